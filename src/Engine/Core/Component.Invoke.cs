@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+public abstract partial class Component
+{
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after
+    /// <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay) => Schedule(methodName, delay, -1f);
+
+    /// <summary>Calls the method after <paramref name="delay"/> seconds and then every <paramref name="rate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate)
+    {
+        if (!(rate > 0f)) { Log.Error($"{this}: InvokeRepeating '{methodName}' needs a positive rate, got {rate}"); return; }
+        Schedule(methodName, delay, rate);
+    }
+
+    public void Invoke(Action action, float delay) => Host.Current.Invokes.Add(this, action.Method.Name, action, delay, -1f);
+
+    public void CancelInvoke() => Host.Current.Invokes.Cancel(this, null);
+    public void CancelInvoke(string methodName) => Host.Current.Invokes.Cancel(this, methodName);
+    public bool IsInvoking(string methodName) => Host.Current.Invokes.IsPending(this, methodName);
+
+    void Schedule(string methodName, float delay, float rate)
+    {
+        var action = ResolveMethod(methodName);
+        if (action == null) { Log.Error($"{this}: no parameterless method '{methodName}' to invoke"); return; }
+        Host.Current.Invokes.Add(this, methodName, action, delay, rate);
+    }
+
+    /// <summary>The method a UI control or a delayed call names, bound to this component; null when absent.</summary>
+    public Action? ResolveMethod(string methodName)
+    {
+        var method = MethodCache.GetOrAdd((GetType(), methodName), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        return method == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+    }
+}

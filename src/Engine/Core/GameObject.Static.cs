@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class GameObject
+{
+    /// <summary>Destroys the object (and its children) at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public static void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.Destroyed) return;
+        Host.Current.Lifecycle.Destroy(obj, delay);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.Destroyed) return;
+        Host.Current.Lifecycle.Destroy(component);
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => Host.Current.Scenes.KeepAcrossLoads(obj);
+
+    /// <summary>Builds a new copy of a template at a pose, optionally under a parent.</summary>
+    public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        template.Instantiate(position, rotation, parent);
+
+    public static GameObject Instantiate(Template template, Transform? parent = null) =>
+        template.Instantiate(Vector3.Zero, Quaternion.Identity, parent, keepLocal: true);
+
+    /// <summary>The first active object with that name in the loaded scenes.</summary>
+    public static GameObject? Find(string name)
+    {
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Name == name) return go;
+        return null;
+    }
+
+    public static GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag) return go;
+        return null;
+    }
+
+    public static List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag) list.Add(go);
+        return list;
+    }
+
+    /// <summary>The one component of a type in the loaded scenes (first found), on active objects unless asked otherwise.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in Host.Current.Scenes.AllObjects())
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in Host.Current.Scenes.AllObjects())
+            if (includeInactive || go.ActiveInHierarchy) list.AddRange(go.GetComponents<T>());
+        return list;
+    }
+}

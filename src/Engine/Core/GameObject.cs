@@ -1,0 +1,127 @@
+namespace Engine;
+
+/// <summary>An object of a scene: a name, a tag, a layer, a transform and components.
+/// Created into the scene that is being built, or else the active scene.</summary>
+public sealed partial class GameObject
+{
+    internal readonly List<Component> Components = new();
+    bool activeSelf = true;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Scene = Host.Current.Scenes.ConstructionScene;
+        Scene.Register(this);
+        if (parent != null) Transform.SetParent(parent, false);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    int layer;
+    /// <summary>Layer 0 to 31, used by cameras, ray casts and the collision matrix.</summary>
+    public int Layer
+    {
+        get => layer;
+        set { if (value is < 0 or > 31) { Log.Warning($"'{Name}': layer {value} out of 0..31 ignored"); return; } layer = value; }
+    }
+
+    public Transform Transform { get; }
+    public Scene Scene { get; internal set; }
+    public bool Destroyed { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    internal void OnParentChanged() => RefreshActive();
+
+    void RefreshActive()
+    {
+        bool now = activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !Destroyed;
+        if (now != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = now;
+            if (now) Host.Current.Lifecycle.OnActivated(this);
+            else Host.Current.Lifecycle.OnDeactivated(this);
+        }
+        foreach (var child in Transform.Children) child.GameObject.RefreshActive();
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (!ActiveInHierarchy || !c.Awoken) return;
+        if (c.Enabled) Host.Current.Lifecycle.Enable(c); else Host.Current.Lifecycle.Disable(c);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object");
+        component.GameObject = this;
+        Components.Add(component);
+        Host.Current.Lifecycle.Added(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in Components) if (c is T t && !c.Destroyed) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in Components) if (c is T t && !c.Destroyed) yield return t;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+
+        static void Collect(GameObject go, List<T> into, bool inactive)
+        {
+            if (!inactive && !go.ActiveInHierarchy) return;
+            into.AddRange(go.GetComponents<T>());
+            foreach (var child in go.Transform.Children) Collect(child.GameObject, into, inactive);
+        }
+    }
+
+    /// <summary>This object's component, or the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public override string ToString() => Name;
+}

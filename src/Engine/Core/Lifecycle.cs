@@ -1,0 +1,118 @@
+namespace Engine;
+
+/// <summary>Drives every component through Awake, OnEnable, Start, the per-frame and per-step callbacks,
+/// OnDisable and OnDestroy (order written down in docs/lifecycle.md). A callback that throws is logged
+/// with its object's name; the loop goes on with the next component.</summary>
+internal sealed partial class Lifecycle
+{
+    readonly Host host;
+    readonly List<Component> live = new();       // awoken components, in wake order
+    readonly List<Component> pendingStart = new();
+    readonly List<Component> batch = new();
+    readonly List<GameObject> pendingDestroy = new();
+    readonly List<Component> pendingComponentDestroy = new();
+    readonly List<(GameObject obj, double at)> timedDestroy = new();
+    int batchDepth;
+    bool anyDestroyed;
+
+    public Lifecycle(Host host) => this.host = host;
+
+    public int LiveCount => live.Count;
+
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        // Wake in creation order; a component woken here may create more objects, which join the list.
+        for (int i = 0; i < batch.Count; i++) Wake(batch[i]);
+        batch.Clear();
+    }
+
+    public void Added(Component c)
+    {
+        var scene = c.GameObject.Scene;
+        if (!scene.IsLive) scene.PendingAwake.Add(c);
+        else if (batchDepth > 0) batch.Add(c);
+        else Wake(c);
+    }
+
+    /// <summary>Wakes the components of a scene that has just become active, in creation order.</summary>
+    public void WakeScene(Scene scene)
+    {
+        BeginBatch();
+        batch.AddRange(scene.PendingAwake);
+        scene.PendingAwake.Clear();
+        EndBatch();
+    }
+
+    void Wake(Component c)
+    {
+        if (c.Awoken || c.Destroyed || !c.GameObject.ActiveInHierarchy) return; // wakes when its object first becomes active
+        c.Awoken = true;
+        live.Add(c);
+        Call(c, Callback.Awake);
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.Destroyed) Enable(c);
+    }
+
+    public void Enable(Component c)
+    {
+        if (c.EnabledCalled || c.Destroyed) return;
+        c.EnabledCalled = true;
+        Call(c, Callback.OnEnable);
+        if (!c.Started) pendingStart.Add(c);
+    }
+
+    public void Disable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Call(c, Callback.OnDisable);
+    }
+
+    public void OnActivated(GameObject go)
+    {
+        if (!go.Scene.IsLive) return;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (!c.Awoken) { if (batchDepth > 0) batch.Add(c); else Wake(c); }
+            else if (c.Enabled) Enable(c);
+        }
+    }
+
+    public void OnDeactivated(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.Awoken) Disable(c);
+            host.Routines.StopAll(c);
+        }
+    }
+
+    /// <summary>Start runs once, before a component's first Update (and before its first FixedUpdate).</summary>
+    public void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var starting = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in starting)
+            {
+                if (c.Started || c.Destroyed) continue;
+                if (!c.IsActiveAndEnabled) continue; // enabled again later: Enable queues it anew
+                c.Started = true;
+                Call(c, Callback.Start);
+            }
+        }
+    }
+
+    public void RunUpdate(Callback which)
+    {
+        int count = live.Count; // components woken during this pass wait for their Start
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (c.Started && c.EnabledCalled && !c.Destroyed) Call(c, which);
+        }
+    }
+}

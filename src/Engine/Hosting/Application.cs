@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>The running application: its data directory, quitting, and opening web pages.</summary>
+public static class Application
+{
+    public static string DataDirectory => Host.Current.Options.DataDirectory;
+    public static bool IsHeadless => Host.Current.Options.Headless;
+
+    public static void Quit() => Host.Current.QuitRequested = true;
+
+    /// <summary>The last address given to <see cref="OpenUrl"/> (headless runs open nothing).</summary>
+    public static string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Opens a web page in the system browser. Only absolute http(s) addresses are accepted, and the
+    /// address travels as a single argument, never through a shell.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Refused to open '{url}': not an http(s) address");
+            return false;
+        }
+        LastOpenedUrl = uri.AbsoluteUri;
+        if (IsHeadless) { Log.Info($"Would open {uri.AbsoluteUri}"); return true; }
+        try
+        {
+            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Engine;
+
+public sealed class HostOptions
+{
+    /// <summary>Where the preference store, parts files and log live.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Seconds each frame advances; null uses the real clock (desktop).</summary>
+    public float? FixedFrameTime { get; init; }
+
+    public bool Headless { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>The longest real frame time the game accepts (a hitch does not run 100 physics steps).</summary>
+    public float MaxFrameTime { get; init; } = 0.1f;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum LightKind { Directional, Point }
+
+public enum ShadowMode { None, Hard, Soft }
+
+/// <summary>A light. The renderer uses the first directional light as the sun and the ambient colour of the scene.</summary>
+public sealed class Light : Component
+{
+    public LightKind Kind { get; set; } = LightKind.Directional;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    public float Range { get; set; } = 10f;
+    public ShadowMode Shadows { get; set; } = ShadowMode.None;
+
+    public Vector3 Direction => Transform.Forward;
+
+    protected internal override void OnEnable() => Host.Current.Rendering.Add(this);
+    protected internal override void OnDisable() => Host.Current.Rendering.Remove(this);
+}

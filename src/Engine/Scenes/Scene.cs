@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>A loaded (or loading) scene: its objects in creation order.</summary>
+public sealed class Scene
+{
+    readonly List<GameObject> objects = new();
+    bool compact;
+
+    internal Scene(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>False while the scene is being built; its components wake when it becomes live.</summary>
+    public bool IsLive { get; internal set; }
+
+    internal readonly List<Component> PendingAwake = new();
+
+    public IReadOnlyList<GameObject> Objects { get { Compact(); return objects; } }
+
+    public IEnumerable<GameObject> RootObjects
+    {
+        get { foreach (var go in Objects) if (go.Transform.Parent == null) yield return go; }
+    }
+
+    internal void Register(GameObject go) => objects.Add(go);
+    internal void Unregister(GameObject go) => compact = true;
+
+    internal void Move(GameObject go, Scene to)
+    {
+        objects.Remove(go);
+        go.Scene = to;
+        to.objects.Add(go);
+        foreach (var child in go.Transform.Children) Move(child.GameObject, to);
+    }
+
+    void Compact()
+    {
+        if (!compact) return;
+        objects.RemoveAll(static go => go.Destroyed);
+        compact = false;
+    }
+
+    public override string ToString() => Name;
+}

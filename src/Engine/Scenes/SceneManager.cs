@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>What game code uses to change scenes. Loads are single mode: the new scene replaces the
+/// loaded one; only objects kept with <see cref="GameObject.DontDestroyOnLoad"/> survive.</summary>
+public static class SceneManager
+{
+    public static Scene ActiveScene => Host.Current.Scenes.Active;
+
+    /// <summary>Replaces the scene at the end of this frame.</summary>
+    public static void LoadScene(string name) => Host.Current.Scenes.Load(name);
+
+    /// <summary>Builds the scene over the next frames and replaces the active one when ready.</summary>
+    public static AsyncLoad? LoadSceneAsync(string name) => Host.Current.Scenes.LoadAsync(name);
+
+    /// <summary>The load in progress, if any (the loading screen shows its progress).</summary>
+    public static AsyncLoad? CurrentAsyncLoad => Host.Current.Scenes.CurrentAsyncLoad;
+
+    public static bool Exists(string name) => Host.Current.Scenes.Exists(name);
+}

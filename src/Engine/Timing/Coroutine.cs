@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A resumable routine owned by a component. It ends with its owner's object (destroyed or
+/// deactivated) or when stopped.</summary>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal Coroutine(Component owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
+
+    public Component Owner { get; }
+    public bool Finished { get; internal set; }
+
+    internal enum Wait { Frame, Seconds, Realtime, Fixed, Until, Routine }
+    internal Wait Kind;
+    internal double ResumeAt;
+    internal Func<bool>? Until;
+    internal Coroutine? Inner;
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Runs routines: at once up to their first yield, then after each frame's Update (frame, game-time
+/// and real-time waits) or after each physics step (<see cref="WaitForFixedUpdate"/>).</summary>
+internal sealed class RoutineScheduler
+{
+    readonly List<Coroutine> running = new();
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (owner.Destroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"{owner}: routine not started, its object is inactive");
+            co.Finished = true;
+            return co;
+        }
+        running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co) => co.Finished = true;
+
+    public void StopAll(Component owner)
+    {
+        foreach (var co in running) if (co.Owner == owner) co.Finished = true;
+    }
+
+    /// <summary>After Update: resume what waits for a frame, a time or a condition.</summary>
+    public void ResumeFrame() => Resume(fixedStep: false);
+
+    /// <summary>After a physics step: resume what waits for it.</summary>
+    public void ResumeFixed() => Resume(fixedStep: true);
+
+    void Resume(bool fixedStep)
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var co = running[i];
+            if (co.Finished || !Ready(co, fixedStep)) continue;
+            Advance(co);
+        }
+        running.RemoveAll(static c => c.Finished);
+    }
+
+    static bool Ready(Coroutine co, bool fixedStep) => co.Kind switch
+    {
+        Coroutine.Wait.Fixed => fixedStep,
+        _ when fixedStep => false,
+        Coroutine.Wait.Frame => true,
+        Coroutine.Wait.Seconds => Time.TimeAsDouble >= co.ResumeAt,
+        Coroutine.Wait.Realtime => Time.UnscaledTime >= co.ResumeAt,
+        Coroutine.Wait.Until => SafeCondition(co),
+        Coroutine.Wait.Routine => co.Inner!.Finished,
+        _ => true,
+    };
+
+    static bool SafeCondition(Coroutine co)
+    {
+        try { return co.Until!(); }
+        catch (Exception e) { Lifecycle.Report(co.Owner, "routine condition", e); co.Finished = true; return false; }
+    }
+
+    void Advance(Coroutine co)
+    {
+        while (co.Stack.Count > 0)
+        {
+            var top = co.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Lifecycle.Report(co.Owner, "routine", e);
+                co.Finished = true;
+                return;
+            }
+            if (!more) { co.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null: co.Kind = Coroutine.Wait.Frame; return;
+                case WaitForSeconds w: co.Kind = Coroutine.Wait.Seconds; co.ResumeAt = Time.TimeAsDouble + w.Seconds; return;
+                case WaitForSecondsRealtime r: co.Kind = Coroutine.Wait.Realtime; co.ResumeAt = Time.UnscaledTime + r.Seconds; return;
+                case WaitForFixedUpdate: co.Kind = Coroutine.Wait.Fixed; return;
+                case WaitUntil u: co.Kind = Coroutine.Wait.Until; co.Until = u.Condition; return;
+                case Coroutine inner: co.Kind = Coroutine.Wait.Routine; co.Inner = inner; return;
+                case IEnumerator nested: co.Stack.Push(nested); continue;
+                default: co.Kind = Coroutine.Wait.Frame; return;
+            }
+        }
+        co.Finished = true;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The root of a UI tree. It is laid out on a reference canvas (1280x720 by default) and scaled
+/// to the screen by the smaller of the two ratios; the spare length extends the canvas.</summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+
+    public float Scale
+    {
+        get
+        {
+            var r = Host.Current.Renderer;
+            return MathF.Max(0.01f, MathF.Min(r.Width / ReferenceSize.X, r.Height / ReferenceSize.Y));
+        }
+    }
+
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var r = Host.Current.Renderer;
+            return new Vector2(r.Width, r.Height) / Scale;
+        }
+    }
+
+    protected internal override void OnEnable() => Host.Current.Ui.Add(this);
+    protected internal override void OnDisable() => Host.Current.Ui.Remove(this);
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Draws the canvases (by sort order, each tree depth first: later siblings on top) and turns
+/// touches into presses, drags and clicks on the topmost raycast target under the finger.</summary>
+public sealed class UiSystem
+{
+    readonly Host host;
+    readonly List<Canvas> canvases = new();
+    readonly Dictionary<int, GameObject> pressedBy = new();
+    readonly List<(Graphic Graphic, RectF Screen)> hits = new();
+
+    internal UiSystem(Host host) => this.host = host;
+
+    internal void Add(Canvas c) { canvases.Add(c); canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder)); }
+    internal void Remove(Canvas c) => canvases.Remove(c);
+
+    public void Draw(IRenderBackend backend)
+    {
+        foreach (var canvas in canvases)
+        {
+            float scale = canvas.Scale;
+            DrawTree(backend, canvas.GameObject, scale);
+        }
+    }
+
+    static void DrawTree(IRenderBackend backend, GameObject go, float scale)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components)
+            if (c is Graphic g && g.Enabled && !g.Destroyed) g.Draw(backend, g.Rect.CanvasRect.Scaled(scale), scale);
+        foreach (var child in go.Transform.Children) DrawTree(backend, child.GameObject, scale);
+    }
+
+    /// <summary>The raycast targets under the screen point, topmost first.</summary>
+    public List<(Graphic Graphic, RectF Screen)> HitTest(Vector2 screenPoint)
+    {
+        hits.Clear();
+        foreach (var canvas in canvases) Collect(canvas.GameObject, canvas.Scale, screenPoint);
+        hits.Reverse();
+        return hits;
+    }
+
+    void Collect(GameObject go, float scale, Vector2 p)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components)
+        {
+            if (c is not Graphic { RaycastTarget: true, Enabled: true } g || g.Destroyed) continue;
+            var r = g.Rect.CanvasRect.Scaled(scale);
+            if (r.Contains(p)) hits.Add((g, r));
+        }
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, scale, p);
+    }
+
+    public bool IsPointerOverUI(Vector2 screenPoint) => HitTest(screenPoint).Count > 0;
+
+    /// <summary>Is the mouse, or the given finger, over a UI element?</summary>
+    public bool IsPointerOverUI(int fingerId = -1)
+    {
+        foreach (var t in Input.Touches)
+            if (fingerId < 0 || t.FingerId == fingerId) return IsPointerOverUI(t.Position);
+        return fingerId < 0 && IsPointerOverUI(Input.MousePosition);
+    }
+
+    /// <summary>Centre in screen pixels of the active UI object with that name (scripts click by name).</summary>
+    public Vector2? ScreenCenterOf(string objectName)
+    {
+        foreach (var canvas in canvases)
+        {
+            var found = Find(canvas.GameObject, objectName);
+            if (found != null) return found.ScreenRect.Center;
+        }
+        return null;
+    }
+
+    static UIRect? Find(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (go.Name == name && go.GetComponent<UIRect>() is { } r) return r;
+        foreach (var child in go.Transform.Children)
+        {
+            var f = Find(child.GameObject, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began: Down(touch); break;
+                case TouchPhase.Moved: Drag(touch); break;
+                case TouchPhase.Ended or TouchPhase.Canceled: Up(touch); break;
+            }
+        }
+    }
+
+    void Down(Touch t)
+    {
+        var top = HitTest(t.Position);
+        if (top.Count == 0) return;
+        var (graphic, rect) = top[0];
+        var target = graphic.GameObject;
+        var e = new PointerEvent(t.FingerId, t.Position, t.DeltaPosition, rect);
+        if (target.GetComponentInParent<Selectable>() is { Interactable: true } s && s.IsActiveAndEnabled)
+        {
+            s.Pressed = true; s.Refresh();
+            s.PointerDown(e with { TargetScreenRect = s.GameObject.GetComponent<UIRect>()?.ScreenRect ?? rect });
+            pressedBy[t.FingerId] = s.GameObject;
+        }
+        else pressedBy[t.FingerId] = target;
+        foreach (var h in pressedBy[t.FingerId].GetComponents<IPointerDownHandler>())
+            Lifecycle.Guard((Component)h, "OnPointerDown", () => h.OnPointerDown(e));
+    }
+
+    void Drag(Touch t)
+    {
+        if (!pressedBy.TryGetValue(t.FingerId, out var go) || go.Destroyed) return;
+        var rect = go.GetComponent<UIRect>()?.ScreenRect ?? default;
+        var e = new PointerEvent(t.FingerId, t.Position, t.DeltaPosition, rect);
+        if (go.GetComponent<Selectable>() is { Interactable: true } s) s.PointerDrag(e);
+        foreach (var h in go.GetComponents<IDragHandler>()) Lifecycle.Guard((Component)h, "OnDrag", () => h.OnDrag(e));
+    }
+
+    void Up(Touch t)
+    {
+        if (!pressedBy.Remove(t.FingerId, out var go) || go.Destroyed) return;
+        var rect = go.GetComponent<UIRect>()?.ScreenRect ?? default;
+        var e = new PointerEvent(t.FingerId, t.Position, t.DeltaPosition, rect);
+        foreach (var h in go.GetComponents<IPointerUpHandler>()) Lifecycle.Guard((Component)h, "OnPointerUp", () => h.OnPointerUp(e));
+        if (go.GetComponent<Selectable>() is not { } s) return;
+        s.Pressed = false; s.Refresh();
+        if (s.Interactable && s.IsActiveAndEnabled && go.ActiveInHierarchy && rect.Contains(t.Position)) s.Click();
+    }
+}

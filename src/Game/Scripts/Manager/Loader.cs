@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Every scene change goes through here and the loading screen.</summary>
+public static class Loader
+{
+    public enum Scene { MenuInicial = 0, MenuCompra = 1, Principal = 2, Oficina = 3, Loading = 4 }
+
+    /// <summary>The pending request: starts loading the target. At most one; a new one replaces the old.</summary>
+    static Action? onLoaderCallback;
+
+    public static bool HasPendingRequest => onLoaderCallback != null;
+
+    public static void Load(Scene scene) => Load(scene.ToString());
+
+    /// <summary>The same with the target given by name.</summary>
+    public static void Load(string scene)
+    {
+        onLoaderCallback = () => SceneManager.LoadSceneAsync(scene);
+        SceneManager.LoadScene(Scene.Loading.ToString());
+    }
+
+    /// <summary>Runs the pending request once, then forgets it.</summary>
+    public static void LoaderCallback()
+    {
+        var request = onLoaderCallback;
+        if (request == null) return;
+        onLoaderCallback = null;
+        request();
+    }
+
+    /// <summary>Forgets a pending request (a new run of the game starts without one).</summary>
+    internal static void Reset() => onLoaderCallback = null;
+}
