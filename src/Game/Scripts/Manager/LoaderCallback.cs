@@ -11,7 +11,7 @@ public sealed class LoaderCallback : Component
 
     public Image? Background;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         AudioListener.Volume = 1f;
         Time.TimeScale = 1f;
@@ -25,7 +25,7 @@ public sealed class LoaderCallback : Component
         if (Background != null) Background.Sprite = backgroundSprites[GameRandom.Range(0, backgroundSprites.Length)];
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isFirstUpdate) return;
         isFirstUpdate = false;

@@ -7,7 +7,7 @@ public sealed class LoadingProgress : Component
 {
     public Image? Bar;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Bar == null) return;
         var load = SceneManager.CurrentAsyncLoad;

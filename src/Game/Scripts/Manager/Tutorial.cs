@@ -7,7 +7,7 @@ public sealed class Tutorial : Component
 {
     public GameObject? TutorialPanel;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // Only the key's presence counts: a stored 0 is dismissed too.
         if (!Prefs.HasKey("Tutorial")) TutorialPanel?.SetActive(true);

@@ -6,7 +6,7 @@ namespace Game;
 /// buttons already follow the game's rule for where to go.</summary>
 public sealed class Configuracoes : Component
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         // A pause or an empty tank in the driving scene may have left these at 0.
         Time.TimeScale = 1f;

@@ -18,13 +18,13 @@ public sealed class ShowInfo : Component
     public AudioClip? addSound;
     public AudioClip? removeSound;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         ShowMoney();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
