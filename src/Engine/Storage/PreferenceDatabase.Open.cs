@@ -36,6 +36,8 @@ internal sealed partial class PreferenceDatabase
 
     static PreferenceDatabase OpenFile(string path, bool powerLossSafe, out Dictionary<string, PrefValue> values)
     {
+        // Garbage must not reach SQLite: closing it, SQLite would drop the -wal and -shm beside it.
+        if (!HasSqliteHeader(path)) throw new DamagedException("not an SQLite file");
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -47,14 +49,16 @@ internal sealed partial class PreferenceDatabase
         try
         {
             connection.Open();
+            // Everything is checked and read before the first write, so a file set aside is as it was found.
+            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var check)
+                throw new DamagedException($"integrity check failed: {check}");
+            bool empty = CheckSchema(connection);
+            values = empty ? new(StringComparer.Ordinal) : ReadAll(connection, path);
             // FULL syncs the log on every commit: a value the game wrote survives a power cut, not only a crash.
             Execute(connection, powerLossSafe ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
             if (Scalar(connection, "PRAGMA journal_mode = WAL") is not "wal")
                 Log.Warning($"Preferences {path}: write-ahead log unavailable, using the default journal");
-            if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var check)
-                throw new DamagedException($"integrity check failed: {check}");
-            EnsureSchema(connection);
-            values = ReadAll(connection, path);
+            if (empty) CreateSchema(connection);
             return new PreferenceDatabase(connection);
         }
         catch
@@ -64,20 +68,32 @@ internal sealed partial class PreferenceDatabase
         }
     }
 
-    static void EnsureSchema(SqliteConnection connection)
+    static bool HasSqliteHeader(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0) return true; // SQLite makes a new database of it
+        Span<byte> header = stackalloc byte[16];
+        using var stream = file.OpenRead();
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header.SequenceEqual("SQLite format 3\0"u8);
+    }
+
+    /// <summary>True for a new, empty database; throws for one that is not ours or is of a later version.</summary>
+    static bool CheckSchema(SqliteConnection connection)
     {
         long version = (long)Scalar(connection, "PRAGMA user_version")!;
         string? tableSql = Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") as string;
-        if (version == SchemaVersion && tableSql == TableSql) return;
-        if (version == 0 && (long)Scalar(connection, "SELECT count(*) FROM sqlite_master")! == 0)
-        {
-            using var create = connection.BeginTransaction();
-            Execute(connection, TableSql);
-            Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            create.Commit();
-            return;
-        }
+        if (version == SchemaVersion && tableSql == TableSql) return false;
+        if (version == 0 && (long)Scalar(connection, "SELECT count(*) FROM sqlite_master")! == 0) return true;
         throw new DamagedException($"not a preference database of this game (schema version {version})");
+    }
+
+    static void CreateSchema(SqliteConnection connection)
+    {
+        using var create = connection.BeginTransaction();
+        Execute(connection, TableSql);
+        Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+        create.Commit();
     }
 
     static Dictionary<string, PrefValue> ReadAll(SqliteConnection connection, string path)
@@ -95,7 +111,7 @@ internal sealed partial class PreferenceDatabase
         return values;
     }
 
-    // The table's check already rules these out; this is for files written with checks switched off.
+    // Only another program writing the file can leave these; the game itself never does.
     static PrefValue? ReadValue(SqliteDataReader reader)
     {
         object raw = reader.GetValue(2);

@@ -9,13 +9,10 @@ internal sealed partial class PreferenceDatabase : IDisposable
     public const string FileName = "prefs.db";
     const int SchemaVersion = 1;
 
-    // STRICT with an ANY column stores each value exactly as bound; the check keeps the stored type and the
-    // value's own type together and in the range of a 32-bit int or float, whatever tool writes the file.
-    const string TableSql =
-        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY NOT NULL, " +
-        "CHECK ((kind = 1 AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647) " +
-        "OR (kind = 2 AND typeof(value) = 'real' AND abs(value) <= 3.4028234663852886e38) " +
-        "OR (kind = 3 AND typeof(value) = 'text'))) STRICT, WITHOUT ROWID";
+    // STRICT with an ANY column stores each value exactly as bound. Types and ranges are checked when the
+    // values are read back rather than by CHECK constraints, which the integrity check at open would count
+    // as damage of the whole file.
+    const string TableSql = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID";
 
     readonly SqliteConnection connection;
     readonly SqliteCommand upsert;
