@@ -8,7 +8,7 @@ public sealed partial class RaylibRenderBackend
     (float Gloss, Color Emission, bool Unlit)? surface;
     bool mirrored;
     // raylib's 1x1 white texture: untextured materials sample it, so one shader serves both cases.
-    readonly Texture2D white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    Texture2D white;
 
     public unsafe void DrawMesh(Mesh mesh, Material mat, in Matrix4x4 world)
     {

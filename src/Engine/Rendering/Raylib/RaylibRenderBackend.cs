@@ -44,6 +44,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
             shader = new LitShader();
             material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
+            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         catch
         {
