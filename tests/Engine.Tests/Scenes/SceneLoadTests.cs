@@ -31,9 +31,8 @@ public sealed class SceneLoadTests : IDisposable
         GameObject.DontDestroyOnLoad(lasting);
         var op = SceneManager.LoadSceneAsync("B")!;
         Assert.Equal("A", SceneManager.ActiveScene.Name);
-        host.RunFrame(); // the request's own frame
+        host.RunFrame(); // built, not yet shown
         Assert.Equal("A", SceneManager.ActiveScene.Name);
-        host.RunFrame(); // built
         Assert.False(op.IsDone);
         host.RunFrame(); // activated
         Assert.True(op.IsDone);
