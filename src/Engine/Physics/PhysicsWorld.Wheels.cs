@@ -1,0 +1,9 @@
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    void PrepareWheels() { }
+    void CastWheels() { }
+    void SimulateWheels(float h) { _ = h; }
+    void FinishWheels() { }
+}
