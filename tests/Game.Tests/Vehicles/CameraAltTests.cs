@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Vehicles;
 
 namespace Game.Tests.Vehicles;
 
@@ -48,7 +49,7 @@ public class CameraAltTests
         Assert.True(cam.Transform.Position.Length() < 1f, "starts at the pivot");
         t.Frames(300);
         Assert.Equal(6.4f, cam.Transform.Position.Length(), 1);
-        Assert.Equal(210f, CameraMath.Heading(cam.Transform.Rotation), 0);
+        Assert.Equal(210f, CameraAngles.Heading(cam.Transform.Rotation), 0);
         Assert.True(cam.Transform.Position.Y > 0.3f, "looks down on the truck");
     }
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using Vehicles;
 
 namespace Game;
 
 /// <summary>Orbit camera around a truck on display: one finger (or the mouse) turns it, two fingers (or the
 /// wheel) zoom, and it glides after its targets. Angles here are compass degrees, clockwise seen from above,
-/// with the pitch positive looking down; <see cref="CameraMath"/> turns them into engine rotations.</summary>
+/// with the pitch positive looking down; <see cref="CameraAngles"/> turns them into engine rotations.</summary>
 public sealed partial class CameraAlt : Component
 {
     public Transform? car;
@@ -36,7 +37,7 @@ public sealed partial class CameraAlt : Component
         cam = GetComponent<Camera>();
         if (car == null && GameObject.FindWithTag("Player") is { } player) car = player.Transform;
         if (car == null) return;
-        rotationVector.Y = CameraMath.Heading(car.Rotation) + 210f;
+        rotationVector.Y = CameraAngles.Heading(car.Rotation) + 210f;
         rotationVector.X = 6f;
     }
 
@@ -45,9 +46,9 @@ public sealed partial class CameraAlt : Component
         if (car == null) return;
         float dt = Time.DeltaTime;
         lerpRotationX += (rotationVector.X - lerpRotationX) * Mathf.Clamp(dt * 3f, 0f, 1f);
-        float h = CameraMath.Heading(Transform.Rotation);
-        h += CameraMath.SignedDelta(h, rotationVector.Y) * Mathf.Clamp(rotationDamping * dt, 0f, 1f);
-        var rotation = CameraMath.Rotation(lerpRotationX, h);
+        float h = CameraAngles.Heading(Transform.Rotation);
+        h += CameraAngles.SignedDelta(h, rotationVector.Y) * Mathf.Clamp(rotationDamping * dt, 0f, 1f);
+        var rotation = CameraAngles.Rotation(lerpRotationX, h);
         lerpDistance += (distance - lerpDistance) * Mathf.Clamp(dt * 3f, 0f, 1f);
         var target = car.Position;
         Transform.SetPositionAndRotation(target - Vector3.Transform(-Vector3.UnitZ, rotation) * lerpDistance, rotation);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Vehicles;
 
 /// <summary>Compass angles for the cameras: heading in degrees clockwise seen from above (0 looks along -Z),
 /// pitch in degrees looking down.</summary>
-public static class CameraMath
+public static class CameraAngles
 {
     /// <summary>Heading of the direction a rotation looks along, 0..360.</summary>
     public static float Heading(Quaternion rotation)
