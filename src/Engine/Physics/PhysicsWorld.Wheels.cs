@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
                 Vector3 mount = x + Vector3.Transform(w.mountLocal, q);
                 Vector3 down = -Vector3.Transform(w.upLocal, q);
                 float length = w.SuspensionDistance + w.Radius;
-                if (world.DynamicTree.RayCast(mount, down, length, wheelRayFilter, null, out var proxy, out var normal, out float lambda)
+                if (TreeRay(mount, down, length, wheelRayFilter, null, out var proxy, out var normal, out float lambda)
                     && proxy is RigidBodyShape shape && ColliderOf(shape) is { } ground)
                 {
                     Vector3 n = normal;

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests;
 
 /// <summary>Writes every contact callback it gets as "Enter other", "Stay other", "Exit other".</summary>
 public sealed class ContactRecorder : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests;
 
 /// <summary>A headless host with helpers to build ground, boxes and simple vehicles, stepped in fixed frames.</summary>
 public sealed class PhysicsFixture : IDisposable
