@@ -96,7 +96,10 @@ public sealed partial class PhysicsWorld
         s.Body.Position = position + Vector3.Transform(s.Com, rotation);
     }
 
-    internal Vector3 GetCenter(BodyState s) => s.Body.Position;
+    /// <summary>Mass and shapes set up now when code asks for them before the first step.</summary>
+    void Ready(BodyState s) { if (!stepping && (s.ShapesDirty || dirtyColliders.Count > 0)) Flush(); }
+
+    internal Vector3 GetCenter(BodyState s) { Ready(s); return s.Body.Position; }
     internal Quaternion GetRotation(BodyState s) => s.Body.Orientation;
     internal Vector3 GetPosition(BodyState s) => (Vector3)s.Body.Position - Vector3.Transform(s.Com, (Quaternion)s.Body.Orientation);
 
@@ -135,6 +138,7 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyImpulse(BodyState s, Vector3 impulse, Vector3? at)
     {
+        Ready(s);
         if (s.Body.MotionType != MotionType.Dynamic) return;
         Jitter2.LinearMath.JVector j = impulse;
         if (at is Vector3 p) { Jitter2.LinearMath.JVector jp = p; s.Body.ApplyImpulse(j, jp); }
@@ -143,6 +147,7 @@ public sealed partial class PhysicsWorld
 
     internal void ApplyAngularImpulse(BodyState s, Vector3 angularImpulse)
     {
+        Ready(s);
         if (s.Body.MotionType != MotionType.Dynamic) return;
         s.Body.AngularVelocity = (Vector3)s.Body.AngularVelocity + WorldInverseInertia(s, angularImpulse);
         s.Body.SetActivationState(true);
@@ -151,6 +156,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Inertia × an angular acceleration: the torque that gives it (mean principal inertia, good enough for game use).</summary>
     internal Vector3 ScaleByInertia(BodyState s, Vector3 angular)
     {
+        Ready(s);
         var m = s.Body.Data.InverseInertiaWorld;
         float meanInverse = (m.M11 + m.M22 + m.M33) / 3f;
         return meanInverse > 1e-12f ? angular / meanInverse : Vector3.Zero;

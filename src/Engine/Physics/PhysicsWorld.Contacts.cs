@@ -67,9 +67,9 @@ public sealed partial class PhysicsWorld
     {
         Vector3 p1 = (Vector3)arbiter.Body1.Position + (Vector3)c.RelativePosition1;
         Vector3 p2 = (Vector3)arbiter.Body2.Position + (Vector3)c.RelativePosition2;
-        // The library's normal points from body 2 toward body 1.
+        // The library's normal points from body 1 toward body 2.
         Vector3 n = c.Normal;
-        Vector3 towardA = flip ? -n : n;
+        Vector3 towardA = flip ? n : -n;
         touch.Points.Add(((p1 + p2) * 0.5f, towardA, -Vector3.Dot(p1 - p2, n)));
         impulse += towardA * c.Impulse;
     }

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
         JVector dir = direction / len;
         bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(ColliderOf(s), layerMask, includeTriggers);
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!world.DynamicTree.RayCast(origin, dir, max, Pre, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!TreeRay(origin, dir, max, Pre, null, out var proxy, out var normal, out float lambda)) return false;
         var collider = proxy is RigidBodyShape hitShape ? ColliderOf(hitShape) : null;
         if (collider == null) return false;
         hit = new RaycastHit { Point = origin + (Vector3)dir * lambda, Normal = normal, Distance = lambda, Collider = collider };
@@ -45,6 +45,17 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.RayCast(origin, dir, max, Pre, Post, out _, out _, out _);
         hitsScratch.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hitsScratch.ToArray();
+    }
+
+    /// <summary>A ray that runs exactly along a shared triangle edge slips between both triangles; on a miss
+    /// it is tried once more a millimetre aside.</summary>
+    internal bool TreeRay(Vector3 origin, JVector dir, float max, DynamicTree.RayCastFilterPre? pre, DynamicTree.RayCastFilterPost? post,
+        out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        if (world.DynamicTree.RayCast(origin, dir, max, pre, post, out proxy, out normal, out lambda)) return true;
+        Vector3 d = dir;
+        Vector3 aside = Vector3.Normalize(Vector3.Cross(d, MathF.Abs(d.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX)) * 1e-3f;
+        return world.DynamicTree.RayCast(origin + aside, dir, max, pre, post, out proxy, out normal, out lambda);
     }
 
     static bool Accept(Collider? c, int layerMask, bool includeTriggers) =>

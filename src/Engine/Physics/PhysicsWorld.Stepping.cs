@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
             float h = dt / StepsPerFixedStep;
             for (int i = 0; i < StepsPerFixedStep; i++) world.Step(h, false);
             ClearPendingForces();
+            DetectKinematicTriggers();
             FinishKinematicMoves();
             foreach (var s in bodies) WriteTransform(s);
             FinishWheels();
