@@ -53,11 +53,8 @@ public class AudioBench
     [Benchmark]
     public void FrameWithTwoOneShots()
     {
-        if (Playing)
-        {
-            sources[frame % Sources].PlayOneShot(click, 0.5f);
-            sources[(frame + 50) % Sources].PlayOneShot(click, 0.5f);
-        }
+        sources[frame % Sources].PlayOneShot(click, 0.5f);
+        sources[(frame + 50) % Sources].PlayOneShot(click, 0.5f);
         frame++;
         host.RunFrame();
     }
