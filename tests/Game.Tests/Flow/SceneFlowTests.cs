@@ -48,9 +48,11 @@ public sealed class SceneFlowTests
         Loader.Load(Loader.Scene.MenuCompra);
         game.Frames(1);
         Assert.False(Loader.HasPendingRequest);
-        // Calling the loading step again, with nothing pending, does nothing.
+        var started = SceneManager.CurrentAsyncLoad;
+        Assert.NotNull(started);
+        // Calling the loading step again, with nothing pending, starts nothing new.
         Loader.LoaderCallback();
-        Assert.Null(SceneManager.CurrentAsyncLoad);
+        Assert.Same(started, SceneManager.CurrentAsyncLoad);
         game.UntilScene("MenuCompra", 30).Frames(10);
         Assert.Equal("MenuCompra", game.SceneName);
     }
