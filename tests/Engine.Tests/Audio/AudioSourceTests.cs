@@ -149,7 +149,7 @@ public class AudioSourceTests
             s.Clip = Horn;
             s.Play();
             s.PlayOneShot(Add, 0.8f);
-            Assert.Empty(Host.Current.AudioBackend is NullAudioBackend n ? n.Played : []);
+            Assert.Empty(((NullAudioBackend)Host.Current.AudioBackend).Played); // nothing yet: the scene is not awake
         });
         SceneManager.LoadScene("Principal");
         Assert.Single(h.PlaysOf(Horn));
