@@ -8,7 +8,7 @@ public class PartesFormatTests
     static byte[] Ascii(string s) => Encoding.ASCII.GetBytes(s);
     static byte[] Repeat(string hex, int times) => Enumerable.Repeat(Hex(hex), times).SelectMany(b => b).ToArray();
 
-    // The record table of the original files, byte by byte. Only the library name comes from the build.
+    // The parts file record table, byte by byte. Only the library name comes from the build.
     static byte[] FreshRecordBytes(string library) => new[]
     {
         Hex("00 01000000 FFFFFFFF 01000000 00000000"),        // header: root 1, header -1, version 1.0
@@ -36,7 +36,7 @@ public class PartesFormatTests
     }.SelectMany(b => b).ToArray();
 
     [Fact]
-    public void FreshRecordIsTheOriginalRecordTableByteForByte()
+    public void FreshRecordIsTheRecordTableByteForByte()
     {
         string library = PartesNrbfWriter.LibraryName;
         Assert.InRange(library.Length, 1, 127); // one-byte length prefix in the table above
