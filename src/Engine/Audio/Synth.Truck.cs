@@ -12,16 +12,33 @@ public static partial class Synth
         // An even number of firing cycles, so the half-order (crankshaft) partial loops too.
         int cycles = Math.Max(2, 2 * (int)MathF.Round(seconds * baseFrequency / 2f));
         double f = (double)cycles * SampleRate / s.Length;
-        var noise = new Noise(11);
+        var rumble = LoopedRumble(s.Length, 11);
         for (int i = 0; i < s.Length; i++)
         {
             double ph = 2 * Math.PI * f * i / SampleRate;
             double x = 0.5 * Math.Sin(0.5 * ph + 0.3);
             for (int k = 1; k <= 12; k++) x += Math.Sin(k * ph + k * 0.7) / Math.Pow(k, 0.8);
             double firing = 0.6 + 0.4 * Math.Pow(0.5 + 0.5 * Math.Cos(ph), 4); // each cylinder's bang
-            s[i] = (float)(x * firing + 0.25 * noise.Next() * firing);
+            s[i] = (float)((x + 0.6 * rumble[i]) * firing);
         }
         return Finish(name, s);
+    }
+
+    /// <summary>Noise smoothed around the loop (the window wraps past the end), so it too runs on seamlessly.</summary>
+    static float[] LoopedRumble(int length, uint seed)
+    {
+        const int Half = 4;
+        var noise = new Noise(seed);
+        var raw = new float[length];
+        for (int i = 0; i < length; i++) raw[i] = noise.Next();
+        var smooth = new float[length];
+        for (int i = 0; i < length; i++)
+        {
+            float sum = 0f;
+            for (int j = -Half; j <= Half; j++) sum += raw[(i + j + length) % length];
+            smooth[i] = sum / (2 * Half + 1);
+        }
+        return smooth;
     }
 
     /// <summary>The turbo's whistle on an up-shift: a rising then settling tone with a little air.</summary>

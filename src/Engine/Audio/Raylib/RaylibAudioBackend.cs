@@ -71,6 +71,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
         foreach (int id in ended)
             if (voices.Remove(id, out var v)) v.Stop();
         ended.Clear();
+        SweepIdleClips();
     }
 
     public void Dispose()

@@ -51,7 +51,6 @@ public static class CatalogueValidator
 
         if (t.slots.Length > PartesData.MaxSlots) problems.Add($"{t.slots.Length} slots, máximo {PartesData.MaxSlots}");
         for (int i = 0; i < t.slots.Length; i++) CheckSlot(t.slots[i], $"slot {i}", problems);
-        if (t.extras.Length > PartesData.MaxExtras) problems.Add($"{t.extras.Length} extras, máximo {PartesData.MaxExtras}");
         CheckParts(t.extras, "extras", PartesData.MaxExtras, problems, requireOne: false);
         CheckRegulagens(t.regulagens, problems);
     }

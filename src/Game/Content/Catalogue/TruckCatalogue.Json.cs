@@ -73,14 +73,24 @@ public sealed partial class TruckCatalogue
 
     static string Label(JsonElement truck, int position)
     {
-        string label = $"caminhão na posição {position}";
-        if (truck.ValueKind != JsonValueKind.Object) return label;
-        if (truck.TryGetProperty("ID", out var id) && id.ValueKind == JsonValueKind.Number) label += $" (ID {id.GetRawText()})";
-        if (truck.TryGetProperty("nome", out var nome) && nome.ValueKind == JsonValueKind.String) label += $" \"{nome.GetString()}\"";
-        return label;
+        string id = "", nome = "";
+        if (truck.ValueKind == JsonValueKind.Object)
+        {
+            if (truck.TryGetProperty("ID", out var i) && i.ValueKind == JsonValueKind.Number) id = "ID " + i.GetRawText();
+            if (truck.TryGetProperty("nome", out var n) && n.ValueKind == JsonValueKind.String) nome = $"\"{n.GetString()}\"";
+        }
+        string inner = string.Join(" ", new[] { id, nome }.Where(x => x.Length > 0));
+        return inner.Length > 0 ? $"caminhão na posição {position} ({inner})" : $"caminhão na posição {position}";
     }
 
-    static string Describe(JsonException e) => e.Path is { Length: > 1 } path ? $"{e.Message} (em {path})" : e.Message;
+    // The serializer's own position (relative to the truck, so its line numbers mislead) becomes a path.
+    static string Describe(JsonException e)
+    {
+        string message = e.Message;
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut];
+        return e.Path is { Length: > 1 } path ? $"{message} (em {path})" : message;
+    }
 
     static JsonSerializerOptions Options(Dictionary<string, SlotSO>? slotLists, Dictionary<string, RodasDatabase>? wheelSets)
     {
