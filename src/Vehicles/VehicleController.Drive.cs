@@ -31,7 +31,8 @@ public sealed partial class VehicleController
 
         for (int i = 0; i < driven.Length; i++) drivenSpeeds[i] = driven[i].Collider.AngularVelocity;
         var (inertia, ground) = DrivenLimits();
-        Drivetrain.Step(dt, throttle, Inputs.Clutch, drivenSpeeds, drivenTorques, inertia, ground);
+        float road = driven.Length > 0 ? forward / driven[0].Collider.Radius : 0f;
+        Drivetrain.Step(dt, throttle, Inputs.Clutch, drivenSpeeds, drivenTorques, inertia, ground, road);
         for (int i = 0; i < driven.Length; i++) driven[i].Collider.MotorTorque = drivenTorques[i];
 
         Steering.Update(Inputs.Steering, ControlsAreDigital, VehicleSettings.SteeringSensitivity, dt);
@@ -72,7 +73,7 @@ public sealed partial class VehicleController
             if (w.Collider.GetGroundHit(out var hit))
                 ground += (hit.Collider?.Material?.Friction ?? PhysicsMaterial.Default.Friction) * hit.Force * w.Collider.Radius;
         }
-        return (inertia, ground);
+        return (inertia, ground * 0.75f); // keep the tyres on the rising side of their curve
     }
 
     /// <summary>Traction control: eases the throttle while the driven wheels spin (an empty tractor in a low gear
@@ -84,18 +85,18 @@ public sealed partial class VehicleController
         foreach (var w in driven)
             if (w.Collider.GetGroundHit(out var hit)) { slip += SlipSpeed(hit); n++; }
         slip = n > 0 ? slip / n : 0f;
-        float excess = slip / SlipAllowance - 1f;
-        tractionFactor = excess > 0f
-            ? Math.Max(0.05f, tractionFactor - excess * 2f * dt)
-            : Math.Min(1f, tractionFactor + 1.5f * dt);
+        // the throttle the slip allows: cut at once, given back smoothly so the control does not pump
+        float allowed = Math.Clamp(2f - slip / SlipAllowance, 0.1f, 1f);
+        tractionFactor = allowed < tractionFactor ? allowed : tractionFactor + (allowed - tractionFactor) * Math.Min(1f, 4f * dt);
         return tractionFactor;
     }
 
     /// <summary>How fast the tyre's tread slides over the road, m/s (the slip ratio is measured against at least 0.5 m/s).</summary>
     float SlipSpeed(in WheelHit hit) => MathF.Abs(hit.ForwardSlip) * MathF.Max(MathF.Abs(ForwardSpeed), 0.5f);
 
-    /// <summary>Tread sliding allowed before the tyre counts as spinning: a share of the speed, at least 0.6 m/s.</summary>
-    float SlipAllowance => MathF.Max(spec.TractionSlip * MathF.Abs(ForwardSpeed), 0.6f);
+    /// <summary>Tread sliding allowed before the tyre counts as spinning: a share of the speed, at least 2 m/s
+    /// (pulling away, a loaded tyre creeps a little while the truck barely moves).</summary>
+    float SlipAllowance => MathF.Max(spec.TractionSlip * MathF.Abs(ForwardSpeed), 2f);
 
     float tractionFactor = 1f;
 

@@ -39,18 +39,21 @@ public sealed class Drivetrain
 
     /// <param name="wheelInertia">Spin inertia of the driven wheels together, kg·m².</param>
     /// <param name="groundTorque">The most torque the road can take from the driven wheels now, N·m.</param>
-    /// <remarks>A slipping clutch pushes no harder than the road takes plus what would bring the wheels to the
-    /// engine's speed within the step, so wheels that break loose cannot make it chatter. The defaults (no
+    /// <param name="roadSpeed">The wheels' spin if they rolled without slip (rad/s). When given, the clutch and the
+    /// automatic follow it instead of the wheels' own spin: a wheel that breaks loose then neither shifts the box
+    /// up nor sets the clutch rattling (its spin is the traction control's business). NaN uses the wheels.</param>
+    /// <remarks>A slipping clutch pushes no harder than the road takes (or, wheels in the air, than would bring them
+    /// to the engine's speed within the step), so wheels that break loose cannot make it chatter. The defaults (no
     /// limit) suit wheels tied to the road.</remarks>
     public void Step(float dt, float throttle, float clutchPedal, ReadOnlySpan<float> wheelSpeeds, Span<float> wheelTorques,
-        float wheelInertia = float.PositiveInfinity, float groundTorque = float.PositiveInfinity)
+        float wheelInertia = float.PositiveInfinity, float groundTorque = float.PositiveInfinity, float roadSpeed = float.NaN)
     {
         throttle = Mathf.Clamp01(throttle);
         clutchPedal = Mathf.Clamp01(clutchPedal);
         if (Engine.Tick(dt) && Tank.IsEmpty) Die("would not start: the tank is empty");
         Gearbox.Tick(dt);
 
-        float wheel = Differential.InputSpeed(wheelSpeeds);
+        float wheel = float.IsFinite(roadSpeed) ? roadSpeed : Differential.InputSpeed(wheelSpeeds);
         if (Engine.IsRunning) Gearbox.UpdateAutomatic(wheel * FinalDriveRatio, throttle, Engine.MaxRpm);
         float ratio = Gearbox.Ratio * FinalDriveRatio;
         float inputSpeed = wheel * ratio;
@@ -117,7 +120,7 @@ public sealed class Drivetrain
             return (tnet, tcomb, thr);
         }
         // torque grows with the slip over a few rad/s, so a clutch near the catch point does not rattle
-        float tc = cap > 0f ? MathF.Sign(slip) * Math.Min(cap, limit.Ground + MathF.Abs(slip) * limit.PerSlip) * Math.Min(1f, MathF.Abs(slip) / LockBand) : 0f;
+        float tc = cap > 0f ? MathF.Sign(slip) * Math.Min(cap, Math.Max(limit.Ground, MathF.Abs(slip) * limit.PerSlip)) * Math.Min(1f, MathF.Abs(slip) / LockBand) : 0f;
         float next = we + h / e.Inertia * (tnet - tc);
         if (cap > 0f && inputSpeed > 0f && MathF.Sign(next - inputSpeed) != MathF.Sign(slip))
         {

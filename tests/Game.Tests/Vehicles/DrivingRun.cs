@@ -68,11 +68,34 @@ sealed class DrivingRun : IDisposable
         var kingpin = Trailer.AttachWorldPoint;
         Place(new Vector3(kingpin.X, 0f, kingpin.Z - 6f - PrototypeTruck.HitchPoint.Z));
         Truck.Gearbox.SelectGear(-1);
-        Hold(Key.S);
-        for (int i = 0; i < 60 * 30 && Truck.AttachedTrailer == null; i++) Run(1f / 60f);
+        // back up at walking pace: the pedal is held while slower than 1.2 m/s
+        for (int i = 0; i < 60 * 40 && Truck.AttachedTrailer == null; i++)
+        {
+            if (-Truck.ForwardSpeed < 1.2f) Hold(Key.S); else Release(Key.S);
+            Run(1f / 60f);
+        }
         Release(Key.S);
         return Run(1f);
     }
+
+    /// <summary>Moves the coupled truck and trailer together (truck at <paramref name="position"/>, both facing -Z) and
+    /// lets them settle.</summary>
+    public DrivingRun PlaceCoupled(Vector3 position)
+    {
+        var truck = Truck.Body!;
+        var trailer = Trailer.Body!;
+        var shift = position + new Vector3(0f, 0.05f, 0f) - truck.Position;
+        Truck.Hitch!.Uncouple();
+        truck.Position += shift;
+        trailer.Position += shift;
+        truck.Velocity = trailer.Velocity = Vector3.Zero;
+        truck.AngularVelocity = trailer.AngularVelocity = Vector3.Zero;
+        Truck.Hitch.Couple(Trailer);
+        return Run(2f);
+    }
+
+    /// <summary>Angle between a body's up and the world's up, degrees.</summary>
+    public static float Tilt(Rigidbody body) => MathF.Acos(Math.Clamp(Vector3.Transform(Vector3.UnitY, body.Rotation).Y, -1f, 1f)) * Mathf.Rad2Deg;
 
     public void Dispose()
     {

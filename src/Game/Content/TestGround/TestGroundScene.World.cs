@@ -8,12 +8,12 @@ public static partial class TestGroundScene
     /// <summary>The static world: ground, ramp, bumps, wall and the painted curves and cones.</summary>
     static void World()
     {
-        var ground = new MeshBuilder().Quad(new(-700, 0, 300), new(700, 0, 300), new(700, 0, -2800), new(-700, 0, -2800)).Build("chao");
+        var ground = new MeshBuilder().Quad(new(-3000, 0, 300), new(3000, 0, 300), new(3000, 0, -5200), new(-3000, 0, -5200)).Build("chao");
         Parts.Solid("Chao", ground, Materials.Grass, Materials.Road);
 
         var marks = new MeshBuilder();
-        Strip(marks, Spots.Start.X, 10f, -2600f, 8f);                 // the straight
-        Strip(marks, Spots.TrailerPark.X, 0f, -2600f, 8f);            // the trailer's lane
+        Strip(marks, Spots.Start.X, 10f, -5000f, 8f);                 // the straight
+        Strip(marks, Spots.TrailerPark.X, 0f, -5000f, 8f);            // the trailer's lane
         Strip(marks, Spots.BumpsX, 10f, -200f, 8f);
         Strip(marks, Spots.WallX, 10f, Spots.WallZ, 8f);
         Parts.Draw(new GameObject("Pista"), marks.Build("pista"), Materials.Asphalt);
@@ -37,7 +37,7 @@ public static partial class TestGroundScene
     /// <summary>Up at 10 % for <see cref="Spots.RampLength"/>, level on top, and down again: a solid with sides.</summary>
     static Mesh RampMesh()
     {
-        float x = Spots.RampX, w = 5f, z0 = Spots.RampFootZ, len = Spots.RampLength, top = Spots.RampTopLength;
+        float x = Spots.RampX, w = Spots.RampHalfWidth, z0 = Spots.RampFootZ, len = Spots.RampLength, top = Spots.RampTopLength;
         float hgt = len * Spots.RampGrade;
         float z1 = z0 - len, z2 = z1 - top, z3 = z2 - len;
         var b = new MeshBuilder();

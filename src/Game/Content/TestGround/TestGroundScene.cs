@@ -14,12 +14,12 @@ public static partial class TestGroundScene
     /// <summary>Where things stand. Everything faces -Z unless told otherwise.</summary>
     public static class Spots
     {
-        /// <summary>The start of the long straight (runs 2.5 km toward -Z).</summary>
+        /// <summary>The start of the long straight (runs 5 km toward -Z, as does the trailer's lane).</summary>
         public static readonly Vector3 Start = new(0f, 0f, 0f);
         public const float RampX = 40f, RampFootZ = -40f, RampLength = 150f, RampTopLength = 40f;
-        public const float RampGrade = 0.10f;
+        public const float RampGrade = 0.10f, RampHalfWidth = 20f;
         public static readonly Vector3 RampApproach = new(RampX, 0f, -10f);
-        public const float BumpsX = -40f;
+        public const float BumpsX = -60f;
         public const float WallX = -90f, WallZ = -320f;
         public static readonly Vector3 TrailerPark = new(100f, 0.02f, -60f);
         public static readonly Vector3 CurvesCenter = new(-250f, 0f, -400f);
