@@ -56,8 +56,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public bool ShouldClose => Raylib.WindowShouldClose();
     public DrawStats Stats => stats;
 
-    /// <summary>GPU meshes held right now (tests check that edits re-use them and that old ones go).</summary>
-    internal int CachedMeshCount => meshes.Count;
+    /// <summary>Meshes held on the GPU right now (an edit re-uses its entry; meshes not drawn for a while are released).</summary>
+    public int CachedMeshCount => meshes.Count;
 
     public void BeginFrame(Color clear)
     {
