@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Engine;
 
@@ -15,7 +14,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly FontAtlases fonts = new();
-    RlMaterial material;
     DrawStats stats, frame;
     bool inFrame, disposed;
 
@@ -39,9 +37,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
             shader = new LitShader();
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = shader.Shader;
-            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            whiteTexture = Rlgl.GetTextureIdDefault();
         }
         catch
         {
@@ -89,7 +85,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         meshes.Dispose();
         textures.Dispose();
         fonts.Dispose();
-        Raylib.MemFree(material.Maps); // the maps hold no texture of ours: those are released by the cache
         shader.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;
