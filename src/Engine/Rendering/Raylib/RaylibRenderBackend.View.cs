@@ -16,6 +16,8 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DrawRenderBatchActive();
         var (x, y, w, h) = PixelViewport(view.Viewport);
         int glY = Raylib.GetRenderHeight() - (y + h); // OpenGL counts rows from the bottom
+        if (view.Clear && x == 0 && y == 0 && w == Raylib.GetRenderWidth() && h == Raylib.GetRenderHeight()) pendingClear = null;
+        else ClearPending();
         Rlgl.Viewport(x, glY, w, h);
         if (view.Clear)
         {

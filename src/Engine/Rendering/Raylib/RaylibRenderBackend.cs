@@ -16,6 +16,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly FontAtlases fonts = new();
     DrawStats stats, frame;
     bool inFrame, disposed;
+    Color? pendingClear;
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
@@ -59,12 +60,22 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     {
         frame = default;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRl(clear));
+        pendingClear = clear;
         inFrame = true;
+    }
+
+    /// <summary>The frame's clear waits for the first drawing: when that is a full-screen camera clearing
+    /// anyway, one clear of the screen is saved (a full-screen fill is not free under software GL).</summary>
+    void ClearPending()
+    {
+        if (pendingClear is not { } c) return;
+        pendingClear = null;
+        Raylib.ClearBackground(ToRl(c));
     }
 
     public void EndFrame()
     {
+        ClearPending();
         SetClip(null);
         Raylib.EndDrawing();
         inFrame = false;
