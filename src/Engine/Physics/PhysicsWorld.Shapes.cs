@@ -145,7 +145,8 @@ public sealed partial class PhysicsWorld
             inertia = Scale(Add(atCom, PointInertia(s.Com - shapeCom, volume)), mass / volume);
         }
         else inertia = Scale(JSymmetricMatrix.Identity, 0.1f * mass); // a ball of 0.5 m
-        s.Body.SetMassInertia(inertia, mass, false);
+        if (s.Owner!.FreezeRotation) s.Body.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, true);
+        else s.Body.SetMassInertia(inertia, mass, false);
     }
 
     void AddShapes(BodyState s, Collider c, Matrix4x4 localToBody)

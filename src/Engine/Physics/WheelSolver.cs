@@ -134,7 +134,13 @@ internal static class WheelSolver
             w.anchored = false;
         }
 
-        if (!locked) w.spin -= fx * w.Radius * h / inertia;
+        if (!locked)
+        {
+            w.spin -= fx * w.Radius * h / inertia;
+            // Rolling resistance slows the spin toward standstill, never past it.
+            float roll = w.RollingResistance * load * w.Radius * h / inertia;
+            w.spin = MathF.Abs(w.spin) <= roll ? 0f : w.spin - MathF.Sign(w.spin) * roll;
+        }
         impulse += (f * fx + side * fy) * h;
         // Applied once every wheel of the body has been worked out from the same state, so no wheel goes first.
         w.pendingImpulse = Mathf.IsFinite(impulse) ? impulse : Vector3.Zero;
