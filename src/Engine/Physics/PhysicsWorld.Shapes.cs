@@ -97,6 +97,7 @@ public sealed partial class PhysicsWorld
         s.Body.Position = t.Position;
         s.Body.Orientation = t.Rotation;
         s.TransformVersion = t.Version;
+        s.BuiltScale = t.LossyScale;
         var toBody = c.Transform.LocalToWorld * InverseRigid(t.Position, t.Rotation);
         AddShapes(s, c, toBody);
         ApplyMaterial(s);
