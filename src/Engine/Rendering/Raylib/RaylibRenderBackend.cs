@@ -24,18 +24,15 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true)
     {
         if (windowOpen) throw new InvalidOperationException("A game window is already open in this process");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("There is no display to open the game window on (DISPLAY is not set). "
-                + "Run from a desktop session, or under a virtual screen: xvfb-run -a -s \"-screen 0 1280x720x24\" ...");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
-        if (!Raylib.IsWindowReady())
+        using (DisplayProbe.Connect())
         {
-            Raylib.CloseWindow();
-            throw new WindowUnavailableException("The game window could not be opened (no usable display or OpenGL 3.3 driver)");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
         }
+        // After a failed start raylib has no GL context: closing the window then would crash, so just report it.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("The game window could not be opened (no usable display or OpenGL 3.3 driver)");
         windowOpen = true;
         try
         {
@@ -59,8 +56,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public bool ShouldClose => Raylib.WindowShouldClose();
     public DrawStats Stats => stats;
 
-    /// <summary>GPU meshes held right now (tests check that edits re-use them and that old ones go).</summary>
-    internal int CachedMeshCount => meshes.Count;
+    /// <summary>Meshes held on the GPU right now (an edit re-uses its entry; meshes not drawn for a while are released).</summary>
+    public int CachedMeshCount => meshes.Count;
 
     public void BeginFrame(Color clear)
     {
