@@ -5,7 +5,7 @@ namespace Engine;
 public static class DesktopHost
 {
     /// <param name="input">Scripted input for runs in a window (tests, demos); null reads the keyboard, mouse and pad.</param>
-    /// <param name="audio">The sound back end; null stays silent until the raylib audio back end is plugged in here.</param>
+    /// <param name="audio">The sound back end; null uses raylib's (silent, with one warning, when there is no sound device).</param>
     /// <param name="vsync">Wait for the screen's refresh; benchmarks turn it off to see the real frame rate.</param>
     /// <exception cref="WindowUnavailableException">No display to open the window on.</exception>
     public static Host Create(HostOptions options, int width = 1280, int height = 720, string title = "Caminhão Brasil",
@@ -14,15 +14,16 @@ public static class DesktopHost
         // One window per process: the running host (and its window) goes before the new window opens.
         if (Host.HasCurrent) Host.Current.Dispose();
         var renderer = new RaylibRenderBackend(width, height, title, vsync);
+        var sound = audio ?? new RaylibAudioBackend();
         Host host;
         try
         {
-            host = new Host(options, renderer, input ?? new RaylibInputBackend(), audio ?? new NullAudioBackend());
+            host = new Host(options, renderer, input ?? new RaylibInputBackend(), sound);
         }
         catch
         {
             renderer.Dispose();
-            audio?.Dispose();
+            sound.Dispose();
             throw;
         }
         host.BeforeRender += _ =>

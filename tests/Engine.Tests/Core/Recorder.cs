@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Writes every lifecycle callback it gets into a shared list as "name:Callback".</summary>
+public sealed class Recorder : Component
+{
+    public List<string> Calls = null!;
+    public string Id = "";
+    public string? ThrowIn;
+
+    void Note(string what)
+    {
+        Calls.Add($"{Id}:{what}");
+        if (ThrowIn == what) throw new InvalidOperationException("boom in " + what);
+    }
+
+    protected internal override void Awake() => Note("Awake");
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+    protected internal override void FixedUpdate() => Note("FixedUpdate");
+    protected internal override void Update() => Note("Update");
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+}
