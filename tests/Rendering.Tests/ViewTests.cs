@@ -93,7 +93,7 @@ public sealed class ViewTests : IDisposable
         cam.ClearScreen = false;
         var canvas = SceneKit.Canvas();
         var panel = SceneKit.Widget<Engine.Image>(canvas, "Painel", new RectF(100, 100, 200, 200));
-        var clipped = host.Renderer;
+        var renderer = host.Renderer;
         var first = VirtualScreen.Capture(host, "com-painel", frames: 2);
         Assert.True(IsWhite(first.At(200, 200)));
 
@@ -103,13 +103,13 @@ public sealed class ViewTests : IDisposable
 
         // Only a clipped drawing in the frame: the clear still covers the whole screen.
         cam.GameObject.SetActive(false);
-        clipped.BeginFrame(Engine.Color.Red);
-        clipped.SetClip(new RectF(0, 0, 50, 50));
-        clipped.DrawRect(new RectF(0, 0, 50, 50), Engine.Color.White);
-        clipped.SetClip(null);
-        clipped.EndFrame();
+        renderer.BeginFrame(Engine.Color.Red);
+        renderer.SetClip(new RectF(0, 0, 50, 50));
+        renderer.DrawRect(new RectF(0, 0, 50, 50), Engine.Color.White);
+        renderer.SetClip(null);
+        renderer.EndFrame();
         string path = Path.Combine(host.Options.DataDirectory, "recorte-limpo.png");
-        Assert.True(clipped.SaveScreenshot(path));
+        Assert.True(renderer.SaveScreenshot(path));
         var third = Picture.Load(path);
         Assert.True(Picture.Near(third.At(640, 360), (255, 0, 0)) && IsWhite(third.At(25, 25)));
     }

@@ -89,7 +89,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
         if (disposed) return;
         disposed = true;
