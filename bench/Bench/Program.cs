@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 // Benchmarks of the game. `dotnet run -c Release --project bench/Bench -- <what>`:
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
 //   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
+//   vehicles the test ground with 1, 10 and 40 prototype trucks driving: cost per physics step and frames/s
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
@@ -10,10 +11,11 @@ switch (what)
 {
     case "frames": Bench.FrameBench.Run(); break;
     case "physics": Bench.PhysicsBench.Run(); break;
+    case "vehicles": Bench.VehicleBench.Run(); break;
     case "render": Bench.RenderBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, physics, render, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, physics, vehicles, render, bdn");
         return 2;
 }
 return 0;

@@ -106,8 +106,6 @@ public sealed partial class VehicleController
         if (torque > 0f && w.Collider.GetGroundHit(out var hit) && hit.ForwardSlip < -spec.AbsSlip)
             torque *= 0.5f; // anti-lock: ease a wheel that starts to lock
         if (w.Handbrake) torque += Inputs.Handbrake * spec.HandbrakeTorque;
-        if (w.Collider.IsGrounded && w.Collider.GetGroundHit(out var ground))
-            torque += spec.RollingResistance * ground.Force * w.Collider.Radius;
         return torque;
     }
 

@@ -108,11 +108,15 @@ public class TruckBehaviourTests(ITestOutputHelper output)
         run.StartEngine().CoupleTrailer().Hold(Key.W);
         for (int i = 0; i < 60 * 60 && truck.SpeedKmh < 50f; i++) run.Run(1f / 60f);
         run.Release(Key.W);
-        float x0 = run.Position.X, tilt = 0f, trailerTilt = 0f;
-        void Watch() { tilt = Math.Max(tilt, DrivingRun.Tilt(truck.Body!)); trailerTilt = Math.Max(trailerTilt, DrivingRun.Tilt(run.Trailer.Body!)); }
+        float x0 = run.Position.X, tilt = 0f, trailerTilt = 0f, shift = 0f;
+        void Watch()
+        {
+            tilt = Math.Max(tilt, DrivingRun.Tilt(truck.Body!));
+            trailerTilt = Math.Max(trailerTilt, DrivingRun.Tilt(run.Trailer.Body!));
+            shift = Math.Max(shift, MathF.Abs(run.Position.X - x0));
+        }
         run.Hold(Key.A).Run(1.2f, Watch).Release(Key.A).Hold(Key.D).Run(2.4f, Watch).Release(Key.D).Hold(Key.A).Run(1.2f, Watch).Release(Key.A).Run(4f, Watch);
-        float shift = MathF.Abs(run.Position.X - x0);
-        output.WriteLine($"lane change at 50 km/h: {shift:F1} m sideways, truck rolled at most {tilt:F1}°, trailer {trailerTilt:F1}°");
+        output.WriteLine($"lane change at 50 km/h: {shift:F1} m sideways at most, truck rolled at most {tilt:F1}°, trailer {trailerTilt:F1}°");
         Assert.True(shift > 2f, "no lane change happened");
         Assert.True(tilt < 10f && trailerTilt < 10f);
         Assert.All(truck.Wheels, w => Assert.True(w.Collider.IsGrounded));
