@@ -96,6 +96,27 @@ public class TruckSystemsTests(ITestOutputHelper output)
         Assert.True(Mathf.IsFinite(run.Position));
     }
 
+    [Fact]
+    public void Bumps_at_40_shake_the_truck_but_do_not_throw_it()
+    {
+        using var run = new DrivingRun();
+        var truck = run.Truck;
+        run.StartEngine().Place(new Vector3(TestGroundScene.Spots.BumpsX, 0f, 200f)).Hold(Key.W);
+        float lift = 0f, tilt = 0f;
+        for (int i = 0; i < 60 * 60 && run.Position.Z > -185f; i++)
+        {
+            if (truck.SpeedKmh < 40f) run.Hold(Key.W); else run.Release(Key.W); // hold 40 km/h
+            run.Run(1f / 60f);
+            if (run.Position.Z > -30f) continue;
+            lift = Math.Max(lift, run.Position.Y);
+            tilt = Math.Max(tilt, DrivingRun.Tilt(truck.Body!));
+        }
+        output.WriteLine($"bumps at 40 km/h: body rose {lift * 100:F1} cm at most, tilted {tilt:F1}°");
+        Assert.True(run.Position.Z < -180f, "did not cross the bumps");
+        Assert.InRange(lift, 0.02f, 0.5f);
+        Assert.True(tilt < 8f);
+    }
+
     static float FrontZ(VehicleController truck) => truck.Transform.TransformPoint(new Vector3(0f, 1f, -3.7f)).Z;
 
     [Fact]
