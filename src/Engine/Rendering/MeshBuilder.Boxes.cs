@@ -18,6 +18,9 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>A box spanning two opposite corners.</summary>
+    public MeshBuilder BoxBetween(Vector3 a, Vector3 b) => Box((a + b) * 0.5f, Vector3.Abs(b - a));
+
     /// <summary>A box whose twelve edges are cut at 45 degrees by <paramref name="bevel"/> (44 triangles):
     /// reads as a rounded panel at truck scale without a single extra draw call.</summary>
     public MeshBuilder BevelBox(Vector3 center, Vector3 size, float bevel)
