@@ -25,7 +25,7 @@ public sealed class TruckLayout
         BodyStart = CabBack + 0.3f;
         BodyEnd = BodyStart + m.BodyLength;
         float zr = m.Body == BodyKind.Tractor
-            ? CabBack + (m.RearAxles == 1 ? 1.45f : 1.95f)
+            ? CabBack + (m.RearAxles == 1 ? 2.5f : 2.3f + (m.RearAxles - 1) * AxleSpacing * 0.5f)
             : BodyStart + m.BodyLength * 0.62f;
         FrameEnd = m.Body == BodyKind.Tractor ? zr + 0.6f + (m.RearAxles - 1) * AxleSpacing * 0.5f + 0.35f : BodyEnd - 0.15f;
         float shift = (zf + zr) * 0.5f;
@@ -59,11 +59,11 @@ public sealed class TruckLayout
     /// <summary>Top of the cab where roof parts sit, a little behind its front edge.</summary>
     public Vector3 Pivot(int index) => index switch
     {
-        TruckPivots.Teto => new(0, RoofY, (Model.Cab == CabStyle.CabOver ? CabFront : WindscreenZ) + 0.25f),
+        TruckPivots.Teto => new(0, RoofY, (Model.Cab == CabStyle.CabOver ? CabFront : WindscreenZ) + 0.2f),
         TruckPivots.Grade => Model.Cab == CabStyle.CabOver ? new(0, 1.55f, CabFront) : new(0, 1.35f, CabFront),
         TruckPivots.Escape => new(HalfWidth - 0.25f, FrameTop, CabBack + 0.12f),
         TruckPivots.ParaSol => new(0, RoofY - 0.05f, (Model.Cab == CabStyle.CabOver ? CabFront : WindscreenZ + 0.3f) - 0.02f),
-        TruckPivots.Lateral => new(0, FrameBottom - 0.1f, (CabBack + RearAxleZ[0]) * 0.5f - 0.2f),
+        TruckPivots.Lateral => new(0, FrameBottom - 0.1f, (FrontAxleZ + RearAxleZ[0]) * 0.5f),
         TruckPivots.Painel => new(0, FloorY + 0.85f, (Model.Cab == CabStyle.CabOver ? CabFront : WindscreenZ) + 0.45f),
         TruckPivots.Parachoque => new(0, 0.72f, FrontOfTruck),
         TruckPivots.Traseira => new(0, FrameTop, FrameEnd),

@@ -21,7 +21,7 @@ public sealed partial class TruckMeshes
                 new(TruckModel.Width, fy + 0.05f - 0.95f, L.CabBack - fa - 0.58f), 0.05f);
         // Wheel well liner: closes the gap between the tyre tops and the cab floor.
         Sides(detail, b => Between(b, Palette.Black, new(HW - 0.58f, 1.06f, fa - 0.6f), new(HW - 0.03f, fy + 0.01f, fa + 0.6f)));
-        if (L.Model.Sleeper) HighRoof(L.CabFront + 0.05f);
+        if (L.Model.Sleeper) HighRoof(L.CabFront + 0.35f);
         Grille(new Vector3(0, 1.55f, L.CabFront - 0.005f), 1.6f, 0.45f);
         Sides(detail, b =>
         {
