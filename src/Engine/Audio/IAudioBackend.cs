@@ -1,16 +1,23 @@
 namespace Engine;
 
-/// <summary>Plays sounds. The Raylib back end uses the sound device; the null back end keeps silent
-/// (no device, CI, tests) while the game's audio calls still work.</summary>
+/// <summary>What a source asks the back end to start: the clip and its effective volume and pitch (source,
+/// mixer chain and listener already multiplied in).</summary>
+public readonly record struct VoiceStart(AudioClip Clip, float Volume, float Pitch, bool Loop, bool OneShot, string Source);
+
+/// <summary>Plays sounds as voices named by an id (0 means "nothing plays"). Sources push volume and pitch
+/// every frame; the host calls <see cref="Update"/> once a frame (finished voices end, loops go on) and
+/// disposes the back end last. The Raylib back end uses the sound device; the null back end keeps silent
+/// (no device, CI, tests) while recording what would have been heard.</summary>
 public interface IAudioBackend : IDisposable
 {
     bool Available { get; }
     void Update();
-}
 
-public sealed class NullAudioBackend : IAudioBackend
-{
-    public bool Available => false;
-    public void Update() { }
-    public void Dispose() { }
+    int Play(in VoiceStart start);
+    void SetVoice(int voice, float volume, float pitch);
+    void PauseVoice(int voice, bool paused);
+    void StopVoice(int voice);
+
+    /// <summary>True while the voice plays or is paused; false once it finished or was stopped.</summary>
+    bool IsVoiceAlive(int voice);
 }

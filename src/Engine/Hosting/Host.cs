@@ -28,7 +28,14 @@ public sealed partial class Host : IDisposable
         if (options.Seed is int seed) GameRandom.InitState(seed);
         Directory.CreateDirectory(options.DataDirectory);
         Log.OpenFile(options.DataDirectory);
-        Preferences = PreferenceStore.Open(options.DataDirectory);
+        try { Preferences = PreferenceStore.Open(options.DataDirectory); }
+        catch
+        {
+            // No half-built host stays current (a data directory in use, an unreadable disk).
+            Log.CloseFile();
+            current = null;
+            throw;
+        }
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneSystem(this);
         if (options.FixedFrameTime != null) Scenes.AsyncBudget = TimeSpan.MaxValue; // same frames every run

@@ -16,4 +16,6 @@ public static class SceneManager
     public static AsyncLoad? CurrentAsyncLoad => Host.Current.Scenes.CurrentAsyncLoad;
 
     public static bool Exists(string name) => Host.Current.Scenes.Exists(name);
+
+    public static IEnumerable<string> SceneNames => Host.Current.Scenes.Names;
 }

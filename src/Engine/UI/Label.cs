@@ -75,7 +75,7 @@ public sealed class Label : Graphic
                     float tw = backend.MeasureText(token, px, run.Bold).X;
                     if (Wrap && x > 0 && x + tw > r.W && token != " ") NewLine();
                     if (x == 0 && token == " ") continue;
-                    pieces.Add((run, new Vector2(x, y), tw));
+                    pieces.Add((run with { Text = token }, new Vector2(x, y), tw)); // each piece draws its own word
                     x += tw;
                     lineHeight = MathF.Max(lineHeight, px);
                 }

@@ -43,12 +43,18 @@ public sealed class UIRect : Component
         {
             var parent = Transform.Parent?.GameObject.GetComponent<UIRect>();
             RectF p = parent?.CanvasRect ?? (GetComponentInParent<Canvas>()?.CanvasSize is { } size ? new RectF(0, 0, size.X, size.Y) : new RectF(0, 0, 1280, 720));
-            float ax0 = p.X + AnchorMin.X * p.W, ay0 = p.Y + AnchorMin.Y * p.H;
-            float ax1 = p.X + AnchorMax.X * p.W, ay1 = p.Y + AnchorMax.Y * p.H;
-            float w = ax1 - ax0 + Size.X, h = ay1 - ay0 + Size.Y;
-            float px = ax0 + (ax1 - ax0) * Pivot.X + Position.X, py = ay0 + (ay1 - ay0) * Pivot.Y + Position.Y;
-            return new RectF(px - Pivot.X * w, py - Pivot.Y * h, w, h);
+            return Resolve(p);
         }
+    }
+
+    /// <summary>The rectangle inside a parent rectangle (same units).</summary>
+    public RectF Resolve(RectF p)
+    {
+        float ax0 = p.X + AnchorMin.X * p.W, ay0 = p.Y + AnchorMin.Y * p.H;
+        float ax1 = p.X + AnchorMax.X * p.W, ay1 = p.Y + AnchorMax.Y * p.H;
+        float w = ax1 - ax0 + Size.X, h = ay1 - ay0 + Size.Y;
+        float px = ax0 + (ax1 - ax0) * Pivot.X + Position.X, py = ay0 + (ay1 - ay0) * Pivot.Y + Position.Y;
+        return new RectF(px - Pivot.X * w, py - Pivot.Y * h, w, h);
     }
 
     /// <summary>The rectangle in screen pixels.</summary>

@@ -20,38 +20,42 @@ public sealed class UiSystem
     {
         foreach (var canvas in canvases)
         {
-            float scale = canvas.Scale;
-            DrawTree(backend, canvas.GameObject, scale);
+            var size = canvas.CanvasSize;
+            DrawTree(backend, canvas.GameObject, new RectF(0, 0, size.X, size.Y), canvas.Scale);
         }
     }
 
-    static void DrawTree(IRenderBackend backend, GameObject go, float scale)
+    // Each element's rectangle comes from its parent's, passed down the walk.
+    static void DrawTree(IRenderBackend backend, GameObject go, RectF parent, float scale)
     {
         if (!go.ActiveInHierarchy) return;
+        var rect = go.GetComponent<UIRect>()?.Resolve(parent) ?? parent;
         foreach (var c in go.Components)
-            if (c is Graphic g && g.Enabled && !g.Destroyed) g.Draw(backend, g.Rect.CanvasRect.Scaled(scale), scale);
-        foreach (var child in go.Transform.Children) DrawTree(backend, child.GameObject, scale);
+            if (c is Graphic g && g.Enabled && !g.Destroyed) g.Draw(backend, rect.Scaled(scale), scale);
+        foreach (var child in go.Transform.Children) DrawTree(backend, child.GameObject, rect, scale);
     }
 
     /// <summary>The raycast targets under the screen point, topmost first.</summary>
     public List<(Graphic Graphic, RectF Screen)> HitTest(Vector2 screenPoint)
     {
         hits.Clear();
-        foreach (var canvas in canvases) Collect(canvas.GameObject, canvas.Scale, screenPoint);
+        foreach (var canvas in canvases)
+        {
+            var size = canvas.CanvasSize;
+            Collect(canvas.GameObject, new RectF(0, 0, size.X, size.Y), canvas.Scale, screenPoint);
+        }
         hits.Reverse();
         return hits;
     }
 
-    void Collect(GameObject go, float scale, Vector2 p)
+    void Collect(GameObject go, RectF parent, float scale, Vector2 p)
     {
         if (!go.ActiveInHierarchy) return;
+        var rect = go.GetComponent<UIRect>()?.Resolve(parent) ?? parent;
+        var screen = rect.Scaled(scale);
         foreach (var c in go.Components)
-        {
-            if (c is not Graphic { RaycastTarget: true, Enabled: true } g || g.Destroyed) continue;
-            var r = g.Rect.CanvasRect.Scaled(scale);
-            if (r.Contains(p)) hits.Add((g, r));
-        }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, scale, p);
+            if (c is Graphic { RaycastTarget: true, Enabled: true } g && !g.Destroyed && screen.Contains(p)) hits.Add((g, screen));
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, rect, scale, p);
     }
 
     public bool IsPointerOverUI(Vector2 screenPoint) => HitTest(screenPoint).Count > 0;

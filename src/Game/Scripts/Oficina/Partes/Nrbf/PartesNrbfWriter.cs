@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Game;
 
-/// <summary>Writes a parts record as an MS-NRBF stream laid out exactly as the original game's files:
+/// <summary>Writes a parts record as an MS-NRBF stream in the one fixed layout of our parts files:
 /// header, library, the class with member types, then the seven arrays (ids 3 to 9) and the end marker.</summary>
 public static class PartesNrbfWriter
 {

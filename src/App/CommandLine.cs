@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace App;
+
+public sealed class UsageException(string message) : Exception(message);
+
+/// <summary>The game's command-line options.</summary>
+public sealed record CommandLine
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public bool DumpPrefs { get; init; }
+    public string? DumpParts { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Caminhão Brasil — options:
+          --data-dir DIR     keep saved state in DIR instead of the user's data folder
+          --headless         run without a window (needs --frames or --script)
+          --frames N         quit after N frames
+          --seed N           seed of the game's random numbers
+          --scene NAME       start in scene NAME (through the loading screen)
+          --screenshot FILE  save the last frame as a PNG (window only)
+          --script FILE      play timed input from FILE (see docs/script.md)
+          --dump-prefs       print the saved preferences as JSON on exit
+          --dump-parts ID    print the parts record of truck ID as JSON and exit
+          --help             this text
+        """;
+
+    public static CommandLine Parse(string[] args)
+    {
+        var o = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i] : throw new UsageException($"{a} needs a value");
+            int Int(int min)
+            {
+                string v = Value();
+                return int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min
+                    ? n : throw new UsageException($"{a}: '{v}' is not a whole number of at least {min}");
+            }
+            o = a switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = Int(1) },
+                "--seed" => o with { Seed = Int(int.MinValue) },
+                "--scene" => o with { Scene = Value() },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--script" => o with { Script = Value() },
+                "--dump-prefs" => o with { DumpPrefs = true },
+                "--dump-parts" => o with { DumpParts = Value() },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new UsageException($"unknown option '{a}'"),
+            };
+        }
+        if (o.Headless && o.Frames == null && o.Script == null) throw new UsageException("--headless needs --frames N or --script FILE");
+        if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window (drop --headless; use xvfb-run without a display)");
+        return o;
+    }
+}

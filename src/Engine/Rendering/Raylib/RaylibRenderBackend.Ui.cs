@@ -1,0 +1,49 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+public sealed partial class RaylibRenderBackend
+{
+    bool clipping;
+
+    public void DrawRect(RectF rect, Color color)
+    {
+        if (color.A <= 0f || rect.W <= 0 || rect.H <= 0) return;
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.W, rect.H), ToRl(color));
+        frame.UiQuads++;
+    }
+
+    public void DrawTexture(Texture texture, RectF dest, RectF source, Color tint)
+    {
+        if (tint.A <= 0f || dest.W <= 0 || dest.H <= 0) return;
+        var gpu = textures.Get(texture, repeat: false);
+        if (gpu.Id == 0) return;
+        var src = new Rectangle(source.X * gpu.Width, source.Y * gpu.Height, source.W * gpu.Width, source.H * gpu.Height);
+        Raylib.DrawTexturePro(gpu, src, new Rectangle(dest.X, dest.Y, dest.W, dest.H), Vector2.Zero, 0f, ToRl(tint));
+        frame.UiQuads++;
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
+    {
+        if (color.A <= 0f) return;
+        fonts.Draw(text, position, size, ToRl(color), bold);
+        frame.UiQuads += text.Length;
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold) => fonts.Measure(text, size, bold);
+
+    public void SetClip(RectF? rect)
+    {
+        if (rect is { } r)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.W)), Math.Max(0, (int)MathF.Ceiling(r.H)));
+            clipping = true;
+        }
+        else if (clipping)
+        {
+            Raylib.EndScissorMode();
+            clipping = false;
+        }
+    }
+}

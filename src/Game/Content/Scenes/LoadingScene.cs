@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>The loading screen: a full-screen picture, "Carregando..." and a progress bar.</summary>
+public static class LoadingScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().ClearColor = Color.Black;
+
+        var canvas = UiKit.Canvas("Canvas");
+        var background = UiKit.Fill(canvas, "Background", Color.White);
+        background.RaycastTarget = false;
+        var callback = new GameObject("LoaderCallback").AddComponent<LoaderCallback>();
+        callback.Background = background;
+
+        var strip = UiKit.Panel(canvas, "Faixa", new(0.5f, 1f), new(0, -40), new(700, 90), UiKit.PanelColor).GameObject;
+        UiKit.Text(strip, "Carregando", "Carregando...", new(0.5f, 0f), new(0, 10), new(660, 40), 30, bold: true);
+        var track = UiKit.Panel(strip, "Barra", new(0.5f, 1f), new(0, -16), new(640, 16), new Color(1, 1, 1, 0.25f)).GameObject;
+        var fill = UiKit.Fill(track, "Progresso", UiKit.ButtonColor);
+        var progress = canvas.AddComponent<LoadingProgress>();
+        progress.Bar = fill;
+        fill.FillAmount = 0f;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Text.Json;
+
+namespace Engine.Tests.Storage;
+
+public sealed class PreferenceStorePersistenceTests : StoreTestDirectory
+{
+    public static TheoryData<string, object> Values => new()
+    {
+        { "Saldo", int.MinValue },
+        { "Caminhao", int.MaxValue },
+        { "AI", 0 },
+        { "DistanciaCam", 0.1f },
+        { "CaminhaoPosX", -1234.5678f },
+        { "tiny", float.Epsilon },
+        { "huge", float.MaxValue },
+        { "minusZero", -0f },
+        { "CaminhaoDestino", "Transportadora São João — Ceará 🚚" },
+        { "nul", "antes\0depois" },
+        { "vazio", "" },
+        { "", "chave vazia" },
+    };
+
+    [Theory, MemberData(nameof(Values))]
+    public void A_value_comes_back_exactly_after_closing_and_reopening(string key, object value)
+    {
+        using (var store = Open())
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, (string)value); break;
+            }
+        }
+        using var reopened = Open();
+        object read = value switch
+        {
+            int => reopened.GetInt(key, 42),
+            float => reopened.GetFloat(key, 42f),
+            _ => reopened.GetString(key, "default"),
+        };
+        Assert.Equal(value, read);
+        if (value is float expected) Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits((float)read));
+        Assert.Equal(value, reopened.Snapshot()[key]);
+    }
+
+    [Fact]
+    public void A_key_holds_one_type_and_reading_another_type_gives_the_default()
+    {
+        using (var store = Open())
+        {
+            store.SetFloat("k", 2.5f);
+            store.SetInt("k", 7); // replaces the float, type and all
+            store.SetString("s", "12");
+        }
+        using var reopened = Open();
+        Assert.Equal(7, reopened.GetInt("k"));
+        Assert.Equal(-1f, reopened.GetFloat("k", -1f));
+        Assert.Equal("d", reopened.GetString("k", "d"));
+        Assert.Equal(5, reopened.GetInt("s", 5));
+        Assert.Equal(7, reopened.Snapshot()["k"]);
+        Assert.True(reopened.HasKey("s"));
+    }
+
+    [Fact]
+    public void Deleting_a_key_or_everything_lasts_into_the_next_run()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Saldo", 500);
+            store.SetString("tempoCamInt", "old");
+            store.SetFloat("Sensibility", 10f);
+            store.DeleteKey("tempoCamInt");
+            store.DeleteKey("never-written");
+        }
+        Assert.Equal(["Saldo", "Sensibility"], Reopened().Keys.Order());
+
+        using (var store = Open())
+        {
+            store.DeleteAll();
+            Assert.False(store.HasKey("Saldo"));
+        }
+        Assert.Empty(Reopened());
+
+        using (var store = Open()) store.SetInt("Caminhao", 3);
+        Assert.Equal(3, Reopened()["Caminhao"]);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_non_finite_float_is_refused_and_the_earlier_value_kept(float bad)
+    {
+        using (var store = Open())
+        {
+            store.SetFloat("CaminhaoPosY", 3.5f);
+            store.SetFloat("CaminhaoPosY", bad);
+            store.SetFloat("CaminhaoFuel", bad);
+            Assert.Equal(3.5f, store.GetFloat("CaminhaoPosY"));
+            Assert.False(store.HasKey("CaminhaoFuel"));
+        }
+        Assert.Equal(3.5f, Reopened()["CaminhaoPosY"]);
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("CaminhaoPosY"));
+    }
+
+    [Fact]
+    public void A_null_string_is_stored_as_empty()
+    {
+        using (var store = Open()) store.SetString("CaminhaoDestino", null!);
+        using var reopened = Open();
+        Assert.True(reopened.HasKey("CaminhaoDestino"));
+        Assert.Equal("", reopened.GetString("CaminhaoDestino", "default"));
+    }
+
+    [Fact]
+    public void ToJson_gives_every_key_in_ordinal_order_with_numbers_and_strings()
+    {
+        using var store = Open();
+        Assert.Equal("{}", store.ToJson());
+        store.SetString("b", "São Paulo \"centro\"");
+        store.SetInt("Saldo", -250);
+        store.SetFloat("a", 0.5f);
+        store.SetFloat("DistanciaCam", 0.1f);
+
+        string json = store.ToJson();
+        using var doc = JsonDocument.Parse(json);
+        var props = doc.RootElement.EnumerateObject().ToArray();
+        Assert.Equal(["DistanciaCam", "Saldo", "a", "b"], props.Select(p => p.Name));
+        Assert.Equal(0.1f, props[0].Value.GetSingle());
+        Assert.Equal(-250, props[1].Value.GetInt32());
+        Assert.Equal(JsonValueKind.Number, props[2].Value.ValueKind);
+        Assert.Equal("São Paulo \"centro\"", props[3].Value.GetString());
+        Assert.Contains("São", json); // readable in a terminal, not \u00E3
+    }
+}

@@ -1,0 +1,49 @@
+using App;
+using Engine;
+
+namespace Game.Tests.AppTests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames")]                 // value missing
+    [InlineData("--frames", "0")]            // not a positive count
+    [InlineData("--frames", "dez")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--headless")]               // nothing would ever end the run
+    [InlineData("--headless", "--frames", "10", "--screenshot", "a.png")]
+    [InlineData("--fly")]
+    [InlineData("--data-dir", "--headless")] // an option is not a directory
+    public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "300", "--seed", "-4", "--scene", "Oficina",
+            "--script", "s.txt", "--dump-prefs", "--dump-parts", "7"]);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7" }, o);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1")]
+    [InlineData("wait\n", "line 1")]
+    [InlineData("# fine\npress Teleport", "line 2")]
+    [InlineData("wait -1", "line 1")]
+    [InlineData("axis Sideways 1", "line 1")]
+    public void Scripts_with_mistakes_are_refused_before_the_game_starts(string script, string where)
+    {
+        var e = Assert.Throws<ScriptException>(() => new ScriptedInput(script));
+        Assert.Contains(where, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_a_clear_error()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptedInput.FromFile("/nonexistent/tour.txt"));
+        Assert.Contains("/nonexistent/tour.txt", e.Message);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+
+namespace Game.Tests.Catalogue;
+
+public class CatalogueValidationTests
+{
+    const string Valid = """
+    {
+      "listasPartes": [ { "nome": "Farois", "partes": [ { "nome": "Redondo", "preco": 0, "parte": "Parte.Farol.Redondo" } ] } ],
+      "rodas": [ { "nome": "Leves", "RodasFrente": [ { "roda": "Roda.A", "preco": 0 } ], "RodasTras": [ { "roda": "Roda.A", "preco": 0 } ] } ],
+      "caminhoes": [
+        { "ID": 0, "nome": "Primeiro", "truckPlayer": "Truck00Player", "truckGarage": "Truck00Garage", "truckType": "Baus",
+          "rodasDatabase": "Leves", "CorPrincipal": "PinturaTruck00", "CorInterior": "InteriorTruck00", "CorRodas": "RodasTruck00",
+          "Price": 0, "Included": true, "Capacidade": 1,
+          "slots": [ { "nome": "Faróis", "sempreUm": true, "inicial": 0, "slotUni": "Farois" } ], "extras": [],
+          "regulagens": { "lameiro": false, "parachoque": false } },
+        { "ID": 1, "nome": "Segundo", "truckPlayer": "Truck01Player", "truckGarage": "Truck01Garage", "truckType": "Carretas",
+          "rodasDatabase": null, "CorPrincipal": "PinturaTruck01", "CorInterior": "InteriorTruck01", "CorRodas": "RodasTruck01",
+          "CorExtra": "ExtraTruck01", "Price": 90000, "Capacidade": 4, "Eixos": 3,
+          "slots": [ { "nome": "Para-choque", "sempreUm": true, "inicial": 1, "indexPivot": 0,
+                       "partes": [ { "nome": "Reto", "preco": 0, "parte": "Parte.Parachoque.Reto" },
+                                   { "nome": "Alto", "preco": 2000, "formaLiberar": "Anuncio", "parte": "Parte.Parachoque.Alto" } ] } ],
+          "extras": [ { "nome": "Giroflex", "preco": 800, "parte": "Extra.Giroflex" } ],
+          "regulagens": { "lameiro": true, "minSizeLameiro": 0.5, "maxSizeLameiro": 1.5, "parachoque": false } }
+      ]
+    }
+    """;
+
+    static JsonObject Second(JsonNode root) => root["caminhoes"]![1]!.AsObject();
+    static JsonArray Copies(JsonNode node, int count) => new(Enumerable.Range(0, count).Select(_ => node.DeepClone()).ToArray());
+
+    public static TheoryData<string, Action<JsonNode>, string> Broken => new()
+    {
+        { "17 slots", r => Second(r)["slots"] = Copies(Second(r)["slots"]![0]!, 17), "17 slots" },
+        { "17 parts in a slot", r => Second(r)["slots"]![0]!["partes"] = Copies(Second(r)["slots"]![0]!["partes"]![0]!, 17), "17 partes" },
+        { "33 extras", r => Second(r)["extras"] = Copies(Second(r)["extras"]![0]!, 33), "extras: 33 partes, máximo 32" },
+        { "17 axle pairs", r => Second(r)["Eixos"] = 17, "Eixos 17" },
+        { "duplicate ID", r => Second(r)["ID"] = 0, "ID 0 repetido" },
+        { "ID not its position", r => Second(r)["ID"] = 5, "ID 5 não é a posição" },
+        { "missing name", r => Second(r).Remove("nome"), "'nome'" },
+        { "blank name", r => Second(r)["nome"] = "  ", "sem nome" },
+        { "negative price", r => Second(r)["Price"] = -1, "Price negativo" },
+        { "zero capacity", r => Second(r)["Capacidade"] = 0, "Capacidade 0" },
+        { "negative part price", r => Second(r)["extras"]![0]!["preco"] = -800, "preço negativo" },
+        { "part without a model", r => Second(r)["extras"]![0]!["parte"] = "", "sem modelo" },
+        { "starting part outside its list", r => Second(r)["slots"]![0]!["inicial"] = 2, "inicial 2" },
+        { "unknown shared list", r => Second(r)["slots"]![0]!["slotUni"] = "Espelhos", "\"Espelhos\" não existe" },
+        { "unknown wheel set", r => Second(r)["rodasDatabase"] = "Pesadas", "\"Pesadas\" não existe" },
+        { "misspelt member", r => Second(r)["Preco"] = 10, "'Preco'" },
+        { "kind as a number", r => Second(r)["truckType"] = 4, "truckType" },
+        { "unknown kind", r => Second(r)["truckType"] = "Onibus", "truckType" },
+        { "null material", r => Second(r)["CorRodas"] = null, "CorRodas" },
+        { "blank extra paint", r => Second(r)["CorExtra"] = "", "CorExtra vazio" },
+        { "shared key prefix", r => Second(r)["truckPlayer"] = "Truck00Player", "truckPlayer \"Truck00Player\" já é usado" },
+        { "shared paint prefix", r => Second(r)["CorPrincipal"] = "PinturaTruck00", "CorPrincipal \"PinturaTruck00\" já é usado" },
+        { "mudguard range upside down", r => Second(r)["regulagens"]!["minSizeLameiro"] = 2.0, "regulagem do lameiro" },
+        { "bumper range from zero", r => { var g = Second(r)["regulagens"]!; g["parachoque"] = true; g["maxSizeParachoque"] = 1.2; }, "regulagem do parachoque" },
+        { "null slot", r => Second(r)["slots"]!.AsArray().Add(null), "slot 1 nulo" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void BrokenTruckIsALoadErrorNamingIt(string what, Action<JsonNode> breakIt, string reason)
+    {
+        var root = JsonNode.Parse(Valid)!;
+        breakIt(root);
+
+        var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse(root.ToJsonString(), "teste.json"));
+
+        Assert.Contains("teste.json", e.Message);
+        Assert.True(e.Message.Contains("caminhão na posição 1"), $"{what}: {e.Message}");
+        Assert.True(e.Message.Contains(reason), $"{what}: {e.Message}");
+    }
+
+    public static TheoryData<string, Action<JsonNode>, string> BrokenShared => new()
+    {
+        { "17 front wheels", r => r["rodas"]![0]!["RodasFrente"] = Copies(r["rodas"]![0]!["RodasFrente"]![0]!, 17), "jogo de rodas \"Leves\": RodasFrente: 17 rodas" },
+        { "no rear wheel", r => r["rodas"]![0]!["RodasTras"] = new JsonArray(), "jogo de rodas \"Leves\": RodasTras: lista vazia" },
+        { "empty shared list", r => r["listasPartes"]![0]!["partes"] = new JsonArray(), "lista de partes \"Farois\": lista vazia" },
+        { "two lists, one name", r => r["listasPartes"]!.AsArray().Add(r["listasPartes"]![0]!.DeepClone()), "\"Farois\" repetido" },
+        { "not JSON", r => r["caminhoes"] = "x", "\"caminhoes\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenShared))]
+    public void BrokenSharedListIsALoadErrorNamingIt(string what, Action<JsonNode> breakIt, string reason)
+    {
+        var root = JsonNode.Parse(Valid)!;
+        breakIt(root);
+        var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse(root.ToJsonString(), "teste.json"));
+        Assert.True(e.Message.Contains(reason), $"{what}: {e.Message}");
+    }
+
+    [Fact]
+    public void SyntaxErrorNamesFileAndLine()
+    {
+        var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse("{\n  \"caminhoes\": [\n    { \"ID\": 0,, }\n  ]\n}", "teste.json"));
+        Assert.Contains("teste.json", e.Message);
+        Assert.Contains("linha 3", e.Message);
+    }
+
+    [Fact]
+    public void EveryProblemIsListedAtOnce()
+    {
+        var root = JsonNode.Parse(Valid)!;
+        root["caminhoes"]![0]!["Price"] = -5;
+        Second(root)["nome"] = "";
+        var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse(root.ToJsonString()));
+        Assert.Contains("posição 0 (ID 0 \"Primeiro\"): Price negativo", e.Message);
+        Assert.Contains("posição 1 (ID 1 \"\"): sem nome", e.Message);
+    }
+
+    [Fact]
+    public void ValidFixtureLoadsWithDefaultsAndReferences()
+    {
+        var c = TruckCatalogue.Parse(Valid);
+        var second = c.Trucks[1];
+        Assert.Same(c.SlotLists["Farois"], c.Trucks[0].slots[0].slotUni);
+        Assert.Same(c.WheelSets["Leves"], c.Trucks[0].rodasDatabase);
+        Assert.Null(second.rodasDatabase);
+        Assert.Null(c.Trucks[0].CorExtra);
+        Assert.Equal(-1, c.Trucks[0].slots[0].indexPivot);
+        Assert.Equal(FormaLiberar.DinheiroJogo, second.slots[0].partes[0].formaLiberar);
+        Assert.Equal(FormaLiberar.Anuncio, second.slots[0].partes[1].formaLiberar);
+        Assert.Equal((2, 3), (c.Trucks[0].Eixos, second.Eixos));
+    }
+}

@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Rendering.Tests;
+
+/// <summary>Opens the real desktop host for a test. The suite runs under a virtual X screen
+/// (xvfb-run -a -s "-screen 0 1280x720x24" dotnet test); without one the tests say so plainly.</summary>
+static class VirtualScreen
+{
+    public static void Require()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("These rendering tests open a real window and need a display. Run them under a virtual screen: "
+                + "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet test");
+    }
+
+    /// <summary>A 1280x720 desktop host with a fixed 60 Hz frame clock and scripted input.</summary>
+    public static Host Open(ScriptedInput? input = null, int width = 1280, int height = 720)
+    {
+        Require();
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), FixedFrameTime = HeadlessHost.FrameTime, Seed = 1 };
+        return DesktopHost.Create(options, width, height, "Caminhão — teste", input ?? new ScriptedInput(), vsync: false);
+    }
+
+    /// <summary>Runs a few frames (so every component has started and the picture settled), then saves and decodes it.</summary>
+    public static Picture Capture(Host host, string name, int frames = 3)
+    {
+        host.Run(frames);
+        string path = Path.Combine(host.Options.DataDirectory, name + ".png");
+        Assert.True(host.Renderer.SaveScreenshot(path), "the renderer did not save a screenshot");
+        return Picture.Load(path);
+    }
+}
+
+/// <summary>Keys held by the test; fed through the real input pipeline each frame.</summary>
+sealed class ScriptedInput : IInputBackend
+{
+    public readonly HashSet<Key> Held = new();
+
+    public void Poll(InputFrame frame)
+    {
+        frame.KeysDown.Clear();
+        frame.KeysDown.UnionWith(Held);
+    }
+}
