@@ -5,91 +5,129 @@ namespace Game;
 
 public static partial class PartModels
 {
-    // Grilles: on the grille point, the cab's (or bonnet's) front face; they stand a few centimetres proud of it.
+    // Bumper faces: on the bumper point, the front of the bumper's bar; they reach forward (-z) from it.
 
-    static void GradeCromada(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
+    /// <summary>0 straight painted bumper, 1 tall bumper with a lower grille, 2 chrome bar with a bull bar.</summary>
+    static void Parachoque(PartContext c, int style)
     {
-        float w = 1.5f, h = 0.5f;
-        detail.Between(Palette.Chrome, new(-w / 2 - 0.06f, h / 2, -0.05f), new(w / 2 + 0.06f, h / 2 + 0.06f, 0));
-        detail.Between(Palette.Chrome, new(-w / 2 - 0.06f, -h / 2 - 0.06f, -0.05f), new(w / 2 + 0.06f, -h / 2, 0));
-        Sides(detail, b => b.Between(Palette.Chrome, new(w / 2, -h / 2, -0.05f), new(w / 2 + 0.06f, h / 2, 0)));
-        for (int i = 0; i < 5; i++)
+        var d = c.Detail;
+        float w = TruckModel.Width;
+        if (style == 2)
         {
-            float y = -h / 2 + h * (i + 0.5f) / 5;
-            detail.Between(Palette.Chrome, new(-w / 2, y - 0.02f, -0.04f), new(w / 2, y + 0.02f, 0));
+            d.Between(Palette.Chrome, new(-w / 2, -0.14f, -0.16f), new(w / 2, 0.14f, 0));
+            float up = c.L.Grille.Y - TruckLayout.BumperY + 0.25f;
+            foreach (float x in new[] { -0.6f, 0.6f })
+                d.WithColor(Palette.Chrome).Cylinder(new(x, up / 2, -0.2f), 0.045f, up, Axis.Y, 8);
+            d.WithColor(Palette.Chrome).Cylinder(new(0, up, -0.2f), 0.045f, 1.3f, Axis.X, 8);
+            d.Cylinder(new(0, up * 0.55f, -0.2f), 0.04f, 1.3f, Axis.X, 8);
         }
-    }
-
-    static void GradeColmeia(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
-    {
-        float w = 1.5f, h = 0.5f;
-        detail.Panel(Palette.Black, new(0, 0, -0.02f), w, h, Face.Front);
-        for (int row = 0; row < 4; row++)
-            for (int col = 0; col < 9; col++)
-            {
-                float x = -w / 2 + w * (col + (row % 2 == 0 ? 0.5f : 0.9f)) / 9.4f, y = -h / 2 + h * (row + 0.5f) / 4;
-                detail.Panel(Palette.DarkGrey, new(x, y, -0.025f), 0.1f, 0.07f, Face.Front);
-            }
-        detail.Between(Palette.Grey, new(-w / 2 - 0.04f, -h / 2 - 0.04f, -0.04f), new(w / 2 + 0.04f, -h / 2, 0));
-        detail.Between(Palette.Grey, new(-w / 2 - 0.04f, h / 2, -0.04f), new(w / 2 + 0.04f, h / 2 + 0.04f, 0));
-    }
-
-    static void GradeEsportiva(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
-    {
-        float w = 1.6f, h = 0.55f;
-        paint.WithColor(Color.White).BevelBox(new(0, h / 2 + 0.04f, -0.03f), new(w + 0.16f, 0.08f, 0.06f), 0.02f);
-        paint.BevelBox(new(0, -h / 2 - 0.04f, -0.03f), new(w + 0.16f, 0.08f, 0.06f), 0.02f);
-        Sides(paint, b => b.BevelBox(new(w / 2 + 0.04f, 0, -0.03f), new(0.08f, h, 0.06f), 0.02f));
-        detail.Panel(Palette.Black, new(0, 0, -0.01f), w, h, Face.Front);
-        for (int i = 0; i < 3; i++)
-            detail.Between(Palette.TailRed, new(-w / 2, -0.1f + i * 0.1f, -0.035f), new(w / 2, -0.08f + i * 0.1f, 0));
-    }
-
-    // Front bumper parts: on the bumper point, in front of the bar at the bumper's standard size.
-
-    static void QuebraMato(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
-    {
-        detail.WithColor(Palette.Chrome);
-        foreach (float x in new[] { -0.6f, 0.6f })
-            detail.Cylinder(new(x, 0.35f, -0.12f), 0.045f, 1.1f, Axis.Y, 8);
-        detail.Cylinder(new(0, 0.9f, -0.12f), 0.045f, 1.3f, Axis.X, 8);
-        detail.Cylinder(new(0, 0.45f, -0.12f), 0.04f, 1.3f, Axis.X, 8);
-        Sides(detail, b => b.Between(Palette.Chrome, new(0.55f, -0.12f, -0.14f), new(0.65f, -0.02f, 0.02f)));
-    }
-
-    static void FaroisAuxiliares(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
-    {
-        detail.Between(Palette.Chassis, new(-0.95f, 0.17f, -0.06f), new(0.95f, 0.2f, 0.02f));
-        foreach (float x in new[] { -0.75f, -0.3f, 0.3f, 0.75f })
+        else
         {
-            detail.WithColor(Palette.Chrome).Cylinder(new(x, 0.3f, -0.05f), 0.1f, 0.12f, Axis.Z, 10);
-            detail.Panel(x is > -0.5f and < 0.5f ? Palette.Amber : Palette.Headlight, new(x, 0.3f, -0.111f), 0.14f, 0.14f, Face.Front);
+            float h = style == 0 ? 0.32f : 0.55f, y = style == 0 ? 0 : -0.1f;
+            c.Paint.WithColor(Color.White).BevelBox(new(0, y, -0.1f), new(w, h, 0.2f), 0.04f);
+            d.Between(Palette.Black, new(-w / 2 + 0.05f, y - h / 2 - 0.04f, -0.18f), new(w / 2 - 0.05f, y - h / 2 + 0.02f, -0.02f));
+            if (style == 1) d.Panel(Palette.Black, new(0, y - 0.1f, -0.201f), 1.2f, 0.16f, Face.Front);
         }
-    }
-
-    static void SpoilerDianteiro(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
-    {
-        paint.WithColor(Color.White).Push().Translate(new(0, -0.25f, 0.12f)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f));
-        paint.BevelBox(Vector3.Zero, new(2.4f, 0.12f, 0.3f), 0.04f);
-        paint.Pop();
-    }
-
-    // Rear parts: on the rear point, the end of the frame at frame-top height.
-
-    static void ParachoqueTraseiro(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
-    {
-        detail.Between(Palette.Chrome, new(-1.2f, -0.62f, 0.12f), new(1.2f, -0.45f, 0.2f));
-        Sides(detail, b =>
+        float face = style == 2 ? -0.161f : -0.201f;
+        Sides(d, b =>
         {
-            b.Between(Palette.Chrome, new(0.7f, -0.45f, 0.05f), new(0.78f, -0.2f, 0.16f));
-            for (int i = 0; i < 3; i++) b.Panel(i == 2 ? Palette.Amber : Palette.TailRed, new(0.3f + i * 0.3f, -0.535f, 0.201f), 0.16f, 0.1f, Face.Back);
+            b.Panel(Palette.Headlight, new(0.8f, -0.04f, face), 0.22f, 0.1f, Face.Front);
+            b.Panel(Palette.Amber, new(1.1f, -0.04f, face), 0.14f, 0.1f, Face.Front);
         });
     }
 
-    static void LanternasExtras(MeshBuilder paint, MeshBuilder detail, MeshBuilder interior)
+    /// <summary>Headlights on both sides of the headlight point: 0 twin round, 1 square, 2 round with driving
+    /// lamps, 3 LED strips. They fill the dark housing the cab leaves for them.</summary>
+    static void Farol(PartContext c, int style)
     {
-        detail.Between(Palette.Chassis, new(-1.2f, -0.04f, 0.08f), new(1.2f, 0.06f, 0.12f));
-        for (int i = 0; i < 8; i++)
-            detail.Panel(i is 0 or 7 ? Palette.Amber : Palette.TailRed, new(-1.05f + i * 0.3f, 0.01f, 0.121f), 0.16f, 0.07f, Face.Back);
+        var d = c.Detail;
+        float s = c.L.HeadlightSpread, w = c.L.Model.Cab == CabStyle.CabOver ? 0.42f : 0.32f;
+        Sides(d, b =>
+        {
+            switch (style)
+            {
+                case 1:
+                    b.Between(Palette.Chrome, new(s - w / 2, -0.1f, -0.04f), new(s + w / 2, 0.1f, 0));
+                    b.Panel(Palette.Headlight, new(s, 0, -0.041f), w - 0.05f, 0.15f, Face.Front);
+                    break;
+                case 3:
+                    b.Between(Palette.Black, new(s - w / 2, -0.09f, -0.03f), new(s + w / 2, 0.09f, 0));
+                    b.Panel(Palette.Headlight, new(s, 0.04f, -0.031f), w - 0.04f, 0.035f, Face.Front);
+                    b.Panel(Palette.Headlight, new(s, -0.02f, -0.031f), w - 0.04f, 0.035f, Face.Front);
+                    b.Panel(new Color(0.55f, 0.75f, 1f), new(s, -0.065f, -0.031f), w - 0.04f, 0.02f, Face.Front);
+                    break;
+                default:
+                    foreach (float dx in new[] { -w / 4, w / 4 })
+                    {
+                        b.WithColor(Palette.Chrome).Cylinder(new(s + dx, 0, -0.03f), 0.085f, 0.06f, Axis.Z, 8);
+                        b.Panel(Palette.Headlight, new(s + dx, 0, -0.061f), 0.12f, 0.12f, Face.Front);
+                    }
+                    if (style == 2)
+                    {
+                        b.WithColor(Palette.Chrome).Cylinder(new(s - w * 0.1f, -0.2f, -0.05f), 0.06f, 0.08f, Axis.Z, 8);
+                        b.Panel(Palette.Amber, new(s - w * 0.1f, -0.2f, -0.091f), 0.08f, 0.08f, Face.Front);
+                    }
+                    break;
+            }
+        });
+    }
+
+    /// <summary>Five grilles sized to the cab: chrome bars, honeycomb, painted sport frame, vertical chrome
+    /// slats with a badge, chrome frame with marker lamps.</summary>
+    static void Grade(PartContext c, int n)
+    {
+        var d = c.Detail;
+        var size = c.L.GrilleSize;
+        float w = size.X, h = size.Y;
+        void Frame(Color col, float t)
+        {
+            d.Between(col, new(-w / 2 - t, h / 2, -0.05f), new(w / 2 + t, h / 2 + t, 0));
+            d.Between(col, new(-w / 2 - t, -h / 2 - t, -0.05f), new(w / 2 + t, -h / 2, 0));
+            Sides(d, b => b.Between(col, new(w / 2, -h / 2, -0.05f), new(w / 2 + t, h / 2, 0)));
+        }
+        switch (n)
+        {
+            case 1:
+                Frame(Palette.Chrome, 0.06f);
+                for (int i = 0; i < 5; i++)
+                {
+                    float y = -h / 2 + h * (i + 0.5f) / 5;
+                    d.Between(Palette.Chrome, new(-w / 2, y - 0.02f, -0.04f), new(w / 2, y + 0.02f, 0));
+                }
+                break;
+            case 2:
+                d.Panel(Palette.Black, new(0, 0, -0.02f), w, h, Face.Front);
+                for (int row = 0; row < 4; row++)
+                    for (int col = 0; col < 9; col++)
+                    {
+                        float x = -w / 2 + w * (col + (row % 2 == 0 ? 0.5f : 0.9f)) / 9.4f, y = -h / 2 + h * (row + 0.5f) / 4;
+                        d.Panel(Palette.DarkGrey, new(x, y, -0.025f), w / 15, h / 7, Face.Front);
+                    }
+                Frame(Palette.Grey, 0.04f);
+                break;
+            case 3:
+                c.Paint.WithColor(Color.White).BevelBox(new(0, h / 2 + 0.04f, -0.03f), new(w + 0.16f, 0.08f, 0.06f), 0.02f);
+                c.Paint.BevelBox(new(0, -h / 2 - 0.04f, -0.03f), new(w + 0.16f, 0.08f, 0.06f), 0.02f);
+                Sides(c.Paint, b => b.BevelBox(new(w / 2 + 0.04f, 0, -0.03f), new(0.08f, h, 0.06f), 0.02f));
+                d.Panel(Palette.Black, new(0, 0, -0.01f), w, h, Face.Front);
+                for (int i = 0; i < 3; i++)
+                    d.Between(Palette.TailRed, new(-w / 2, -0.1f + i * 0.1f, -0.035f), new(w / 2, -0.08f + i * 0.1f, 0));
+                break;
+            case 4:
+                d.Panel(Palette.Black, new(0, 0, -0.01f), w, h, Face.Front);
+                for (int i = 0; i < 9; i++)
+                {
+                    float x = -w / 2 + w * (i + 0.5f) / 9;
+                    d.Between(Palette.Chrome, new(x - 0.025f, -h / 2, -0.04f), new(x + 0.025f, h / 2, 0));
+                }
+                d.WithColor(Palette.Chrome).Cylinder(new(0, 0, -0.05f), 0.1f, 0.04f, Axis.Z, 10);
+                break;
+            default:
+                Frame(Palette.Chrome, 0.08f);
+                d.Panel(Palette.DarkGrey, new(0, 0, -0.02f), w, h, Face.Front);
+                for (int i = 0; i < 5; i++)
+                    d.Between(Palette.Amber, new(-w / 2 + w * i / 4 - 0.04f, h / 2 + 0.08f, -0.06f), new(-w / 2 + w * i / 4 + 0.04f, h / 2 + 0.13f, -0.01f));
+                break;
+        }
     }
 }

@@ -5,36 +5,27 @@ namespace Game;
 
 public sealed partial class TruckMeshes
 {
-    /// <summary>The bumper stands at scale 100 along its forward axis (the workshop's size range is around that
-    /// figure), so its meshes are authored a hundred times shorter along z. Scaling it pushes the bar forward.</summary>
-    public const float BumperScale = 100f;
-    public const float BumperDepth = 0.3f;   // metres from the cab front to the bar, at the standard size
-    public const float BarDepth = 0.25f;
+    /// <summary>The bar keeps its depth whatever the bumper's size: its scale along z is 100 over the bumper's,
+    /// so its mesh is authored a hundred times shorter along z (at the standard size 1 its scale is 100).</summary>
+    public const float BarScale = 100f;
+    public const float BumperDepth = 0.3f;   // metres from the frame front to the bar, at the standard size
+    public const float BarDepth = 0.12f;
 
-    /// <summary>Where the bumper's bar sits along the bumper's own z (its local units).</summary>
-    public static float BarLocalZ => -(BumperDepth + BarDepth / 2) / BumperScale;
-
+    /// <summary>Brackets from the frame front forward; resizing the bumper stretches them and pushes the bar out.</summary>
     static Mesh BumperMesh(string key)
     {
         var b = new MeshBuilder();
-        float d = BumperDepth / BumperScale;
-        Sides(b, s => Between(s, Palette.Chassis, new(RailX - 0.06f, -0.1f, -d), new(RailX + 0.06f, 0.08f, 0)));
+        Sides(b, s => Between(s, Palette.Chassis, new(RailX - 0.06f, -0.1f, -BumperDepth), new(RailX + 0.06f, 0.08f, 0)));
         return b.ToMesh(key + " parachoque");
     }
 
-    /// <summary>The bar, a hundred times shorter along z as well: at the standard size its scale is 1.</summary>
+    /// <summary>The beam the bumper faces (slot parts) mount on, with the tow hooks.</summary>
     static Mesh BumperBarMesh(string key)
     {
         var b = new MeshBuilder();
-        float d = BarDepth / BumperScale, front = -d / 2 - 0.0001f;
-        Between(b, Palette.DarkGrey, new(-TruckModel.Width / 2, -0.16f, -d / 2), new(TruckModel.Width / 2, 0.16f, d / 2));
-        Between(b, Palette.Chrome, new(-TruckModel.Width / 2 + 0.02f, 0.08f, front), new(TruckModel.Width / 2 - 0.02f, 0.12f, d / 2));
-        Sides(b, s =>
-        {
-            s.Panel(Palette.Headlight, new(0.8f, -0.04f, front), 0.22f, 0.12f, Face.Front);
-            s.Panel(Palette.Amber, new(1.12f, -0.04f, front), 0.14f, 0.1f, Face.Front);
-        });
-        b.Panel(Palette.Black, new(0, -0.02f, front), 0.5f, 0.14f, Face.Front);
+        float d = BarDepth / BarScale;
+        Between(b, Palette.Chassis, new(-1.15f, -0.12f, -d), new(1.15f, 0.12f, 0));
+        Sides(b, s => Between(s, Palette.TailRed, new(0.3f, -0.16f, -d * 1.2f), new(0.38f, -0.1f, -d * 0.2f)));
         return b.ToMesh(key + " barra do parachoque");
     }
 

@@ -5,8 +5,7 @@ namespace Game;
 
 public sealed partial class TruckMeshes
 {
-    /// <summary>The face the windscreen is on: the cab front of a cab-over, the bulkhead behind a bonnet.</summary>
-    float Fz => L.Model.Cab == CabStyle.CabOver ? L.CabFront : L.WindscreenZ;
+    float Fz => L.WindscreenFace;
 
     void CabOver()
     {
@@ -25,7 +24,7 @@ public sealed partial class TruckMeshes
         Grille(new Vector3(0, 1.55f, L.CabFront - 0.005f), 1.6f, 0.45f);
         Sides(detail, b =>
         {
-            b.Panel(Palette.Headlight, new(0.85f, 1.06f, L.CabFront - 0.004f), 0.42f, 0.18f, Face.Front);
+            b.Panel(Palette.DarkGrey, new(0.85f, 1.06f, L.CabFront - 0.004f), 0.42f, 0.2f, Face.Front);
             b.Panel(Palette.Amber, new(1.13f, 1.06f, L.CabFront - 0.004f), 0.14f, 0.16f, Face.Front);
         });
         detail.Panel(Palette.Glass, new(0, 2.3f, L.CabFront - 0.004f), 2.2f, 0.9f, Face.Front);
@@ -46,7 +45,7 @@ public sealed partial class TruckMeshes
         Grille(new Vector3(0, 1.4f, L.CabFront - 0.005f), 1.3f, 0.6f);
         Sides(detail, b =>
         {
-            b.Panel(Palette.Headlight, new(HW - 0.23f, 1.3f, fa - 0.684f), 0.3f, 0.16f, Face.Front);
+            b.Panel(Palette.DarkGrey, new(HW - 0.23f, 1.3f, fa - 0.684f), 0.32f, 0.2f, Face.Front);
             b.Panel(Palette.Amber, new(HW - 0.23f, 1.15f, fa - 0.684f), 0.3f, 0.07f, Face.Front);
         });
         detail.Panel(Palette.Glass, new(0, 2.32f, wz - 0.004f), 2.2f, 0.8f, Face.Front);

@@ -7,6 +7,17 @@ public sealed partial class TruckMeshes
 {
     /// <summary>Dashboard, seats and inner walls in the interior paint, the steering wheel in the details.
     /// The inner walls face inward and leave the windows open, so the view from the driver's seat sees out.</summary>
+    /// <summary>The wheel leans back towards the driver by this many radians about x.</summary>
+    public const float SteeringTilt = -0.5f;
+
+    /// <summary>A steering wheel facing +z around the origin: rim and cross spoke.</summary>
+    public static void SteeringWheel(MeshBuilder b, Color rim, float radius, int sides)
+    {
+        b.WithColor(rim).Torus(Vector3.Zero, radius, 0.025f, Axis.Z, 12, sides);
+        b.WithColor(Palette.Black).Box(Vector3.Zero, new(radius * 1.9f, 0.04f, 0.03f));
+        b.Cylinder(Vector3.Zero, 0.06f, 0.05f, Axis.Z, 6);
+    }
+
     void Interior()
     {
         float fy = TruckLayout.FloorY, fz = Fz, back = L.CabBack, roof = L.RoofY;
@@ -32,11 +43,10 @@ public sealed partial class TruckMeshes
             interior.Panel(c, new(x0, (sill + roof) / 2, (rear + back) / 2), back - rear, roof - sill, Face.Left);
             interior.Panel(c, new(-x0, (sill + roof) / 2, (rear + back) / 2), back - rear, roof - sill, Face.Right);
         }
-        // Steering wheel (driver on the left), tilted towards the driver, with its column.
-        detail.Push().Translate(new(-0.55f, fy + 1.02f, fz + 0.66f)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f));
-        detail.WithColor(Palette.Black).Torus(Vector3.Zero, 0.21f, 0.025f, Axis.Z, 12, 3);
-        detail.Box(Vector3.Zero, new(0.4f, 0.04f, 0.03f));
-        detail.Cylinder(new(0, 0, -0.2f), 0.04f, 0.4f, Axis.Z, 6);
+        // Steering column (driver on the left); the wheel itself is a part on trucks that offer a choice.
+        detail.Push().Translate(L.SteeringWheel).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, SteeringTilt));
+        detail.WithColor(Palette.Black).Cylinder(new(0, 0, -0.2f), 0.04f, 0.4f, Axis.Z, 6);
+        if (L.Model.OwnSteeringWheel) SteeringWheel(detail, Palette.Black, 0.21f, 3);
         detail.Pop();
         detail.Panel(Palette.Black, new(-0.55f, fy + 0.86f, fz + 0.565f), 0.6f, 0.12f, Face.Back);
         Between(detail, Palette.DarkGrey, new(-0.04f, fy + 0.02f, fz + 0.9f), new(0.04f, fy + 0.45f, fz + 0.98f));

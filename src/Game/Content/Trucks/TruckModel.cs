@@ -7,7 +7,7 @@ public enum BodyKind { Box, Tipper, Tank, Stake, Tractor, Utility }
 
 /// <summary>The shape of one truck model: a handful of choices from which the layout and meshes follow.
 /// Every catalogue truck gets one from its kind, axle count and ID, so a new truck needs no model code.</summary>
-public sealed record TruckModel(string Key, CabStyle Cab, BodyKind Body, int RearAxles, bool Sleeper, int Grille)
+public sealed record TruckModel(string Key, CabStyle Cab, BodyKind Body, int RearAxles, bool Sleeper, int Grille, bool OwnSteeringWheel = true)
 {
     public const float Width = 2.5f;
     public const float WheelRadius = 0.52f;
@@ -31,19 +31,20 @@ public sealed record TruckModel(string Key, CabStyle Cab, BodyKind Body, int Rea
         var body = BodyFor(db.truckType);
         var cab = id % 3 == 2 ? CabStyle.Bonneted : CabStyle.CabOver;
         bool sleeper = body == BodyKind.Tractor || id % 2 == 1;
-        return new TruckModel(KeyOf(db), cab, body, rear, sleeper, id % 3);
+        // A truck whose steering wheel is a part gets none of its own.
+        bool ownWheel = !db.slots.Any(s => s.PartesUsadas.Any(p => p.parte.StartsWith("Parte.Volante.", StringComparison.Ordinal)));
+        return new TruckModel(KeyOf(db), cab, body, rear, sleeper, id % 3, ownWheel);
     }
 
     static string KeyOf(TruckDatabase db) => db.truckPlayer.Length > 0 ? db.truckPlayer : "Caminhao" + db.ID;
 
-    /// <summary>Length of the cargo body behind the cab (0 for a tractor).</summary>
-    public float BodyLength => Body switch
+    /// <summary>Length of the cargo body behind the cab (0 for a tractor); longer with more rear axles.</summary>
+    public float BodyLength => Body == BodyKind.Tractor ? 0f : (RearAxles - 1) * 1.8f + Body switch
     {
         BodyKind.Box => 6.2f,
         BodyKind.Tipper => 4.6f,
         BodyKind.Tank => 5.6f,
         BodyKind.Stake => 6.4f,
-        BodyKind.Utility => 4.2f,
-        _ => 0f,
+        _ => 4.2f,
     };
 }

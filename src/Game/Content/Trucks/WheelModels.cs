@@ -11,73 +11,94 @@ public static class WheelModels
     public const int Segments = 12;
     public const float Radius = TruckModel.WheelRadius, RimRadius = 0.3f, Dish = 0.06f;
 
-    /// <summary>The wheel styles by template name; the index is the style.</summary>
-    public static readonly string[] Styles = ["RodaAco", "RodaRaiada", "RodaCromada", "RodaEsportiva", "RodaClassica", "RodaOffRoad"];
+    public enum Rim { Aco, Raiada, Cromada, Esportiva, Aluminio, Super, Lama }
+    public enum Tyre { Leve, Pesada, Fora }
 
-    static readonly Dictionary<(int, bool), Mesh> cache = new();
+    static readonly Dictionary<(Rim, Tyre, bool), Mesh> cache = new();
     static readonly Lock gate = new();
 
-    /// <summary>The style of a template name; unknown names get the steel wheel, so a truck never loses its wheels.</summary>
-    public static int StyleOf(string name)
+    /// <summary>Reads a wheel template name, "Roda.&lt;set&gt;.&lt;style&gt;": the set picks the tyre (light, heavy,
+    /// off-road with lugs), the style the rim. Unknown parts of a name get the heavy tyre and the steel rim, with a
+    /// warning, so a truck never loses its wheels.</summary>
+    public static (Rim Rim, Tyre Tyre) Parse(string name)
     {
-        int i = Array.IndexOf(Styles, name);
-        if (i >= 0) return i;
-        Log.Warning($"Roda '{name}' sem modelo: usando a roda de aço");
-        return 0;
+        var bits = name.Split('.');
+        Tyre tyre = Tyre.Pesada;
+        Rim rim = Rim.Aco;
+        bool known = bits.Length == 3 && bits[0] == "Roda" && Enum.TryParse(bits[1], out tyre);
+        if (known)
+        {
+            if (bits[2] == "Cravo") rim = Rim.Aco;
+            else known = Enum.TryParse(bits[2], out rim) && Enum.IsDefined(rim);
+        }
+        if (!known || !Enum.IsDefined(tyre))
+        {
+            Log.Warning($"Roda '{name}' sem modelo: usando a roda de aço");
+            return (Rim.Aco, Tyre.Pesada);
+        }
+        return (rim, tyre);
     }
 
-    public static Mesh Mesh(int style, bool dual)
+    public static Mesh Mesh(string name, bool dual)
     {
+        var (rim, tyre) = Parse(name);
         lock (gate)
         {
-            if (!cache.TryGetValue((style, dual), out var m)) cache[(style, dual)] = m = Build(style, dual);
+            if (!cache.TryGetValue((rim, tyre, dual), out var m)) cache[(rim, tyre, dual)] = m = Build(rim, tyre, dual, name);
             return m;
         }
     }
 
-    static Mesh Build(int style, bool dual)
+    static Mesh Build(Rim rim, Tyre tyre, bool dual, string name)
     {
         var b = new MeshBuilder { Color = Color.White };
-        float width = dual ? 0.62f : 0.32f, face = width / 2 - Dish + 0.003f;
-        float radius = style == 5 ? Radius - 0.03f : Radius;
-        b.Tyre(Vector3.Zero, radius, width, RimRadius, Axis.X, Palette.Tyre, Dish, Segments, dual);
-        if (style == 5) Lugs(b, radius, width);
+        float width = (dual ? 0.62f : 0.32f) * (tyre == Tyre.Leve ? 0.88f : tyre == Tyre.Fora ? 1.08f : 1f);
+        float face = width / 2 - Dish + 0.003f, radius = tyre == Tyre.Fora ? Radius - 0.03f : Radius;
+        b.Tyre(Vector3.Zero, radius, width, RimRadius, Axis.X, Palette.Tyre, rim == Rim.Lama ? Dish * 1.6f : Dish, Segments, dual);
+        if (tyre == Tyre.Fora) Lugs(b, radius, width, rim == Rim.Lama ? 8 : 12, rim == Rim.Lama ? 0.05f : 0.03f);
         // The face at +x, then the same mirrored onto the face at -x.
-        Face(b, style, face);
+        if (rim == Rim.Lama) face -= Dish * 0.6f;
+        DrawFace(b, rim, face);
         b.Push().MirrorX();
-        Face(b, style, face);
+        DrawFace(b, rim, face);
         b.Pop();
-        return b.ToMesh(Styles[style] + (dual ? " dupla" : ""));
+        return b.ToMesh(name + (dual ? " dupla" : ""));
     }
 
-    static void Face(MeshBuilder b, int style, float x)
+    static void DrawFace(MeshBuilder b, Rim style, float x)
     {
         var dark = Palette.Tyre;
         switch (style)
         {
-            case 0: // steel disc: a ring of holes and a dark hub
+            case Rim.Aco: // steel disc: a ring of holes and a dark hub
                 for (int i = 0; i < 8; i++) Spoke(b, dark, x, i * MathF.Tau / 8, 0.19f, 0.05f, 0.05f);
                 b.WithColor(Palette.DarkGrey).Cone(new(x + 0.02f, 0, 0), 0.09f, 0.05f, 0.04f, Axis.X, 8);
                 break;
-            case 1: // spoked: dark centre with six painted spokes
+            case Rim.Raiada: // spoked: dark centre with six painted spokes
                 b.WithColor(dark).Ring(new(x, 0, 0), 0.07f, RimRadius - 0.02f, Axis.X, Segments);
                 for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.17f, 0.2f, 0.045f);
                 b.WithColor(Color.White).Cone(new(x + 0.02f, 0, 0), 0.08f, 0.06f, 0.04f, Axis.X, 8);
                 break;
-            case 2: // polished: a raised outer ring and a tall hub cap
+            case Rim.Cromada: // polished: a raised outer ring and a tall hub cap
                 b.WithColor(Color.White).Cone(new(x + 0.012f, 0, 0), RimRadius - 0.005f, RimRadius - 0.05f, 0.025f, Axis.X, Segments);
                 b.WithColor(Palette.Grey).Cone(new(x + 0.06f, 0, 0), 0.12f, 0.05f, 0.1f, Axis.X, 8);
                 break;
-            case 3: // sport: five wide spokes on black
+            case Rim.Esportiva: // sport: five wide spokes on black
                 b.WithColor(Palette.Black).Ring(new(x, 0, 0), 0.06f, RimRadius - 0.02f, Axis.X, Segments);
                 for (int i = 0; i < 5; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 5, 0.17f, 0.22f, 0.09f);
                 b.WithColor(Palette.Black).Cone(new(x + 0.02f, 0, 0), 0.07f, 0.04f, 0.04f, Axis.X, 6);
                 break;
-            case 4: // classic: domed hub cap with a ring of nuts
+            case Rim.Aluminio: // aluminium: domed hub cap with a ring of nuts
                 b.WithColor(Color.White).Lathe(new(x, 0, 0), Axis.X, [new(0.2f, 0), new(0.17f, 0.05f), new(0.1f, 0.08f), new(0, 0.09f)], 10);
                 for (int i = 0; i < 10; i++) Spoke(b, Palette.Grey, x + 0.001f, i * MathF.Tau / 10, 0.24f, 0.035f, 0.035f);
                 break;
-            default: // off-road: deep dish, dark face, big nuts
+            case Rim.Super: // polished ring with eight thin spokes
+                b.WithColor(Color.White).Cone(new(x + 0.012f, 0, 0), RimRadius - 0.005f, RimRadius - 0.05f, 0.025f, Axis.X, Segments);
+                b.WithColor(Palette.Black).Ring(new(x + 0.001f, 0, 0), 0.07f, RimRadius - 0.05f, Axis.X, Segments);
+                for (int i = 0; i < 8; i++) Spoke(b, Color.White, x + 0.003f, i * MathF.Tau / 8, 0.15f, 0.17f, 0.03f);
+                b.WithColor(Color.White).Cone(new(x + 0.05f, 0, 0), 0.09f, 0.03f, 0.08f, Axis.X, 8);
+                break;
+            default: // mud: deep dish, dark face, big nuts
                 b.WithColor(Palette.DarkGrey).Ring(new(x, 0, 0), 0.05f, 0.2f, Axis.X, 8);
                 for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.14f, 0.05f, 0.05f);
                 break;
@@ -92,14 +113,14 @@ public static class WheelModels
         b.Pop();
     }
 
-    /// <summary>Chunky tread blocks for the off-road tyre.</summary>
-    static void Lugs(MeshBuilder b, float radius, float width)
+    /// <summary>Chunky tread blocks for the off-road tyres, staggered left and right.</summary>
+    static void Lugs(MeshBuilder b, float radius, float width, int count, float height)
     {
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < count; i++)
         {
-            b.Push().Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, i * MathF.Tau / 10));
+            b.Push().Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, i * MathF.Tau / count));
             float x = (i % 2 == 0 ? 0.18f : -0.18f) * width;
-            b.WithColor(Palette.Tyre).Box(new(x, radius + 0.012f, 0), new(width * 0.55f, 0.04f, 0.1f));
+            b.WithColor(Palette.Tyre).Box(new(x, radius + height / 2 - 0.01f, 0), new(width * 0.55f, height, 0.1f));
             b.Pop();
         }
     }
