@@ -1,0 +1,51 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+using Jitter2.Collision.Shapes;
+
+namespace Engine;
+
+/// <summary>The world's record of one library body: a rigid body's, or a static collider's own.</summary>
+internal sealed class BodyState
+{
+    public BodyState(PhysicsWorld world, JBody body, Rigidbody? owner, int order)
+    {
+        World = world;
+        Body = body;
+        Owner = owner;
+        Order = order;
+        body.Tag = this;
+    }
+
+    public readonly PhysicsWorld World;
+    public readonly JBody Body;
+    public readonly Rigidbody? Owner;
+    /// <summary>Add order: events and wheels run in it, so runs repeat.</summary>
+    public readonly int Order;
+    public readonly List<Collider> Colliders = new();
+    public readonly List<WheelCollider> Wheels = new();
+    public readonly Dictionary<RigidBodyShape, Collider> ShapeOwners = new();
+
+    public bool ShapesDirty;
+    /// <summary>Centre of mass in the owner's local frame (where the library body's origin sits).</summary>
+    public Vector3 Com;
+    public Vector3 AutoCenterOfMass;
+    public int TransformVersion = -1;
+
+    // Pose of the object's origin before and after the last step, for the drawn (interpolated) pose.
+    public Vector3 PrevPosition, CurrPosition;
+    public Quaternion PrevRotation = Quaternion.Identity, CurrRotation = Quaternion.Identity;
+
+    public Vector3 VelocityBeforeStep, AngularVelocityBeforeStep;
+    public Vector3? MoveTarget;
+    public Quaternion? MoveRotationTarget;
+    public bool Removed;
+
+    public bool IsStatic => Owner == null;
+    public Transform Transform => Owner != null ? Owner.Transform : Colliders[0].Transform;
+
+    public Collider? ColliderOf(RigidBodyShape shape)
+    {
+        if (Colliders.Count == 1) return Colliders[0];
+        return ShapeOwners.TryGetValue(shape, out var c) ? c : null;
+    }
+}

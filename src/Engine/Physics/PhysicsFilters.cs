@@ -1,0 +1,59 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Layer matrix, pairs told to ignore each other, and bodies joined without collision.</summary>
+    sealed class BroadFilter(PhysicsWorld owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            var ca = ColliderOf(a);
+            var cb = ColliderOf(b);
+            if (ca == null || cb == null) return true;
+            return owner.MayCollide(ca, cb);
+        }
+    }
+
+    /// <summary>Trigger pairs are recorded and dropped; other contacts go through the library's edge filter.</summary>
+    sealed class NarrowFilter(PhysicsWorld owner, INarrowPhaseFilter? inner) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            var ca = ColliderOf(shapeA);
+            var cb = ColliderOf(shapeB);
+            if (ca != null && cb != null && (ca.IsTrigger || cb.IsTrigger))
+            {
+                owner.TriggerTouched(ca, cb);
+                return false;
+            }
+            return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        }
+    }
+
+    internal static Collider? ColliderOf(RigidBodyShape shape) =>
+        shape.RigidBody?.Tag is BodyState s ? s.ColliderOf(shape) : null;
+
+    readonly HashSet<(int, int)> ignoredPairs = new();
+    readonly HashSet<(int, int)> jointedBodies = new();
+
+    internal bool MayCollide(Collider a, Collider b)
+    {
+        if (Layers.IsIgnored(a.GameObject.Layer, b.GameObject.Layer)) return false;
+        if (ignoredPairs.Count > 0 && ignoredPairs.Contains(Key(a.Order, b.Order))) return false;
+        if (jointedBodies.Count > 0 && a.Body != null && b.Body != null && jointedBodies.Contains(Key(a.Body.Order, b.Body.Order))) return false;
+        return true;
+    }
+
+    internal void IgnorePair(Collider a, Collider b, bool ignore)
+    {
+        if (a == null || b == null) return;
+        if (ignore) ignoredPairs.Add(Key(a.Order, b.Order)); else ignoredPairs.Remove(Key(a.Order, b.Order));
+    }
+
+    static (int, int) Key(int a, int b) => a < b ? (a, b) : (b, a);
+}

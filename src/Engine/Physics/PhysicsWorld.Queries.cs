@@ -1,0 +1,63 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<RaycastHit> hitsScratch = new();
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hit = default;
+        if (!Mathf.IsFinite(origin) || !Mathf.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0) return false;
+        float len = direction.Length();
+        if (len < 1e-9f) return false;
+        if (!stepping) Flush();
+        JVector dir = direction / len;
+        bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(ColliderOf(s), layerMask, includeTriggers);
+        float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!TreeRay(origin, dir, max, Pre, null, out var proxy, out var normal, out float lambda)) return false;
+        var collider = proxy is RigidBodyShape hitShape ? ColliderOf(hitShape) : null;
+        if (collider == null) return false;
+        hit = new RaycastHit { Point = origin + (Vector3)dir * lambda, Normal = normal, Distance = lambda, Collider = collider };
+        return true;
+    }
+
+    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        if (!Mathf.IsFinite(origin) || !Mathf.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0) return [];
+        float len = direction.Length();
+        if (len < 1e-9f) return [];
+        if (!stepping) Flush();
+        JVector dir = direction / len;
+        hitsScratch.Clear();
+        bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(ColliderOf(s), layerMask, includeTriggers);
+        bool Post(DynamicTree.RayCastResult r)
+        {
+            if (r.Entity is RigidBodyShape shape && ColliderOf(shape) is { } c)
+                hitsScratch.Add(new RaycastHit { Point = origin + (Vector3)dir * r.Lambda, Normal = r.Normal, Distance = r.Lambda, Collider = c });
+            return false; // keep looking: every hit is wanted
+        }
+        float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        world.DynamicTree.RayCast(origin, dir, max, Pre, Post, out _, out _, out _);
+        hitsScratch.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hitsScratch.ToArray();
+    }
+
+    /// <summary>A ray that runs exactly along a shared triangle edge slips between both triangles; on a miss
+    /// it is tried once more a millimetre aside.</summary>
+    internal bool TreeRay(Vector3 origin, JVector dir, float max, DynamicTree.RayCastFilterPre? pre, DynamicTree.RayCastFilterPost? post,
+        out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        if (world.DynamicTree.RayCast(origin, dir, max, pre, post, out proxy, out normal, out lambda)) return true;
+        Vector3 d = dir;
+        Vector3 aside = Vector3.Normalize(Vector3.Cross(d, MathF.Abs(d.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX)) * 1e-3f;
+        return world.DynamicTree.RayCast(origin + aside, dir, max, pre, post, out proxy, out normal, out lambda);
+    }
+
+    static bool Accept(Collider? c, int layerMask, bool includeTriggers) =>
+        c != null && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
+}

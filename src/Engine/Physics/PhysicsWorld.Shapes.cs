@@ -1,0 +1,198 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<RigidBodyShape> shapeScratch = new();
+    readonly Dictionary<ulong, Collider> shapeIds = new();
+
+    /// <summary>Brings the library world up to date with the colliders enabled, disabled or changed since the last call.</summary>
+    internal void Flush()
+    {
+        if (dirtyColliders.Count > 0)
+        {
+            var list = dirtyColliders.ToArray();
+            dirtyColliders.Clear();
+            foreach (var c in list) { c.Dirty = false; Reassign(c); }
+        }
+        foreach (var s in bodies) if (s.ShapesDirty) RebuildDynamic(s);
+        foreach (var s in statics) if (s.ShapesDirty) RebuildStatic(s);
+        if (dirtyJoints.Count > 0) FlushJoints();
+    }
+
+    void Reassign(Collider c)
+    {
+        BodyState? target = null;
+        bool alive = c.Registered && !c.Destroyed && c.GameObject.ActiveInHierarchy;
+        if (alive) target = c.GetComponentInParent<Rigidbody>() is { State: { } s } ? s : null;
+        var old = c.Body;
+        if (old != null && (old != target || !alive || (target == null && !old.IsStatic)))
+        {
+            Detach(c, old);
+            old = null;
+        }
+        if (!alive) return;
+        if (c is WheelCollider wheel)
+        {
+            if (target == null) { Log.Warning($"'{c.Name}' (WheelCollider): no Rigidbody above it, the wheel does nothing"); return; }
+            if (old == null) { target.Wheels.Add(wheel); target.Wheels.Sort(static (a, b) => a.Order.CompareTo(b.Order)); wheel.Body = target; }
+            return;
+        }
+        if (target == null)
+        {
+            if (old == null)
+            {
+                var body = NewBody();
+                body.MotionType = MotionType.Static;
+                var s = new BodyState(this, body, null, nextOrder++);
+                s.Colliders.Add(c);
+                c.Body = s;
+                statics.Add(s);
+                s.ShapesDirty = true;
+            }
+            else old.ShapesDirty = true;
+            return;
+        }
+        if (old == null)
+        {
+            target.Colliders.Add(c);
+            target.Colliders.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            c.Body = target;
+        }
+        target.ShapesDirty = true;
+    }
+
+    void Detach(Collider c, BodyState holder)
+    {
+        c.Body = null;
+        if (c is WheelCollider w) { holder.Wheels.Remove(w); return; }
+        holder.Colliders.Remove(c);
+        if (holder.IsStatic)
+        {
+            ForgetShapes(holder);
+            statics.Remove(holder);
+            holder.Removed = true;
+            world.Remove(holder.Body);
+        }
+        else holder.ShapesDirty = true;
+        c.Shapes.Clear();
+    }
+
+    void ForgetShapes(BodyState s)
+    {
+        foreach (var shape in s.Body.Shapes) shapeIds.Remove(shape.ShapeId);
+        s.ShapeOwners.Clear();
+    }
+
+    void RebuildStatic(BodyState s)
+    {
+        s.ShapesDirty = false;
+        var c = s.Colliders[0];
+        var t = c.Transform;
+        ClearShapes(s);
+        s.Body.Position = t.Position;
+        s.Body.Orientation = t.Rotation;
+        s.TransformVersion = t.Version;
+        var toBody = c.Transform.LocalToWorld * InverseRigid(t.Position, t.Rotation);
+        AddShapes(s, c, toBody);
+        ApplyMaterial(s);
+    }
+
+    void RebuildDynamic(BodyState s)
+    {
+        s.ShapesDirty = false;
+        var rb = s.Owner!;
+        var t = rb.Transform;
+        var pose = GetPosition(s);
+        var rot = GetRotation(s);
+        ClearShapes(s);
+        // Mass properties first, in the owner's frame, to find the centre of mass.
+        var toOwner = InverseRigid(t.Position, t.Rotation);
+        float volume = 0; Vector3 weighted = Vector3.Zero; JSymmetricMatrix inertiaAtOrigin = JSymmetricMatrix.Zero;
+        foreach (var c in s.Colliders)
+        {
+            if (c.IsTrigger || c is MeshCollider) continue;
+            shapeScratch.Clear();
+            c.BuildShapes(shapeScratch, c.Transform.LocalToWorld * toOwner);
+            foreach (var shape in shapeScratch)
+            {
+                shape.CalculateMassInertia(out var inertia, out var com, out var m);
+                if (!(m > 0) || !float.IsFinite(m)) continue;
+                volume += m;
+                weighted += (Vector3)com * m;
+                inertiaAtOrigin = Add(inertiaAtOrigin, inertia);
+            }
+        }
+        s.AutoCenterOfMass = volume > 0 ? weighted / volume : Vector3.Zero;
+        s.Com = rb.ExplicitCenterOfMass ?? s.AutoCenterOfMass;
+        foreach (var c in s.Colliders) AddShapes(s, c, c.Transform.LocalToWorld * toOwner * Matrix4x4.CreateTranslation(-s.Com));
+        PlaceBody(s, pose, rot);
+        if (s.Body.MotionType == MotionType.Dynamic) SetMass(s, rb.Mass, volume, s.AutoCenterOfMass, inertiaAtOrigin);
+        ApplyMaterial(s);
+    }
+
+    void SetMass(BodyState s, float mass, float volume, Vector3 shapeCom, JSymmetricMatrix inertiaAtOrigin)
+    {
+        JSymmetricMatrix inertia;
+        if (volume > 0)
+        {
+            // Inertia about the shapes' centre, moved to the chosen centre of mass, scaled to the mass.
+            var atCom = Sub(inertiaAtOrigin, PointInertia(shapeCom, volume));
+            inertia = Scale(Add(atCom, PointInertia(s.Com - shapeCom, volume)), mass / volume);
+        }
+        else inertia = Scale(JSymmetricMatrix.Identity, 0.1f * mass); // a ball of 0.5 m
+        s.Body.SetMassInertia(inertia, mass, false);
+    }
+
+    void AddShapes(BodyState s, Collider c, Matrix4x4 localToBody)
+    {
+        if (!c.MakesShapes) return;
+        c.Shapes.Clear();
+        c.BuildShapes(c.Shapes, localToBody);
+        if (c.Shapes.Count == 0) return;
+        if (c is MeshCollider && !s.IsStatic && !s.Owner!.IsKinematic)
+            Log.Warning($"'{c.Name}' (MeshCollider): a mesh on a moving body collides poorly; use boxes or hulls");
+        s.Body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in c.Shapes)
+        {
+            if (!s.IsStatic) { s.ShapeOwners[shape] = c; shapeIds[shape.ShapeId] = c; }
+        }
+    }
+
+    void ClearShapes(BodyState s)
+    {
+        ForgetShapes(s);
+        if (s.Body.Shapes.Count > 0) s.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+    }
+
+    static void ApplyMaterial(BodyState s)
+    {
+        // Friction and bounce are per body in the library: the first solid collider decides.
+        foreach (var c in s.Colliders)
+        {
+            if (c.IsTrigger) continue;
+            s.Body.Friction = c.EffectiveMaterial.Friction;
+            s.Body.Restitution = c.EffectiveMaterial.Bounciness;
+            return;
+        }
+    }
+
+    internal static Matrix4x4 InverseRigid(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+
+    static JSymmetricMatrix PointInertia(Vector3 d, float m) =>
+        new(m * (d.Y * d.Y + d.Z * d.Z), -m * d.X * d.Y, -m * d.X * d.Z, m * (d.X * d.X + d.Z * d.Z), -m * d.Y * d.Z, m * (d.X * d.X + d.Y * d.Y));
+
+    static JSymmetricMatrix Add(JSymmetricMatrix a, JSymmetricMatrix b) =>
+        new(a.M11 + b.M11, a.M12 + b.M12, a.M13 + b.M13, a.M22 + b.M22, a.M23 + b.M23, a.M33 + b.M33);
+
+    static JSymmetricMatrix Sub(JSymmetricMatrix a, JSymmetricMatrix b) =>
+        new(a.M11 - b.M11, a.M12 - b.M12, a.M13 - b.M13, a.M22 - b.M22, a.M23 - b.M23, a.M33 - b.M33);
+
+    static JSymmetricMatrix Scale(JSymmetricMatrix a, float k) =>
+        new(a.M11 * k, a.M12 * k, a.M13 * k, a.M22 * k, a.M23 * k, a.M33 * k);
+}

@@ -1,0 +1,82 @@
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    HashSet<Pair> triggersNow = new(), triggersPrev = new();
+
+    void TriggerTouched(Collider a, Collider b) => triggersNow.Add(Pair.Of(a, b));
+
+    void DiffTriggers()
+    {
+        foreach (var pair in triggersNow) events.Add((triggersPrev.Contains(pair) ? Phase.Stay : Phase.Enter, pair, null, true));
+        foreach (var pair in triggersPrev)
+        {
+            if (triggersNow.Contains(pair)) continue;
+            if (Resting(pair)) { triggersNow.Add(pair); events.Add((Phase.Stay, pair, null, true)); }
+            else events.Add((Phase.Exit, pair, null, true));
+        }
+        (triggersPrev, triggersNow) = (triggersNow, triggersPrev);
+    }
+
+    /// <summary>Calls both sides: the components of each collider's object and, when the collider is a body's
+    /// child, of the body's object. Each side is told the other side's collider.</summary>
+    void Raise(Phase phase, Pair pair, Touch? touch, bool trigger)
+    {
+        if (trigger)
+        {
+            RaiseSide(phase, pair.A, pair.B, null);
+            RaiseSide(phase, pair.B, pair.A, null);
+            return;
+        }
+        RaiseSide(phase, pair.A, pair.B, MakeCollision(pair.B, pair.A, touch, towardA: true));
+        RaiseSide(phase, pair.B, pair.A, MakeCollision(pair.A, pair.B, touch, towardA: false));
+    }
+
+    static Collision MakeCollision(Collider other, Collider self, Touch? touch, bool towardA)
+    {
+        if (touch == null) return new Collision(other, default);
+        var points = new ContactPoint[touch.Points.Count];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var (p, n, sep) = touch.Points[i];
+            points[i] = new ContactPoint(p, towardA ? n : -n, sep, self, other);
+        }
+        return new Collision(other, towardA ? touch.RelativeVelocity : -touch.RelativeVelocity, points, towardA ? touch.Impulse : -touch.Impulse);
+    }
+
+    static void RaiseSide(Phase phase, Collider self, Collider other, Collision? collision)
+    {
+        var go = self.GameObject;
+        CallAll(go, phase, other, collision);
+        var rbObject = self.Body?.Owner?.GameObject ?? self.GetComponentInParent<Rigidbody>()?.GameObject;
+        if (rbObject != null && rbObject != go) CallAll(rbObject, phase, other, collision);
+    }
+
+    static void CallAll(GameObject go, Phase phase, Collider other, Collision? collision)
+    {
+        if (go.Destroyed || !go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled || !c.Awoken) continue;
+            try
+            {
+                switch (phase, collision)
+                {
+                    case (Phase.Enter, null): c.OnTriggerEnter(other); break;
+                    case (Phase.Stay, null): c.OnTriggerStay(other); break;
+                    case (Phase.Exit, null): c.OnTriggerExit(other); break;
+                    case (Phase.Enter, _): c.OnCollisionEnter(collision); break;
+                    case (Phase.Stay, _): c.OnCollisionStay(collision); break;
+                    case (Phase.Exit, _): c.OnCollisionExit(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(c, (collision == null ? "OnTrigger" : "OnCollision") + phase, e);
+            }
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine;
+
+/// <summary>The physics of one host: bodies, colliders, joints and wheels over a library world. Stepped from
+/// <see cref="Host.PhysicsStep"/> (after every FixedUpdate) in <see cref="StepsPerFixedStep"/> world steps of
+/// <see cref="SubSteps"/> sub-steps each, on the main thread, so the same inputs give the same motion.
+/// Contact and trigger callbacks run at the end of the step, in the order the bodies were added.</summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    public const int StepsPerFixedStep = 2;
+    public const int SubSteps = 2;
+
+    static PhysicsWorld? current;
+
+    readonly Host host;
+    readonly World world;
+    readonly List<BodyState> bodies = new();      // rigid bodies, in add order
+    readonly List<BodyState> statics = new();
+    readonly List<Collider> dirtyColliders = new();
+    int nextOrder;
+
+    internal readonly LayerMatrix Layers = new();
+
+    PhysicsWorld(Host host)
+    {
+        this.host = host;
+        world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = SubSteps, AllowDeactivation = true };
+        world.Gravity = new Vector3(0, -9.81f, 0);
+        world.BroadPhaseFilter = new BroadFilter(this);
+        world.NarrowPhaseFilter = new NarrowFilter(this, world.NarrowPhaseFilter);
+        world.PreStep += OnPreStep;
+        world.PreSubStep += OnPreSubStep;
+        host.PhysicsStep += Step;
+        host.BeforeRender += Interpolate;
+    }
+
+    /// <summary>The running host's world, made on first use. A new host disposes the last host's world.</summary>
+    internal static PhysicsWorld ForCurrentHost()
+    {
+        var host = Host.Current;
+        if (current != null && current.host == host) return current;
+        current?.Dispose();
+        current = new PhysicsWorld(host);
+        return current;
+    }
+
+    /// <summary>The running host's world if it has one (removals never create one).</summary>
+    internal static PhysicsWorld? Existing => current != null && Host.HasCurrent && current.host == Host.Current ? current : null;
+
+    /// <summary>The world of the running host (made on first use).</summary>
+    public static PhysicsWorld Current => ForCurrentHost();
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    public int BodyCount => bodies.Count;
+    public int StaticCount => statics.Count;
+
+    JBody NewBody() => world.CreateRigidBody();
+
+    public void Dispose()
+    {
+        host.PhysicsStep -= Step;
+        host.BeforeRender -= Interpolate;
+        if (!world.IsDisposed) world.Dispose();
+        if (current == this) current = null;
+    }
+}

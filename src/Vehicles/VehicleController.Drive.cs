@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+
+namespace Vehicles;
+
+public sealed partial class VehicleController
+{
+    VehicleWheel[] driven = [];
+    float[] drivenSpeeds = [], drivenTorques = [];
+    float reverseHold;
+
+    void IndexWheels()
+    {
+        driven = wheels.Where(w => w.Driven).ToArray();
+        drivenSpeeds = new float[driven.Length];
+        drivenTorques = new float[driven.Length];
+    }
+
+    /// <summary>Every physics step, before the world steps: pedals and gear choice, drivetrain, brakes, steering,
+    /// drag and the anti-roll bars.</summary>
+    protected override void FixedUpdate()
+    {
+        if (Body == null) return;
+        float dt = Time.FixedDeltaTime;
+        if (!Controllable) { Inputs.Throttle = 0f; Inputs.Steering = 0f; }
+        Gearbox.Automatic = VehicleSettings.AutomaticGear;
+        float forward = ForwardSpeed;
+        var (throttle, brake) = Pedals(forward, dt);
+        BrakeApplied = brake;
+
+        for (int i = 0; i < driven.Length; i++) drivenSpeeds[i] = driven[i].Collider.AngularVelocity;
+        Drivetrain.Step(dt, throttle, Inputs.Clutch, drivenSpeeds, drivenTorques);
+        for (int i = 0; i < driven.Length; i++) driven[i].Collider.MotorTorque = drivenTorques[i];
+
+        Steering.Update(Inputs.Steering, ControlsAreDigital, VehicleSettings.SteeringSensitivity, dt);
+        SteerAngle = Steering.AngleAt(forward * 3.6f);
+        foreach (var w in wheels)
+        {
+            if (w.Steered) w.Collider.SteerAngle = SteerAngle;
+            w.Collider.BrakeTorque = BrakeTorqueFor(w, brake);
+        }
+        ApplyDrag(forward);
+        ApplyAntiRoll();
+    }
+
+    /// <summary>In automatic the brake pedal held at a standstill selects reverse and then drives backwards
+    /// (the throttle brakes), as in most driving games; the throttle at a standstill goes back to first.</summary>
+    (float Throttle, float Brake) Pedals(float forward, float dt)
+    {
+        float throttle = Inputs.Throttle, brake = Inputs.Brake;
+        if (!Gearbox.Automatic || !EngineRunning) return (throttle, brake);
+        bool stopped = MathF.Abs(forward) < 0.6f;
+        if (stopped && Gearbox.Gear >= 0 && brake > 0.1f && throttle < 0.05f)
+        {
+            reverseHold += dt;
+            if (reverseHold >= 0.4f) Gearbox.SelectGear(-1);
+        }
+        else reverseHold = 0f;
+        if (stopped && Gearbox.Gear <= 0 && throttle > 0.05f) Gearbox.SelectGear(1);
+        return Gearbox.IsReverse ? (brake, throttle) : (throttle, brake);
+    }
+
+    float BrakeTorqueFor(VehicleWheel w, float brake)
+    {
+        float torque = brake * spec.BrakeTorque * (w.Steered ? spec.FrontBrakeShare : 1f);
+        if (torque > 0f && w.Collider.GetGroundHit(out var hit) && hit.ForwardSlip < -spec.AbsSlip)
+            torque *= 0.5f; // anti-lock: ease a wheel that starts to lock
+        if (w.Handbrake) torque += Inputs.Handbrake * spec.HandbrakeTorque;
+        if (w.Collider.IsGrounded && w.Collider.GetGroundHit(out var ground))
+            torque += spec.RollingResistance * ground.Force * w.Collider.Radius;
+        return torque;
+    }
+
+    void ApplyDrag(float forward)
+    {
+        var v = Body!.Velocity;
+        float speed = v.Length();
+        if (speed < 0.1f) return;
+        Body.AddForce(-v * (0.5f * 1.2f * spec.DragArea * speed));
+    }
+
+    void ApplyAntiRoll()
+    {
+        if (spec.AntiRoll <= 0f) return;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            var a = wheels[i];
+            for (int j = i + 1; j < wheels.Count; j++)
+            {
+                var b = wheels[j];
+                if (b.Axle != a.Axle) continue;
+                if (!a.Collider.IsGrounded && !b.Collider.IsGrounded) continue;
+                float diff = a.Collider.Compression - b.Collider.Compression;
+                var up = Transform.Up;
+                float force = diff * spec.AntiRoll;
+                if (a.Collider.IsGrounded) Body!.AddForceAtPosition(-up * force, a.Collider.Transform.Position);
+                if (b.Collider.IsGrounded) Body!.AddForceAtPosition(up * force, b.Collider.Transform.Position);
+            }
+        }
+    }
+
+    /// <summary>Keys and on-screen buttons wind the steering; a stick, a mouse wheel or a gamepad sets it.</summary>
+    public bool ControlsAreDigital { get; set; } = true;
+}
