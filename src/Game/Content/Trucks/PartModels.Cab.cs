@@ -19,15 +19,14 @@ public static partial class PartModels
             c.Detail.Between(Palette.Amber, new(-0.86f + i * 0.4f, 0.08f, -0.5f), new(-0.74f + i * 0.4f, 0.14f, -0.42f));
     }
 
-    /// <summary>Steering wheels at the wheel point, tilted like the column: plain, sport (smaller, red), wooden.</summary>
+    /// <summary>Steering wheels facing the driver (+z) around the wheel point; the template leans them with the
+    /// column. Plain, sport (smaller, red), wooden.</summary>
     static void Volante(PartContext c, int style)
     {
         var d = c.Detail;
-        d.Push().Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, TruckMeshes.SteeringTilt));
         var rim = style switch { 1 => Palette.TailRed, 2 => Palette.Wood, _ => Palette.Black };
         TruckMeshes.SteeringWheel(d, rim, style == 1 ? 0.18f : 0.21f, style == 1 ? 4 : 3);
         if (style == 2) d.WithColor(Palette.Chrome).Cylinder(new(0, 0, 0.03f), 0.05f, 0.02f, Axis.Z, 6);
-        d.Pop();
     }
 
     /// <summary>Chrome covers on the mirrors, trims along the cab sides and under the windscreen. Built on the

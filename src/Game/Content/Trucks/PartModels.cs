@@ -18,7 +18,8 @@ public sealed record PartContext(TruckLayout L, MeshBuilder Paint, MeshBuilder D
 /// places it there whatever attachment point it is fitted under.</summary>
 public static partial class PartModels
 {
-    sealed record Recipe(Func<TruckLayout, Vector3> At, Action<PartContext> Build);
+    /// <summary>Where the part goes, how to draw it, and whether it leans with the steering column.</summary>
+    sealed record Recipe(Func<TruckLayout, Vector3> At, Action<PartContext> Build, bool Column = false);
 
     static readonly Dictionary<string, Recipe> recipes = new(StringComparer.Ordinal)
     {
@@ -45,9 +46,9 @@ public static partial class PartModels
         ["Parte.Grade.5"] = new(l => l.Grille, c => Grade(c, 5)),
         ["Parte.Sirene.Curta"] = new(l => l.Roof, c => Sirene(c, false)),
         ["Parte.Sirene.Dupla"] = new(l => l.Roof, c => Sirene(c, true)),
-        ["Parte.Volante.Padrao"] = new(l => l.SteeringWheel, c => Volante(c, 0)),
-        ["Parte.Volante.Esportivo"] = new(l => l.SteeringWheel, c => Volante(c, 1)),
-        ["Parte.Volante.Madeira"] = new(l => l.SteeringWheel, c => Volante(c, 2)),
+        ["Parte.Volante.Padrao"] = new(l => l.SteeringWheel, c => Volante(c, 0), Column: true),
+        ["Parte.Volante.Esportivo"] = new(l => l.SteeringWheel, c => Volante(c, 1), Column: true),
+        ["Parte.Volante.Madeira"] = new(l => l.SteeringWheel, c => Volante(c, 2), Column: true),
         ["Extra.Giroflex"] = new(l => l.Roof, Giroflex),
         ["Extra.LuzesTeto"] = new(l => l.Roof, LuzesTeto),
         ["Extra.Antena"] = new(l => l.Roof, Antena),
@@ -74,6 +75,10 @@ public static partial class PartModels
     public static Vector3? PointOf(string name, TruckLayout layout) => recipes.TryGetValue(name, out var r) ? r.At(layout) : null;
 
     /// <summary>The meshes of a part for one truck model, around the part's point; null for an unknown name.</summary>
+    /// <summary>How a part is turned on the truck's axes: steering wheels lean with the column.</summary>
+    public static Quaternion RotationOf(string name) =>
+        recipes.TryGetValue(name, out var r) && r.Column ? TruckTemplates.PivotRotation(TruckPivots.Volante) : Quaternion.Identity;
+
     public static PartMeshes? Meshes(string name, TruckLayout layout)
     {
         if (!recipes.TryGetValue(name, out var recipe)) return null;

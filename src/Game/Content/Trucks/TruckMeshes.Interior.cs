@@ -43,10 +43,10 @@ public sealed partial class TruckMeshes
             interior.Panel(c, new(x0, (sill + roof) / 2, (rear + back) / 2), back - rear, roof - sill, Face.Left);
             interior.Panel(c, new(-x0, (sill + roof) / 2, (rear + back) / 2), back - rear, roof - sill, Face.Right);
         }
-        // Steering column (driver on the left); the wheel itself is a part on trucks that offer a choice.
+        // Steering column (driver on the left); the wheel itself hangs on the steering
+        // point so it can turn (a mesh of its own, or a part on trucks that offer a choice).
         detail.Push().Translate(L.SteeringWheel).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, SteeringTilt));
         detail.WithColor(Palette.Black).Cylinder(new(0, 0, -0.2f), 0.04f, 0.4f, Axis.Z, 6);
-        if (L.Model.OwnSteeringWheel) SteeringWheel(detail, Palette.Black, 0.21f, 3);
         detail.Pop();
         detail.Panel(Palette.Black, new(-0.55f, fy + 0.86f, fz + 0.565f), 0.6f, 0.12f, Face.Back);
         Between(detail, Palette.DarkGrey, new(-0.04f, fy + 0.02f, fz + 0.9f), new(0.04f, fy + 0.45f, fz + 0.98f));

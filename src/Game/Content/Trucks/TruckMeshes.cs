@@ -35,6 +35,12 @@ public sealed partial class TruckMeshes
         Bumper = BumperMesh(model.Key);
         BumperBar = BumperBarMesh(model.Key);
         Mudguard = MudguardMesh(model.Key);
+        if (model.OwnSteeringWheel)
+        {
+            var wheel = new MeshBuilder();
+            SteeringWheel(wheel, Palette.Black, 0.21f, 3);
+            SteeringWheelMesh = wheel.ToMesh(model.Key + " volante");
+        }
     }
 
     public static TruckMeshes For(TruckModel model)
@@ -52,10 +58,12 @@ public sealed partial class TruckMeshes
     public Mesh Bumper { get; }
     public Mesh BumperBar { get; }
     public Mesh Mudguard { get; }
+    /// <summary>The truck's own steering wheel, facing the driver; none when the wheel is a part.</summary>
+    public Mesh? SteeringWheelMesh { get; }
     public TruckLayout Layout => L;
 
     public int Triangles => Paint.TriangleCount + InteriorMesh.TriangleCount + Detail.TriangleCount
-        + Bumper.TriangleCount + BumperBar.TriangleCount + Mudguard.TriangleCount;
+        + Bumper.TriangleCount + BumperBar.TriangleCount + Mudguard.TriangleCount + (SteeringWheelMesh?.TriangleCount ?? 0);
 
     float HW => L.HalfWidth;
 
