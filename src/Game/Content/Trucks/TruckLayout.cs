@@ -59,7 +59,7 @@ public sealed class TruckLayout
     public float WindscreenFace => Over ? CabFront : WindscreenZ;
 
     // Where each kind of part belongs, on the model's axes. A part is built around its point.
-    public const float BumperY = 0.72f;
+    public const float BumperY = 0.76f;
     public float BumperMount => CabFront;
     public Vector3 BumperFace => new(0, BumperY, BumperMount - TruckMeshes.BumperDepth - TruckMeshes.BarDepth);
     public Vector3 Roof => new(0, RoofY, WindscreenFace + 0.2f);

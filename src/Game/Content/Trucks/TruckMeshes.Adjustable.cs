@@ -8,8 +8,8 @@ public sealed partial class TruckMeshes
     /// <summary>The bar keeps its depth whatever the bumper's size: its scale along z is 100 over the bumper's,
     /// so its mesh is authored a hundred times shorter along z (at the standard size 1 its scale is 100).</summary>
     public const float BarScale = 100f;
-    public const float BumperDepth = 0.3f;   // metres from the frame front to the bar, at the standard size
-    public const float BarDepth = 0.12f;
+    public const float BumperDepth = 0.14f;  // metres from the frame front to the bar, at the standard size
+    public const float BarDepth = 0.08f;
 
     /// <summary>Brackets from the frame front forward; resizing the bumper stretches them and pushes the bar out.</summary>
     static Mesh BumperMesh(string key)
