@@ -115,7 +115,7 @@ public sealed partial class MeshBuilder
     /// <summary>A tyre with its rim in one piece, the same from both sides: slanted sidewalls and tread in
     /// <paramref name="tyreColor"/>, the rim face recessed by <paramref name="dish"/> in the current colour (so a
     /// wheel material tints the rim while the near-black tyre stays dark). <paramref name="dual"/> makes twin
-    /// tyres with a groove between them, as on rear axles. 12n triangles single, 18n dual.</summary>
+    /// tyres with a groove between them, as on rear axles. 12n triangles single, 14n dual.</summary>
     public MeshBuilder Tyre(Vector3 center, float radius, float width, float rimRadius, Axis axis, Color tyreColor,
         float dish = 0.05f, int segments = 12, bool dual = false)
     {
@@ -128,13 +128,8 @@ public sealed partial class MeshBuilder
             new(rimRadius, -h, tyreColor),
             new(radius, -shoulder, tyreColor),
         };
-        if (dual)
-        {
-            float g = width * 0.04f;
-            profile.Add(new(radius, -g, tyreColor));
-            profile.Add(new(MathF.Max(rimRadius, radius * 0.9f), 0, tyreColor));
-            profile.Add(new(radius, g, tyreColor));
-        }
+        // Twin tyres: the tread dips to a groove in the middle, one more ring than a single tyre.
+        if (dual) profile.Add(new(MathF.Max(rimRadius, radius * 0.93f), 0, tyreColor));
         profile.Add(new(radius, shoulder, tyreColor));
         profile.Add(new(rimRadius, h, rim));
         profile.Add(new(rimRadius, h - dish, rim));

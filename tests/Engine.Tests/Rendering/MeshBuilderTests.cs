@@ -63,7 +63,7 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [InlineData(false, 12)]
-    [InlineData(true, 18)]
+    [InlineData(true, 14)]
     public void Tyre_is_closed_keeps_its_triangle_budget_and_colours_rim_and_tread_apart(bool dual, int perSegment)
     {
         var b = new MeshBuilder { Color = Color.White };

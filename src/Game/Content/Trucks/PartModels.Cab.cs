@@ -13,7 +13,7 @@ public static partial class PartModels
         p.Push().Translate(new(0, 0.02f, -depth / 2)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.26f));
         p.BevelBox(Vector3.Zero, new(2.4f, 0.04f, depth), 0.015f);
         p.Pop();
-        Sides(c.Detail, b => b.Between(Palette.Chassis, new(1.1f, -0.05f, -0.08f), new(1.14f, 0.06f, 0.02f)));
+        Sides(p, b => b.Between(Palette.Black, new(1.1f, -0.05f, -0.08f), new(1.14f, 0.06f, 0.02f)));
         if (style != 2) return;
         for (int i = 0; i < 5; i++)
             c.Detail.Between(Palette.Amber, new(-0.86f + i * 0.4f, 0.08f, -0.5f), new(-0.74f + i * 0.4f, 0.14f, -0.42f));

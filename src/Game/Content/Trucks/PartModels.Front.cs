@@ -23,16 +23,19 @@ public static partial class PartModels
         }
         else
         {
+            // All in the body paint: the black lip and grille are near-black vertex colours, dark whatever the paint.
             float h = style == 0 ? 0.32f : 0.55f, y = style == 0 ? 0 : -0.1f;
-            c.Paint.WithColor(Color.White).BevelBox(new(0, y, -0.1f), new(w, h, 0.2f), 0.04f);
-            d.Between(Palette.Black, new(-w / 2 + 0.05f, y - h / 2 - 0.04f, -0.18f), new(w / 2 - 0.05f, y - h / 2 + 0.02f, -0.02f));
-            if (style == 1) d.Panel(Palette.Black, new(0, y - 0.1f, -0.201f), 1.2f, 0.16f, Face.Front);
+            var p = c.Paint;
+            p.WithColor(Color.White).BevelBox(new(0, y, -0.1f), new(w, h, 0.2f), 0.04f);
+            p.Between(Palette.Black, new(-w / 2 + 0.05f, y - h / 2 - 0.04f, -0.18f), new(w / 2 - 0.05f, y - h / 2 + 0.02f, -0.02f));
+            if (style == 1) p.Panel(Palette.Black, new(0, y - 0.1f, -0.201f), 1.2f, 0.16f, Face.Front);
+            Sides(p, b => b.Panel(Palette.Black, new(0.8f, -0.04f, -0.201f), 0.3f, 0.12f, Face.Front));
+            return;
         }
-        float face = style == 2 ? -0.161f : -0.201f;
         Sides(d, b =>
         {
-            b.Panel(Palette.Headlight, new(0.8f, -0.04f, face), 0.22f, 0.1f, Face.Front);
-            b.Panel(Palette.Amber, new(1.1f, -0.04f, face), 0.14f, 0.1f, Face.Front);
+            b.Panel(Palette.Headlight, new(0.8f, -0.04f, -0.161f), 0.22f, 0.1f, Face.Front);
+            b.Panel(Palette.Amber, new(1.1f, -0.04f, -0.161f), 0.14f, 0.1f, Face.Front);
         });
     }
 
@@ -59,12 +62,12 @@ public static partial class PartModels
                 default:
                     foreach (float dx in new[] { -w / 4, w / 4 })
                     {
-                        b.WithColor(Palette.Chrome).Cylinder(new(s + dx, 0, -0.03f), 0.085f, 0.06f, Axis.Z, 8);
+                        b.WithColor(Palette.Chrome).Cylinder(new(s + dx, 0, -0.03f), 0.085f, 0.06f, Axis.Z, 6);
                         b.Panel(Palette.Headlight, new(s + dx, 0, -0.061f), 0.12f, 0.12f, Face.Front);
                     }
                     if (style == 2)
                     {
-                        b.WithColor(Palette.Chrome).Cylinder(new(s - w * 0.1f, -0.2f, -0.05f), 0.06f, 0.08f, Axis.Z, 8);
+                        b.WithColor(Palette.Chrome).Cylinder(new(s - w * 0.1f, -0.2f, -0.05f), 0.06f, 0.08f, Axis.Z, 6);
                         b.Panel(Palette.Amber, new(s - w * 0.1f, -0.2f, -0.091f), 0.08f, 0.08f, Face.Front);
                     }
                     break;

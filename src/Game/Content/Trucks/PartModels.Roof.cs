@@ -15,7 +15,7 @@ public static partial class PartModels
         p.Push().Translate(new(0, lift + height / 2, from + 0.55f)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         p.Wedge(Vector3.Zero, new(2.3f, height, 1.1f));
         p.Pop();
-        Sides(c.Detail, b => b.Between(Palette.Black, new(0.95f, lift, from + 0.75f), new(1.0f, lift + height * 0.6f, from + 0.95f)));
+        Sides(p, b => b.Between(Palette.Black, new(0.95f, lift, from + 0.75f), new(1.0f, lift + height * 0.6f, from + 0.95f)));
     }
 
     static void Giroflex(PartContext c)

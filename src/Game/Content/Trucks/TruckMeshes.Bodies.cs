@@ -45,9 +45,9 @@ public sealed partial class TruckMeshes
         paint.BoxBetween(new(-w / 2, top + 0.2f, s - 0.75f), new(w / 2, top + 0.26f, s + t));
         Sides(paint, b =>
         {
-            for (int i = 1; i < 5; i++)
+            for (int i = 1; i < 4; i++)
             {
-                float z = s + (e - s) * i / 5;
+                float z = s + (e - s) * i / 4;
                 b.BoxBetween(new(w / 2, y0 + 0.1f, z - 0.05f), new(w / 2 + 0.05f, top, z + 0.05f));
             }
             b.BoxBetween(new(w / 2, top - 0.1f, s), new(w / 2 + 0.06f, top, e));
@@ -76,7 +76,7 @@ public sealed partial class TruckMeshes
         float topY = cy + rx * sy;
         Between(detail, Palette.Aluminium, new(-0.3f, topY - 0.02f, s + 0.6f), new(0.3f, topY + 0.03f, e - 0.6f));
         foreach (float z in new[] { cz - len * 0.25f, cz + len * 0.25f })
-            detail.WithColor(Palette.DarkGrey).Cylinder(new(0, topY + 0.08f, z), 0.24f, 0.12f, Axis.Y, 8);
+            detail.WithColor(Palette.DarkGrey).Cylinder(new(0, topY + 0.08f, z), 0.24f, 0.12f, Axis.Y, 6);
         foreach (float z in new[] { s + 0.4f, cz, e - 0.4f })
             Between(detail, Palette.Chassis, new(-0.7f, TruckLayout.FrameTop, z - 0.08f), new(0.7f, 1.45f, z + 0.08f));
         Sides(detail, b => Between(b, Palette.Chrome, new(0.22f, 1.2f, e + 0.02f), new(0.26f, topY + 0.1f, e + 0.06f)));

@@ -62,29 +62,27 @@ public sealed partial class TruckMeshes
         paint.Pop();
     }
 
-    /// <summary>Three grilles, picked by the model: horizontal chrome bars, vertical slats, a chrome frame.</summary>
+    /// <summary>Three grilles, picked by the model: horizontal chrome bars, vertical slats, a chrome frame.
+    /// Flat panels a little proud of the grille: two triangles each.</summary>
     void Grille(Vector3 c, float w, float h)
     {
         detail.Panel(Palette.Black, c, w, h, Face.Front);
-        var front = c.Z - 0.015f;
+        var front = c with { Z = c.Z - 0.01f };
         switch (L.Model.Grille)
         {
             case 0:
                 for (int i = 0; i < 3; i++)
-                    Between(detail, Palette.Chrome, new(-w / 2, c.Y - h / 2 + h * (i + 0.7f) / 3.4f, front), new(w / 2, c.Y - h / 2 + h * (i + 0.7f) / 3.4f + 0.035f, c.Z));
+                    detail.Panel(Palette.Chrome, front with { Y = c.Y - h / 2 + h * (i + 0.7f) / 3.4f }, w, 0.035f, Face.Front);
                 break;
             case 1:
                 for (int i = 0; i < 7; i++)
-                {
-                    float x = -w / 2 + w * (i + 0.5f) / 7;
-                    Between(detail, Palette.DarkGrey, new(x - 0.03f, c.Y - h / 2, front), new(x + 0.03f, c.Y + h / 2, c.Z));
-                }
+                    detail.Panel(Palette.DarkGrey, front with { X = -w / 2 + w * (i + 0.5f) / 7 }, 0.06f, h, Face.Front);
                 break;
             default:
-                Between(detail, Palette.Chrome, new(-w / 2, c.Y + h / 2 - 0.05f, front), new(w / 2, c.Y + h / 2, c.Z));
-                Between(detail, Palette.Chrome, new(-w / 2, c.Y - h / 2, front), new(w / 2, c.Y - h / 2 + 0.05f, c.Z));
-                Sides(detail, b => Between(b, Palette.Chrome, new(w / 2 - 0.05f, c.Y - h / 2, front), new(w / 2, c.Y + h / 2, c.Z)));
-                Between(detail, Palette.Chrome, new(-0.15f, c.Y - 0.06f, front - 0.01f), new(0.15f, c.Y + 0.06f, c.Z));
+                detail.Panel(Palette.Chrome, front with { Y = c.Y + h / 2 - 0.025f }, w, 0.05f, Face.Front);
+                detail.Panel(Palette.Chrome, front with { Y = c.Y - h / 2 + 0.025f }, w, 0.05f, Face.Front);
+                Sides(detail, b => b.Panel(Palette.Chrome, front with { X = w / 2 - 0.025f }, 0.05f, h, Face.Front));
+                detail.Panel(Palette.Chrome, front with { Z = front.Z - 0.005f }, 0.3f, 0.12f, Face.Front);
                 break;
         }
     }
@@ -97,11 +95,10 @@ public sealed partial class TruckMeshes
         {
             b.Panel(Palette.Glass, new(HW + 0.004f, 2.3f, fz + 0.55f), 0.75f, 0.7f, Face.Right);
             if (L.Model.Sleeper) b.Panel(Palette.Glass, new(HW + 0.004f, 2.35f, L.CabBack - 0.3f), 0.3f, 0.3f, Face.Right);
-            Between(b, Palette.Black, new(HW - 0.005f, 1.25f, fz + 1.0f), new(HW + 0.006f, 2.75f, fz + 1.025f));
-            Between(b, Palette.Chrome, new(HW, 1.88f, fz + 0.72f), new(HW + 0.025f, 1.92f, fz + 0.9f));
-            // Mirror: two arms and a tall head whose glass looks back.
+            b.Panel(Palette.Black, new(HW + 0.004f, 2.0f, fz + 1.0f), 0.025f, 1.5f, Face.Right);
+            b.Panel(Palette.Chrome, new(HW + 0.004f, 1.9f, fz + 0.81f), 0.18f, 0.04f, Face.Right);
+            // Mirror: an arm and a tall head whose glass looks back.
             Between(b, Palette.Black, new(HW, 2.55f, fz + 0.1f), new(HW + 0.3f, 2.59f, fz + 0.14f));
-            Between(b, Palette.Black, new(HW, 2.0f, fz + 0.1f), new(HW + 0.3f, 2.04f, fz + 0.14f));
             Between(b, Palette.Black, new(HW + 0.25f, 1.95f, fz + 0.05f), new(HW + 0.36f, 2.62f, fz + 0.25f));
             b.Panel(Palette.Mirror, new(HW + 0.305f, 2.28f, fz + 0.254f), 0.09f, 0.6f, Face.Back);
             // Steps under the door, ahead of the rear wheels of the cab.
@@ -110,6 +107,6 @@ public sealed partial class TruckMeshes
         });
         detail.Panel(Palette.Glass, new(0, 2.35f, L.CabBack + 0.004f), 0.9f, 0.35f, Face.Back);
         for (int i = -1; i <= 1; i++)
-            Between(detail, Palette.Amber, new(i * 0.3f - 0.05f, L.RoofY - 0.04f, fz - 0.012f), new(i * 0.3f + 0.05f, L.RoofY, fz + 0.03f));
+            detail.Panel(Palette.Amber, new(i * 0.3f, L.RoofY - 0.12f, fz - 0.005f), 0.1f, 0.05f, Face.Front);
     }
 }

@@ -13,9 +13,9 @@ public sealed partial class TruckMeshes
     /// <summary>A steering wheel facing +z around the origin: rim and cross spoke.</summary>
     public static void SteeringWheel(MeshBuilder b, Color rim, float radius, int sides)
     {
-        b.WithColor(rim).Torus(Vector3.Zero, radius, 0.025f, Axis.Z, 12, sides);
+        b.WithColor(rim).Torus(Vector3.Zero, radius, 0.025f, Axis.Z, 10, sides);
         b.WithColor(Palette.Black).Box(Vector3.Zero, new(radius * 1.9f, 0.04f, 0.03f));
-        b.Cylinder(Vector3.Zero, 0.06f, 0.05f, Axis.Z, 6);
+        b.Cone(Vector3.Zero, 0.06f, 0.05f, 0.05f, Axis.Z, 5);
     }
 
     void Interior()
@@ -23,11 +23,11 @@ public sealed partial class TruckMeshes
         float fy = TruckLayout.FloorY, fz = Fz, back = L.CabBack, roof = L.RoofY;
         float len = back - fz, iw = TruckModel.Width - 0.08f, winTop = 2.75f, sill = fy + 1.0f;
         var c = Color.White;
-        interior.WithColor(c).BevelBox(new(0, fy + 0.72f, fz + 0.32f), new(TruckModel.Width - 0.24f, 0.36f, 0.48f), 0.05f);
+        interior.WithColor(c).Box(new(0, fy + 0.72f, fz + 0.32f), new(TruckModel.Width - 0.24f, 0.36f, 0.48f));
         foreach (float x in new[] { -0.55f, 0.55f })
         {
-            interior.BevelBox(new(x, fy + 0.43f, fz + 1.3f), new(0.54f, 0.15f, 0.5f), 0.04f);
-            interior.BevelBox(new(x, fy + 0.9f, fz + 1.58f), new(0.54f, 0.8f, 0.12f), 0.04f);
+            interior.Box(new(x, fy + 0.43f, fz + 1.3f), new(0.54f, 0.15f, 0.5f));
+            interior.Box(new(x, fy + 0.9f, fz + 1.58f), new(0.54f, 0.8f, 0.12f));
         }
         // Inner shell: floor, roof, back wall, the side walls below the windows and behind them, the strip above the windscreen.
         interior.Panel(c, new(0, fy + 0.02f, fz + len / 2), iw, len - 0.08f, Face.Up);

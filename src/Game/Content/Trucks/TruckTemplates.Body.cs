@@ -35,7 +35,9 @@ public static partial class TruckTemplates
         Draw(bumper, "Suportes", meshes.Bumper, detail);
         var bar = Child(bumper.Transform, "Barra", new(0, 0, -TruckMeshes.BumperDepth));
         bar.Transform.LocalScale = new(1, 1, TruckMeshes.BarScale);
-        Draw(bar, "Viga", meshes.BumperBar, detail);
+        // The bar's own beam only shows on a truck whose bumper face is not a part (the part covers it).
+        if (!db.slots.Any(s => s.PartesUsadas.Any(p => p.parte.StartsWith("Parte.Parachoque.", StringComparison.Ordinal))))
+            Draw(bar, "Viga", meshes.BumperBar, detail);
         var bumperPoint = Child(bar.Transform, TruckPivots.Names[TruckPivots.Parachoque], new(0, 0, -TruckMeshes.BarDepth / TruckMeshes.BarScale));
         bumperPoint.Transform.LocalScale = new(1, 1, 1 / TruckMeshes.BarScale);
         pivots[TruckPivots.Parachoque] = bumperPoint.Transform;

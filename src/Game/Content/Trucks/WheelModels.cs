@@ -8,7 +8,7 @@ namespace Game;
 /// Each style has its own face so the wheels shop shows a visible change.</summary>
 public static class WheelModels
 {
-    public const int Segments = 12;
+    public const int Segments = 10;
     public const float Radius = TruckModel.WheelRadius, RimRadius = 0.3f, Dish = 0.06f;
 
     public enum Rim { Aco, Raiada, Cromada, Esportiva, Aluminio, Super, Lama }
@@ -55,7 +55,7 @@ public static class WheelModels
         float width = (dual ? 0.62f : 0.32f) * (tyre == Tyre.Leve ? 0.88f : tyre == Tyre.Fora ? 1.08f : 1f);
         float face = width / 2 - Dish + 0.003f, radius = tyre == Tyre.Fora ? Radius - 0.03f : Radius;
         b.Tyre(Vector3.Zero, radius, width, RimRadius, Axis.X, Palette.Tyre, rim == Rim.Lama ? Dish * 1.6f : Dish, Segments, dual);
-        if (tyre == Tyre.Fora) Lugs(b, radius, width, rim == Rim.Lama ? 8 : 12, rim == Rim.Lama ? 0.05f : 0.03f);
+        if (tyre == Tyre.Fora) Lugs(b, radius, width, 6, rim == Rim.Lama ? 0.05f : 0.03f);
         // The face at +x, then the same mirrored onto the face at -x.
         if (rim == Rim.Lama) face -= Dish * 0.6f;
         DrawFace(b, rim, face);
@@ -71,32 +71,31 @@ public static class WheelModels
         switch (style)
         {
             case Rim.Aco: // steel disc: a ring of holes and a dark hub
-                for (int i = 0; i < 8; i++) Spoke(b, dark, x, i * MathF.Tau / 8, 0.19f, 0.05f, 0.05f);
-                b.WithColor(Palette.DarkGrey).Cone(new(x + 0.02f, 0, 0), 0.09f, 0.05f, 0.04f, Axis.X, 8);
+                for (int i = 0; i < 6; i++) Spoke(b, dark, x, i * MathF.Tau / 6, 0.19f, 0.05f, 0.05f);
+                Hub(b, Palette.DarkGrey, x, 0.09f, 0.05f, 0.04f, 6);
                 break;
             case Rim.Raiada: // spoked: dark centre with six painted spokes
                 b.WithColor(dark).Ring(new(x, 0, 0), 0.07f, RimRadius - 0.02f, Axis.X, Segments);
                 for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.17f, 0.2f, 0.045f);
-                b.WithColor(Color.White).Cone(new(x + 0.02f, 0, 0), 0.08f, 0.06f, 0.04f, Axis.X, 8);
+                Hub(b, Color.White, x, 0.08f, 0.06f, 0.04f, 6);
                 break;
             case Rim.Cromada: // polished: a raised outer ring and a tall hub cap
-                b.WithColor(Color.White).Cone(new(x + 0.012f, 0, 0), RimRadius - 0.005f, RimRadius - 0.05f, 0.025f, Axis.X, Segments);
-                b.WithColor(Palette.Grey).Cone(new(x + 0.06f, 0, 0), 0.12f, 0.05f, 0.1f, Axis.X, 8);
+                b.WithColor(Color.White).Lathe(new(x + 0.012f, 0, 0), Axis.X, [new(RimRadius - 0.005f, -0.012f), new(RimRadius - 0.05f, 0.012f), new(RimRadius - 0.06f, 0.012f)], Segments);
+                Hub(b, Palette.Grey, x, 0.12f, 0.05f, 0.1f, 6);
                 break;
             case Rim.Esportiva: // sport: five wide spokes on black
                 b.WithColor(Palette.Black).Ring(new(x, 0, 0), 0.06f, RimRadius - 0.02f, Axis.X, Segments);
                 for (int i = 0; i < 5; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 5, 0.17f, 0.22f, 0.09f);
-                b.WithColor(Palette.Black).Cone(new(x + 0.02f, 0, 0), 0.07f, 0.04f, 0.04f, Axis.X, 6);
+                Hub(b, Palette.Black, x, 0.07f, 0.04f, 0.04f, 6);
                 break;
             case Rim.Aluminio: // aluminium: domed hub cap with a ring of nuts
-                b.WithColor(Color.White).Lathe(new(x, 0, 0), Axis.X, [new(0.2f, 0), new(0.17f, 0.05f), new(0.1f, 0.08f), new(0, 0.09f)], 10);
-                for (int i = 0; i < 10; i++) Spoke(b, Palette.Grey, x + 0.001f, i * MathF.Tau / 10, 0.24f, 0.035f, 0.035f);
+                b.WithColor(Color.White).Lathe(new(x, 0, 0), Axis.X, [new(0.2f, 0), new(0.15f, 0.06f), new(0, 0.09f)], 8);
+                for (int i = 0; i < 8; i++) Spoke(b, Palette.Grey, x + 0.001f, i * MathF.Tau / 8, 0.24f, 0.035f, 0.035f);
                 break;
             case Rim.Super: // polished ring with eight thin spokes
-                b.WithColor(Color.White).Cone(new(x + 0.012f, 0, 0), RimRadius - 0.005f, RimRadius - 0.05f, 0.025f, Axis.X, Segments);
-                b.WithColor(Palette.Black).Ring(new(x + 0.001f, 0, 0), 0.07f, RimRadius - 0.05f, Axis.X, Segments);
-                for (int i = 0; i < 8; i++) Spoke(b, Color.White, x + 0.003f, i * MathF.Tau / 8, 0.15f, 0.17f, 0.03f);
-                b.WithColor(Color.White).Cone(new(x + 0.05f, 0, 0), 0.09f, 0.03f, 0.08f, Axis.X, 8);
+                b.WithColor(Palette.Black).Ring(new(x + 0.001f, 0, 0), 0.07f, RimRadius - 0.02f, Axis.X, Segments);
+                for (int i = 0; i < 8; i++) Spoke(b, Color.White, x + 0.003f, i * MathF.Tau / 8, 0.16f, 0.19f, 0.03f);
+                Hub(b, Color.White, x, 0.09f, 0.03f, 0.08f, 6);
                 break;
             default: // mud: deep dish, dark face, big nuts
                 b.WithColor(Palette.DarkGrey).Ring(new(x, 0, 0), 0.05f, 0.2f, Axis.X, 8);
@@ -104,6 +103,10 @@ public static class WheelModels
                 break;
         }
     }
+
+    /// <summary>A hub sitting on the wheel face: a truncated cone with its top, no base.</summary>
+    static void Hub(MeshBuilder b, Color c, float x, float r0, float r1, float length, int segments) =>
+        b.WithColor(c).Lathe(new(x + length / 2, 0, 0), Axis.X, [new(r0, -length / 2), new(r1, length / 2), new(0, length / 2)], segments);
 
     /// <summary>A flat mark on the wheel face (a spoke, a hole, a nut), radial at <paramref name="angle"/>.</summary>
     static void Spoke(MeshBuilder b, Color c, float x, float angle, float at, float length, float width)
