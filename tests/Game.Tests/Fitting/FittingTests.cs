@@ -148,4 +148,22 @@ public sealed class FittingTests : IDisposable
         Assert.Equal("Roda.Leve.Raiada", FittingFixture.TemplateName(Assert.Single(rear.roda2!.Children).GameObject));
         Assert.Equal(2 * 3, truck.GetComponentsInChildren<RodaAux>().Count);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_display_the_wheels_follow_the_height_only_when_the_pair_places_them(bool tuning)
+    {
+        var truck = f.Show(TruckTemplates.Garage(f.Truck));
+        var pair = truck.GetComponent<ParesAux>()!.pares[1];
+        pair.Tuning = tuning;
+        float before = pair.roda1!.Position.Y;
+        pair.loadPartes!.partesDb!.Suspensao[1] = 1.3f;
+        pair.LoadAlturas();
+        for (int i = 0; i < 5; i++) f.Host.RunFrame();
+
+        Assert.Equal(TruckModel.WheelRadius, before, 3);
+        Assert.Equal(tuning ? TruckModel.WheelRadius - 0.3f : before, pair.roda1.Position.Y, 3);
+        Assert.Equal(tuning ? TruckModel.WheelRadius - 0.3f : before, pair.roda2!.Position.Y, 3);
+    }
 }

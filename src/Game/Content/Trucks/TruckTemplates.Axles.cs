@@ -66,18 +66,24 @@ public static partial class TruckTemplates
         return anchor.Transform;
     }
 
-    /// <summary>Springs stiff enough that the truck's share on each wheel settles it <see cref="RestCompression"/>
-    /// into the travel, damped at half the critical rate.</summary>
-    internal static void TuneSprings(IEnumerable<ControleDeAltura> pairs, float mass)
+    /// <summary>Springs stiff enough that each wheel's share of the weight settles it <see cref="RestCompression"/>
+    /// into the travel, damped at half the critical rate. The front axle carries what the lever rule gives it for
+    /// a centre of mass at <paramref name="comZ"/>; the rear axles share the rest.</summary>
+    internal static void TuneSprings(List<ControleDeAltura> pairs, float mass, TruckLayout L, float comZ)
     {
-        var wheels = pairs.SelectMany(p => new[] { p.colider1, p.colider2 }).OfType<WheelCollider>().ToList();
-        if (wheels.Count == 0) return;
-        float share = mass / wheels.Count;
-        float spring = share * 9.81f / RestCompression;
-        foreach (var w in wheels)
+        float front = Math.Clamp((L.RearCenterZ - comZ) / (L.RearCenterZ - L.FrontAxleZ), 0.1f, 0.9f);
+        int rearPairs = pairs.Count - 1;
+        foreach (var p in pairs)
         {
-            w.Spring = spring;
-            w.Damper = MathF.Sqrt(spring * share);
+            float axleMass = p.IndexPar == 0 || rearPairs == 0 ? mass * front : mass * (1 - front) / rearPairs;
+            float share = axleMass / 2;
+            float spring = share * 9.81f / RestCompression;
+            foreach (var w in new[] { p.colider1, p.colider2 })
+            {
+                if (w == null) continue;
+                w.Spring = spring;
+                w.Damper = MathF.Sqrt(spring * share);
+            }
         }
     }
 

@@ -25,7 +25,8 @@ public static partial class TruckTemplates
         float mass = MassOf(m);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = mass;
-        body.CenterOfMass = new(0, 1.0f, L.FrontAxleZ * 0.45f + L.RearCenterZ * 0.55f);
+        float comZ = L.FrontAxleZ * 0.45f + L.RearCenterZ * 0.55f;
+        body.CenterOfMass = new(0, 1.0f, comZ);
         body.Interpolation = RigidbodyInterpolation.Interpolate;
         body.CanSleep = false;
 
@@ -38,8 +39,11 @@ public static partial class TruckTemplates
         if (m.Body != BodyKind.Tractor)
             Box(shapes, new(-L.HalfWidth, TruckLayout.FrameTop, L.BodyStart), new(L.HalfWidth, CargoTop(m), L.BodyEnd));
 
-        TuneSprings(pairs, mass);
+        TuneSprings(pairs, mass, L, comZ);
         var controller = root.AddComponent<VehicleController>();
+        // No anti-roll bar: the controller's bar pushes the compressed side down, which rolls the truck over on
+        // stiff springs; the springs alone hold the roll.
+        controller.Spec = new VehicleSpec { AntiRoll = 0f };
         AddWheels(controller, pairs);
         controller.CabViewPoint = Child(root.Transform, "VistaCabine", new(-0.55f, TruckLayout.FloorY + 1.55f, fz + 1.35f)).Transform;
         controller.HoodViewPoint = Child(root.Transform, "VistaCapo", new(0, L.RoofY - 0.35f, L.CabFront - 0.25f)).Transform;
