@@ -51,6 +51,7 @@ public sealed class CatalogueModelTests
                 $"{truck.truckGarage}: {full.Triangles} triangles in {full.DrawCalls} draws fully dressed");
             int expected = truck.slots.Count(s => s.PartesUsadas.Length > 0) + truck.extras.Length;
             Assert.Equal(expected, parts);
+            Assert.InRange(TruckLod.Build(TruckTemplates.Model(truck), Color.White).TriangleCount, 1, Triangles / 10);
         }
         finally { Log.Written -= Note; }
         Assert.Empty(complaints);
