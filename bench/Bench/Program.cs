@@ -2,16 +2,20 @@ using BenchmarkDotNet.Running;
 
 // Benchmarks of the game. `dotnet run -c Release --project bench/Bench -- <what>`:
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
+//   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
+//   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
 {
     case "frames": Bench.FrameBench.Run(); break;
+    case "physics": Bench.PhysicsBench.Run(); break;
+    case "render": Bench.RenderBench.Run(); break;
     case "fitting": Bench.FittingBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, fitting, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, physics, render, fitting, bdn");
         return 2;
 }
 return 0;

@@ -18,7 +18,7 @@ public sealed class InputFrame
     public void CopyTo(InputFrame other)
     {
         other.KeysDown.Clear();
-        other.KeysDown.UnionWith(KeysDown);
+        foreach (var k in KeysDown) other.KeysDown.Add(k); // UnionWith would box an enumerator every frame
         Array.Copy(MouseButtons, other.MouseButtons, MouseButtons.Length);
         other.MousePosition = MousePosition;
         other.MouseWheel = MouseWheel;

@@ -30,6 +30,7 @@ internal sealed class BodyState
     public Vector3 Com;
     public Vector3 AutoCenterOfMass;
     public int TransformVersion = -1;
+    public Vector3 BuiltScale = Vector3.One;
 
     // Pose of the object's origin before and after the last step, for the drawn (interpolated) pose.
     public Vector3 PrevPosition, CurrPosition;

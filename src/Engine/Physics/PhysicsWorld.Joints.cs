@@ -68,8 +68,14 @@ public sealed partial class PhysicsWorld
             j.SetConnectedAnchorQuietly(other.Transform.InverseTransformPoint(anchorWorld));
             j.pendingAutoAnchor = false;
         }
+        // The library's softness is absolute; for tonne-scale bodies it must shrink with the masses or the
+        // hitch turns into a soft spring. About 1 % of the constraint's own stiffness is kept as give.
+        float h = fixedDt / (StepsPerFixedStep * SubSteps);
+        float linearSoft = 0.01f * h * (InverseMass(st.Own) + InverseMass(st.Other));
+        float angularSoft = 0.01f * h * (InverseInertia(st.Own) + InverseInertia(st.Other));
         var socket = world.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(anchorWorld);
+        socket.Softness = linearSoft;
         st.Socket = socket;
         st.Parts.Add(socket);
         switch (j)
@@ -77,6 +83,7 @@ public sealed partial class PhysicsWorld
             case FixedJoint:
                 var fixedAngle = world.CreateConstraint<FixedAngle>(a, b);
                 fixedAngle.Initialize();
+                fixedAngle.Softness = angularSoft;
                 st.Parts.Add(fixedAngle);
                 break;
             case ConfigurableJoint cj:
@@ -85,18 +92,31 @@ public sealed partial class PhysicsWorld
                 {
                     var cone = world.CreateConstraint<ConeLimit>(a, b);
                     cone.Initialize(axis, AngularLimit.FromDegree(0f, cj.SwingLimit));
+                    cone.Softness = angularSoft;
+                    cone.Bias = 0.2f;
                     st.Parts.Add(cone);
                 }
                 if (cj.TwistLimit < 180f)
                 {
                     var twist = world.CreateConstraint<TwistAngle>(a, b);
                     twist.Initialize(axis, axis, AngularLimit.FromDegree(-cj.TwistLimit, cj.TwistLimit));
+                    twist.Softness = angularSoft;
+                    twist.Bias = 0.2f;
                     st.Parts.Add(twist);
                 }
                 break;
         }
         a.SetActivationState(true);
         b.SetActivationState(true);
+    }
+
+    static float InverseMass(BodyState s) => s.Owner is { IsKinematic: false } rb ? 1f / rb.Mass : 0f;
+
+    static float InverseInertia(BodyState s)
+    {
+        if (s.Owner is not { IsKinematic: false }) return 0f;
+        var m = s.Body.Data.InverseInertiaWorld;
+        return (m.M11 + m.M22 + m.M33) / 3f;
     }
 
     void DropConstraints(JointState st)

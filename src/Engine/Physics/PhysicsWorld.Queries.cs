@@ -8,6 +8,10 @@ namespace Engine;
 public sealed partial class PhysicsWorld
 {
     readonly List<RaycastHit> hitsScratch = new();
+    // The single-hit query reuses one filter (no allocation per ray: traffic casts many).
+    DynamicTree.RayCastFilterPre? queryFilter;
+    int queryMask;
+    bool queryTriggers;
 
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
     {
@@ -17,9 +21,11 @@ public sealed partial class PhysicsWorld
         if (len < 1e-9f) return false;
         if (!stepping) Flush();
         JVector dir = direction / len;
-        bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(ColliderOf(s), layerMask, includeTriggers);
+        queryMask = layerMask;
+        queryTriggers = includeTriggers;
+        queryFilter ??= proxy => proxy is RigidBodyShape s && Accept(ColliderOf(s), queryMask, queryTriggers);
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!TreeRay(origin, dir, max, Pre, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!TreeRay(origin, dir, max, queryFilter, null, out var proxy, out var normal, out float lambda)) return false;
         var collider = proxy is RigidBodyShape hitShape ? ColliderOf(hitShape) : null;
         if (collider == null) return false;
         hit = new RaycastHit { Point = origin + (Vector3)dir * lambda, Normal = normal, Distance = lambda, Collider = collider };

@@ -97,6 +97,7 @@ public sealed partial class PhysicsWorld
         s.Body.Position = t.Position;
         s.Body.Orientation = t.Rotation;
         s.TransformVersion = t.Version;
+        s.BuiltScale = t.LossyScale;
         var toBody = c.Transform.LocalToWorld * InverseRigid(t.Position, t.Rotation);
         AddShapes(s, c, toBody);
         ApplyMaterial(s);
@@ -145,7 +146,8 @@ public sealed partial class PhysicsWorld
             inertia = Scale(Add(atCom, PointInertia(s.Com - shapeCom, volume)), mass / volume);
         }
         else inertia = Scale(JSymmetricMatrix.Identity, 0.1f * mass); // a ball of 0.5 m
-        s.Body.SetMassInertia(inertia, mass, false);
+        if (s.Owner!.FreezeRotation) s.Body.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, true);
+        else s.Body.SetMassInertia(inertia, mass, false);
     }
 
     void AddShapes(BodyState s, Collider c, Matrix4x4 localToBody)

@@ -83,8 +83,14 @@ public sealed partial class PhysicsWorld
             var s = statics[i];
             var t = s.Colliders[0].Transform;
             if (t.Version == s.TransformVersion) continue;
-            s.ShapesDirty = true; // scale may have changed too; static rebuilds are cheap for primitives
-            RebuildStatic(s);
+            if (t.LossyScale == s.BuiltScale)
+            {
+                // Moved, not resized: the shapes stay, the body goes (a road mesh is never rebuilt for this).
+                s.Body.Position = t.Position;
+                s.Body.Orientation = t.Rotation;
+                s.TransformVersion = t.Version;
+            }
+            else RebuildStatic(s);
         }
     }
 

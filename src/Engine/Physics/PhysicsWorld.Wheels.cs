@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine;
@@ -91,6 +92,13 @@ public sealed partial class PhysicsWorld
             {
                 if (live && w.grounded) WheelSolver.Contact(s, w, h, Math.Max(touching, 1));
                 else WheelSolver.Free(w, h);
+            }
+            if (!live) continue;
+            foreach (var w in s.Wheels)
+            {
+                if (w.pendingImpulse == Vector3.Zero) continue;
+                JVector j = w.pendingImpulse, at = w.pendingPoint;
+                s.Body.ApplyImpulse(j, at, false);
             }
         }
     }

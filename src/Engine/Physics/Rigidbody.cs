@@ -75,6 +75,16 @@ public sealed partial class Rigidbody : Component
         set { interpolation = value; State?.World.InterpolationChanged(this); }
     }
 
+    /// <summary>True stops contacts and forces from turning the body (a figure on foot stays upright);
+    /// code may still set its rotation and angular velocity.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set { if (freezeRotation == value) return; freezeRotation = value; State?.World.MassChanged(this); }
+    }
+
+    bool freezeRotation;
+
     /// <summary>False keeps the body awake whatever it does (the player's vehicles).</summary>
     public bool CanSleep
     {

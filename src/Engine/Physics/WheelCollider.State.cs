@@ -18,5 +18,5 @@ public sealed partial class WheelCollider
     // Where the tyre stuck to the ground when standing still (holds a braked truck on a slope).
     internal Vector3 anchor;
     internal bool anchored;
-    internal float forceAccumulator;
+    internal Vector3 pendingImpulse, pendingPoint;
 }

@@ -85,6 +85,16 @@ public sealed partial class WheelCollider : Collider
     public TyreCurve ForwardFriction { get; set; } = TyreCurve.TruckForward();
     public TyreCurve SidewaysFriction { get; set; } = TyreCurve.TruckSideways();
 
+    /// <summary>Rolling resistance coefficient (a truck tyre on asphalt: about 0.006): a drag on the spin of
+    /// this share of the load, working like a light brake that never locks.</summary>
+    public float RollingResistance
+    {
+        get => rollingResistance;
+        set { if (!float.IsFinite(value) || value < 0 || value > 0.5f) { Reject("rolling resistance", value); return; } rollingResistance = value; }
+    }
+
+    float rollingResistance = 0.006f;
+
     /// <summary>Load at which the tyre gives its nominal grip; heavier loads grip a little less per newton.</summary>
     public float NominalLoad { get; set; } = 30000f;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.LinearMath;
 
 namespace Engine;
 
@@ -17,6 +16,7 @@ internal static class WheelSolver
 
     public static void Free(WheelCollider w, float h)
     {
+        w.pendingImpulse = Vector3.Zero;
         float inertia = Inertia(w);
         w.spin += h * w.MotorTorque / inertia;
         w.spin *= 1f / (1f + SpinDrag * h);
@@ -52,13 +52,13 @@ internal static class WheelSolver
         float closing = -Vector3.Dot(v, n);
         float spring = w.Spring * (MathF.Min(compression, sd) - w.TargetPosition * sd);
         float damping = w.Damper * closing;
-        float cap = massN * MathF.Abs(closing) / h; // the damper never reverses the motion within a sub-step
+        float cap = massN * MathF.Abs(closing) / (h * touching); // the dampers never reverse the motion within a sub-step
         damping = Math.Clamp(damping, -cap, cap);
         float load = MathF.Max(0f, spring + damping);
         if (compression > sd)
         {
             // Bottomed out: the bump stop takes the rest, like a contact.
-            float stop = massN * (MathF.Max(closing, 0f) + 0.2f * (compression - sd) / h) / h;
+            float stop = massN * (MathF.Max(closing, 0f) + 0.2f * (compression - sd) / h) / (h * touching);
             load += MathF.Max(stop, 0f);
             compression = sd;
         }
@@ -102,7 +102,7 @@ internal static class WheelSolver
         if (locked)
         {
             float target = -(w.anchored ? gain * Vector3.Dot(drift, f) / h : 0f);
-            fxEqual = (target - vx) * massF / h;
+            fxEqual = (target - vx) * massF / (h * touching);
             fx = Math.Clamp(fxEqual, -peak, peak);
             float brakeLimit = spareBrake / w.Radius;
             if (MathF.Abs(fx) > brakeLimit) { fx = MathF.Sign(fx) * brakeLimit; w.anchored = false; } // the brake slips
@@ -110,14 +110,13 @@ internal static class WheelSolver
         else
         {
             if (w.anchored) w.anchor += f * Vector3.Dot(contact - w.anchor, f); // rolling: the patch moves on
-            fxEqual = slipVelocity / (h * (1f / massF + w.Radius * w.Radius / inertia));
-            fx = MathF.Sign(fxEqual) * MathF.Min(MathF.Abs(fx), MathF.Abs(fxEqual));
+            fx = RollingForce(w, slipVelocity, h * (1f / massF + w.Radius * w.Radius / inertia), vref, peak * w.ForwardFriction.Stiffness);
         }
 
         // Sideways.
         float fy;
         float targetY = -(w.anchored ? gain * Vector3.Dot(drift, side) / h : 0f);
-        float fyEqual = (targetY - vy) * massS / h;
+        float fyEqual = (targetY - vy) * massS / (h * touching);
         if (w.anchored) fy = Math.Clamp(fyEqual, -peak, peak);
         else
         {
@@ -135,19 +134,41 @@ internal static class WheelSolver
             w.anchored = false;
         }
 
-        if (!locked) w.spin -= fx * w.Radius * h / inertia;
-        impulse += (f * fx + side * fy) * h;
-        if (Mathf.IsFinite(impulse))
+        if (!locked)
         {
-            JVector j = impulse, at = contact;
-            body.ApplyImpulse(j, at, false);
+            w.spin -= fx * w.Radius * h / inertia;
+            // Rolling resistance slows the spin toward standstill, never past it.
+            float roll = w.RollingResistance * load * w.Radius * h / inertia;
+            w.spin = MathF.Abs(w.spin) <= roll ? 0f : w.spin - MathF.Sign(w.spin) * roll;
         }
+        impulse += (f * fx + side * fy) * h;
+        // Applied once every wheel of the body has been worked out from the same state, so no wheel goes first.
+        w.pendingImpulse = Mathf.IsFinite(impulse) ? impulse : Vector3.Zero;
+        w.pendingPoint = contact;
 
         w.hit = new WheelHit
         {
             Point = contact, Normal = n, ForwardDir = f, SidewaysDir = side, Force = load,
             ForwardSlip = kappa, SidewaysSlip = alpha, Collider = w.groundCollider!,
         };
+    }
+
+    /// <summary>The forward force of a rolling tyre, solved for the slip at the end of the sub-step: the wheel is
+    /// so light next to the truck that the slip at its start would overshoot the curve's peak in one sub-step
+    /// and spin the wheel away. <paramref name="give"/> is how much one newton closes the slip velocity.</summary>
+    static float RollingForce(WheelCollider w, float slipVelocity, float give, float vref, float peak)
+    {
+        if (slipVelocity == 0f || peak <= 0f) return 0f;
+        float equal = slipVelocity / give; // the force that would leave no slip at all
+        float lo = 0f, hi = equal;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = 0.5f * (lo + hi);
+            float slipAfter = (slipVelocity - mid * give) / vref;
+            float excess = mid - peak * w.ForwardFriction.Evaluate(slipAfter);
+            if ((excess > 0f) == (equal > 0f)) hi = mid; else lo = mid;
+        }
+        return 0.5f * (lo + hi);
     }
 
     /// <summary>Slows the spin by the brake torque; returns the torque left over once the wheel stands.</summary>

@@ -92,7 +92,7 @@ internal sealed class SceneSystem
         if (op == null || Time.FrameCount == op.RequestedFrame) return;
         if (!op.Built)
         {
-            op.Built = Build(op.Scene, op.Steps, AsyncBudget, p => op.Progress = Math.Clamp(p, 0f, 0.99f));
+            BuildSome(op);
             return; // activation waits for the next frame so the last progress shows
         }
         pendingAsync = null;
@@ -100,6 +100,9 @@ internal sealed class SceneSystem
         Activate(op.Scene);
         op.IsDone = true;
     }
+
+    // Kept apart from ProcessPending: the progress closure would otherwise be allocated on every frame.
+    void BuildSome(AsyncLoad op) => op.Built = Build(op.Scene, op.Steps, AsyncBudget, p => op.Progress = Math.Clamp(p, 0f, 0.99f));
 
     bool Build(Scene scene, IEnumerator<float> steps, TimeSpan budget, Action<float>? progress = null)
     {

@@ -93,8 +93,9 @@ public sealed class UiSystem
 
     internal void ProcessPointer()
     {
-        foreach (var touch in Input.Touches)
+        for (int i = 0; i < Input.TouchCount; i++)
         {
+            var touch = Input.GetTouch(i);
             switch (touch.Phase)
             {
                 case TouchPhase.Began: Down(touch); break;

@@ -140,3 +140,24 @@ public class BodyApiTests
         Assert.True(box.Position.X - box.Transform.Position.X < 5f * 0.02f + 1e-3f);
     }
 }
+
+public class FrozenRotationTests
+{
+    [Fact]
+    public void FrozenCapsuleStaysUprightWhenPushedAtItsTop()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var go = new GameObject("walker");
+        go.Transform.Position = new Vector3(0, 1.05f, 0);
+        go.AddComponent<CapsuleCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = 80f;
+        rb.FreezeRotation = true;
+        f.Steps(10);
+        rb.AddForceAtPosition(new Vector3(400, 0, 0), rb.Position + new Vector3(0, 0.9f, 0), ForceMode.Impulse);
+        f.Run(1f);
+        Assert.True(Vector3.Dot(go.Transform.Up, Vector3.UnitY) > 0.999f);
+        Assert.True(rb.Position.X > 0.5f, "the push still moves it");
+    }
+}

@@ -110,3 +110,60 @@ public sealed class TestVehicle
     public void Motor(float torque) { foreach (var w in Wheels) w.MotorTorque = torque; }
     public void Brake(float torque) { foreach (var w in Wheels) w.BrakeTorque = torque; }
 }
+
+/// <summary>A 10 t tractor with three axles (front steers) and a 20 t semitrailer with three rear axles on its
+/// kingpin, the heaviest set the game drives.</summary>
+public sealed class TestRig
+{
+    public Rigidbody Truck = null!, Trailer = null!;
+    public List<WheelCollider> TruckWheels = new(), TrailerWheels = new();
+    public ConfigurableJoint Hitch = null!;
+
+    public static TestRig Create(Vector3 at)
+    {
+        var rig = new TestRig();
+        rig.Truck = Chassis("truck", at, new Vector3(2.5f, 1f, 6.5f), 10000f, new Vector3(0, -0.3f, 0.3f));
+        // Each rear wheel of the tractor also carries a quarter of the kingpin load (about 78 kN).
+        foreach (var (z, load) in new[] { (-2.4f, 25000f), (1.6f, 32000f), (2.9f, 32000f) }) Axle(rig.Truck, rig.TruckWheels, z, -0.6f, load);
+        var trailerAt = at + new Vector3(0, 0.6f, 7.5f);
+        rig.Trailer = Chassis("trailer", trailerAt, new Vector3(2.5f, 1.4f, 12f), 20000f, new Vector3(0, -0.2f, 0.5f));
+        foreach (float z in new[] { 3.2f, 4.5f, 5.8f }) Axle(rig.Trailer, rig.TrailerWheels, z, -1.2f, 20000f * 9.81f * 0.6f / 6f);
+        rig.Hitch = rig.Trailer.GameObject.AddComponent<ConfigurableJoint>();
+        rig.Hitch.Anchor = new Vector3(0, -0.7f, -5.2f); // kingpin under the trailer's nose, over the truck's rear axles
+        rig.Hitch.Axis = Vector3.UnitY;
+        rig.Hitch.SwingLimit = 15f;
+        rig.Hitch.ConnectedBody = rig.Truck;
+        return rig;
+    }
+
+    static Rigidbody Chassis(string name, Vector3 at, Vector3 size, float mass, Vector3 com)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = size;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.CenterOfMass = com;
+        rb.CanSleep = false;
+        return rb;
+    }
+
+    static void Axle(Rigidbody body, List<WheelCollider> into, float z, float y, float load)
+    {
+        foreach (float x in new[] { -1.1f, 1.1f })
+        {
+            var go = new GameObject($"{body.Name}-wheel{into.Count}", body.Transform);
+            go.Transform.LocalPosition = new Vector3(x, y, z);
+            var w = go.AddComponent<WheelCollider>();
+            w.Radius = 0.52f; w.Mass = 80f; w.SuspensionDistance = 0.35f; w.TargetPosition = 0.3f;
+            w.Spring = load / 0.12f;                        // about 12 cm of sag past the target under load
+            w.Damper = 0.35f * 2f * MathF.Sqrt(w.Spring * load / 9.81f);
+            into.Add(w);
+        }
+    }
+
+    public IEnumerable<WheelCollider> AllWheels => TruckWheels.Concat(TrailerWheels);
+    public void Drive(float torque) { foreach (var w in TruckWheels.Skip(2)) w.MotorTorque = torque; }
+    public void Brake(float torque) { foreach (var w in AllWheels) w.BrakeTorque = torque; }
+    public void Steer(float degrees) { TruckWheels[0].SteerAngle = degrees; TruckWheels[1].SteerAngle = degrees; }
+}

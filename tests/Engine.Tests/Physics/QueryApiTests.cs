@@ -91,3 +91,26 @@ public class QueryApiTests
         Assert.Equal("wall5", h.Collider.Name);
     }
 }
+
+public class StaticColliderTests
+{
+    [Fact]
+    public void MovingOrScalingAStaticColliderByCodeMovesWhatRaysAndBodiesMeet()
+    {
+        using var f = new PhysicsFixture();
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(5, 0, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 4, 4);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(4.9f, hit.Distance, 3);
+        wall.Transform.Position = new Vector3(8, 0, 0);
+        f.Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Equal(7.9f, hit.Distance, 3);
+        wall.Transform.LocalScale = new Vector3(10, 1, 1); // 2 m thick now
+        wall.Transform.Rotation = Mathf.Euler(0, 90, 0);   // ... and turned: the thin side faces the ray
+        f.Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Equal(6f, hit.Distance, 3);
+    }
+}

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Engine;
 
@@ -15,36 +14,31 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly FontAtlases fonts = new();
-    RlMaterial material;
     DrawStats stats, frame;
     bool inFrame, disposed;
+    Color? pendingClear;
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
     public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true)
     {
         if (windowOpen) throw new InvalidOperationException("A game window is already open in this process");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("There is no display to open the game window on (DISPLAY is not set). "
-                + "Run from a desktop session, or under a virtual screen: xvfb-run -a -s \"-screen 0 1280x720x24\" ...");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
-        if (!Raylib.IsWindowReady())
+        using (DisplayProbe.Connect())
         {
-            Raylib.CloseWindow();
-            throw new WindowUnavailableException("The game window could not be opened (no usable display or OpenGL 3.3 driver)");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            Raylib.InitWindow(Math.Max(64, width), Math.Max(64, height), title);
         }
+        // After a failed start raylib has no GL context: closing the window then would crash, so just report it.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("The game window could not be opened (no usable display or OpenGL 3.3 driver)");
         windowOpen = true;
         try
         {
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
             shader = new LitShader();
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = shader.Shader;
-            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            whiteTexture = Rlgl.GetTextureIdDefault();
         }
         catch
         {
@@ -59,19 +53,29 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public bool ShouldClose => Raylib.WindowShouldClose();
     public DrawStats Stats => stats;
 
-    /// <summary>GPU meshes held right now (tests check that edits re-use them and that old ones go).</summary>
-    internal int CachedMeshCount => meshes.Count;
+    /// <summary>Meshes held on the GPU right now (an edit re-uses its entry; meshes not drawn for a while are released).</summary>
+    public int CachedMeshCount => meshes.Count;
 
     public void BeginFrame(Color clear)
     {
         frame = default;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRl(clear));
+        pendingClear = clear;
         inFrame = true;
+    }
+
+    /// <summary>The frame's clear waits for the first drawing: when that is a full-screen camera clearing
+    /// anyway, one clear of the screen is saved (a full-screen fill is not free under software GL).</summary>
+    void ClearPending()
+    {
+        if (pendingClear is not { } c) return;
+        pendingClear = null;
+        Raylib.ClearBackground(ToRl(c));
     }
 
     public void EndFrame()
     {
+        ClearPending();
         SetClip(null);
         Raylib.EndDrawing();
         inFrame = false;
@@ -85,14 +89,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         meshes.Dispose();
         textures.Dispose();
         fonts.Dispose();
-        Raylib.MemFree(material.Maps); // the maps hold no texture of ours: those are released by the cache
         shader.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;
