@@ -31,6 +31,7 @@ public static partial class TruckTemplates
         body.CanSleep = false;
 
         var shapes = Child(root.Transform, "Colisores", Vector3.Zero);
+        shapes.Tag = "Player"; // triggers (workshop entrance, depots) know the player's truck by its colliders
         float fz = L.WindscreenFace;
         Box(shapes, new(-L.HalfWidth, TruckLayout.FloorY, fz), new(L.HalfWidth, L.HighRoofY, L.CabBack));
         if (m.Cab == CabStyle.Bonneted) Box(shapes, new(-1.08f, 1.08f, L.CabFront), new(1.08f, 1.78f, fz));
