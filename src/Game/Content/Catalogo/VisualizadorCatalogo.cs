@@ -95,6 +95,14 @@ public sealed class VisualizadorCatalogo : Component
         var cor = modelo?.GetComponent<LoadCor>();
         if (cor == null) return;
         foreach (var m in new[] { cor.MatLataria, cor.MatInterior, cor.MatRodas, cor.MatExtra })
-            if (m != null) m.Color = new Color(GameRandom.Value, GameRandom.Value, GameRandom.Value);
+            if (m != null) m.Color = Paint(GameRandom.Value, GameRandom.Range(0.35f, 0.9f), GameRandom.Range(0.45f, 1f));
+    }
+
+    /// <summary>A colour from hue, saturation and value (0 to 1): random paint that looks like paint.</summary>
+    static Color Paint(float h, float s, float v)
+    {
+        float c = v * s, x = c * (1 - MathF.Abs(h * 6 % 2 - 1)), m = v - c;
+        var (r, g, b) = (int)(h * 6) switch { 0 => (c, x, 0f), 1 => (x, c, 0f), 2 => (0f, c, x), 3 => (0f, x, c), 4 => (x, 0f, c), _ => (c, 0f, x) };
+        return new Color(r + m, g + m, b + m);
     }
 }
