@@ -27,7 +27,7 @@ public sealed partial class VehicleController : Component
     public Rigidbody? Body { get; private set; }
     public Drivetrain Drivetrain { get; private set; } = null!;
     public DriverInputs Inputs { get; } = new();
-    public SteeringSystem Steering { get; init; } = new();
+    public SteeringSystem Steering { get; set; } = new();
 
     /// <summary>Where the cab camera sits and the hood camera sits (children of the truck).</summary>
     public Transform? CabViewPoint { get; set; }
@@ -37,6 +37,9 @@ public sealed partial class VehicleController : Component
     /// about its local Z axis.</summary>
     public Transform? SteeringWheel { get; set; }
     public float SteeringWheelRotationMultiplier { get; set; } = -9f;
+
+    /// <summary>The engine's sound sources (on the truck or a child), if it has them.</summary>
+    public EngineSounds? EngineSounds => GetComponentInChildren<EngineSounds>(true);
 
     /// <summary>Whether the driver's controls reach this truck (false while the player walks).</summary>
     public bool Controllable { get; set; } = true;

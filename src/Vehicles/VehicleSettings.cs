@@ -33,11 +33,27 @@ public static class VehicleSettings
     /// <summary>The gearbox shifts by itself (every truck's gearbox follows this when it is set).</summary>
     public static bool AutomaticGear { get; set; } = true;
 
+    /// <summary>Where engine sounds go while the player is outside the cab, and inside it. Each group is the
+    /// master of its own mixer, which exposes "volume" (dB) and "pitch" for the cab component to set.</summary>
+    public static AudioMixerGroup ExteriorMixerGroup => Mixers.Value.Exterior;
+    public static AudioMixerGroup InteriorMixerGroup => Mixers.Value.Interior;
+
+    static readonly Lazy<(AudioMixerGroup Exterior, AudioMixerGroup Interior)> Mixers = new(() => (Mixer("Externo"), Mixer("Interno")));
+
+    static AudioMixerGroup Mixer(string name)
+    {
+        var mixer = new AudioMixer(name);
+        mixer.Expose("volume", mixer.Master, MixerParameterKind.VolumeDb);
+        mixer.Expose("pitch", mixer.Master, MixerParameterKind.Pitch);
+        return mixer.Master;
+    }
+
     /// <summary>Resets to the defaults of a first run (tests, a fresh game).</summary>
     public static void Reset()
     {
         scheme = ControlScheme.SteeringWheel;
         sensitivity = DefaultSensitivity;
         AutomaticGear = true;
+        foreach (var g in new[] { ExteriorMixerGroup, InteriorMixerGroup }) { g.VolumeDb = 0f; g.Pitch = 1f; }
     }
 }

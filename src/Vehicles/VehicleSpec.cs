@@ -20,6 +20,9 @@ public sealed class VehicleSpec
     /// <summary>Anti-lock: wheels slipping back more than this have their brake eased.</summary>
     public float AbsSlip { get; init; } = 0.12f;
 
+    /// <summary>Traction control: the driven wheels may slip this much before the throttle is eased.</summary>
+    public float TractionSlip { get; init; } = 0.15f;
+
     /// <summary>Aerodynamic drag area Cd·A, m², and the tyres' rolling resistance coefficient.</summary>
     public float DragArea { get; init; } = 5f;
     public float RollingResistance { get; init; } = 0.007f;

@@ -37,14 +37,23 @@ public sealed class Drivetrain
     /// <summary>Raised when the engine stops because the tank ran dry (or would not start on an empty one).</summary>
     public event Action? RanDry;
 
-    public void Step(float dt, float throttle, float clutchPedal, ReadOnlySpan<float> wheelSpeeds, Span<float> wheelTorques)
+    /// <param name="wheelInertia">Spin inertia of the driven wheels together, kg·m².</param>
+    /// <param name="groundTorque">The most torque the road can take from the driven wheels now, N·m.</param>
+    /// <param name="roadSpeed">The wheels' spin if they rolled without slip (rad/s). When given, the clutch and the
+    /// automatic follow it instead of the wheels' own spin: a wheel that breaks loose then neither shifts the box
+    /// up nor sets the clutch rattling (its spin is the traction control's business). NaN uses the wheels.</param>
+    /// <remarks>A slipping clutch pushes no harder than the road takes (or, wheels in the air, than would bring them
+    /// to the engine's speed within the step), so wheels that break loose cannot make it chatter. The defaults (no
+    /// limit) suit wheels tied to the road.</remarks>
+    public void Step(float dt, float throttle, float clutchPedal, ReadOnlySpan<float> wheelSpeeds, Span<float> wheelTorques,
+        float wheelInertia = float.PositiveInfinity, float groundTorque = float.PositiveInfinity, float roadSpeed = float.NaN)
     {
         throttle = Mathf.Clamp01(throttle);
         clutchPedal = Mathf.Clamp01(clutchPedal);
         if (Engine.Tick(dt) && Tank.IsEmpty) Die("would not start: the tank is empty");
         Gearbox.Tick(dt);
 
-        float wheel = Differential.InputSpeed(wheelSpeeds);
+        float wheel = float.IsFinite(roadSpeed) ? roadSpeed : Differential.InputSpeed(wheelSpeeds);
         if (Engine.IsRunning) Gearbox.UpdateAutomatic(wheel * FinalDriveRatio, throttle, Engine.MaxRpm);
         float ratio = Gearbox.Ratio * FinalDriveRatio;
         float inputSpeed = wheel * ratio;
@@ -59,9 +68,12 @@ public sealed class Drivetrain
         // the automatic cuts the fuel during a shift so the engine drops to the new gear's speed
         if (Gearbox.IsShifting) throttle = 0f;
         float h = dt / Substeps, clutchTorque = 0f, combustion = 0f, fuel = 0f, applied = 0f;
+        float reflected = ratio != 0f ? wheelInertia / (ratio * ratio) : 0f;
+        var limit = (Ground: ratio != 0f ? groundTorque / MathF.Abs(ratio) / Efficiency : 0f,
+                     PerSlip: reflected > 0f ? 1f / (dt * (1f / Engine.Inertia + 1f / reflected)) : 0f);
         for (int s = 0; s < Substeps; s++)
         {
-            var (tc, tcomb, thr) = Substep(h, throttle, inputSpeed);
+            var (tc, tcomb, thr) = Substep(h, throttle, inputSpeed, limit);
             clutchTorque += tc;
             combustion += tcomb;
             applied += thr;
@@ -75,7 +87,7 @@ public sealed class Drivetrain
     }
 
     /// <summary>One engine sub-step; returns the clutch torque (engine side), the combustion torque and the throttle fed.</summary>
-    (float Clutch, float Combustion, float Throttle) Substep(float h, float throttle, float inputSpeed)
+    (float Clutch, float Combustion, float Throttle) Substep(float h, float throttle, float inputSpeed, (float Ground, float PerSlip) limit)
     {
         var e = Engine;
         bool running = e.IsRunning;
@@ -101,19 +113,34 @@ public sealed class Drivetrain
         float tcomb = running ? e.CombustionTorque(e.Rpm, thr) : 0f;
         float tnet = tcomb - e.FrictionTorque(e.Rpm);
         float cap = Clutch.Capacity, slip = we - inputSpeed;
-        float tc = cap > 0f ? MathF.Sign(slip) * cap : 0f;
+        if (cap > 0f && inputSpeed > 0f && MathF.Abs(slip) < LockBand && CanHold(inputSpeed, throttle, running, cap))
+        {
+            Clutch.Locked = true; // the plates have caught up: from the next sub-step they turn together
+            e.Rpm = inputSpeed / k;
+            return (tnet, tcomb, thr);
+        }
+        // torque grows with the slip over a few rad/s, so a clutch near the catch point does not rattle
+        float tc = cap > 0f ? MathF.Sign(slip) * Math.Min(cap, Math.Max(limit.Ground, MathF.Abs(slip) * limit.PerSlip)) * Math.Min(1f, MathF.Abs(slip) / LockBand) : 0f;
         float next = we + h / e.Inertia * (tnet - tc);
         if (cap > 0f && inputSpeed > 0f && MathF.Sign(next - inputSpeed) != MathF.Sign(slip))
         {
-            // the plates caught up this sub-step: they hold if the clutch can carry the engine's torque
-            float rpmAt = inputSpeed / k;
-            float netAt = (running ? e.CombustionTorque(rpmAt, throttle) : 0f) - e.FrictionTorque(rpmAt);
-            if (Math.Abs(netAt) <= cap) Clutch.Locked = true;
+            if (CanHold(inputSpeed, throttle, running, cap)) Clutch.Locked = true;
             tc = tnet - e.Inertia * (inputSpeed - we) / h;
             next = inputSpeed;
         }
         e.Rpm = Math.Max(0f, next) / k;
         return (tc, tcomb, thr);
+    }
+
+    /// <summary>Slip (rad/s at the engine) under which the clutch takes hold.</summary>
+    const float LockBand = 4f;
+
+    /// <summary>Whether the closed clutch can carry the engine's torque at the gearbox input speed.</summary>
+    bool CanHold(float inputSpeed, float throttle, bool running, float capacity)
+    {
+        float rpm = inputSpeed / VehicleEngine.RpmToRadPerSecond;
+        float net = (running ? Engine.CombustionTorque(rpm, throttle) : 0f) - Engine.FrictionTorque(rpm);
+        return MathF.Abs(net) <= capacity;
     }
 
     void Die(string why)

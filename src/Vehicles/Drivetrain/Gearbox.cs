@@ -56,7 +56,7 @@ public sealed partial class Gearbox
         int from = Gear;
         Gear = gear;
         shiftTimer = gear == 0 ? 0f : ShiftTime;
-        holdTimer = MinTimeBetweenShifts;
+        holdTimer = gear < from ? MinTimeBetweenShifts * 0.4f : MinTimeBetweenShifts; // braking hard, the box keeps up
         if (gear > from && from >= 1) UpShifted?.Invoke(gear);
         return true;
     }

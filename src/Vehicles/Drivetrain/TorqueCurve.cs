@@ -22,9 +22,12 @@ public sealed class TorqueCurve
         }
     }
 
-    /// <summary>A 13-litre truck diesel: flat 2,200 N·m from 1,000 to 1,400 rpm, cut to 0 at 2,300.</summary>
-    public static TorqueCurve HeavyDiesel() => new(
-        (500, 900), (800, 1700), (1000, 2200), (1400, 2200), (1800, 1850), (2100, 1550), (2300, 0));
+    /// <summary>A 13-litre truck diesel: flat peak torque (2,200 N·m unless given) from 1,000 to 1,400 rpm, cut to 0 at 2,300.</summary>
+    public static TorqueCurve HeavyDiesel(float peak = 2200f)
+    {
+        float k = peak / 2200f;
+        return new((500, 900 * k), (800, 1700 * k), (1000, 2200 * k), (1400, 2200 * k), (1800, 1850 * k), (2100, 1550 * k), (2300, 0));
+    }
 
     public float MaxTorque => torque.Max();
 
