@@ -12,6 +12,15 @@ public sealed class DrivingTemplateTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    GameObject OnRoad(Vector3 at)
+    {
+        var road = new GameObject("Estrada");
+        var box = road.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1000, 1, 1000);
+        box.Center = new Vector3(0, -0.5f, 0);
+        return GameObject.Instantiate(TruckTemplates.Player(f.Truck), at, Quaternion.Identity);
+    }
+
     [Theory]
     [InlineData(1.0f)]
     [InlineData(1.3f)]
@@ -21,11 +30,7 @@ public sealed class DrivingTemplateTests : IDisposable
         var record = PartesData.PrimeiroUso(f.Truck);
         Array.Fill(record.Suspensao, height);
         PartesDatabase.Save(record, 7);
-        var road = new GameObject("Estrada");
-        var box = road.AddComponent<BoxCollider>();
-        box.Size = new Vector3(200, 1, 200);
-        box.Center = new Vector3(0, -0.5f, 0);
-        var truck = GameObject.Instantiate(TruckTemplates.Player(f.Truck), new Vector3(0, height - 1f + 0.05f, 0), Quaternion.Identity);
+        var truck = OnRoad(new Vector3(0, height - 1f + 0.05f, 0));
 
         for (int i = 0; i < 240; i++) f.Host.RunFrame();
 
@@ -37,5 +42,26 @@ public sealed class DrivingTemplateTests : IDisposable
         Assert.Equal(0f, truck.GetComponent<Rigidbody>()!.Velocity.Length(), 0.05f);
         foreach (var anchor in FittingFixture.Anchors(truck))
             Assert.Equal(TruckModel.WheelRadius, anchor.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void The_rear_axles_drive_it_forward_and_the_front_axle_steers_it()
+    {
+        var truck = OnRoad(new Vector3(0, 0.05f, 0));
+        var controller = truck.GetComponent<VehicleController>()!;
+        f.Host.Run(10);
+        controller.EngineOn = true;
+        f.Host.Run(120);
+        controller.Inputs.Handbrake = 0f;
+        controller.Inputs.Throttle = 1f;
+        f.Host.Run(300);
+
+        var p = truck.Transform.Position;
+        Assert.True(p.Z < -10f, $"only reached z = {p.Z} in 5 s");
+        Assert.InRange(p.X, -0.5f, 0.5f);
+        controller.Inputs.Steering = 1f;
+        f.Host.Run(180);
+        Assert.True(truck.Transform.Position.X > p.X + 2f, "a right turn did not go right");
+        Assert.True(truck.Transform.Up.Y > 0.99f, "the truck leans over");
     }
 }

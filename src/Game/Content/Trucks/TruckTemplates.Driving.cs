@@ -42,14 +42,28 @@ public static partial class TruckTemplates
 
         TuneSprings(pairs, mass, L, comZ);
         var controller = root.AddComponent<VehicleController>();
-        // No anti-roll bar: the controller's bar pushes the compressed side down, which rolls the truck over on
-        // stiff springs; the springs alone hold the roll.
-        controller.Spec = new VehicleSpec { AntiRoll = 0f };
+        controller.Spec = SpecOf(db);
+        controller.Steering = new SteeringSystem { Wheelbase = L.RearCenterZ - L.FrontAxleZ };
         AddWheels(controller, pairs);
         controller.CabViewPoint = Child(root.Transform, "VistaCabine", new(-0.55f, TruckLayout.FloorY + 1.55f, fz + 1.35f)).Transform;
         controller.HoodViewPoint = Child(root.Transform, "VistaCapo", new(0, L.RoofY - 0.35f, L.CabFront - 0.25f)).Transform;
         controller.SteeringWheel = root.Transform.Find(TruckPivots.Names[TruckPivots.Volante]);
     }
+
+    /// <summary>Bigger trucks get stronger engines: peak torque grows with the catalogue's load rating, and a box
+    /// or a tank catches more wind than a tractor alone.</summary>
+    static VehicleSpec SpecOf(TruckDatabase db)
+    {
+        float peak = 1300f + 180f * Math.Clamp(db.Capacidade, 1, 8);
+        var body = BodyFor(db);
+        return new VehicleSpec
+        {
+            Engine = () => new VehicleEngine { Curve = TorqueCurve.HeavyDiesel(peak) },
+            DragArea = body is BodyKind.Box or BodyKind.Tank ? 6.5f : 5f,
+        };
+    }
+
+    static BodyKind BodyFor(TruckDatabase db) => TruckModel.BodyFor(db.truckType);
 
     static float CargoTop(TruckModel m) => m.Body switch
     {
