@@ -61,6 +61,8 @@ public sealed partial class VehicleController : Component
         Drivetrain.Gearbox.UpShifted += _ => UpShifted?.Invoke();
         Drivetrain.RanDry += () => Inputs.Throttle = 0f;
         IndexWheels();
+        foreach (var w in wheels) w.Collider.GameObject.Layer = VehicleLayers.Wheels;
+        VehicleLayers.KeepWheelsOffLegs();
         if (SteeringWheel != null) steeringWheelRest = SteeringWheel.LocalRotation;
     }
 

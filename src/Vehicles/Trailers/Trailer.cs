@@ -53,6 +53,9 @@ public sealed partial class Trailer : Component
         Body = GetComponent<Rigidbody>();
         if (Body == null) Log.Error($"'{Name}': a trailer needs a Rigidbody on its object");
         Joint = GetComponent<ConfigurableJoint>() ?? GameObject.AddComponent<ConfigurableJoint>();
+        if (Legs != null) VehicleLayers.Apply(Legs, VehicleLayers.TrailerLegs);
+        foreach (var w in wheels) w.Collider.GameObject.Layer = VehicleLayers.Wheels;
+        VehicleLayers.KeepWheelsOffLegs();
     }
 
     protected override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
