@@ -78,7 +78,10 @@ public sealed partial class Trailer : Component
 
     protected override void FixedUpdate()
     {
-        float perWheel = IsCoupled ? Truck!.BrakeApplied * BrakeTorque : ParkingBrakeTorque;
+        // coupled, the trailer brakes with the truck's pedal and its spring brakes with the truck's handbrake
+        float perWheel = IsCoupled
+            ? Truck!.BrakeApplied * BrakeTorque + Truck.Inputs.Handbrake * ParkingBrakeTorque
+            : ParkingBrakeTorque;
         foreach (var w in wheels) w.Collider.BrakeTorque = perWheel;
     }
 
