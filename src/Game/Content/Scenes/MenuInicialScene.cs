@@ -8,10 +8,7 @@ public static class MenuInicialScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().ClearColor = new Color(0.16f, 0.2f, 0.3f);
-
-        var canvas = UiKit.Canvas("Canvas");
+        var canvas = UiKit.Screen(new Color(0.16f, 0.2f, 0.3f));
         var config = canvas.AddComponent<Configuracoes>();
         Backdrop.Road(canvas);
 
