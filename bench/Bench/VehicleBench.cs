@@ -25,7 +25,7 @@ public static class VehicleBench
         string dir = HeadlessHost.TempDataDirectory();
         using var host = HeadlessHost.Create(dir, 1);
         Log.ConsoleLevel = LogLevel.Warning;
-        TestGroundScene.Register(host);
+        TestGroundScene.RegisterPrototype(host);
         SceneManager.LoadScene(TestGroundScene.SceneName);
         host.Run(2);
         GameObject.FindObjectOfType<DrivingControls>()!.Enabled = false; // the bench drives them itself

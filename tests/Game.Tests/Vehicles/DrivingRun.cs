@@ -6,24 +6,34 @@ using Vehicles;
 namespace Game.Tests.Vehicles;
 
 /// <summary>The test ground on a headless host, driven through the real key pipeline: hold keys for a
-/// number of physics seconds and read the truck back.</summary>
+/// number of physics seconds and read the truck back. The prototype truck by default; the scene people open
+/// (a catalogue truck) with <c>prototype: false</c>.</summary>
 sealed class DrivingRun : IDisposable
 {
     readonly TestHost host = new();
 
-    public DrivingRun(bool automatic = true)
+    public DrivingRun(bool automatic = true, bool prototype = true)
     {
         VehicleSettings.Reset();
         VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         VehicleSettings.AutomaticGear = automatic;
-        TestGroundScene.Register(host.Host);
+        if (prototype) TestGroundScene.RegisterPrototype(host.Host);
+        else TestGroundScene.Register(host.Host);
         SceneManager.LoadScene(TestGroundScene.SceneName);
         host.Frames(2);
         Truck = VehicleController.Player ?? throw new InvalidOperationException("no player truck");
         Trailer = GameObject.Find(PrototypeTrailer.Name)!.GetComponent<Trailer>()!;
     }
 
-    public VehicleController Truck { get; }
+    public VehicleController Truck { get; private set; }
+    public Host Host => host.Host;
+
+    /// <summary>Follows the player's truck after the scene swapped it for another.</summary>
+    public DrivingRun Refresh()
+    {
+        Truck = VehicleController.Player ?? throw new InvalidOperationException("no player truck");
+        return this;
+    }
     public Trailer Trailer { get; }
     public ScriptedInput Input => host.Input;
     public float Time => (float)Engine.Time.FixedTime;
@@ -66,7 +76,7 @@ sealed class DrivingRun : IDisposable
     public DrivingRun CoupleTrailer()
     {
         var kingpin = Trailer.AttachWorldPoint;
-        Place(new Vector3(kingpin.X, 0f, kingpin.Z - 6f - PrototypeTruck.HitchPoint.Z));
+        Place(new Vector3(kingpin.X, 0f, kingpin.Z - 6f - Truck.Hitch!.LocalPoint.Z));
         Truck.Gearbox.SelectGear(-1);
         // back up at walking pace: the pedal is held while slower than 1.2 m/s
         for (int i = 0; i < 60 * 40 && Truck.AttachedTrailer == null; i++)

@@ -14,6 +14,8 @@ static class Materials
     public static readonly Material Concrete = new("Concreto", new Color(0.62f, 0.6f, 0.56f));
     public static readonly Material Marking = new("Faixa", new Color(0.95f, 0.85f, 0.25f));
     public static readonly Material Cone = new("Cone", new Color(1f, 0.45f, 0.05f));
+    /// <summary>Markings, signs, trees and the shed: white, their colours are in the vertices.</summary>
+    public static readonly Material Scenery = new("Cenario", Color.White) { Gloss = 0.1f };
 
     public static readonly PhysicsMaterial Road = new("Asfalto", friction: 0.8f);
     public static readonly PhysicsMaterial Wall = new("Concreto", friction: 0.5f);

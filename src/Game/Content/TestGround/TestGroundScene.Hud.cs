@@ -8,15 +8,18 @@ public static partial class TestGroundScene
 {
     /// <summary>The driving controls and a small read-out (gear, speed, revs, fuel, camera, trailer), plus the
     /// on-screen wheel, buttons and pedals of the touch schemes.</summary>
-    static void Hud(DrivingCamera camera)
+    static void Hud(DrivingCamera camera, TestGroundTrucks? trucks)
     {
         var canvas = UiKit.Canvas("HudTeste", 5);
         var controls = canvas.AddComponent<DrivingControls>();
         controls.Camera = camera;
-        var readout = UiKit.Text(canvas, "Painel", "", new(0f, 0f), new(16, 12), new(760, 120), 24, TextAlign.UpperLeft);
-        canvas.AddComponent<TestGroundReadout>().Label = readout;
-        UiKit.Text(canvas, "Ajuda", "W/S acelera e freia · A/D vira · Espaço freio de mão · E motor · Q/Z marchas (manual) · T engata · C câmera",
-            new(0.5f, 1f), new(0, -8), new(1200, 30), 18, color: new Color(1f, 1f, 1f, 0.8f));
+        var readout = UiKit.Text(canvas, "Painel", "", new(0f, 0f), new(16, 12), new(760, 150), 24, TextAlign.UpperLeft);
+        var shown = canvas.AddComponent<TestGroundReadout>();
+        shown.Label = readout;
+        shown.Trucks = trucks;
+        string help = "W/S acelera e freia · A/D vira · Espaço freio de mão · E motor · Q/Z marchas (manual) · T engata · C câmera";
+        if (trucks != null) help += " · 1-9, 0, PgUp/PgDn trocam o caminhão";
+        UiKit.Text(canvas, "Ajuda", help, new(0.5f, 1f), new(0, -8), new(1260, 30), 17, color: new Color(1f, 1f, 1f, 0.8f));
         OnScreenControls.Build(canvas, controls);
     }
 }
@@ -25,6 +28,8 @@ public static partial class TestGroundScene
 public sealed class TestGroundReadout : Component
 {
     public Label? Label { get; set; }
+    /// <summary>The catalogue trucks on the ground, when it has them: their name heads the read-out.</summary>
+    public TestGroundTrucks? Trucks { get; set; }
 
     protected override void Update()
     {
@@ -33,7 +38,8 @@ public sealed class TestGroundReadout : Component
         string gear = !v.EngineOn ? "Motor desligado (E liga)" : v.IsNeutral ? "Neutro" : v.Direction == 1 ? $"Marcha {v.CurrentGear + 1}" : "Marcha Ré";
         string box = v.Gearbox.Automatic ? "automático" : "manual";
         string trailer = v.AttachedTrailer != null ? "carreta engatada" : "sem carreta";
-        Label.Text = $"{gear} ({box}) - {(int)v.SpeedKmh} KM/H\n{v.EngineRpm:0} rpm · combustível {v.FuelLevel:0}/{v.FuelCapacity:0} · {trailer}\n" +
+        string truck = Trucks?.Current is { } t ? $"{t.nome} ({Trucks.Index + 1}/{Trucks.Trucks.Count})\n" : "";
+        Label.Text = truck + $"{gear} ({box}) - {(int)v.SpeedKmh} KM/H\n{v.EngineRpm:0} rpm · combustível {v.FuelLevel:0}/{v.FuelCapacity:0} · {trailer}\n" +
                      $"freio de mão {(v.Inputs.Handbrake > 0.5f ? "puxado" : "solto")}";
     }
 }

@@ -5,8 +5,9 @@ using Vehicles;
 namespace Game.Content.TestGround;
 
 /// <summary>The physics test ground: a big flat field with a long straight, a 10 % ramp, a set of curves,
-/// a lane of bumps, a wall and a parked trailer, and the prototype truck at the start line (engine off).
-/// Tests build it headless; <c>--scene TestGround</c> opens it for driving by hand.</summary>
+/// a lane of bumps, a wall, a shed and a parked trailer, and a truck at the start line (engine off).
+/// <c>--scene TestGround</c> opens it with a catalogue truck to drive by hand; the vehicle tests build it
+/// headless with the box-model prototype, whose figures they measure.</summary>
 public static partial class TestGroundScene
 {
     public const string SceneName = "TestGround";
@@ -26,24 +27,44 @@ public static partial class TestGroundScene
         public static readonly float[] CurveRadii = [30f, 60f];
     }
 
-    public static void Register(Host host) => host.RegisterScene(SceneName, Build);
+    /// <summary>The scene people open: a catalogue truck (the first tractor unit), swapped with 1..9, 0, PageUp, PageDown.</summary>
+    public static void Register(Host host) => host.RegisterScene(SceneName, scene => Build(scene, prototype: false));
 
-    public static void Build(Scene scene)
+    /// <summary>The same ground under the same name with the prototype truck, for the vehicle tests and benches.</summary>
+    public static void RegisterPrototype(Host host) => host.RegisterScene(SceneName, scene => Build(scene, prototype: true));
+
+    static void Build(Scene scene, bool prototype)
     {
         var sun = new GameObject("Sol").AddComponent<Light>();
         sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
         World();
+        Scenery();
         var trailer = GameObject.Instantiate(PrototypeTrailer.Template(), Spots.TrailerPark, Quaternion.Identity);
         trailer.Name = PrototypeTrailer.Name;
-        var truckObject = GameObject.Instantiate(PrototypeTruck.Template(), Spots.Start + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
-        truckObject.Name = PrototypeTruck.Name;
-        var truck = truckObject.GetComponent<VehicleController>()!;
-        VehicleController.RegisterPlayer(truck, controllable: true, engineOn: false);
+        TestGroundTrucks? trucks = null;
+        if (prototype)
+        {
+            var truckObject = GameObject.Instantiate(PrototypeTruck.Template(), Spots.Start + new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
+            truckObject.Name = PrototypeTruck.Name;
+            VehicleController.RegisterPlayer(truckObject.GetComponent<VehicleController>()!, controllable: true, engineOn: false);
+        }
+        else
+        {
+            trucks = new GameObject("Caminhoes").AddComponent<TestGroundTrucks>();
+            trucks.Show(Math.Max(0, IndexOf(trucks.Trucks, CatalogueTruck.Default)));
+        }
 
         var camera = new GameObject("CameraCaminhao") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.FarClip = 1500f;
         var driving = camera.AddComponent<DrivingCamera>();
-        Hud(driving);
+        camera.AddComponent<TrailerFraming>().Camera = driving;
+        Hud(driving, trucks);
+    }
+
+    static int IndexOf(IReadOnlyList<TruckDatabase> trucks, TruckDatabase truck)
+    {
+        for (int i = 0; i < trucks.Count; i++) if (ReferenceEquals(trucks[i], truck)) return i;
+        return -1;
     }
 }
