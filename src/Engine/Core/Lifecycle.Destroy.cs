@@ -45,7 +45,7 @@ internal sealed partial class Lifecycle
         if (go.Destroyed) return;
         foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         foreach (var c in go.Components.ToArray()) DestroyNow(c);
-        go.Destroyed = true;
+        go.MarkDestroyed();
         go.Scene.Unregister(go);
         if (go.Transform.Parent is { } parent && !parent.GameObject.Destroyed) go.Transform.SetParent(null, true);
     }

@@ -73,8 +73,11 @@ internal sealed partial class Lifecycle
     public void OnActivated(GameObject go)
     {
         if (!go.Scene.IsLive) return;
-        foreach (var c in go.Components.ToArray())
+        var comps = go.Components;
+        // A callback may switch the object off again: the rest then stay as they are.
+        for (int i = 0; i < comps.Count && go.ActiveInHierarchy; i++)
         {
+            var c = comps[i];
             if (!c.Awoken) { if (batchDepth > 0) batch.Add(c); else Wake(c); }
             else if (c.Enabled) Enable(c);
         }
@@ -82,8 +85,10 @@ internal sealed partial class Lifecycle
 
     public void OnDeactivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count && !go.ActiveInHierarchy; i++)
         {
+            var c = comps[i];
             if (c.Awoken) Disable(c);
             host.Routines.StopAll(c);
         }
