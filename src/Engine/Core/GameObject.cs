@@ -13,6 +13,7 @@ public sealed partial class GameObject
         Transform = new Transform(this);
         Scene = Host.Current.Scenes.ConstructionScene;
         Scene.Register(this);
+        Host.Current.Lifecycle.Created(this);
         if (parent != null) Transform.SetParent(parent, false);
     }
 
@@ -30,6 +31,19 @@ public sealed partial class GameObject
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     public bool Destroyed { get; internal set; }
+
+    /// <summary>Its destroy is asked for and happens at the end of the frame.</summary>
+    internal bool Doomed;
+
+    /// <summary>Doomed itself or under a doomed parent: searches no longer find it.</summary>
+    internal bool Leaving
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent) if (t.GameObject.Doomed) return true;
+            return false;
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; } = true;
@@ -97,6 +111,13 @@ public sealed partial class GameObject
     {
         if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object");
         component.GameObject = this;
+        if (Destroyed)
+        {
+            // A stale reference to a torn-down object: the component would otherwise run with no scene.
+            Log.Error($"'{Name}' is destroyed; {component.GetType().Name} not added");
+            component.Destroyed = true;
+            return component;
+        }
         Components.Add(component);
         Host.Current.Lifecycle.Added(component);
         return component;

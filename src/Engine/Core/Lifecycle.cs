@@ -9,6 +9,7 @@ internal sealed partial class Lifecycle
     readonly List<Component> live = new();       // awoken components, in wake order
     readonly List<Component> pendingStart = new();
     readonly List<Component> batch = new();
+    readonly List<GameObject> built = new();     // objects created inside the open batch
     readonly List<GameObject> pendingDestroy = new();
     readonly List<Component> pendingComponentDestroy = new();
     readonly List<(GameObject obj, double at)> timedDestroy = new();
@@ -19,14 +20,36 @@ internal sealed partial class Lifecycle
 
     public int LiveCount => live.Count;
 
-    public void BeginBatch() => batchDepth++;
+    /// <summary>Holds back waking until the outermost batch ends (a template builds its whole tree first).
+    /// Returns a mark for <see cref="AbandonBatch"/>.</summary>
+    public int BeginBatch()
+    {
+        batchDepth++;
+        return built.Count;
+    }
 
     public void EndBatch()
     {
         if (--batchDepth > 0) return;
+        built.Clear();
         // Wake in creation order; a component woken here may create more objects, which join the list.
         for (int i = 0; i < batch.Count; i++) Wake(batch[i]);
         batch.Clear();
+    }
+
+    /// <summary>A recipe failed: the objects it created since <paramref name="mark"/> go, never woken.</summary>
+    public int AbandonBatch(int mark)
+    {
+        int count = built.Count - mark;
+        for (int i = mark; i < built.Count; i++) DestroyNow(built[i]);
+        built.RemoveRange(mark, count);
+        EndBatch();
+        return count;
+    }
+
+    internal void Created(GameObject go)
+    {
+        if (batchDepth > 0) built.Add(go);
     }
 
     public void Added(Component c)
