@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 // Benchmarks of the game. `dotnet run -c Release --project bench/Bench -- <what>`:
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
 //   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
-//   bdn ...  the BenchmarkDotNet suites (preference store, parts file...); extra arguments go to BenchmarkDotNet
+//   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
 {
