@@ -54,7 +54,8 @@ internal sealed partial class Lifecycle
 
     public void Added(Component c)
     {
-        var scene = c.GameObject.Scene;
+        // While a builder runs, whatever it adds (even to a lasting object) wakes with the scene it builds.
+        var scene = host.Scenes.Building ?? c.GameObject.Scene;
         if (!scene.IsLive) scene.PendingAwake.Add(c);
         else if (batchDepth > 0) batch.Add(c);
         else Wake(c);

@@ -30,6 +30,8 @@ public sealed partial class Transform
             Position = pos;
         }
         else MarkDirty();
+        // A child lives in its root's scene: kept across loads with a lasting parent, gone with a scene's one.
+        if (parent != null && parent.GameObject.Scene != GameObject.Scene) GameObject.Scene.Move(GameObject, parent.GameObject.Scene);
         GameObject.OnParentChanged();
 
         static float Divide(float a, float b) => b == 0f ? a : a / b;
