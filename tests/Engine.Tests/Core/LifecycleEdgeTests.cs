@@ -34,6 +34,7 @@ public sealed class LifecycleEdgeTests : IDisposable
             ["a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "a:Start", "b:Start", "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:LateUpdate", "b:LateUpdate"] },
         // The sibling must not be enabled (nor updated) on an object that is inactive again.
         { "deactivates its object in OnEnable, before its sibling's", ["a:OnDisable", "b:OnDisable", "a:OnEnable", "a:OnDisable"] },
+        { "moved under an inactive parent and back", ["a:OnDisable", "a:OnEnable", "a:FixedUpdate", "a:Update", "a:LateUpdate"] },
         { "disables itself in Start", ["a:Awake", "a:OnEnable", "a:Start", "a:OnDisable"] },
         { "Enabled toggled before Start", ["a:Awake", "a:OnEnable", "a:OnDisable", "a:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate"] },
         { "destroys another object in OnDestroy", ["a:OnDisable", "a:OnDestroy", "b:OnDisable", "b:OnDestroy"] },
@@ -89,6 +90,16 @@ public sealed class LifecycleEdgeTests : IDisposable
                 go.SetActive(false);
                 a.Do["OnEnable"] = () => go.SetActive(false);
                 go.SetActive(true);
+                break;
+            }
+            case "moved under an inactive parent and back":
+            {
+                var go = new GameObject("A");
+                Add(go, "a");
+                Frame();
+                calls.Clear();
+                go.Transform.SetParent(Inactive("P").Transform);
+                go.Transform.SetParent(null);
                 break;
             }
             case "disables itself in Start":
