@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 
 // Benchmarks of the game. `dotnet run -c Release --project bench/Bench -- <what>`:
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
+//   pointer  frame cost and bytes per frame with two fingers on the UI (a slider dragged, a pedal held)
 //   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
@@ -9,9 +10,10 @@ switch (what)
 {
     case "frames": Bench.FrameBench.Run(); break;
     case "physics": Bench.PhysicsBench.Run(); break;
+    case "pointer": Bench.PointerBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, physics, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, bdn");
         return 2;
 }
 return 0;

@@ -99,6 +99,25 @@ public sealed class UiPointerEdgeTests : IDisposable
         Assert.True(button.GameObject.Destroyed);
     }
 
+    [Fact]
+    public void A_listener_that_rebinds_its_button_takes_effect_from_the_next_click()
+    {
+        var button = MakeButton("Comprar", canvas.Transform, r => r.Place(Vector2.Zero, new(200, 200), new(100, 100)));
+        var done = new List<string>();
+        button.OnClick.AddListener(() =>
+        {
+            done.Add("comprar");
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => done.Add("usar"));
+            button.OnClick.AddListener(() => done.Add("usar 2"));
+        });
+        button.OnClick.AddListener(() => done.Add("after"));
+        Press(new(200, 200)); Release();
+        Assert.Equal(["comprar", "after"], done);
+        Press(new(200, 200)); Release();
+        Assert.Equal(["comprar", "after", "usar", "usar 2"], done);
+    }
+
     [Theory]
     [InlineData("canvas disabled")]
     [InlineData("canvas object deactivated")]
