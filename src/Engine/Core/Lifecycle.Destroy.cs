@@ -10,7 +10,9 @@ internal sealed partial class Lifecycle
 
     public void Destroy(Component c)
     {
-        if (!pendingComponentDestroy.Contains(c)) pendingComponentDestroy.Add(c);
+        if (c.DestroyAsked) return;
+        c.DestroyAsked = true;
+        pendingComponentDestroy.Add(c);
     }
 
     /// <summary>End of frame: objects whose destroy was asked for (or whose delay ran out) go away now.</summary>

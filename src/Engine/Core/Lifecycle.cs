@@ -129,6 +129,8 @@ internal sealed partial class Lifecycle
             {
                 if (c.Started || c.Destroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // enabled again later: Enable queues it anew
+                // On its way out before it ever ran (a duplicate sending itself away in Awake): it never starts.
+                if (c.DestroyAsked || c.GameObject.Leaving) continue;
                 c.Started = true;
                 Call(c, Callback.Start);
             }

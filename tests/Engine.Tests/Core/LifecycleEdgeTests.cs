@@ -37,6 +37,9 @@ public sealed class LifecycleEdgeTests : IDisposable
         { "moved under an inactive parent and back", ["a:OnDisable", "a:OnEnable", "a:FixedUpdate", "a:Update", "a:LateUpdate"] },
         { "disables itself in Start", ["a:Awake", "a:OnEnable", "a:Start", "a:OnDisable"] },
         { "Enabled toggled before Start", ["a:Awake", "a:OnEnable", "a:OnDisable", "a:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate"] },
+        // A duplicate that sends itself away on waking never starts (nor updates).
+        { "destroys its object in Awake", ["a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "a:OnDisable", "a:OnDestroy", "b:OnDisable", "b:OnDestroy"] },
+        { "destroys itself in Awake", ["a:Awake", "a:OnEnable", "b:Awake", "b:OnEnable", "b:Start", "b:FixedUpdate", "b:Update", "b:LateUpdate", "a:OnDisable", "a:OnDestroy"] },
         { "destroys another object in OnDestroy", ["a:OnDisable", "a:OnDestroy", "b:OnDisable", "b:OnDestroy"] },
         { "a child destroys its parent in Update", ["b:Update", "a:LateUpdate", "b:LateUpdate", "b:OnDisable", "b:OnDestroy", "a:OnDisable", "a:OnDestroy"] },
     };
@@ -113,6 +116,20 @@ public sealed class LifecycleEdgeTests : IDisposable
                 var a = Add(new GameObject("A"), "a");
                 a.Enabled = false;
                 a.Enabled = true;
+                break;
+            }
+            case "destroys its object in Awake":
+            case "destroys itself in Awake":
+            {
+                Recorder a = null!;
+                var template = new Template("dup", () =>
+                {
+                    var root = new GameObject("A");
+                    a = Add(root, "a", "Awake", () => { if (scenario.Contains("its object")) GameObject.Destroy(a.GameObject); else GameObject.Destroy(a); });
+                    Add(root, "b");
+                    return root;
+                });
+                GameObject.Instantiate(template);
                 break;
             }
             case "destroys another object in OnDestroy":
