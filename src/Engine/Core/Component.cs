@@ -13,7 +13,7 @@ public abstract partial class Component
     public string Name => GameObject.Name;
     internal bool Awoken, Started, Destroyed, EnabledCalled;
     /// <summary>Its removal is asked for and happens at the end of the frame.</summary>
-    internal bool DestroyAsked;
+    internal bool DestroyAsked, TearingDown;
 
     /// <summary>A disabled component gets no Update/FixedUpdate/LateUpdate; its routines keep running.</summary>
     public bool Enabled

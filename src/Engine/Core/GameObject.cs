@@ -34,6 +34,7 @@ public sealed partial class GameObject
 
     /// <summary>Its destroy is asked for and happens at the end of the frame.</summary>
     internal bool Doomed;
+    internal bool TearingDown;
 
     /// <summary>Doomed itself or under a doomed parent: searches no longer find it.</summary>
     internal bool Leaving

@@ -44,11 +44,16 @@ internal sealed partial class Lifecycle
     /// <summary>Tears an object tree down at once (scene unload, end of frame).</summary>
     public void DestroyNow(GameObject go)
     {
-        if (go.Destroyed) return;
-        go.Doomed = true;
+        if (go.Destroyed || go.TearingDown) return; // a callback of its own teardown asked again
+        go.TearingDown = go.Doomed = true;
         foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
         // One by one from the front: a component added by another's OnDestroy goes too.
-        while (go.Components.Count > 0) DestroyNow(go.Components[0]);
+        while (go.Components.Count > 0)
+        {
+            var c = go.Components[0];
+            if (c.TearingDown) go.Components.RemoveAt(0); // its own teardown is already under way further up
+            else DestroyNow(c);
+        }
         go.MarkDestroyed();
         go.Scene.Unregister(go);
         if (go.Transform.Parent is { } parent && !parent.GameObject.Destroyed) go.Transform.SetParent(null, true);
@@ -57,6 +62,8 @@ internal sealed partial class Lifecycle
     void DestroyNow(Component c)
     {
         if (c.Destroyed) { c.GameObject.Components.Remove(c); return; }
+        if (c.TearingDown) return;
+        c.TearingDown = true;
         if (c.Awoken)
         {
             Disable(c);

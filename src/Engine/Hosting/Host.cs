@@ -147,9 +147,13 @@ public sealed partial class Host : IDisposable
         return Math.Clamp(dt, 0f, Options.MaxFrameTime);
     }
 
+    /// <summary>Set while the host tears everything down: scene loads asked for from OnDestroy are ignored.</summary>
+    internal bool ShuttingDown { get; private set; }
+
     public void Dispose()
     {
-        if (current != this) return;
+        if (current != this || ShuttingDown) return;
+        ShuttingDown = true;
         foreach (var go in Scenes.AllObjects().ToArray())
             if (go.Transform.Parent == null) Lifecycle.DestroyNow(go);
         AudioBackend.Dispose();

@@ -75,6 +75,7 @@ internal sealed partial class SceneSystem
 
     bool Check(string name)
     {
+        if (host.ShuttingDown) { Log.Info($"Scene '{name}' not loaded: the game is closing"); return false; }
         if (builders.ContainsKey(name)) return true;
         Log.Error($"Scene '{name}' does not exist (known: {string.Join(", ", builders.Keys)})");
         return false;

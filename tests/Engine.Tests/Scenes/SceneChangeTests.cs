@@ -108,4 +108,15 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Contains(errors, e => e.Contains("'New'") && e.Contains("builder broke"));
         if (op != null) Assert.True(op is { IsDone: true, Failed: true } && SceneManager.CurrentAsyncLoad == null);
     }
+
+    [Fact]
+    public void Closing_the_game_loads_no_scene_and_destroys_each_object_once()
+    {
+        SceneManager.LoadScene("Old");
+        GameObject.Find("Old-0")!.GetComponent<Recorder>()!.Do["OnDestroy"] = () => SceneManager.LoadScene("New");
+        calls.Clear();
+        host.Dispose();
+        Assert.Equal(["Old-0:OnDisable", "Old-0:OnDestroy", "Old-1:OnDisable", "Old-1:OnDestroy"], calls);
+        Assert.False(Host.HasCurrent);
+    }
 }
