@@ -38,11 +38,7 @@ internal sealed partial class SceneSystem
     public void Register(string name, SceneBuilder builder) => builders[name] = builder;
     public bool Exists(string name) => builders.ContainsKey(name);
 
-    public IEnumerable<GameObject> AllObjects()
-    {
-        foreach (var go in lasting.Objects) yield return go;
-        foreach (var go in Active.Objects) yield return go;
-    }
+    public LoadedObjects AllObjects() => new(lasting.Objects, Active.Objects);
 
     /// <summary>Moves the object's root into the lasting scene; an object of a scene still being built
     /// moves when that scene is swapped in (so a dropped build takes it along).</summary>
