@@ -83,6 +83,21 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_waiting_for_physics_steps_reads_the_step_as_its_delta_time()
+    {
+        Time.FixedDeltaTime = 0.02f;
+        var deltas = new List<float>();
+        IEnumerator EveryStep()
+        {
+            while (true) { yield return WaitForFixedUpdate.Instance; deltas.Add(Time.DeltaTime); }
+        }
+        owner.StartCoroutine(EveryStep());
+        for (int i = 0; i < 60; i++) host.RunFrame();
+        Assert.Equal(50, deltas.Count);
+        Assert.All(deltas, d => Assert.Equal(0.02f, d));
+    }
+
+    [Fact]
     public void A_routine_that_stops_itself_runs_nothing_more()
     {
         Coroutine? self = null;
