@@ -10,11 +10,30 @@ internal sealed partial class SceneSystem
         pendingSync = null;
         DropAsync();
         var scene = new Scene(name);
-        var steps = builders[name](scene).GetEnumerator();
-        Build(scene, steps, TimeSpan.MaxValue, null);
-        if (pendingSync != null) Discard(scene, steps); // its own builder asked for another scene: that one wins
-        else if (scene.Failed) Discard(scene, steps);
-        else { steps.Dispose(); Activate(scene); }
+        var steps = Open(name, scene);
+        if (steps != null) Build(scene, steps, TimeSpan.MaxValue, null);
+        if (pendingSync != null || scene.Failed) Discard(scene, steps); // failed, or its builder asked for another scene
+        else { steps!.Dispose(); Activate(scene); }
+    }
+
+    /// <summary>Calls the builder; one that is not an iterator does (and may fail) all its work right here.</summary>
+    IEnumerator<float>? Open(string name, Scene scene)
+    {
+        var outer = building; // asked for by another scene's builder: that build goes on afterwards
+        building = scene;
+        try { return builders[name](scene).GetEnumerator(); }
+        catch (Exception e)
+        {
+            Failed(scene, e);
+            return null;
+        }
+        finally { building = outer; }
+    }
+
+    void Failed(Scene scene, Exception e)
+    {
+        Log.Error($"Building scene '{scene.Name}' failed, staying in '{Active.Name}': {e}");
+        scene.Failed = true;
     }
 
     void Advance(AsyncLoad op)
@@ -51,8 +70,7 @@ internal sealed partial class SceneSystem
                 try { more = steps.MoveNext(); }
                 catch (Exception e)
                 {
-                    Log.Error($"Building scene '{scene.Name}' failed, staying in '{Active.Name}': {e}");
-                    scene.Failed = true;
+                    Failed(scene, e);
                     return true;
                 }
                 if (!more || scene.Dropped) return true;
@@ -91,7 +109,7 @@ internal sealed partial class SceneSystem
     }
 
     /// <summary>A scene that will never be shown: its objects go without waking, its builder is closed.</summary>
-    void Discard(Scene scene, IEnumerator<float> steps)
+    void Discard(Scene scene, IEnumerator<float>? steps)
     {
         scene.Dropped = true;
         foreach (var go in scene.Objects.ToArray())
@@ -99,7 +117,7 @@ internal sealed partial class SceneSystem
         scene.KeepOnActivate.Clear();
         // Components the builder added to objects of live scenes still wake.
         host.Lifecycle.WakeScene(scene);
-        try { steps.Dispose(); }
+        try { steps?.Dispose(); }
         catch (Exception e) { Log.Error($"Closing the builder of scene '{scene.Name}' failed: {e.Message}"); }
     }
 }

@@ -65,8 +65,11 @@ internal sealed partial class SceneSystem
         if (!Check(name)) return null;
         var scene = new Scene(name);
         DropAsync();
-        pendingAsync = new AsyncLoad(scene, builders[name](scene).GetEnumerator(), Time.FrameCount);
-        return pendingAsync;
+        var steps = Open(name, scene);
+        var op = new AsyncLoad(scene, steps ?? Enumerable.Empty<float>().GetEnumerator(), Time.FrameCount);
+        if (steps == null) { Discard(scene, op.Steps); op.Failed = op.IsDone = true; }
+        else pendingAsync = op;
+        return op;
     }
 
     bool Check(string name)

@@ -75,7 +75,10 @@ public sealed class SceneChangeTests : IDisposable
             case "the new scene's builder": midBuild["New"] = () => SceneManager.LoadScene("Third"); break;
             default: midBuild["New"] = () => SceneManager.LoadSceneAsync("Third"); break;
         }
+        calls.Clear();
         SceneManager.LoadScene("New");
+        // What the builder made after asking stays in its own scene: none of it woke in the old one.
+        Assert.DoesNotContain("New-1:Awake", calls.TakeWhile(c => !c.StartsWith("Old-")));
         AssertSettledIn("Third", "Third-0", "Third-1");
         Assert.Empty(errors);
     }
@@ -94,13 +97,17 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_builder_that_throws_leaves_the_old_scene_running(bool async)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_builder_that_throws_leaves_the_old_scene_running(bool async, bool beforeItsFirstStep)
     {
         SceneManager.LoadScene("Old");
         host.RunFrame();
         midBuild["New"] = () => throw new InvalidOperationException("builder broke");
+        // A builder that is not an iterator runs (and fails) as soon as it is called.
+        if (beforeItsFirstStep) host.RegisterScene("New", s => { Make("New-0"); midBuild["New"](); return []; });
         var op = async ? SceneManager.LoadSceneAsync("New") : null;
         if (!async) SceneManager.LoadScene("New");
         AssertSettledIn("Old", "Old-0", "Old-1");
