@@ -6,7 +6,7 @@ using BenchmarkDotNet.Running;
 //   vehicles the test ground with 1, 10 and 40 prototype trucks driving: cost per physics step and frames/s
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
-//   bdn ...  the BenchmarkDotNet suites (preference store, parts file...); extra arguments go to BenchmarkDotNet
+//   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
 {

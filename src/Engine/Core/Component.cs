@@ -21,7 +21,7 @@ public abstract partial class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject.RefreshEnabled(this);
+            if (GameObject is { } go) go.RefreshEnabled(this); // may be set before the component is added
         }
     }
 

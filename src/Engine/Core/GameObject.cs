@@ -13,6 +13,7 @@ public sealed partial class GameObject
         Transform = new Transform(this);
         Scene = Host.Current.Scenes.ConstructionScene;
         Scene.Register(this);
+        Host.Current.Lifecycle.Created(this);
         if (parent != null) Transform.SetParent(parent, false);
     }
 
@@ -31,6 +32,19 @@ public sealed partial class GameObject
     public Scene Scene { get; internal set; }
     public bool Destroyed { get; internal set; }
 
+    /// <summary>Its destroy is asked for and happens at the end of the frame.</summary>
+    internal bool Doomed;
+
+    /// <summary>Doomed itself or under a doomed parent: searches no longer find it.</summary>
+    internal bool Leaving
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent) if (t.GameObject.Doomed) return true;
+            return false;
+        }
+    }
+
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; } = true;
 
@@ -45,16 +59,44 @@ public sealed partial class GameObject
 
     internal void OnParentChanged() => RefreshActive();
 
+    // The callbacks' view of ActiveInHierarchy: what OnEnable/OnDisable were last delivered for.
+    bool notifiedActive = true;
+
+    /// <summary>Flags first for the whole subtree, then the callbacks (parent before children), so that an
+    /// OnEnable already sees its children active. A callback may switch the object again: the callbacks
+    /// still to come follow the object's state at the time they are due.</summary>
     void RefreshActive()
     {
-        bool now = activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !Destroyed;
-        if (now != ActiveInHierarchy)
+        if (UpdateActiveFlags(this)) DeliverActive(this);
+    }
+
+    static bool UpdateActiveFlags(GameObject go)
+    {
+        bool now = go.activeSelf && (go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !go.Destroyed;
+        if (now == go.ActiveInHierarchy) return false; // and nothing below changes either
+        go.ActiveInHierarchy = now;
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) UpdateActiveFlags(t.GetChild(i).GameObject);
+        return true;
+    }
+
+    static void DeliverActive(GameObject go)
+    {
+        if (go.notifiedActive != go.ActiveInHierarchy)
         {
-            ActiveInHierarchy = now;
-            if (now) Host.Current.Lifecycle.OnActivated(this);
-            else Host.Current.Lifecycle.OnDeactivated(this);
+            go.notifiedActive = go.ActiveInHierarchy;
+            if (go.ActiveInHierarchy) Host.Current.Lifecycle.OnActivated(go);
+            else Host.Current.Lifecycle.OnDeactivated(go);
         }
-        foreach (var child in Transform.Children) child.GameObject.RefreshActive();
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DeliverActive(t.GetChild(i).GameObject);
+    }
+
+    /// <summary>Torn down: reads inactive from now on, without callbacks (they ran with the destroy).</summary>
+    internal void MarkDestroyed()
+    {
+        Destroyed = true;
+        ActiveInHierarchy = notifiedActive = false;
     }
 
     internal void RefreshEnabled(Component c)
@@ -69,6 +111,13 @@ public sealed partial class GameObject
     {
         if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object");
         component.GameObject = this;
+        if (Destroyed)
+        {
+            // A stale reference to a torn-down object: the component would otherwise run with no scene.
+            Log.Error($"'{Name}' is destroyed; {component.GetType().Name} not added");
+            component.Destroyed = true;
+            return component;
+        }
         Components.Add(component);
         Host.Current.Lifecycle.Added(component);
         return component;

@@ -5,7 +5,7 @@ internal sealed partial class Lifecycle
     public void Destroy(GameObject go, float delay)
     {
         if (delay > 0f) timedDestroy.Add((go, Time.TimeAsDouble + delay));
-        else if (!pendingDestroy.Contains(go)) pendingDestroy.Add(go);
+        else if (!go.Doomed) { go.Doomed = true; pendingDestroy.Add(go); }
     }
 
     public void Destroy(Component c)
@@ -19,7 +19,7 @@ internal sealed partial class Lifecycle
         for (int i = timedDestroy.Count - 1; i >= 0; i--)
         {
             if (timedDestroy[i].at > Time.TimeAsDouble) continue;
-            if (!pendingDestroy.Contains(timedDestroy[i].obj)) pendingDestroy.Add(timedDestroy[i].obj);
+            Destroy(timedDestroy[i].obj, 0f);
             timedDestroy.RemoveAt(i);
         }
         while (pendingComponentDestroy.Count > 0 || pendingDestroy.Count > 0)
@@ -43,16 +43,18 @@ internal sealed partial class Lifecycle
     public void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
+        go.Doomed = true;
         foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in go.Components.ToArray()) DestroyNow(c);
-        go.Destroyed = true;
+        // One by one from the front: a component added by another's OnDestroy goes too.
+        while (go.Components.Count > 0) DestroyNow(go.Components[0]);
+        go.MarkDestroyed();
         go.Scene.Unregister(go);
         if (go.Transform.Parent is { } parent && !parent.GameObject.Destroyed) go.Transform.SetParent(null, true);
     }
 
     void DestroyNow(Component c)
     {
-        if (c.Destroyed) return;
+        if (c.Destroyed) { c.GameObject.Components.Remove(c); return; }
         if (c.Awoken)
         {
             Disable(c);

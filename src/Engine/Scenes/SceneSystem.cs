@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>Builds a scene's objects. Yield progress values (0 to 1) between chunks of work so that an
@@ -7,8 +5,9 @@ namespace Engine;
 public delegate IEnumerable<float> SceneBuilder(Scene scene);
 
 /// <summary>Scenes by name, single-mode loading (sync at the end of the frame, async over later frames),
-/// and the objects that last across loads.</summary>
-internal sealed class SceneSystem
+/// and the objects that last across loads. A load asked for while a scene is being built or swapped in
+/// waits for that change to finish and is carried out at the end of the next frame.</summary>
+internal sealed partial class SceneSystem
 {
     readonly Host host;
     readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
@@ -16,6 +15,7 @@ internal sealed class SceneSystem
     string? pendingSync;
     AsyncLoad? pendingAsync;
     Scene? building;
+    bool switching;
 
     /// <summary>How long an async load may build per frame before handing the frame back.</summary>
     public TimeSpan AsyncBudget { get; set; } = TimeSpan.FromMilliseconds(8);
@@ -28,6 +28,8 @@ internal sealed class SceneSystem
 
     public Scene Active { get; private set; }
     public Scene ConstructionScene => building ?? Active;
+    /// <summary>The scene whose builder is running right now, if any.</summary>
+    public Scene? Building => building;
     public AsyncLoad? CurrentAsyncLoad => pendingAsync;
     public IEnumerable<string> Names => builders.Keys;
 
@@ -42,10 +44,14 @@ internal sealed class SceneSystem
         foreach (var go in Active.Objects) yield return go;
     }
 
+    /// <summary>Moves the object's root into the lasting scene; an object of a scene still being built
+    /// moves when that scene is swapped in (so a dropped build takes it along).</summary>
     public void KeepAcrossLoads(GameObject go)
     {
         var root = go.Transform.Root.GameObject;
-        if (root.Scene != lasting) root.Scene.Move(root, lasting);
+        if (root.Destroyed || root.Scene == lasting) return;
+        if (!root.Scene.IsLive) { if (!root.Scene.KeepOnActivate.Contains(root)) root.Scene.KeepOnActivate.Add(root); }
+        else root.Scene.Move(root, lasting);
     }
 
     /// <summary>Single-mode load, carried out at the end of the current frame (at once outside a frame).
@@ -78,75 +84,13 @@ internal sealed class SceneSystem
     /// replaces the scene once built, never on the frame it was asked for.</summary>
     public void ProcessPending()
     {
-        if (pendingSync != null)
-        {
-            string name = pendingSync;
-            pendingSync = null;
-            DropAsync();
-            var scene = new Scene(name);
-            Build(scene, builders[name](scene).GetEnumerator(), TimeSpan.MaxValue);
-            Activate(scene);
-            return;
-        }
-        var op = pendingAsync;
-        if (op == null || Time.FrameCount == op.RequestedFrame) return;
-        if (!op.Built)
-        {
-            BuildSome(op);
-            return; // activation waits for the next frame so the last progress shows
-        }
-        pendingAsync = null;
-        op.Progress = 1f;
-        Activate(op.Scene);
-        op.IsDone = true;
-    }
-
-    // Kept apart from ProcessPending: the progress closure would otherwise be allocated on every frame.
-    void BuildSome(AsyncLoad op) => op.Built = Build(op.Scene, op.Steps, AsyncBudget, p => op.Progress = Math.Clamp(p, 0f, 0.99f));
-
-    bool Build(Scene scene, IEnumerator<float> steps, TimeSpan budget, Action<float>? progress = null)
-    {
-        var clock = Stopwatch.StartNew();
-        building = scene;
+        if (switching) return; // asked for from inside a change: the next frame's end takes it
+        switching = true;
         try
         {
-            while (true)
-            {
-                bool more;
-                try { more = steps.MoveNext(); }
-                catch (Exception e)
-                {
-                    Log.Error($"Building scene '{scene.Name}' failed: {e}");
-                    more = false;
-                }
-                if (!more) return true;
-                progress?.Invoke(steps.Current);
-                if (clock.Elapsed >= budget) return false;
-            }
+            if (pendingSync != null) LoadNow();
+            else if (pendingAsync is { } op && Time.FrameCount != op.RequestedFrame) Advance(op);
         }
-        finally { building = null; }
-    }
-
-    void Activate(Scene scene)
-    {
-        var old = Active;
-        old.IsLive = false;
-        foreach (var go in old.Objects.ToArray())
-            if (go.Transform.Parent == null) host.Lifecycle.DestroyNow(go);
-        host.Lifecycle.ForgetTimed(old);
-        host.Invokes.CancelScene(old);
-        Active = scene;
-        scene.IsLive = true;
-        host.Lifecycle.WakeScene(scene);
-        Log.Info($"Scene '{scene.Name}' loaded ({scene.Objects.Count} objects)");
-        SceneActivated?.Invoke(scene);
-    }
-
-    void DropAsync()
-    {
-        if (pendingAsync == null) return;
-        foreach (var go in pendingAsync.Scene.Objects.ToArray())
-            if (go.Transform.Parent == null) host.Lifecycle.DestroyNow(go);
-        pendingAsync = null;
+        finally { switching = false; }
     }
 }
