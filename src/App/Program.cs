@@ -46,6 +46,12 @@ catch (WindowUnavailableException e)
     Console.Error.WriteLine($"erro: {e.Message}");
     return 4;
 }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+{
+    // The data directory is unreadable or its store is held by another program: say so, touch nothing.
+    Console.Error.WriteLine($"erro: não foi possível abrir os dados do jogo em {dataDir}: {e.Message}");
+    return 5;
+}
 
 using (host)
 {

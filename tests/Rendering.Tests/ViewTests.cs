@@ -84,4 +84,33 @@ public sealed class ViewTests : IDisposable
 
         Assert.True(IsWhite(pic.At(640, 360)), "the mirrored face was culled");
     }
+
+    [Fact]
+    public void Each_frame_starts_from_a_cleared_screen_whatever_the_cameras_clear()
+    {
+        // No camera clears: the frame itself must, or last frame's panel would stay on screen.
+        var cam = SceneKit.Camera(new Vector3(0, 0, 5), new Engine.Color(0, 0, 1));
+        cam.ClearScreen = false;
+        var canvas = SceneKit.Canvas();
+        var panel = SceneKit.Widget<Engine.Image>(canvas, "Painel", new RectF(100, 100, 200, 200));
+        var renderer = host.Renderer;
+        var first = VirtualScreen.Capture(host, "com-painel", frames: 2);
+        Assert.True(IsWhite(first.At(200, 200)));
+
+        panel.GameObject.SetActive(false);
+        var second = VirtualScreen.Capture(host, "sem-painel", frames: 1);
+        Assert.True(Picture.Near(second.At(200, 200), (0, 0, 255)), $"the old panel is still there: {second.At(200, 200)}");
+
+        // Only a clipped drawing in the frame: the clear still covers the whole screen.
+        cam.GameObject.SetActive(false);
+        renderer.BeginFrame(Engine.Color.Red);
+        renderer.SetClip(new RectF(0, 0, 50, 50));
+        renderer.DrawRect(new RectF(0, 0, 50, 50), Engine.Color.White);
+        renderer.SetClip(null);
+        renderer.EndFrame();
+        string path = Path.Combine(host.Options.DataDirectory, "recorte-limpo.png");
+        Assert.True(renderer.SaveScreenshot(path));
+        var third = Picture.Load(path);
+        Assert.True(Picture.Near(third.At(640, 360), (255, 0, 0)) && IsWhite(third.At(25, 25)));
+    }
 }

@@ -10,6 +10,14 @@ public static class UiKit
     public static readonly Color ButtonColor = new(0.95f, 0.62f, 0.1f);
     public static readonly Color ButtonText = new(0.1f, 0.08f, 0.05f);
 
+    /// <summary>A flat screen: a camera that only clears to <paramref name="background"/>, and a canvas on it.</summary>
+    public static GameObject Screen(Color background)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().ClearColor = background;
+        return Canvas("Canvas");
+    }
+
     public static GameObject Canvas(string name, int sortOrder = 0)
     {
         var go = new GameObject(name);

@@ -13,12 +13,12 @@ static class VirtualScreen
                 + "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet test");
     }
 
-    /// <summary>A 1280x720 desktop host with a fixed 60 Hz frame clock and scripted input.</summary>
+    /// <summary>A 1280x720 desktop host with a fixed 60 Hz frame clock, scripted input and no sound (pictures only).</summary>
     public static Host Open(ScriptedInput? input = null, int width = 1280, int height = 720)
     {
         Require();
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), FixedFrameTime = HeadlessHost.FrameTime, Seed = 1 };
-        return DesktopHost.Create(options, width, height, "Caminhão — teste", input ?? new ScriptedInput(), vsync: false);
+        return DesktopHost.Create(options, width, height, "Caminhão — teste", input ?? new ScriptedInput(), new NullAudioBackend(), vsync: false);
     }
 
     /// <summary>Runs a few frames (so every component has started and the picture settled), then saves and decodes it.</summary>

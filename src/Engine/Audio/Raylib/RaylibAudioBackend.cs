@@ -15,6 +15,13 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            if (NoSoundOnThisMachine())
+            {
+                // Asking the device layer anyway would only print a screen of errors to the console.
+                Log.Warning("No sound card or sound server found: the game runs silent");
+                Fallback = new NullAudioBackend();
+                return;
+            }
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) { Available = true; return; }
             Log.Warning("No sound device: the game runs silent");
@@ -27,6 +34,17 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
     }
 
     public bool Available { get; }
+
+    /// <summary>Linux without a sound card and without a sound server (CI, containers, Xvfb runs).</summary>
+    static bool NoSoundOnThisMachine()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        string cards = File.Exists("/proc/asound/cards") ? File.ReadAllText("/proc/asound/cards") : "";
+        bool card = cards.Length > 0 && !cards.Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        string runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "";
+        bool server = runtime.Length > 0 && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+        return !card && !server && Environment.GetEnvironmentVariable("PULSE_SERVER") == null;
+    }
 
     /// <summary>The silent stand-in used when there is no device; null while sound really plays.</summary>
     public NullAudioBackend? Fallback { get; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Engine;
@@ -71,6 +72,7 @@ sealed class LitShader : IDisposable
 
     public readonly Shader Shader;
     readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange, gloss, emission, unlit;
+    readonly int mvp, model, normal, diffuse, sampler, colorAttribute;
 
     public LitShader()
     {
@@ -85,11 +87,45 @@ sealed class LitShader : IDisposable
         gloss = Raylib.GetShaderLocation(Shader, "gloss");
         emission = Raylib.GetShaderLocation(Shader, "emission");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        unsafe
+        {
+            mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+            model = Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+            normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+            diffuse = Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+            sampler = Shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+            colorAttribute = Shader.Locs[(int)ShaderLocationIndex.VertexColor];
+        }
+    }
+
+    /// <summary>With the shader bound: texture unit 0, and white for meshes that bring no vertex colours
+    /// (a context-wide default, not part of a vertex array, so other drawing may have changed it).</summary>
+    public unsafe void BindDefaults()
+    {
+        int unit = 0;
+        Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        float* white = stackalloc float[4] { 1, 1, 1, 1 };
+        if (colorAttribute >= 0) Rlgl.SetVertexAttributeDefault(colorAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
+    }
+
+    /// <summary>With the shader bound. System.Numerics matrices act on row vectors, GL's on columns: the model and
+    /// model-view-projection go up transposed, and the normal matrix (inverse transpose) is then the plain inverse.</summary>
+    public void SetTransform(in Matrix4x4 world, in Matrix4x4 worldViewProjection)
+    {
+        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(worldViewProjection));
+        Rlgl.SetUniformMatrix(model, Matrix4x4.Transpose(world));
+        Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Transpose(world));
+    }
+
+    public unsafe void SetColor(Color c)
+    {
+        float* v = stackalloc float[4] { c.R, c.G, c.B, c.A };
+        Rlgl.SetUniform(diffuse, v, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     public void SetView(in ViewParams view)
     {
-        var sun = view.SunDirection.LengthSquared() > 0 ? System.Numerics.Vector3.Normalize(view.SunDirection) : -System.Numerics.Vector3.UnitY;
+        var sun = view.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(view.SunDirection) : -Vector3.UnitY;
         Set3(sunDirection, sun.X, sun.Y, sun.Z);
         Set3(sunColor, view.SunColor.R, view.SunColor.G, view.SunColor.B);
         Set3(ambient, view.Ambient.R, view.Ambient.G, view.Ambient.B);

@@ -6,30 +6,72 @@ namespace Engine;
 public sealed partial class RaylibRenderBackend
 {
     (float Gloss, Color Emission, bool Unlit)? surface;
-    bool mirrored;
+    Color? surfaceColor;
+    uint boundVao, boundTexture;
+    bool shaderBound, mirrored;
+    Matrix4x4 viewProjection;
     // raylib's 1x1 white texture: untextured materials sample it, so one shader serves both cases.
-    Texture2D white;
+    uint whiteTexture;
 
+    /// <summary>Draws straight through rlgl rather than raylib's DrawMesh: the shader, vertex array and texture
+    /// stay bound from one draw to the next, which under a software GL driver is most of a draw call's cost.</summary>
     public unsafe void DrawMesh(Mesh mesh, Material mat, in Matrix4x4 world)
     {
         var chunks = meshes.Get(mesh);
         if (chunks.IsEmpty) return;
+        if (!shaderBound) BindShader();
         var wanted = (mat.Gloss, mat.Emission, mat.Unlit);
         if (surface != wanted)
         {
             shader.SetSurface(mat.Gloss, mat.Emission, mat.Unlit);
             surface = wanted;
         }
-        ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        var texture = mat.Texture != null ? textures.Get(mat.Texture, repeat: true) : default;
-        albedo.Texture = texture.Id != 0 ? texture : white;
-        albedo.Color = ToRl(mat.Color);
+        if (surfaceColor != mat.Color)
+        {
+            shader.SetColor(mat.Color);
+            surfaceColor = mat.Color;
+        }
+        var texture = mat.Texture != null ? textures.Get(mat.Texture, repeat: true).Id : 0;
+        if (texture == 0) texture = whiteTexture;
+        if (texture != boundTexture)
+        {
+            Rlgl.EnableTexture(texture);
+            boundTexture = texture;
+        }
         // A mirrored object (negative scale) turns its triangles clockwise: cull the other side for it.
         SetMirrored(world.GetDeterminant() < 0);
-        var transform = Matrix4x4.Transpose(world);
-        foreach (var chunk in chunks) Raylib.DrawMesh(chunk, material, transform);
+        shader.SetTransform(world, world * viewProjection);
+        foreach (var chunk in chunks)
+        {
+            if (chunk.VaoId != boundVao)
+            {
+                Rlgl.EnableVertexArray(chunk.VaoId);
+                boundVao = chunk.VaoId;
+            }
+            Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
+        }
         frame.DrawCalls += chunks.Length;
         frame.Triangles += mesh.TriangleCount;
+    }
+
+    void BindShader()
+    {
+        Rlgl.EnableShader(shader.Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        shader.BindDefaults();
+        shaderBound = true;
+        boundVao = boundTexture = 0;
+    }
+
+    /// <summary>Leaves GL as raylib's own 2D drawing expects it.</summary>
+    void UnbindMeshState()
+    {
+        if (!shaderBound) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        shaderBound = false;
+        boundVao = boundTexture = 0;
     }
 
     void SetMirrored(bool value)

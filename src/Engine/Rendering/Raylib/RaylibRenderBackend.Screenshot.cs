@@ -9,7 +9,11 @@ public sealed partial class RaylibRenderBackend
     /// (on drivers that keep the back buffer after presenting it, as Mesa's software renderer does).</summary>
     public unsafe bool SaveScreenshot(string path)
     {
-        if (inFrame) Rlgl.DrawRenderBatchActive();
+        if (inFrame)
+        {
+            ClearPending();
+            Rlgl.DrawRenderBatchActive();
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {

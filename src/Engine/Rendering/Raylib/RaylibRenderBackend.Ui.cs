@@ -10,6 +10,7 @@ public sealed partial class RaylibRenderBackend
     public void DrawRect(RectF rect, Color color)
     {
         if (color.A <= 0f || rect.W <= 0 || rect.H <= 0) return;
+        ClearPending();
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.W, rect.H), ToRl(color));
         frame.UiQuads++;
     }
@@ -19,6 +20,7 @@ public sealed partial class RaylibRenderBackend
         if (tint.A <= 0f || dest.W <= 0 || dest.H <= 0) return;
         var gpu = textures.Get(texture, repeat: false);
         if (gpu.Id == 0) return;
+        ClearPending();
         var src = new Rectangle(source.X * gpu.Width, source.Y * gpu.Height, source.W * gpu.Width, source.H * gpu.Height);
         Raylib.DrawTexturePro(gpu, src, new Rectangle(dest.X, dest.Y, dest.W, dest.H), Vector2.Zero, 0f, ToRl(tint));
         frame.UiQuads++;
@@ -27,6 +29,7 @@ public sealed partial class RaylibRenderBackend
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
     {
         if (color.A <= 0f) return;
+        ClearPending();
         fonts.Draw(text, position, size, ToRl(color), bold);
         frame.UiQuads += text.Length;
     }
@@ -37,6 +40,7 @@ public sealed partial class RaylibRenderBackend
     {
         if (rect is { } r)
         {
+            ClearPending(); // the frame's clear covers the whole screen, not just the clip
             Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.W)), Math.Max(0, (int)MathF.Ceiling(r.H)));
             clipping = true;
         }

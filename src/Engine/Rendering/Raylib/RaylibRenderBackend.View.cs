@@ -16,6 +16,8 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DrawRenderBatchActive();
         var (x, y, w, h) = PixelViewport(view.Viewport);
         int glY = Raylib.GetRenderHeight() - (y + h); // OpenGL counts rows from the bottom
+        if (view.Clear && x == 0 && y == 0 && w == Raylib.GetRenderWidth() && h == Raylib.GetRenderHeight()) pendingClear = null;
+        else ClearPending();
         Rlgl.Viewport(x, glY, w, h);
         if (view.Clear)
         {
@@ -29,11 +31,15 @@ public sealed partial class RaylibRenderBackend
         }
         savedProjection = Rlgl.GetMatrixProjection();
         savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Projection(view, w / (float)h));
+        var projection = Projection(view, w / (float)h);
         var pose = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(view.Rotation)) * Matrix4x4.CreateTranslation(view.Position);
         Matrix4x4.Invert(pose, out var eye);
+        // Kept in rlgl too, so raylib's own 3D helpers (lines, gizmos) would draw in the same view.
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eye));
+        viewProjection = eye * Matrix4x4.Transpose(projection);
         Rlgl.EnableDepthTest();
+        BindShader();
         shader.SetView(view);
         inView = true;
     }
@@ -42,6 +48,7 @@ public sealed partial class RaylibRenderBackend
     {
         if (!inView) return;
         inView = false;
+        UnbindMeshState();
         Rlgl.DrawRenderBatchActive();
         SetMirrored(false);
         Rlgl.DisableDepthTest();

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Engine;
 
@@ -15,9 +14,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly FontAtlases fonts = new();
-    RlMaterial material;
     DrawStats stats, frame;
     bool inFrame, disposed;
+    Color? pendingClear;
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
@@ -39,9 +38,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
             shader = new LitShader();
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = shader.Shader;
-            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            whiteTexture = Rlgl.GetTextureIdDefault();
         }
         catch
         {
@@ -63,12 +60,22 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     {
         frame = default;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRl(clear));
+        pendingClear = clear;
         inFrame = true;
+    }
+
+    /// <summary>The frame's clear waits for the first drawing: when that is a full-screen camera clearing
+    /// anyway, one clear of the screen is saved (a full-screen fill is not free under software GL).</summary>
+    void ClearPending()
+    {
+        if (pendingClear is not { } c) return;
+        pendingClear = null;
+        Raylib.ClearBackground(ToRl(c));
     }
 
     public void EndFrame()
     {
+        ClearPending();
         SetClip(null);
         Raylib.EndDrawing();
         inFrame = false;
@@ -82,14 +89,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         meshes.Dispose();
         textures.Dispose();
         fonts.Dispose();
-        Raylib.MemFree(material.Maps); // the maps hold no texture of ours: those are released by the cache
         shader.Dispose();
         Raylib.CloseWindow();
         windowOpen = false;

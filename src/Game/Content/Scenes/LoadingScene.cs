@@ -8,10 +8,7 @@ public static class LoadingScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().ClearColor = Color.Black;
-
-        var canvas = UiKit.Canvas("Canvas");
+        var canvas = UiKit.Screen(Color.Black);
         var background = UiKit.Fill(canvas, "Background", Color.White);
         background.RaycastTarget = false;
         var callback = new GameObject("LoaderCallback").AddComponent<LoaderCallback>();

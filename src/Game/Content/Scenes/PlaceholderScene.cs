@@ -7,9 +7,7 @@ public static class PlaceholderScene
 {
     public static GameObject Build(string title, string note)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().ClearColor = new Color(0.12f, 0.14f, 0.18f);
-        var canvas = UiKit.Canvas("Canvas");
+        var canvas = UiKit.Screen(new Color(0.12f, 0.14f, 0.18f));
         Backdrop.Road(canvas);
         var back = canvas.AddComponent<VoltarMenu>();
         var box = UiKit.Panel(canvas, "Quadro", new(0.5f, 0.5f), new(0, -40), new(760, 260), UiKit.PanelColor).GameObject;

@@ -1,0 +1,43 @@
+using Engine;
+using Vehicles;
+
+namespace Game.Content.TestGround;
+
+/// <summary>The prototype's engine sounds: synthesised diesel loops, one per layer, sent to the exterior group.</summary>
+static class EngineSoundRig
+{
+    static readonly Lazy<AudioClip[]> Clips = new(() =>
+    [
+        Synth.EngineLoop(42f, 1f, "motor-marcha-lenta"),
+        Synth.EngineLoop(48f, 1f, "motor-baixo"),
+        Synth.EngineLoop(60f, 1f, "motor-medio"),
+        Synth.EngineLoop(75f, 1f, "motor-alto"),
+    ]);
+
+    public static EngineSounds Add(GameObject root, VehicleController vehicle)
+    {
+        var go = Parts.Child(root, "SomMotor", new System.Numerics.Vector3(0f, 1.2f, -3f));
+        var sounds = go.AddComponent<EngineSounds>();
+        sounds.Vehicle = vehicle;
+        var c = Clips.Value;
+        sounds.Idle = Source(go, c[0]);
+        sounds.LowOn = Source(go, c[1]);
+        sounds.LowOff = Source(go, c[1]);
+        sounds.MediumOn = Source(go, c[2]);
+        sounds.MediumOff = Source(go, c[2]);
+        sounds.HighOn = Source(go, c[3]);
+        sounds.HighOff = Source(go, c[3]);
+        return sounds;
+    }
+
+    static AudioSource Source(GameObject go, AudioClip clip)
+    {
+        var s = go.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = true;
+        s.PlayOnAwake = false;
+        s.Volume = 0f;
+        s.OutputGroup = VehicleSettings.ExteriorMixerGroup;
+        return s;
+    }
+}

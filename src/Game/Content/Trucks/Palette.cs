@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Vertex colours of the unpainted bits (they multiply the white detail material).</summary>
+internal static class Palette
+{
+    public static readonly Color Black = new(0.06f, 0.06f, 0.065f);
+    public static readonly Color Rubber = new(0.1f, 0.1f, 0.1f);
+    public static readonly Color Chassis = new(0.13f, 0.13f, 0.14f);
+    public static readonly Color DarkGrey = new(0.25f, 0.26f, 0.28f);
+    public static readonly Color Grey = new(0.5f, 0.52f, 0.55f);
+    public static readonly Color Aluminium = new(0.78f, 0.8f, 0.82f);
+    public static readonly Color Chrome = new(0.92f, 0.93f, 0.95f);
+    public static readonly Color Glass = new(0.12f, 0.17f, 0.22f);
+    public static readonly Color Mirror = new(0.6f, 0.68f, 0.75f);
+    public static readonly Color Headlight = new(1f, 0.98f, 0.88f);
+    public static readonly Color Amber = new(1f, 0.62f, 0.1f);
+    public static readonly Color TailRed = new(0.8f, 0.06f, 0.05f);
+    public static readonly Color BoxWhite = new(0.93f, 0.93f, 0.92f);
+    public static readonly Color Steel = new(0.8f, 0.82f, 0.86f);
+    public static readonly Color Wood = new(0.58f, 0.4f, 0.22f);
+    public static readonly Color WoodDark = new(0.42f, 0.28f, 0.15f);
+    public static readonly Color Yellow = new(0.95f, 0.75f, 0.08f);
+    public static readonly Color BrazilGreen = new(0f, 0.6f, 0.23f);
+    public static readonly Color BrazilYellow = new(1f, 0.87f, 0f);
+    public static readonly Color BrazilBlue = new(0f, 0.15f, 0.46f);
+    /// <summary>Rim colours are near white so the wheel paint shows true; tyres stay near black whatever the paint.</summary>
+    public static readonly Color Tyre = new(0.09f, 0.09f, 0.09f);
+}

@@ -1,0 +1,33 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Game;
+
+/// <summary>The trucks' materials, one shared instance per name for the running game: the paint groups that
+/// the catalogue names (body, interior, wheels, extra) and the unpainted detail material whose look comes from
+/// vertex colours. Changing a paint material's colour repaints every truck model that uses it.</summary>
+public static class TruckMaterials
+{
+    public const string Detalhes = "Detalhes";
+
+    static readonly ConditionalWeakTable<Host, Dictionary<string, Material>> perHost = new();
+
+    /// <summary>The shared material of that name, made white on first use (an unpainted truck is white).</summary>
+    public static Material Get(string name)
+    {
+        var table = perHost.GetValue(Host.Current, static _ => new Dictionary<string, Material>());
+        if (!table.TryGetValue(name, out var m))
+        {
+            m = new Material(name, Color.White) { Gloss = GlossFor(name) };
+            table[name] = m;
+        }
+        return m;
+    }
+
+    public static Material? GetOrNone(string? name) => string.IsNullOrEmpty(name) ? null : Get(name);
+
+    /// <summary>Chassis, glass, lights, chrome and cargo bodies: colours live in the vertices.</summary>
+    public static Material Detalhe => Get(Detalhes);
+
+    static float GlossFor(string name) => name == Detalhes ? 0.35f : 0.6f;
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public sealed partial class TruckMeshes
+{
+    float Fz => L.WindscreenFace;
+
+    void CabOver()
+    {
+        float fy = TruckLayout.FloorY, fa = L.FrontAxleZ;
+        paint.WithColor(Color.White).BevelBox(new(0, (fy + L.RoofY) / 2, (L.CabFront + L.CabBack) / 2),
+            new(TruckModel.Width, L.RoofY - fy, L.CabBack - L.CabFront), 0.1f);
+        // Lower front panel ahead of the front wheels, where the grille and the headlights sit.
+        paint.BevelBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
+            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.06f);
+        if (L.CabBack - (fa + 0.58f) > 0.1f)
+            paint.BevelBox(new(0, (0.95f + fy + 0.05f) / 2, (fa + 0.58f + L.CabBack) / 2),
+                new(TruckModel.Width, fy + 0.05f - 0.95f, L.CabBack - fa - 0.58f), 0.05f);
+        // Wheel well liner: closes the gap between the tyre tops and the cab floor.
+        Sides(detail, b => Between(b, Palette.Black, new(HW - 0.58f, 1.06f, fa - 0.6f), new(HW - 0.03f, fy + 0.01f, fa + 0.6f)));
+        if (L.Model.Sleeper) HighRoof(L.CabFront + 0.35f);
+        Grille(new Vector3(0, 1.55f, L.CabFront - 0.005f), 1.6f, 0.45f);
+        Sides(detail, b =>
+        {
+            b.Panel(Palette.DarkGrey, new(0.85f, 1.06f, L.CabFront - 0.004f), 0.42f, 0.2f, Face.Front);
+            b.Panel(Palette.Amber, new(1.13f, 1.06f, L.CabFront - 0.004f), 0.14f, 0.16f, Face.Front);
+        });
+        detail.Panel(Palette.Glass, new(0, 2.3f, L.CabFront - 0.004f), 2.2f, 0.9f, Face.Front);
+    }
+
+    void Bonneted()
+    {
+        float fy = TruckLayout.FloorY, fa = L.FrontAxleZ, wz = L.WindscreenZ;
+        paint.WithColor(Color.White).BevelBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.14f);
+        Sides(paint, b => b.BevelBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.1f));
+        paint.BevelBox(new(0, (fy + L.RoofY) / 2, (wz + L.CabBack) / 2), new(TruckModel.Width, L.RoofY - fy, L.CabBack - wz), 0.1f);
+        float skirtFrom = fa + 0.62f;
+        if (L.CabBack - skirtFrom > 0.1f)
+            paint.BevelBox(new(0, (0.95f + fy + 0.05f) / 2, (skirtFrom + L.CabBack) / 2),
+                new(TruckModel.Width, fy + 0.05f - 0.95f, L.CabBack - skirtFrom), 0.05f);
+        Sides(detail, b => Between(b, Palette.Black, new(HW - 0.44f, 1.05f, fa - 0.6f), new(HW - 0.04f, 1.08f, fa + 0.55f)));
+        if (L.Model.Sleeper) HighRoof(wz + 0.6f);
+        Grille(new Vector3(0, 1.4f, L.CabFront - 0.005f), 1.3f, 0.6f);
+        Sides(detail, b =>
+        {
+            b.Panel(Palette.DarkGrey, new(HW - 0.23f, 1.3f, fa - 0.684f), 0.32f, 0.2f, Face.Front);
+            b.Panel(Palette.Amber, new(HW - 0.23f, 1.15f, fa - 0.684f), 0.3f, 0.07f, Face.Front);
+        });
+        detail.Panel(Palette.Glass, new(0, 2.32f, wz - 0.004f), 2.2f, 0.8f, Face.Front);
+    }
+
+    /// <summary>The raised sleeper roof, its front sloped from <paramref name="from"/>.</summary>
+    void HighRoof(float from)
+    {
+        float h = L.HighRoofY - L.RoofY + 0.05f, y = L.RoofY - 0.05f + h / 2, slope = 0.5f;
+        paint.WithColor(Color.White).BevelBox(new(0, y, (from + slope + L.CabBack - 0.02f) / 2),
+            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.08f);
+        paint.Push().Translate(new(0, y, from + slope / 2)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        paint.Wedge(Vector3.Zero, new(TruckModel.Width - 0.08f, h, slope));
+        paint.Pop();
+    }
+
+    /// <summary>Three grilles, picked by the model: horizontal chrome bars, vertical slats, a chrome frame.
+    /// Flat panels a little proud of the grille: two triangles each.</summary>
+    void Grille(Vector3 c, float w, float h)
+    {
+        detail.Panel(Palette.Black, c, w, h, Face.Front);
+        var front = c with { Z = c.Z - 0.01f };
+        switch (L.Model.Grille)
+        {
+            case 0:
+                for (int i = 0; i < 3; i++)
+                    detail.Panel(Palette.Chrome, front with { Y = c.Y - h / 2 + h * (i + 0.7f) / 3.4f }, w, 0.035f, Face.Front);
+                break;
+            case 1:
+                for (int i = 0; i < 7; i++)
+                    detail.Panel(Palette.DarkGrey, front with { X = -w / 2 + w * (i + 0.5f) / 7 }, 0.06f, h, Face.Front);
+                break;
+            default:
+                detail.Panel(Palette.Chrome, front with { Y = c.Y + h / 2 - 0.025f }, w, 0.05f, Face.Front);
+                detail.Panel(Palette.Chrome, front with { Y = c.Y - h / 2 + 0.025f }, w, 0.05f, Face.Front);
+                Sides(detail, b => b.Panel(Palette.Chrome, front with { X = w / 2 - 0.025f }, 0.05f, h, Face.Front));
+                detail.Panel(Palette.Chrome, front with { Z = front.Z - 0.005f }, 0.3f, 0.12f, Face.Front);
+                break;
+        }
+    }
+
+    /// <summary>What both cab styles share: windows, doors, mirrors, steps, rear window, roof markers.</summary>
+    void CabCommon()
+    {
+        float fz = Fz;
+        Sides(detail, b =>
+        {
+            b.Panel(Palette.Glass, new(HW + 0.004f, 2.3f, fz + 0.55f), 0.75f, 0.7f, Face.Right);
+            if (L.Model.Sleeper) b.Panel(Palette.Glass, new(HW + 0.004f, 2.35f, L.CabBack - 0.3f), 0.3f, 0.3f, Face.Right);
+            b.Panel(Palette.Black, new(HW + 0.004f, 2.0f, fz + 1.0f), 0.025f, 1.5f, Face.Right);
+            b.Panel(Palette.Chrome, new(HW + 0.004f, 1.9f, fz + 0.81f), 0.18f, 0.04f, Face.Right);
+            // Mirror: an arm and a tall head whose glass looks back.
+            Between(b, Palette.Black, new(HW, 2.55f, fz + 0.1f), new(HW + 0.3f, 2.59f, fz + 0.14f));
+            Between(b, Palette.Black, new(HW + 0.25f, 1.95f, fz + 0.05f), new(HW + 0.36f, 2.62f, fz + 0.25f));
+            b.Panel(Palette.Mirror, new(HW + 0.305f, 2.28f, fz + 0.254f), 0.09f, 0.6f, Face.Back);
+            // Steps under the door, ahead of the rear wheels of the cab.
+            Between(b, Palette.Black, new(HW - 0.34f, 0.62f, fz + 0.18f), new(HW - 0.02f, 0.67f, fz + 0.72f));
+            Between(b, Palette.DarkGrey, new(HW - 0.05f, 0.6f, fz + 0.18f), new(HW - 0.01f, 1.0f, fz + 0.22f));
+        });
+        detail.Panel(Palette.Glass, new(0, 2.35f, L.CabBack + 0.004f), 0.9f, 0.35f, Face.Back);
+        for (int i = -1; i <= 1; i++)
+            detail.Panel(Palette.Amber, new(i * 0.3f, L.RoofY - 0.12f, fz - 0.005f), 0.1f, 0.05f, Face.Front);
+    }
+}

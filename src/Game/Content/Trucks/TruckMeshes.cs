@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The static meshes of one truck model, one per material: body paint, interior paint and the
+/// unpainted details (chassis, glass, lights, cargo body). Built once per model and shared by every copy.</summary>
+public sealed partial class TruckMeshes
+{
+    static readonly Dictionary<TruckModel, TruckMeshes> cache = new();
+    static readonly Lock gate = new();
+
+    readonly MeshBuilder paint = new(), interior = new(), detail = new();
+    readonly TruckLayout L;
+
+    TruckMeshes(TruckModel model)
+    {
+        L = new TruckLayout(model);
+        if (model.Cab == CabStyle.CabOver) CabOver(); else Bonneted();
+        CabCommon();
+        Interior();
+        Chassis();
+        switch (model.Body)
+        {
+            case BodyKind.Box: BoxBody(); break;
+            case BodyKind.Tipper: TipperBody(); break;
+            case BodyKind.Tank: TankBody(); break;
+            case BodyKind.Stake: StakeBody(); break;
+            case BodyKind.Tractor: TractorDeck(); break;
+            default: UtilityBody(); break;
+        }
+        Paint = paint.ToMesh(model.Key + " lataria");
+        InteriorMesh = interior.ToMesh(model.Key + " interior");
+        Detail = detail.ToMesh(model.Key + " detalhes");
+        Bumper = BumperMesh(model.Key);
+        BumperBar = BumperBarMesh(model.Key);
+        Mudguard = MudguardMesh(model.Key);
+        if (model.OwnSteeringWheel)
+        {
+            var wheel = new MeshBuilder();
+            SteeringWheel(wheel, Palette.Black, 0.21f, 3);
+            SteeringWheelMesh = wheel.ToMesh(model.Key + " volante");
+        }
+    }
+
+    public static TruckMeshes For(TruckModel model)
+    {
+        lock (gate)
+        {
+            if (!cache.TryGetValue(model, out var m)) cache[model] = m = new TruckMeshes(model);
+            return m;
+        }
+    }
+
+    public Mesh Paint { get; }
+    public Mesh InteriorMesh { get; }
+    public Mesh Detail { get; }
+    public Mesh Bumper { get; }
+    public Mesh BumperBar { get; }
+    public Mesh Mudguard { get; }
+    /// <summary>The truck's own steering wheel, facing the driver; none when the wheel is a part.</summary>
+    public Mesh? SteeringWheelMesh { get; }
+    public TruckLayout Layout => L;
+
+    public int Triangles => Paint.TriangleCount + InteriorMesh.TriangleCount + Detail.TriangleCount
+        + Bumper.TriangleCount + BumperBar.TriangleCount + Mudguard.TriangleCount + (SteeringWheelMesh?.TriangleCount ?? 0);
+
+    float HW => L.HalfWidth;
+
+    // Helpers: both sides of the truck from one recipe (x given for the right side).
+    static void Sides(MeshBuilder b, Action<MeshBuilder> draw)
+    {
+        draw(b);
+        b.Push().MirrorX();
+        draw(b);
+        b.Pop();
+    }
+
+    static void Between(MeshBuilder b, Color c, Vector3 min, Vector3 max) => b.WithColor(c).BoxBetween(min, max);
+}
+
+/// <summary>Which way a flat panel faces, on the model's axes (the front of a truck is -z).</summary>
+internal enum Face { Front, Back, Right, Left, Up, Down }
+
+internal static class PanelExtensions
+{
+    /// <summary>A single-sided rectangle: glass, lamps, inner walls (seen from one side only, so the cab
+    /// interior shows through a window from inside). <paramref name="w"/> runs across, <paramref name="h"/> up
+    /// (for Up and Down panels: w along x, h along z).</summary>
+    public static MeshBuilder Panel(this MeshBuilder b, Color c, Vector3 center, float w, float h, Face face)
+    {
+        b.Color = c;
+        float x = w * 0.5f, y = h * 0.5f;
+        Vector3 P(float px, float py, float pz) => center + new Vector3(px, py, pz);
+        switch (face)
+        {
+            case Face.Front: b.Quad(P(x, -y, 0), P(-x, -y, 0), P(-x, y, 0), P(x, y, 0)); break;
+            case Face.Back: b.Quad(P(-x, -y, 0), P(x, -y, 0), P(x, y, 0), P(-x, y, 0)); break;
+            case Face.Right: b.Quad(P(0, -y, x), P(0, -y, -x), P(0, y, -x), P(0, y, x)); break;
+            case Face.Left: b.Quad(P(0, -y, -x), P(0, -y, x), P(0, y, x), P(0, y, -x)); break;
+            case Face.Up: b.Quad(P(-x, 0, y), P(x, 0, y), P(x, 0, -y), P(-x, 0, -y)); break;
+            default: b.Quad(P(-x, 0, -y), P(x, 0, -y), P(x, 0, y), P(-x, 0, y)); break;
+        }
+        return b;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public static partial class TruckTemplates
+{
+    /// <summary>The whole truck: meshes, attachment points, bumper and mudguard, axle pairs, and the fitting
+    /// components; the driving template adds the body, its colliders and the vehicle controller.</summary>
+    static GameObject BuildTruck(TruckDatabase db, bool driving)
+    {
+        var model = Model(db);
+        var meshes = TruckMeshes.For(model);
+        var L = meshes.Layout;
+        var root = new GameObject(driving ? NameOr(db.truckPlayer, db, "Player") : NameOr(db.truckGarage, db, "Garage")) { Tag = "Player" };
+        var paint = TruckMaterials.Get(db.CorPrincipal);
+        var interior = TruckMaterials.Get(db.CorInterior);
+        var detail = TruckMaterials.Detalhe;
+        Draw(root, "Lataria", meshes.Paint, paint);
+        Draw(root, "Interior", meshes.InteriorMesh, interior);
+        Draw(root, "Detalhes", meshes.Detail, detail);
+
+        var pivots = new Transform[TruckPivots.Count];
+        for (int i = 0; i < TruckPivots.Count; i++)
+        {
+            if (i == TruckPivots.Parachoque) continue;
+            pivots[i] = Child(root.Transform, TruckPivots.Names[i], L.Pivot(i)).Transform;
+            pivots[i].LocalRotation = PivotRotation(i);
+        }
+        if (meshes.SteeringWheelMesh != null) Draw(pivots[TruckPivots.Volante].GameObject, "Volante", meshes.SteeringWheelMesh, detail);
+
+        // Bumper: brackets at scale 1, the bar at 100 along z, and the bumper point under the bar at 1/100, so
+        // parts there keep their true size and ride out with the bar.
+        var bumper = Child(root.Transform, "Parachoque", new(0, TruckLayout.BumperY, L.BumperMount));
+        Draw(bumper, "Suportes", meshes.Bumper, detail);
+        var bar = Child(bumper.Transform, "Barra", new(0, 0, -TruckMeshes.BumperDepth));
+        bar.Transform.LocalScale = new(1, 1, TruckMeshes.BarScale);
+        // The bar's own beam only shows on a truck whose bumper face is not a part (the part covers it).
+        if (!db.slots.Any(s => s.PartesUsadas.Any(p => p.parte.StartsWith("Parte.Parachoque.", StringComparison.Ordinal))))
+            Draw(bar, "Viga", meshes.BumperBar, detail);
+        var bumperPoint = Child(bar.Transform, TruckPivots.Names[TruckPivots.Parachoque], new(0, 0, -TruckMeshes.BarDepth / TruckMeshes.BarScale));
+        bumperPoint.Transform.LocalScale = new(1, 1, 1 / TruckMeshes.BarScale);
+        pivots[TruckPivots.Parachoque] = bumperPoint.Transform;
+
+        var mudguard = Child(root.Transform, "Lameiro", new(0, TruckLayout.FrameTop, L.RearAxleZ[^1] + 0.68f));
+        Draw(mudguard, "Abas", meshes.Mudguard, detail);
+
+        var fitting = root.AddComponent<LoadPartes>();
+        fitting.database = db;
+        fitting.pivot = pivots;
+        fitting.lameiro = db.regulagens.lameiro ? mudguard.Transform : null;
+        fitting.parachoque = db.regulagens.parachoque ? bumper.Transform : null;
+        fitting.parachoqueBarra = bar.Transform;
+
+        var cor = root.AddComponent<LoadCor>();
+        cor.MatLataria = paint;
+        cor.MatInterior = interior;
+        cor.MatRodas = TruckMaterials.Get(db.CorRodas);
+        cor.MatExtra = TruckMaterials.GetOrNone(db.CorExtra);
+
+        var pairs = root.AddComponent<ParesAux>();
+        pairs.pares.AddRange(Axles(root, db, L, fitting, driving));
+        if (driving) Drivable(root, db, L, pairs.pares);
+        else root.AddComponent<Rigidbody>().IsKinematic = true; // holds the wheel colliders; nothing moves it
+        return root;
+    }
+
+    static GameObject Child(Transform parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+}

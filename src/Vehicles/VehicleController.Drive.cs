@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+
+namespace Vehicles;
+
+public sealed partial class VehicleController
+{
+    VehicleWheel[] driven = [];
+    float[] drivenSpeeds = [], drivenTorques = [];
+    float reverseHold;
+
+    void IndexWheels()
+    {
+        driven = wheels.Where(w => w.Driven).ToArray();
+        drivenSpeeds = new float[driven.Length];
+        drivenTorques = new float[driven.Length];
+    }
+
+    /// <summary>Every physics step, before the world steps: pedals and gear choice, drivetrain, brakes, steering,
+    /// drag and the anti-roll bars.</summary>
+    protected override void FixedUpdate()
+    {
+        if (Body == null) return;
+        float dt = Time.FixedDeltaTime;
+        if (!Controllable) { Inputs.Throttle = 0f; Inputs.Steering = 0f; }
+        Gearbox.Automatic = VehicleSettings.AutomaticGear;
+        float forward = ForwardSpeed;
+        var (throttle, brake) = Pedals(forward, dt);
+        BrakeApplied = brake;
+        throttle *= TractionControl(dt);
+
+        for (int i = 0; i < driven.Length; i++) drivenSpeeds[i] = driven[i].Collider.AngularVelocity;
+        var (inertia, ground) = DrivenLimits();
+        float road = driven.Length > 0 ? forward / driven[0].Collider.Radius : 0f;
+        Drivetrain.Step(dt, throttle, Inputs.Clutch, drivenSpeeds, drivenTorques, inertia, ground, road);
+        for (int i = 0; i < driven.Length; i++) driven[i].Collider.MotorTorque = drivenTorques[i];
+
+        Steering.Update(Inputs.Steering, ControlsAreDigital, VehicleSettings.SteeringSensitivity, dt);
+        SteerAngle = Steering.AngleAt(forward * 3.6f);
+        foreach (var w in wheels)
+        {
+            if (w.Steered) w.Collider.SteerAngle = SteerAngle;
+            w.Collider.BrakeTorque = BrakeTorqueFor(w, brake);
+        }
+        ApplyDrag(forward);
+        ApplyAntiRoll();
+    }
+
+    /// <summary>In automatic the brake pedal held at a standstill selects reverse and then drives backwards
+    /// (the throttle brakes), as in most driving games; the throttle at a standstill goes back to first.</summary>
+    (float Throttle, float Brake) Pedals(float forward, float dt)
+    {
+        float throttle = Inputs.Throttle, brake = Inputs.Brake;
+        if (!Gearbox.Automatic || !EngineRunning) return (throttle, brake);
+        bool stopped = MathF.Abs(forward) < 0.6f;
+        if (stopped && Gearbox.Gear >= 0 && brake > 0.1f && throttle < 0.05f)
+        {
+            reverseHold += dt;
+            if (reverseHold >= 0.4f) Gearbox.SelectGear(-1);
+        }
+        else reverseHold = 0f;
+        if (stopped && Gearbox.Gear <= 0 && throttle > 0.05f) Gearbox.SelectGear(1);
+        return Gearbox.IsReverse ? (brake, throttle) : (throttle, brake);
+    }
+
+    /// <summary>The driven wheels' own spin inertia, and the torque their tyres can put on the road now.</summary>
+    (float Inertia, float Ground) DrivenLimits()
+    {
+        float inertia = 0f, ground = 0f;
+        foreach (var w in driven)
+        {
+            inertia += 0.5f * w.Collider.Mass * w.Collider.Radius * w.Collider.Radius;
+            if (w.Collider.GetGroundHit(out var hit))
+                ground += (hit.Collider?.Material?.Friction ?? PhysicsMaterial.Default.Friction) * hit.Force * w.Collider.Radius;
+        }
+        return (inertia, ground * 0.75f); // keep the tyres on the rising side of their curve
+    }
+
+    /// <summary>Traction control: eases the throttle while the driven wheels spin (an empty tractor in a low gear
+    /// has torque for several times its grip), and gives it back gradually.</summary>
+    float TractionControl(float dt)
+    {
+        float slip = 0f;
+        int n = 0;
+        foreach (var w in driven)
+            if (w.Collider.GetGroundHit(out var hit)) { slip += SlipSpeed(hit); n++; }
+        slip = n > 0 ? slip / n : 0f;
+        // the throttle the slip allows: cut at once, given back smoothly so the control does not pump
+        float allowed = Math.Clamp(2f - slip / SlipAllowance, 0.1f, 1f);
+        tractionFactor = allowed < tractionFactor ? allowed : tractionFactor + (allowed - tractionFactor) * Math.Min(1f, 4f * dt);
+        return tractionFactor;
+    }
+
+    /// <summary>How fast the tyre's tread slides over the road, m/s (the slip ratio is measured against at least 0.5 m/s).</summary>
+    float SlipSpeed(in WheelHit hit) => MathF.Abs(hit.ForwardSlip) * MathF.Max(MathF.Abs(ForwardSpeed), 0.5f);
+
+    /// <summary>Tread sliding allowed before the tyre counts as spinning: a share of the speed, at least 2 m/s
+    /// (pulling away, a loaded tyre creeps a little while the truck barely moves).</summary>
+    float SlipAllowance => MathF.Max(spec.TractionSlip * MathF.Abs(ForwardSpeed), 2f);
+
+    float tractionFactor = 1f;
+
+    float BrakeTorqueFor(VehicleWheel w, float brake)
+    {
+        float torque = brake * spec.BrakeTorque * (w.Steered ? spec.FrontBrakeShare : 1f);
+        if (torque > 0f && w.Collider.GetGroundHit(out var hit) && hit.ForwardSlip < -spec.AbsSlip)
+            torque *= 0.5f; // anti-lock: ease a wheel that starts to lock
+        if (w.Handbrake) torque += Inputs.Handbrake * spec.HandbrakeTorque;
+        return torque;
+    }
+
+    void ApplyDrag(float forward)
+    {
+        var v = Body!.Velocity;
+        float speed = v.Length();
+        if (speed < 0.1f) return;
+        Body.AddForce(-v * (0.5f * 1.2f * spec.DragArea * speed));
+    }
+
+    void ApplyAntiRoll()
+    {
+        if (spec.AntiRoll <= 0f) return;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            var a = wheels[i];
+            for (int j = i + 1; j < wheels.Count; j++)
+            {
+                var b = wheels[j];
+                if (b.Axle != a.Axle) continue;
+                if (!a.Collider.IsGrounded && !b.Collider.IsGrounded) continue;
+                // the bar lifts the side that is pressed down more and pulls the other down
+                float force = (a.Collider.Compression - b.Collider.Compression) * spec.AntiRoll;
+                var up = Transform.Up;
+                if (a.Collider.IsGrounded) Body!.AddForceAtPosition(up * force, a.Collider.Transform.Position);
+                if (b.Collider.IsGrounded) Body!.AddForceAtPosition(-up * force, b.Collider.Transform.Position);
+            }
+        }
+    }
+
+    /// <summary>Keys and on-screen buttons wind the steering; a stick, a mouse wheel or a gamepad sets it.</summary>
+    public bool ControlsAreDigital { get; set; } = true;
+}
