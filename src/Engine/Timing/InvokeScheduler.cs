@@ -16,7 +16,7 @@ internal sealed class InvokeScheduler
     readonly List<Entry> entries = new();
 
     public void Add(Component owner, string name, Action action, float delay, float rate) =>
-        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = Time.TimeAsDouble + Math.Max(0f, delay), Rate = rate });
+        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = Time.TimeAsDouble + (delay > 0f ? delay : 0f), Rate = rate });
 
     public void Cancel(Component owner, string? name)
     {

@@ -46,6 +46,14 @@ public sealed class InvokeTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_repeating_call_with_a_delay_that_is_not_a_number_starts_at_once_and_keeps_its_rate()
+    {
+        c.InvokeRepeating(nameof(Hooked.Tick), float.NaN, 1f);
+        Frames(3 * 60);
+        Assert.InRange(c.Ticks, 3, 4);
+    }
+
     [Theory]
     [InlineData("CancelInvoke(name)")]
     [InlineData("CancelInvoke()")]
