@@ -89,8 +89,11 @@ internal sealed partial class SceneSystem
             if (go.Transform.Parent == null) host.Lifecycle.DestroyNow(go);
         host.Lifecycle.ForgetTimed(old);
         host.Invokes.CancelScene(old);
-        foreach (var go in scene.KeepOnActivate)
-            if (!go.Destroyed && go.Scene == scene && go.Transform.Parent == null) scene.Move(go, lasting);
+        foreach (var kept in scene.KeepOnActivate)
+        {
+            var root = kept.Transform.Root.GameObject; // the builder may have parented it since
+            if (!root.Destroyed && root.Scene == scene) scene.Move(root, lasting);
+        }
         scene.KeepOnActivate.Clear();
         Active = scene;
         scene.IsLive = true;

@@ -46,7 +46,7 @@ internal sealed partial class SceneSystem
     {
         var root = go.Transform.Root.GameObject;
         if (root.Destroyed || root.Scene == lasting) return;
-        if (!root.Scene.IsLive) { if (!root.Scene.KeepOnActivate.Contains(root)) root.Scene.KeepOnActivate.Add(root); }
+        if (!root.Scene.IsLive) { if (!root.Scene.KeepOnActivate.Contains(go)) root.Scene.KeepOnActivate.Add(go); }
         else root.Scene.Move(root, lasting);
     }
 

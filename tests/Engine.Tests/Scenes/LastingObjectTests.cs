@@ -48,6 +48,7 @@ public sealed class LastingObjectTests : IDisposable
     [InlineData("a lasting object's child put under an old-scene object", new[] { "lasting", "new", "new-last" })]
     [InlineData("the new scene's builder makes a child of a lasting object", new[] { "hud", "lasting", "new", "new-last" })]
     [InlineData("the new scene's builder keeps one of its objects", new[] { "kept", "lasting", "new", "new-last" })]
+    [InlineData("the new scene's builder keeps an object, then puts it under another", new[] { "holder", "kept", "lasting", "new", "new-last" })]
     public void After_a_load_only_lasting_trees_and_the_new_scene_remain(string scenario, string[] expected)
     {
         switch (scenario)
@@ -58,6 +59,9 @@ public sealed class LastingObjectTests : IDisposable
                 break;
             case "the new scene's builder makes a child of a lasting object": duringNewBuild = _ => Make("hud", lasting.Transform); break;
             case "the new scene's builder keeps one of its objects": duringNewBuild = _ => GameObject.DontDestroyOnLoad(Make("kept")); break;
+            case "the new scene's builder keeps an object, then puts it under another":
+                duringNewBuild = _ => { var kept = Make("kept"); GameObject.DontDestroyOnLoad(kept); kept.Transform.SetParent(Make("holder").Transform); };
+                break;
         }
         calls.Clear();
         SceneManager.LoadSceneAsync("New");
