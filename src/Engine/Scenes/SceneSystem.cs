@@ -60,6 +60,9 @@ internal sealed partial class SceneSystem
         return true;
     }
 
+    /// <summary>The latest async load asked for, pending, done or failed.</summary>
+    public AsyncLoad? LastAsyncLoad { get; private set; }
+
     public AsyncLoad? LoadAsync(string name)
     {
         if (!Check(name)) return null;
@@ -69,6 +72,7 @@ internal sealed partial class SceneSystem
         var op = new AsyncLoad(scene, steps ?? Enumerable.Empty<float>().GetEnumerator(), Time.FrameCount);
         if (steps == null) { Discard(scene, op.Steps); op.Failed = op.IsDone = true; }
         else pendingAsync = op;
+        LastAsyncLoad = op;
         return op;
     }
 
