@@ -2,24 +2,26 @@ using BenchmarkDotNet.Running;
 
 // Benchmarks of the game. `dotnet run -c Release --project bench/Bench -- <what>`:
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
+//   pointer  frame cost and bytes per frame with two fingers on the UI (a slider dragged, a pedal held)
 //   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
 //   vehicles the test ground with 1, 10 and 40 prototype trucks driving: cost per physics step and frames/s
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
-//   bdn ...  the BenchmarkDotNet suites (preference store, parts file...); extra arguments go to BenchmarkDotNet
+//   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
 {
     case "frames": Bench.FrameBench.Run(); break;
     case "physics": Bench.PhysicsBench.Run(); break;
+    case "pointer": Bench.PointerBench.Run(); break;
     case "vehicles": Bench.VehicleBench.Run(); break;
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "fitting": Bench.FittingBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, physics, vehicles, render, testground, fitting, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, fitting, bdn");
         return 2;
 }
 return 0;

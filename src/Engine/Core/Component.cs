@@ -12,6 +12,8 @@ public abstract partial class Component
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
     internal bool Awoken, Started, Destroyed, EnabledCalled;
+    /// <summary>Its removal is asked for and happens at the end of the frame.</summary>
+    internal bool DestroyAsked, TearingDown;
 
     /// <summary>A disabled component gets no Update/FixedUpdate/LateUpdate; its routines keep running.</summary>
     public bool Enabled
@@ -21,7 +23,7 @@ public abstract partial class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject.RefreshEnabled(this);
+            if (GameObject is { } go) go.RefreshEnabled(this); // may be set before the component is added
         }
     }
 

@@ -28,23 +28,26 @@ public sealed partial class GameObject
     public static GameObject Instantiate(Template template, Transform? parent = null) =>
         template.Instantiate(Vector3.Zero, Quaternion.Identity, parent, keepLocal: true);
 
+    // Searches skip objects whose destroy is pending: a replacement made in the same frame is the one found.
+    // The object itself still gets this frame's callbacks and answers GetComponent until it goes.
+
     /// <summary>The first active object with that name in the loaded scenes.</summary>
     public static GameObject? Find(string name)
     {
-        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Name == name) return go;
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Name == name && !go.Leaving) return go;
         return null;
     }
 
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag) return go;
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag && !go.Leaving) return go;
         return null;
     }
 
     public static List<GameObject> FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag) list.Add(go);
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag && !go.Leaving) list.Add(go);
         return list;
     }
 
@@ -53,7 +56,7 @@ public sealed partial class GameObject
     {
         foreach (var go in Host.Current.Scenes.AllObjects())
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || go.Leaving) continue;
             var c = go.GetComponent<T>();
             if (c != null) return c;
         }
@@ -64,7 +67,7 @@ public sealed partial class GameObject
     {
         var list = new List<T>();
         foreach (var go in Host.Current.Scenes.AllObjects())
-            if (includeInactive || go.ActiveInHierarchy) list.AddRange(go.GetComponents<T>());
+            if ((includeInactive || go.ActiveInHierarchy) && !go.Leaving) list.AddRange(go.GetComponents<T>());
         return list;
     }
 }

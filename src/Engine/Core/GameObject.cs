@@ -5,7 +5,6 @@ namespace Engine;
 public sealed partial class GameObject
 {
     internal readonly List<Component> Components = new();
-    bool activeSelf = true;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
@@ -13,6 +12,7 @@ public sealed partial class GameObject
         Transform = new Transform(this);
         Scene = Host.Current.Scenes.ConstructionScene;
         Scene.Register(this);
+        Host.Current.Lifecycle.Created(this);
         if (parent != null) Transform.SetParent(parent, false);
     }
 
@@ -31,30 +31,18 @@ public sealed partial class GameObject
     public Scene Scene { get; internal set; }
     public bool Destroyed { get; internal set; }
 
-    public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy { get; private set; } = true;
+    /// <summary>Its destroy is asked for and happens at the end of the frame.</summary>
+    internal bool Doomed;
+    internal bool TearingDown;
 
-    public bool CompareTag(string tag) => Tag == tag;
-
-    public void SetActive(bool value)
+    /// <summary>Doomed itself or under a doomed parent: searches no longer find it.</summary>
+    internal bool Leaving
     {
-        if (activeSelf == value) return;
-        activeSelf = value;
-        RefreshActive();
-    }
-
-    internal void OnParentChanged() => RefreshActive();
-
-    void RefreshActive()
-    {
-        bool now = activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !Destroyed;
-        if (now != ActiveInHierarchy)
+        get
         {
-            ActiveInHierarchy = now;
-            if (now) Host.Current.Lifecycle.OnActivated(this);
-            else Host.Current.Lifecycle.OnDeactivated(this);
+            for (var t = Transform; t != null; t = t.Parent) if (t.GameObject.Doomed) return true;
+            return false;
         }
-        foreach (var child in Transform.Children) child.GameObject.RefreshActive();
     }
 
     internal void RefreshEnabled(Component c)
@@ -69,6 +57,13 @@ public sealed partial class GameObject
     {
         if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object");
         component.GameObject = this;
+        if (Destroyed)
+        {
+            // A stale reference to a torn-down object: the component would otherwise run with no scene.
+            Log.Error($"'{Name}' is destroyed; {component.GetType().Name} not added");
+            component.Destroyed = true;
+            return component;
+        }
         Components.Add(component);
         Host.Current.Lifecycle.Added(component);
         return component;

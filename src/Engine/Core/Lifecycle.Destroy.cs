@@ -5,12 +5,14 @@ internal sealed partial class Lifecycle
     public void Destroy(GameObject go, float delay)
     {
         if (delay > 0f) timedDestroy.Add((go, Time.TimeAsDouble + delay));
-        else if (!pendingDestroy.Contains(go)) pendingDestroy.Add(go);
+        else if (!go.Doomed) { go.Doomed = true; pendingDestroy.Add(go); }
     }
 
     public void Destroy(Component c)
     {
-        if (!pendingComponentDestroy.Contains(c)) pendingComponentDestroy.Add(c);
+        if (c.DestroyAsked) return;
+        c.DestroyAsked = true;
+        pendingComponentDestroy.Add(c);
     }
 
     /// <summary>End of frame: objects whose destroy was asked for (or whose delay ran out) go away now.</summary>
@@ -19,7 +21,7 @@ internal sealed partial class Lifecycle
         for (int i = timedDestroy.Count - 1; i >= 0; i--)
         {
             if (timedDestroy[i].at > Time.TimeAsDouble) continue;
-            if (!pendingDestroy.Contains(timedDestroy[i].obj)) pendingDestroy.Add(timedDestroy[i].obj);
+            Destroy(timedDestroy[i].obj, 0f);
             timedDestroy.RemoveAt(i);
         }
         while (pendingComponentDestroy.Count > 0 || pendingDestroy.Count > 0)
@@ -42,17 +44,26 @@ internal sealed partial class Lifecycle
     /// <summary>Tears an object tree down at once (scene unload, end of frame).</summary>
     public void DestroyNow(GameObject go)
     {
-        if (go.Destroyed) return;
+        if (go.Destroyed || go.TearingDown) return; // a callback of its own teardown asked again
+        go.TearingDown = go.Doomed = true;
         foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in go.Components.ToArray()) DestroyNow(c);
-        go.Destroyed = true;
+        // One by one from the front: a component added by another's OnDestroy goes too.
+        while (go.Components.Count > 0)
+        {
+            var c = go.Components[0];
+            if (c.TearingDown) go.Components.RemoveAt(0); // its own teardown is already under way further up
+            else DestroyNow(c);
+        }
+        go.MarkDestroyed();
         go.Scene.Unregister(go);
         if (go.Transform.Parent is { } parent && !parent.GameObject.Destroyed) go.Transform.SetParent(null, true);
     }
 
     void DestroyNow(Component c)
     {
-        if (c.Destroyed) return;
+        if (c.Destroyed) { c.GameObject.Components.Remove(c); return; }
+        if (c.TearingDown) return;
+        c.TearingDown = true;
         if (c.Awoken)
         {
             Disable(c);

@@ -9,6 +9,7 @@ internal sealed partial class Lifecycle
     readonly List<Component> live = new();       // awoken components, in wake order
     readonly List<Component> pendingStart = new();
     readonly List<Component> batch = new();
+    readonly List<GameObject> built = new();     // objects created inside the open batch
     readonly List<GameObject> pendingDestroy = new();
     readonly List<Component> pendingComponentDestroy = new();
     readonly List<(GameObject obj, double at)> timedDestroy = new();
@@ -19,19 +20,42 @@ internal sealed partial class Lifecycle
 
     public int LiveCount => live.Count;
 
-    public void BeginBatch() => batchDepth++;
+    /// <summary>Holds back waking until the outermost batch ends (a template builds its whole tree first).
+    /// Returns a mark for <see cref="AbandonBatch"/>.</summary>
+    public int BeginBatch()
+    {
+        batchDepth++;
+        return built.Count;
+    }
 
     public void EndBatch()
     {
         if (--batchDepth > 0) return;
+        built.Clear();
         // Wake in creation order; a component woken here may create more objects, which join the list.
         for (int i = 0; i < batch.Count; i++) Wake(batch[i]);
         batch.Clear();
     }
 
+    /// <summary>A recipe failed: the objects it created since <paramref name="mark"/> go, never woken.</summary>
+    public int AbandonBatch(int mark)
+    {
+        int count = built.Count - mark;
+        for (int i = mark; i < built.Count; i++) DestroyNow(built[i]);
+        built.RemoveRange(mark, count);
+        EndBatch();
+        return count;
+    }
+
+    internal void Created(GameObject go)
+    {
+        if (batchDepth > 0) built.Add(go);
+    }
+
     public void Added(Component c)
     {
-        var scene = c.GameObject.Scene;
+        // While a builder runs, whatever it adds (even to a lasting object) wakes with the scene it builds.
+        var scene = host.Scenes.Building ?? c.GameObject.Scene;
         if (!scene.IsLive) scene.PendingAwake.Add(c);
         else if (batchDepth > 0) batch.Add(c);
         else Wake(c);
@@ -73,8 +97,11 @@ internal sealed partial class Lifecycle
     public void OnActivated(GameObject go)
     {
         if (!go.Scene.IsLive) return;
-        foreach (var c in go.Components.ToArray())
+        var comps = go.Components;
+        // A callback may switch the object off again: the rest then stay as they are.
+        for (int i = 0; i < comps.Count && go.ActiveInHierarchy; i++)
         {
+            var c = comps[i];
             if (!c.Awoken) { if (batchDepth > 0) batch.Add(c); else Wake(c); }
             else if (c.Enabled) Enable(c);
         }
@@ -82,8 +109,10 @@ internal sealed partial class Lifecycle
 
     public void OnDeactivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count && !go.ActiveInHierarchy; i++)
         {
+            var c = comps[i];
             if (c.Awoken) Disable(c);
             host.Routines.StopAll(c);
         }
@@ -100,6 +129,8 @@ internal sealed partial class Lifecycle
             {
                 if (c.Started || c.Destroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // enabled again later: Enable queues it anew
+                // On its way out before it ever ran (a duplicate sending itself away in Awake): it never starts.
+                if (c.DestroyAsked || c.GameObject.Leaving) continue;
                 c.Started = true;
                 Call(c, Callback.Start);
             }

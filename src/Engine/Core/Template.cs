@@ -19,16 +19,23 @@ public sealed class Template
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null, bool keepLocal = false)
     {
         var lifecycle = Host.Current.Lifecycle;
-        lifecycle.BeginBatch();
+        int mark = lifecycle.BeginBatch();
         GameObject root;
         try
         {
-            root = build();
+            root = build() ?? throw new InvalidOperationException($"template '{Name}' built no object");
             root.Name = Name + "(Clone)";
             if (parent != null) root.Transform.SetParent(parent, false);
             if (!keepLocal) root.Transform.SetPositionAndRotation(position, rotation);
         }
-        finally { lifecycle.EndBatch(); }
+        catch
+        {
+            // No half-built copy stays in the scene to wake up without the fields its recipe never set.
+            int removed = lifecycle.AbandonBatch(mark);
+            Log.Warning($"Template '{Name}' failed while building; its {removed} objects were removed");
+            throw;
+        }
+        lifecycle.EndBatch();
         return root;
     }
 

@@ -114,7 +114,8 @@ public sealed partial class Host : IDisposable
         }
         finally { InFrame = false; }
         Scenes.ProcessPending();
-        BeforeRender?.Invoke((float)(fixedAccumulator / Time.FixedDeltaTime));
+        try { BeforeRender?.Invoke((float)(fixedAccumulator / Time.FixedDeltaTime)); }
+        catch (Exception e) { Log.Error($"Before-render handler failed: {e}"); }
         Rendering.Draw();
     }
 
@@ -130,10 +131,12 @@ public sealed partial class Host : IDisposable
             try
             {
                 Lifecycle.RunUpdate(Callback.FixedUpdate);
-                PhysicsStep?.Invoke(step);
+                // Like any callback, a failing step is logged and the frame goes on.
+                try { PhysicsStep?.Invoke(step); }
+                catch (Exception e) { Log.Error($"Physics step failed: {e}"); }
+                Routines.ResumeFixed(); // part of the step: DeltaTime reads the step here too
             }
             finally { Time.InFixedStep = false; }
-            Routines.ResumeFixed();
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;
     }
@@ -147,9 +150,13 @@ public sealed partial class Host : IDisposable
         return Math.Clamp(dt, 0f, Options.MaxFrameTime);
     }
 
+    /// <summary>Set while the host tears everything down: scene loads asked for from OnDestroy are ignored.</summary>
+    internal bool ShuttingDown { get; private set; }
+
     public void Dispose()
     {
-        if (current != this) return;
+        if (current != this || ShuttingDown) return;
+        ShuttingDown = true;
         foreach (var go in Scenes.AllObjects().ToArray())
             if (go.Transform.Parent == null) Lifecycle.DestroyNow(go);
         AudioBackend.Dispose();

@@ -60,10 +60,17 @@ public static class Input
         }
         else
         {
-            foreach (var (id, pos) in raw) AddTouch(id, pos, true, Before.Touches.Exists(t => t.Id == id));
+            foreach (var (id, pos) in raw) AddTouch(id, pos, true, Holds(Before.Touches, id));
             foreach (var (id, pos) in Before.Touches)
-                if (!raw.Exists(t => t.Id == id)) AddTouch(id, pos, false, true);
+                if (!Holds(raw, id)) AddTouch(id, pos, false, true);
         }
+    }
+
+    // A plain loop: a lambda capturing the id would allocate every frame a finger is down.
+    static bool Holds(List<(int Id, Vector2 Position)> fingers, int id)
+    {
+        foreach (var f in fingers) if (f.Id == id) return true;
+        return false;
     }
 
     static void AddTouch(int id, Vector2 pos, bool down, bool was)

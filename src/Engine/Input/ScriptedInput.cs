@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -18,7 +17,7 @@ public sealed class ScriptException(string message) : Exception(message);
 /// button South down  a gamepad button down/up
 /// </code>
 /// The script holds its state between frames: a key stays down until released.</summary>
-public sealed class ScriptedInput : IInputBackend
+public sealed partial class ScriptedInput : IInputBackend
 {
     abstract record Step(int Line);
     sealed record Wait(int Line, float Seconds) : Step(Line);
@@ -41,6 +40,9 @@ public sealed class ScriptedInput : IInputBackend
     double clickDeadline = -1;
     readonly List<(Key Key, double Until)> releases = new();
     bool releaseMouse;
+    // A key or the button changed in this frame's poll changes again only next frame, or the game would miss it.
+    readonly HashSet<Key> changedKeys = new();
+    bool mouseChanged;
 
     /// <param name="locate">Finds the screen centre of a UI object by name (the host's UI by default).</param>
     public ScriptedInput(string script, Func<string, Vector2?>? locate = null)
@@ -60,9 +62,16 @@ public sealed class ScriptedInput : IInputBackend
     public void Poll(InputFrame frame)
     {
         double now = Time.UnscaledTime;
+        changedKeys.Clear();
+        mouseChanged = releaseMouse;
         if (releaseMouse) { held.MouseButtons[0] = false; releaseMouse = false; }
         for (int i = releases.Count - 1; i >= 0; i--)
-            if (now >= releases[i].Until) { held.KeysDown.Remove(releases[i].Key); releases.RemoveAt(i); }
+            if (now >= releases[i].Until - 1e-9)
+            {
+                held.KeysDown.Remove(releases[i].Key);
+                changedKeys.Add(releases[i].Key);
+                releases.RemoveAt(i);
+            }
         while (next < steps.Count && Execute(steps[next], now)) next++;
         held.CopyTo(frame);
     }
@@ -81,7 +90,8 @@ public sealed class ScriptedInput : IInputBackend
                 if (framesLeft == 0) framesLeft = f.Count + 1;
                 return --framesLeft == 0;
             case Click c:
-                if (releaseMouse) return false; // the previous click releases first
+                if (releaseMouse || mouseChanged) return false; // the previous click or button change shows first
+                if (held.MouseButtons[0]) { SetMouse(false); return false; } // a held button lets go first
                 var at = locate(c.Target);
                 if (at == null)
                 {
@@ -93,20 +103,43 @@ public sealed class ScriptedInput : IInputBackend
                 }
                 clickDeadline = -1;
                 held.MousePosition = at.Value;
-                held.MouseButtons[0] = true;
+                SetMouse(true);
                 releaseMouse = true;
                 return StopAfterThis();
-            case KeyState k: if (k.Down) held.KeysDown.Add(k.Key); else held.KeysDown.Remove(k.Key); return true;
+            case KeyState k:
+                if (held.KeysDown.Contains(k.Key) == k.Down) return true;
+                if (changedKeys.Contains(k.Key)) return false;
+                SetKey(k.Key, k.Down);
+                return true;
             case Press p:
-                held.KeysDown.Add(p.Key);
+                if (changedKeys.Contains(p.Key)) return false;
+                if (held.KeysDown.Contains(p.Key)) { SetKey(p.Key, false); return false; } // a held key lets go first
+                SetKey(p.Key, true);
                 releases.Add((p.Key, now + Math.Max(p.Seconds, 1e-6)));
                 return StopAfterThis();
             case Pointer p: held.MousePosition = p.Position; return true;
-            case MouseState m: held.MouseButtons[0] = m.Down; return true;
+            case MouseState m:
+                if (held.MouseButtons[0] == m.Down) return true;
+                if (mouseChanged) return false;
+                SetMouse(m.Down);
+                return true;
             case Axis a: held.GamepadConnected = true; held.GamepadAxes[(int)a.Which] = a.Value; return true;
             case PadButton b: held.GamepadConnected = true; held.GamepadButtons[(int)b.Which] = b.Down; return true;
         }
         return true;
+    }
+
+    void SetKey(Key key, bool down)
+    {
+        if (down) held.KeysDown.Add(key); else held.KeysDown.Remove(key);
+        releases.RemoveAll(r => r.Key == key); // an earlier timed press of this key no longer applies
+        changedKeys.Add(key);
+    }
+
+    void SetMouse(bool down)
+    {
+        held.MouseButtons[0] = down;
+        mouseChanged = true;
     }
 
     // A press or click takes effect this frame; the script goes on next frame so the release is seen apart.
@@ -115,58 +148,4 @@ public sealed class ScriptedInput : IInputBackend
         next++;
         return false;
     }
-
-    static List<Step> Parse(string script)
-    {
-        var list = new List<Step>();
-        var lines = script.Split('\n');
-        for (int n = 0; n < lines.Length; n++)
-        {
-            string line = lines[n];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (w.Length == 0) continue;
-            int ln = n + 1;
-            string cmd = w[0].ToLowerInvariant();
-            list.Add(cmd switch
-            {
-                "wait" => new Wait(ln, Seconds(w, 1, ln)),
-                "frames" => new Frames(ln, Count(w, ln)),
-                "click" => w.Length == 2 ? new Click(ln, w[1]) : throw Bad(ln, "click needs one UI object name"),
-                "down" => new KeyState(ln, KeyArg(w, ln), true),
-                "up" => new KeyState(ln, KeyArg(w, ln), false),
-                "press" => new Press(ln, KeyArg(w, ln), w.Length > 2 ? Seconds(w, 2, ln) : 0f),
-                "pointer" => w.Length == 3 ? new Pointer(ln, new Vector2(Number(w[1], ln), Number(w[2], ln))) : throw Bad(ln, "pointer needs x and y"),
-                "mousedown" => new MouseState(ln, true),
-                "mouseup" => new MouseState(ln, false),
-                "axis" => w.Length == 3 && Enum.TryParse<GamepadAxis>(w[1], true, out var ax) ? new Axis(ln, ax, Math.Clamp(Number(w[2], ln), -1f, 1f)) : throw Bad(ln, "axis needs an axis name (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger) and a value"),
-                "button" => w.Length == 3 && Enum.TryParse<GamepadButton>(w[1], true, out var bt) && w[2] is "down" or "up" ? new PadButton(ln, bt, w[2] == "down") : throw Bad(ln, "button needs a button name and down or up"),
-                _ => throw Bad(ln, $"unknown command '{w[0]}'"),
-            });
-        }
-        return list;
-    }
-
-    static Key KeyArg(string[] w, int ln)
-    {
-        if (w.Length < 2) throw Bad(ln, $"{w[0]} needs a key name");
-        string name = w[1].Length == 1 && char.IsDigit(w[1][0]) ? "D" + w[1] : w[1];
-        return Enum.TryParse<Key>(name, true, out var k) && k != Key.None && Enum.IsDefined(k) ? k : throw Bad(ln, $"unknown key '{w[1]}'");
-    }
-
-    static float Seconds(string[] w, int index, int ln)
-    {
-        if (w.Length <= index) throw Bad(ln, $"{w[0]} needs a number of seconds");
-        float s = Number(w[index], ln);
-        return s is >= 0 and <= 86400 ? s : throw Bad(ln, $"{w[0]}: seconds out of range");
-    }
-
-    static int Count(string[] w, int ln) =>
-        w.Length == 2 && int.TryParse(w[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) && c >= 0 ? c : throw Bad(ln, "frames needs a count");
-
-    static float Number(string s, int ln) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : throw Bad(ln, $"'{s}' is not a number");
-
-    static ScriptException Bad(int line, string message) => new($"script line {line}: {message}");
 }

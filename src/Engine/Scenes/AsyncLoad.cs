@@ -14,6 +14,8 @@ public sealed class AsyncLoad
     public Scene Scene { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>The builder threw: the scene was thrown away and the old one stays (IsDone is set too).</summary>
+    public bool Failed { get; internal set; }
     internal IEnumerator<float> Steps { get; }
     internal int RequestedFrame { get; }
     internal bool Built { get; set; }

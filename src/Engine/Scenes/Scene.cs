@@ -14,6 +14,9 @@ public sealed class Scene
     public bool IsLive { get; internal set; }
 
     internal readonly List<Component> PendingAwake = new();
+    /// <summary>Roots to move into the lasting scene when this one is swapped in.</summary>
+    internal readonly List<GameObject> KeepOnActivate = new();
+    internal bool Dropped, Failed;
 
     public IReadOnlyList<GameObject> Objects { get { Compact(); return objects; } }
 

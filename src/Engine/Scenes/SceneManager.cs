@@ -15,6 +15,9 @@ public static class SceneManager
     /// <summary>The load in progress, if any (the loading screen shows its progress).</summary>
     public static AsyncLoad? CurrentAsyncLoad => Host.Current.Scenes.CurrentAsyncLoad;
 
+    /// <summary>The latest async load asked for, whether still building, done or failed.</summary>
+    public static AsyncLoad? LastAsyncLoad => Host.Current.Scenes.LastAsyncLoad;
+
     public static bool Exists(string name) => Host.Current.Scenes.Exists(name);
 
     public static IEnumerable<string> SceneNames => Host.Current.Scenes.Names;

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>Builds a scene's objects. Yield progress values (0 to 1) between chunks of work so that an
@@ -7,8 +5,9 @@ namespace Engine;
 public delegate IEnumerable<float> SceneBuilder(Scene scene);
 
 /// <summary>Scenes by name, single-mode loading (sync at the end of the frame, async over later frames),
-/// and the objects that last across loads.</summary>
-internal sealed class SceneSystem
+/// and the objects that last across loads. A load asked for while a scene is being built or swapped in
+/// waits for that change to finish and is carried out at the end of the next frame.</summary>
+internal sealed partial class SceneSystem
 {
     readonly Host host;
     readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
@@ -16,6 +15,7 @@ internal sealed class SceneSystem
     string? pendingSync;
     AsyncLoad? pendingAsync;
     Scene? building;
+    bool switching;
 
     /// <summary>How long an async load may build per frame before handing the frame back.</summary>
     public TimeSpan AsyncBudget { get; set; } = TimeSpan.FromMilliseconds(8);
@@ -28,6 +28,8 @@ internal sealed class SceneSystem
 
     public Scene Active { get; private set; }
     public Scene ConstructionScene => building ?? Active;
+    /// <summary>The scene whose builder is running right now, if any.</summary>
+    public Scene? Building => building;
     public AsyncLoad? CurrentAsyncLoad => pendingAsync;
     public IEnumerable<string> Names => builders.Keys;
 
@@ -36,16 +38,16 @@ internal sealed class SceneSystem
     public void Register(string name, SceneBuilder builder) => builders[name] = builder;
     public bool Exists(string name) => builders.ContainsKey(name);
 
-    public IEnumerable<GameObject> AllObjects()
-    {
-        foreach (var go in lasting.Objects) yield return go;
-        foreach (var go in Active.Objects) yield return go;
-    }
+    public LoadedObjects AllObjects() => new(lasting.Objects, Active.Objects);
 
+    /// <summary>Moves the object's root into the lasting scene; an object of a scene still being built
+    /// moves when that scene is swapped in (so a dropped build takes it along).</summary>
     public void KeepAcrossLoads(GameObject go)
     {
         var root = go.Transform.Root.GameObject;
-        if (root.Scene != lasting) root.Scene.Move(root, lasting);
+        if (root.Destroyed || root.Scene == lasting) return;
+        if (!root.Scene.IsLive) { if (!root.Scene.KeepOnActivate.Contains(go)) root.Scene.KeepOnActivate.Add(go); }
+        else root.Scene.Move(root, lasting);
     }
 
     /// <summary>Single-mode load, carried out at the end of the current frame (at once outside a frame).
@@ -58,17 +60,25 @@ internal sealed class SceneSystem
         return true;
     }
 
+    /// <summary>The latest async load asked for, pending, done or failed.</summary>
+    public AsyncLoad? LastAsyncLoad { get; private set; }
+
     public AsyncLoad? LoadAsync(string name)
     {
         if (!Check(name)) return null;
         var scene = new Scene(name);
         DropAsync();
-        pendingAsync = new AsyncLoad(scene, builders[name](scene).GetEnumerator(), Time.FrameCount);
-        return pendingAsync;
+        var steps = Open(name, scene);
+        var op = new AsyncLoad(scene, steps ?? Enumerable.Empty<float>().GetEnumerator(), Time.FrameCount);
+        if (steps == null) { Discard(scene, op.Steps); op.Failed = op.IsDone = true; }
+        else pendingAsync = op;
+        LastAsyncLoad = op;
+        return op;
     }
 
     bool Check(string name)
     {
+        if (host.ShuttingDown) { Log.Info($"Scene '{name}' not loaded: the game is closing"); return false; }
         if (builders.ContainsKey(name)) return true;
         Log.Error($"Scene '{name}' does not exist (known: {string.Join(", ", builders.Keys)})");
         return false;
@@ -78,75 +88,13 @@ internal sealed class SceneSystem
     /// replaces the scene once built, never on the frame it was asked for.</summary>
     public void ProcessPending()
     {
-        if (pendingSync != null)
-        {
-            string name = pendingSync;
-            pendingSync = null;
-            DropAsync();
-            var scene = new Scene(name);
-            Build(scene, builders[name](scene).GetEnumerator(), TimeSpan.MaxValue);
-            Activate(scene);
-            return;
-        }
-        var op = pendingAsync;
-        if (op == null || Time.FrameCount == op.RequestedFrame) return;
-        if (!op.Built)
-        {
-            BuildSome(op);
-            return; // activation waits for the next frame so the last progress shows
-        }
-        pendingAsync = null;
-        op.Progress = 1f;
-        Activate(op.Scene);
-        op.IsDone = true;
-    }
-
-    // Kept apart from ProcessPending: the progress closure would otherwise be allocated on every frame.
-    void BuildSome(AsyncLoad op) => op.Built = Build(op.Scene, op.Steps, AsyncBudget, p => op.Progress = Math.Clamp(p, 0f, 0.99f));
-
-    bool Build(Scene scene, IEnumerator<float> steps, TimeSpan budget, Action<float>? progress = null)
-    {
-        var clock = Stopwatch.StartNew();
-        building = scene;
+        if (switching) return; // asked for from inside a change: the next frame's end takes it
+        switching = true;
         try
         {
-            while (true)
-            {
-                bool more;
-                try { more = steps.MoveNext(); }
-                catch (Exception e)
-                {
-                    Log.Error($"Building scene '{scene.Name}' failed: {e}");
-                    more = false;
-                }
-                if (!more) return true;
-                progress?.Invoke(steps.Current);
-                if (clock.Elapsed >= budget) return false;
-            }
+            if (pendingSync != null) LoadNow();
+            else if (pendingAsync is { } op && Time.FrameCount != op.RequestedFrame) Advance(op);
         }
-        finally { building = null; }
-    }
-
-    void Activate(Scene scene)
-    {
-        var old = Active;
-        old.IsLive = false;
-        foreach (var go in old.Objects.ToArray())
-            if (go.Transform.Parent == null) host.Lifecycle.DestroyNow(go);
-        host.Lifecycle.ForgetTimed(old);
-        host.Invokes.CancelScene(old);
-        Active = scene;
-        scene.IsLive = true;
-        host.Lifecycle.WakeScene(scene);
-        Log.Info($"Scene '{scene.Name}' loaded ({scene.Objects.Count} objects)");
-        SceneActivated?.Invoke(scene);
-    }
-
-    void DropAsync()
-    {
-        if (pendingAsync == null) return;
-        foreach (var go in pendingAsync.Scene.Objects.ToArray())
-            if (go.Transform.Parent == null) host.Lifecycle.DestroyNow(go);
-        pendingAsync = null;
+        finally { switching = false; }
     }
 }

@@ -17,4 +17,8 @@ public sealed class Coroutine
     internal double ResumeAt;
     internal Func<bool>? Until;
     internal Coroutine? Inner;
+    /// <summary>The routine waiting for this one to end; it goes on at once when this one does.</summary>
+    internal Coroutine? Waiter;
+    /// <summary>The frame of the last yield: frame waits resume on a later frame.</summary>
+    internal int YieldFrame;
 }

@@ -16,7 +16,7 @@ internal sealed class InvokeScheduler
     readonly List<Entry> entries = new();
 
     public void Add(Component owner, string name, Action action, float delay, float rate) =>
-        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = Time.TimeAsDouble + Math.Max(0f, delay), Rate = rate });
+        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = Time.TimeAsDouble + (delay > 0f ? delay : 0f), Rate = rate });
 
     public void Cancel(Component owner, string? name)
     {
@@ -35,18 +35,30 @@ internal sealed class InvokeScheduler
         foreach (var e in entries) if (e.Owner.Destroyed || e.Owner.GameObject.Scene == scene) e.Cancelled = true;
     }
 
-    /// <summary>Calls everything that is due, in due order of registration.</summary>
+    /// <summary>Calls everything that is due, in due order of registration; each entry at most once a frame.</summary>
     public void Run()
     {
+        double now = Time.TimeAsDouble;
         int count = entries.Count;
         for (int i = 0; i < count; i++)
         {
             var e = entries[i];
             if (e.Cancelled || e.Owner.Destroyed) { e.Cancelled = true; continue; }
-            if (Time.TimeAsDouble < e.Due) continue;
-            Lifecycle.Guard(e.Owner, "Invoke " + e.Name, e.Action);
-            if (e.Rate > 0f) e.Due += e.Rate; else e.Cancelled = true;
+            if (now < e.Due) continue;
+            // Settled before the call, which may ask IsInvoking, cancel, or schedule itself again.
+            if (e.Rate > 0f) Reschedule(e, now); else e.Cancelled = true;
+            try { e.Action(); }
+            catch (Exception ex) { Lifecycle.Report(e.Owner, "Invoke " + e.Name, ex); }
         }
         entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    // The next time on the call's own grid (no drift) that is still ahead: calls missed by a long or
+    // fast-forwarded frame are dropped rather than caught up later in a burst.
+    static void Reschedule(Entry e, double now)
+    {
+        e.Due += e.Rate;
+        if (e.Due <= now) e.Due += Math.Floor((now - e.Due) / e.Rate + 1) * e.Rate;
+        if (e.Due <= now) e.Due = Math.BitIncrement(now); // a rate below the clock's precision
     }
 }

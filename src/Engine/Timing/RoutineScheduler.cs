@@ -49,17 +49,20 @@ internal sealed class RoutineScheduler
         running.RemoveAll(static c => c.Finished);
     }
 
-    static bool Ready(Coroutine co, bool fixedStep) => co.Kind switch
+    // A wait for the frame (or a time, or a condition) never ends in the frame it began: one leg a frame.
+    static bool Ready(Coroutine co, bool fixedStep)
     {
-        Coroutine.Wait.Fixed => fixedStep,
-        _ when fixedStep => false,
-        Coroutine.Wait.Frame => true,
-        Coroutine.Wait.Seconds => Time.TimeAsDouble >= co.ResumeAt,
-        Coroutine.Wait.Realtime => Time.UnscaledTime >= co.ResumeAt,
-        Coroutine.Wait.Until => SafeCondition(co),
-        Coroutine.Wait.Routine => co.Inner!.Finished,
-        _ => true,
-    };
+        if (co.Kind == Coroutine.Wait.Fixed) return fixedStep;
+        if (fixedStep || co.YieldFrame >= Time.FrameCount) return false;
+        return co.Kind switch
+        {
+            Coroutine.Wait.Seconds => Time.TimeAsDouble >= co.ResumeAt,
+            Coroutine.Wait.Realtime => Time.UnscaledTime >= co.ResumeAt,
+            Coroutine.Wait.Until => SafeCondition(co),
+            Coroutine.Wait.Routine => co.Inner!.Finished,
+            _ => true,
+        };
+    }
 
     static bool SafeCondition(Coroutine co)
     {
@@ -80,19 +83,27 @@ internal sealed class RoutineScheduler
                 co.Finished = true;
                 return;
             }
+            if (co.Finished) return; // stopped from inside itself (or its object switched off)
             if (!more) { co.Stack.Pop(); continue; }
+            co.YieldFrame = Time.FrameCount;
             switch (top.Current)
             {
                 case null: co.Kind = Coroutine.Wait.Frame; return;
-                case WaitForSeconds w: co.Kind = Coroutine.Wait.Seconds; co.ResumeAt = Time.TimeAsDouble + w.Seconds; return;
-                case WaitForSecondsRealtime r: co.Kind = Coroutine.Wait.Realtime; co.ResumeAt = Time.UnscaledTime + r.Seconds; return;
+                case WaitForSeconds w: co.Kind = Coroutine.Wait.Seconds; co.ResumeAt = Time.TimeAsDouble + (float.IsNaN(w.Seconds) ? 0f : w.Seconds); return;
+                case WaitForSecondsRealtime r: co.Kind = Coroutine.Wait.Realtime; co.ResumeAt = Time.UnscaledTime + (float.IsNaN(r.Seconds) ? 0f : r.Seconds); return;
                 case WaitForFixedUpdate: co.Kind = Coroutine.Wait.Fixed; return;
                 case WaitUntil u: co.Kind = Coroutine.Wait.Until; co.Until = u.Condition; return;
-                case Coroutine inner: co.Kind = Coroutine.Wait.Routine; co.Inner = inner; return;
+                case Coroutine { Finished: true }: continue; // nothing left to wait for
+                case Coroutine inner: co.Kind = Coroutine.Wait.Routine; co.Inner = inner; inner.Waiter = co; return;
                 case IEnumerator nested: co.Stack.Push(nested); continue;
                 default: co.Kind = Coroutine.Wait.Frame; return;
             }
         }
         co.Finished = true;
+        if (co.Waiter is { Finished: false, Kind: Coroutine.Wait.Routine } waiter && waiter.Inner == co)
+        {
+            co.Waiter = null;
+            Advance(waiter);
+        }
     }
 }

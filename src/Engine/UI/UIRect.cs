@@ -36,15 +36,21 @@ public sealed class UIRect : Component
         return this;
     }
 
-    /// <summary>The rectangle in canvas units, from the parent chain up to the canvas.</summary>
-    public RectF CanvasRect
+    /// <summary>The rectangle in canvas units, from the parent chain up to the canvas. Objects without a
+    /// rectangle in between pass their parent's on, as they do when the canvas is drawn and hit-tested.</summary>
+    public RectF CanvasRect => Resolve(ParentRect());
+
+    RectF ParentRect()
     {
-        get
+        if (GetComponent<Canvas>() is { } own) return Whole(own);
+        for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            var parent = Transform.Parent?.GameObject.GetComponent<UIRect>();
-            RectF p = parent?.CanvasRect ?? (GetComponentInParent<Canvas>()?.CanvasSize is { } size ? new RectF(0, 0, size.X, size.Y) : new RectF(0, 0, 1280, 720));
-            return Resolve(p);
+            if (t.GameObject.GetComponent<UIRect>() is { } rect) return rect.CanvasRect;
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas) return Whole(canvas);
         }
+        return new RectF(0, 0, 1280, 720);
+
+        static RectF Whole(Canvas c) { var size = c.CanvasSize; return new RectF(0, 0, size.X, size.Y); }
     }
 
     /// <summary>The rectangle inside a parent rectangle (same units).</summary>

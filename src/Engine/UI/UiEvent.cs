@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>The listeners of a UI control: code callbacks, or a method of a component named the way a scene names it.</summary>
 public sealed class UiEvent
 {
-    readonly List<(Component? Owner, Action Call)> listeners = new();
+    // Replaced, never cleared, so that a listener rebinding the control leaves the running call's list whole.
+    List<(Component? Owner, Action Call)> listeners = new();
 
     public int Count => listeners.Count;
 
@@ -17,14 +18,19 @@ public sealed class UiEvent
         listeners.Add((target, call));
     }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => listeners = new();
 
+    /// <summary>Calls the listeners there were when it began; one may add or remove listeners meanwhile.</summary>
     public void Invoke(Component source)
     {
-        foreach (var (owner, call) in listeners.ToArray())
+        var list = listeners;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
         {
+            var (owner, call) = list[i];
             if (owner is { Destroyed: true }) continue;
-            Lifecycle.Guard(owner ?? source, "UI event of " + source.Name, call);
+            try { call(); }
+            catch (Exception e) { Lifecycle.Report(owner ?? source, "UI event of " + source.Name, e); }
         }
     }
 }
@@ -32,12 +38,19 @@ public sealed class UiEvent
 /// <summary>Listeners that receive a value (toggle, slider).</summary>
 public sealed class UiEvent<T>
 {
-    readonly List<Action<T>> listeners = new();
+    List<Action<T>> listeners = new();
     public void AddListener(Action<T> call) => listeners.Add(call);
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners() => listeners = new();
+    /// <summary>Calls the listeners there were when it began (a slider calls this every frame of a drag: no allocation).</summary>
     public void Invoke(Component source, T value)
     {
-        foreach (var call in listeners.ToArray()) Lifecycle.Guard(source, "UI event of " + source.Name, () => call(value));
+        var list = listeners;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            try { list[i](value); }
+            catch (Exception e) { Lifecycle.Report(source, "UI event of " + source.Name, e); }
+        }
     }
 }
 

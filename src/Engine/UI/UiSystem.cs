@@ -4,17 +4,20 @@ namespace Engine;
 
 /// <summary>Draws the canvases (by sort order, each tree depth first: later siblings on top) and turns
 /// touches into presses, drags and clicks on the topmost raycast target under the finger.</summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     readonly Host host;
     readonly List<Canvas> canvases = new();
-    readonly Dictionary<int, GameObject> pressedBy = new();
     readonly List<(Graphic Graphic, RectF Screen)> hits = new();
 
     internal UiSystem(Host host) => this.host = host;
 
     internal void Add(Canvas c) { canvases.Add(c); canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder)); }
-    internal void Remove(Canvas c) => canvases.Remove(c);
+    internal void Remove(Canvas c)
+    {
+        canvases.Remove(c);
+        CancelPresses(c);
+    }
 
     public void Draw(IRenderBackend backend)
     {
@@ -89,57 +92,5 @@ public sealed class UiSystem
             if (f != null) return f;
         }
         return null;
-    }
-
-    internal void ProcessPointer()
-    {
-        for (int i = 0; i < Input.TouchCount; i++)
-        {
-            var touch = Input.GetTouch(i);
-            switch (touch.Phase)
-            {
-                case TouchPhase.Began: Down(touch); break;
-                case TouchPhase.Moved: Drag(touch); break;
-                case TouchPhase.Ended or TouchPhase.Canceled: Up(touch); break;
-            }
-        }
-    }
-
-    void Down(Touch t)
-    {
-        var top = HitTest(t.Position);
-        if (top.Count == 0) return;
-        var (graphic, rect) = top[0];
-        var target = graphic.GameObject;
-        var e = new PointerEvent(t.FingerId, t.Position, t.DeltaPosition, rect);
-        if (target.GetComponentInParent<Selectable>() is { Interactable: true } s && s.IsActiveAndEnabled)
-        {
-            s.Pressed = true; s.Refresh();
-            s.PointerDown(e with { TargetScreenRect = s.GameObject.GetComponent<UIRect>()?.ScreenRect ?? rect });
-            pressedBy[t.FingerId] = s.GameObject;
-        }
-        else pressedBy[t.FingerId] = target;
-        foreach (var h in pressedBy[t.FingerId].GetComponents<IPointerDownHandler>())
-            Lifecycle.Guard((Component)h, "OnPointerDown", () => h.OnPointerDown(e));
-    }
-
-    void Drag(Touch t)
-    {
-        if (!pressedBy.TryGetValue(t.FingerId, out var go) || go.Destroyed) return;
-        var rect = go.GetComponent<UIRect>()?.ScreenRect ?? default;
-        var e = new PointerEvent(t.FingerId, t.Position, t.DeltaPosition, rect);
-        if (go.GetComponent<Selectable>() is { Interactable: true } s) s.PointerDrag(e);
-        foreach (var h in go.GetComponents<IDragHandler>()) Lifecycle.Guard((Component)h, "OnDrag", () => h.OnDrag(e));
-    }
-
-    void Up(Touch t)
-    {
-        if (!pressedBy.Remove(t.FingerId, out var go) || go.Destroyed) return;
-        var rect = go.GetComponent<UIRect>()?.ScreenRect ?? default;
-        var e = new PointerEvent(t.FingerId, t.Position, t.DeltaPosition, rect);
-        foreach (var h in go.GetComponents<IPointerUpHandler>()) Lifecycle.Guard((Component)h, "OnPointerUp", () => h.OnPointerUp(e));
-        if (go.GetComponent<Selectable>() is not { } s) return;
-        s.Pressed = false; s.Refresh();
-        if (s.Interactable && s.IsActiveAndEnabled && go.ActiveInHierarchy && rect.Contains(t.Position)) s.Click();
     }
 }

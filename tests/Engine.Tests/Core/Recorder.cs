@@ -2,17 +2,20 @@ using Engine;
 
 namespace Engine.Tests.Core;
 
-/// <summary>Writes every lifecycle callback it gets into a shared list as "name:Callback".</summary>
+/// <summary>Writes every lifecycle callback it gets into a shared list as "name:Callback", and runs what a
+/// test hangs on a callback (<see cref="Do"/>) right after noting it.</summary>
 public sealed class Recorder : Component
 {
     public List<string> Calls = null!;
     public string Id = "";
     public string? ThrowIn;
+    public readonly Dictionary<string, Action> Do = new();
 
     void Note(string what)
     {
         Calls.Add($"{Id}:{what}");
         if (ThrowIn == what) throw new InvalidOperationException("boom in " + what);
+        if (Do.TryGetValue(what, out var action)) action();
     }
 
     protected internal override void Awake() => Note("Awake");

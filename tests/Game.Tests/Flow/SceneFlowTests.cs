@@ -86,4 +86,17 @@ public sealed class SceneFlowTests
         Assert.Equal("Loading", game.SceneName);
         game.UntilScene("Oficina", 10);
     }
+
+    [Fact]
+    public void A_scene_that_cannot_be_built_leads_back_to_the_main_menu()
+    {
+        using var game = new GameRun();
+        game.Host.RegisterScene("Principal", _ => throw new InvalidOperationException("broken world"));
+        game.Load("MenuInicial").Frames(2).Click("Loja"); // any working scene first
+        game.UntilScene("MenuCompra", 30);
+        Loader.Load(Loader.Scene.Principal);
+        game.Frames(1);
+        Assert.Equal("Loading", game.SceneName);
+        game.UntilScene("MenuInicial", 60);
+    }
 }

@@ -16,11 +16,12 @@ public static class LoadingScene
 
         // Up top: every picture has its trucks on the road below.
         var strip = UiKit.Panel(canvas, "Faixa", new(0.5f, 0f), new(0, 40), new(700, 90), UiKit.PanelColor).GameObject;
-        UiKit.Text(strip, "Carregando", "Carregando...", new(0.5f, 0f), new(0, 10), new(660, 40), 30, bold: true);
+        var caption = UiKit.Text(strip, "Carregando", "Carregando...", new(0.5f, 0f), new(0, 10), new(660, 40), 30, bold: true);
         var track = UiKit.Panel(strip, "Barra", new(0.5f, 1f), new(0, -16), new(640, 16), new Color(1, 1, 1, 0.25f)).GameObject;
         var fill = UiKit.Fill(track, "Progresso", UiKit.ButtonColor);
         var progress = canvas.AddComponent<LoadingProgress>();
         progress.Bar = fill;
+        progress.Aviso = caption;
         fill.FillAmount = 0f;
     }
 }

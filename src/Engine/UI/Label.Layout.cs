@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class Label
+{
+    readonly List<(TextRun Run, Vector2 Offset)> pieces = new();
+    readonly List<(int FirstPiece, float Y, float Height, float Width)> lines = new();
+
+    /// <summary>Places every word at one font size; returns the height used and the widest line.</summary>
+    (float Height, float Width) LayoutAt(IRenderBackend backend, RectF r, float scale, float size, bool breakLongWords)
+    {
+        pieces.Clear();
+        lines.Clear();
+        float x = 0, inked = 0, y = 0, lineHeight = 0; // inked: the line's width without its trailing spaces
+        int lineStart = 0;
+
+        void EndLine()
+        {
+            float h = lineHeight > 0 ? lineHeight : size * scale;
+            lines.Add((lineStart, y, h, inked));
+            y += h * 1.15f;
+            x = inked = lineHeight = 0;
+            lineStart = pieces.Count;
+        }
+
+        void Place(TextRun run, string word, float width, float px)
+        {
+            pieces.Add((run with { Text = word }, new Vector2(x, y)));
+            x += width;
+            inked = x;
+            lineHeight = MathF.Max(lineHeight, px);
+        }
+
+        foreach (var run in RichText.Parse(text, DrawColor, size, Bold))
+        {
+            float px = run.Size * scale;
+            var segments = run.Text.Replace("\r", "").Split('\n');
+            for (int s = 0; s < segments.Length; s++)
+            {
+                if (s > 0) EndLine();
+                foreach (var token in SplitKeepingSpaces(segments[s]))
+                {
+                    float tw = backend.MeasureText(token, px, run.Bold).X;
+                    if (token == " ") { if (x > 0) x += tw; continue; } // spaces only move the pen; none opens a line
+                    if (Wrap && x > 0 && x + tw > r.W) EndLine();
+                    if (Wrap && breakLongWords && tw > r.W && token.Length > 1)
+                    {
+                        for (int start = 0; start < token.Length;)
+                        {
+                            if (x > 0) EndLine();
+                            int n = FittingLength(backend, token, start, px, run.Bold, r.W);
+                            var part = token.Substring(start, n);
+                            Place(run, part, backend.MeasureText(part, px, run.Bold).X, px);
+                            start += n;
+                        }
+                        continue;
+                    }
+                    Place(run, token, tw, px);
+                }
+            }
+        }
+        EndLine();
+        if (pieces.Count == 0) return (0, 0);
+
+        var (_, lastY, lastHeight, _) = lines[^1];
+        float total = lastY + lastHeight, widest = 0;
+        float yShift = Alignment switch
+        {
+            TextAlign.MiddleLeft or TextAlign.MiddleCenter or TextAlign.MiddleRight => (r.H - total) / 2,
+            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => r.H - total,
+            _ => 0,
+        };
+        for (int line = 0; line < lines.Count; line++)
+        {
+            var (from, _, height, width) = lines[line];
+            int to = line + 1 < lines.Count ? lines[line + 1].FirstPiece : pieces.Count;
+            widest = MathF.Max(widest, width);
+            float xShift = Alignment switch
+            {
+                TextAlign.UpperCenter or TextAlign.MiddleCenter or TextAlign.LowerCenter => (r.W - width) / 2,
+                TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => r.W - width,
+                _ => 0,
+            };
+            for (int i = from; i < to; i++)
+            {
+                var (run, off) = pieces[i];
+                // Smaller runs sit on the line's baseline.
+                pieces[i] = (run, new Vector2(off.X + xShift, off.Y + yShift + (height - run.Size * scale)));
+            }
+        }
+        return (total, widest);
+    }
+
+    /// <summary>How many letters from <paramref name="start"/> fit in <paramref name="width"/> (at least one).</summary>
+    static int FittingLength(IRenderBackend backend, string word, int start, float px, bool bold, float width)
+    {
+        int lo = 1, hi = word.Length - start;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (backend.MeasureText(word.Substring(start, mid), px, bold).X <= width) lo = mid; else hi = mid - 1;
+        }
+        return lo;
+    }
+
+    static IEnumerable<string> SplitKeepingSpaces(string s)
+    {
+        int start = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (s[i] != ' ') continue;
+            if (i > start) yield return s[start..i];
+            yield return " ";
+            start = i + 1;
+        }
+        if (start < s.Length) yield return s[start..];
+    }
+}
