@@ -2,8 +2,9 @@ using Engine;
 
 namespace Vehicles;
 
-/// <summary>Layers the vehicle controller claims. Wheel rays must not land on a trailer's legs: a truck backing
-/// past the kingpin would stand its wheels on them and be thrown off (the legs then carry the truck).</summary>
+/// <summary>Layers the vehicle controller claims. Wheel rays must not land on a trailer (its legs, its deck, its
+/// box): a truck backing past the kingpin would stand its wheels on them and be thrown off. Every trailer
+/// collider but the wheels goes on <see cref="TrailerLegs"/>; trucks' bodies still collide with it.</summary>
 public static class VehicleLayers
 {
     public const int Wheels = 9;

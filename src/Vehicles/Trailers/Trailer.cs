@@ -54,6 +54,10 @@ public sealed partial class Trailer : Component
         if (Body == null) Log.Error($"'{Name}': a trailer needs a Rigidbody on its object");
         Joint = GetComponent<ConfigurableJoint>() ?? GameObject.AddComponent<ConfigurableJoint>();
         if (Legs != null) VehicleLayers.Apply(Legs, VehicleLayers.TrailerLegs);
+        // Wheel rays skip the whole trailer but its wheels: a truck backing under the deck (a catalogue truck's
+        // rays start above the floor) would otherwise stand on the trailer and be thrown off.
+        foreach (var c in GameObject.GetComponentsInChildren<Collider>(true))
+            if (c is not WheelCollider) c.GameObject.Layer = VehicleLayers.TrailerLegs;
         foreach (var w in wheels) w.Collider.GameObject.Layer = VehicleLayers.Wheels;
         VehicleLayers.KeepWheelsOffLegs();
     }

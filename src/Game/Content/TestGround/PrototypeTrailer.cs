@@ -27,10 +27,7 @@ public static class PrototypeTrailer
         var trailer = root.AddComponent<Trailer>();
         trailer.AttachPoint = Kingpin;
 
-        // The box sits on the legs' layer, which wheel rays skip: a tractor's rear wheels run under the deck and
-        // the rays of a catalogue truck start above its floor (they would stand the truck on the trailer).
         var shell = Parts.Child(root, "Casco", Vector3.Zero);
-        shell.Layer = VehicleLayers.TrailerLegs;
         Parts.Box(shell, new Vector3(0f, 2.75f, 0f), new Vector3(2.5f, 2.8f, 13.6f));
         Parts.Draw(Parts.Child(root, "Bau", Vector3.Zero), Meshes.Box.Value, Materials.TrailerBody);
         var legs = Parts.Child(root, "Pernas", new Vector3(0f, 0f, -4.0f));
