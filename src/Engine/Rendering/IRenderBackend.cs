@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>What one camera sees this frame: pose, projection, the pixel viewport and the lighting.</summary>
 public readonly record struct ViewParams(
     Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, bool Orthographic, float OrthographicSize,
-    RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient, Vector3 FogColorUnused = default);
+    RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient);
 
 public struct DrawStats
 {
