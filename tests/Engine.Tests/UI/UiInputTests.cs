@@ -56,7 +56,7 @@ public sealed class UiInputTests : IDisposable
     }
 
     [Fact]
-    public void The_topmost_control_takes_the_click_and_the_screen_scales_with_the_window()
+    public void The_topmost_control_takes_the_click()
     {
         var under = Control<Button>("under", new(640, 360), new(200, 200));
         var over = Control<Button>("over", new(640, 360), new(100, 100));
