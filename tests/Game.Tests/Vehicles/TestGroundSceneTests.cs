@@ -16,7 +16,7 @@ public class TestGroundSceneTests(ITestOutputHelper output)
     {
         using var run = new DrivingRun(prototype: false);
         var truck = run.Truck;
-        var expected = CatalogueTruck.Default;
+        var expected = TestGroundTrucks.Default;
         Assert.Equal(TruckType.Carretas, expected.truckType);
         Assert.StartsWith(expected.truckPlayer, truck.Name);
         Assert.NotNull(truck.GetComponent<LoadPartes>());
@@ -59,7 +59,7 @@ public class TestGroundSceneTests(ITestOutputHelper output)
         using var run = new DrivingRun(prototype: false);
         var trucks = GameObject.FindObjectOfType<TestGroundTrucks>()!;
         var catalogue = TruckCatalogue.Default.Trucks;
-        Assert.Same(CatalogueTruck.Default, trucks.Current);
+        Assert.Same(TestGroundTrucks.Default, trucks.Current);
         run.StartEngine().CoupleTrailer();
         var first = run.Truck;
         var trailerAt = run.Trailer.Body!.Position;

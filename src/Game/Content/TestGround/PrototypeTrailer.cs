@@ -81,12 +81,12 @@ public static class PrototypeTrailer
         public static readonly Lazy<Mesh> Box = new(() => new MeshBuilder()
             .Box(new Vector3(0f, 2.75f, 0f), new Vector3(2.5f, 2.8f, 13.6f))
             .Box(new Vector3(0f, 1.25f, 4.5f), new Vector3(2.2f, 0.2f, 4.0f))
-            .Build("bau"));
+            .ToMesh("bau"));
         public static readonly Lazy<Mesh> Legs = new(() => new MeshBuilder()
             .Box(new Vector3(-0.9f, 0.68f, 0f), new Vector3(0.25f, 1.34f, 0.25f))
             .Box(new Vector3(0.9f, 0.68f, 0f), new Vector3(0.25f, 1.34f, 0.25f))
-            .Build("pernas"));
-        public static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder().Wheel(Vector3.Zero, 0.5f, 0.6f).Build("roda-carreta"));
-        public static readonly Lazy<Mesh> Lamp = new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.25f, 0.15f, 0.04f)).Build("lanterna"));
+            .ToMesh("pernas"));
+        public static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder().Cylinder(Vector3.Zero, 0.5f, 0.6f, Axis.X).ToMesh("roda-carreta"));
+        public static readonly Lazy<Mesh> Lamp = new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.25f, 0.15f, 0.04f)).ToMesh("lanterna"));
     }
 }

@@ -21,16 +21,15 @@ public static partial class PrototypeTruck
 
     static class Meshes
     {
-        public static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder().Wheel(Vector3.Zero, WheelRadius, 0.6f).Build("roda"));
-        public static readonly Lazy<Mesh> SteeringWheel = new(() => new MeshBuilder().Wheel(Vector3.Zero, 0.24f, 0.05f, 10)
-            .Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)).Build("volante"));
+        public static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder().Cylinder(Vector3.Zero, WheelRadius, 0.6f, Axis.X).ToMesh("roda"));
+        public static readonly Lazy<Mesh> SteeringWheel = new(() => new MeshBuilder().Cylinder(Vector3.Zero, 0.24f, 0.05f, Axis.Z, 10).ToMesh("volante"));
 
         public static readonly Lazy<Mesh> Cab = new(() => new MeshBuilder()
             .Box(new Vector3(0f, 2.45f, -2.55f), new Vector3(2.5f, 2.3f, 2.2f))
             .Box(new Vector3(0f, 3.75f, -2.3f), new Vector3(2.3f, 0.3f, 1.6f))       // roof spoiler
             .Box(new Vector3(-1.1f, 1.4f, 0.15f), new Vector3(0.3f, 0.1f, 3.2f))     // side skirts
             .Box(new Vector3(1.1f, 1.4f, 0.15f), new Vector3(0.3f, 0.1f, 3.2f))
-            .Build("cabine"));
+            .ToMesh("cabine"));
 
         public static readonly Lazy<Mesh> Frame = new(() => new MeshBuilder()
             .Box(new Vector3(0f, 1.0f, 0.7f), new Vector3(1.0f, 0.35f, 7.6f))
@@ -38,6 +37,6 @@ public static partial class PrototypeTruck
             .Box(new Vector3(0f, 0.95f, -0.6f), new Vector3(2.3f, 0.6f, 1.2f))
             .Box(HitchPoint - new Vector3(0f, 0.06f, 0f), new Vector3(1.6f, 0.12f, 1.4f)) // fifth wheel plate
             .Box(new Vector3(0f, 1.5f, 2.7f), new Vector3(2.4f, 0.06f, 2.4f))            // mudguards over the tandem
-            .Build("chassi"));
+            .ToMesh("chassi"));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Paint = Engine.MeshBuilder;
 
 namespace Game.Content.TestGround;
 
@@ -11,7 +10,7 @@ public static partial class TestGroundScene
     /// is solid.</summary>
     static void Scenery()
     {
-        var b = new Paint();
+        var b = new MeshBuilder();
         Markings(b);
         Signs(b);
         Cones(b);
@@ -30,7 +29,7 @@ public static partial class TestGroundScene
 
     /// <summary>White edge lines and a dashed yellow centre line on every lane, the chequered start line and
     /// the trailer's parking bay.</summary>
-    static void Markings(Paint b)
+    static void Markings(MeshBuilder b)
     {
         const float y = 0.025f;
         (float X, float Z0, float Z1)[] roads =
@@ -57,11 +56,11 @@ public static partial class TestGroundScene
         b.Plane(new Vector3(bay.X, y + 0.002f, bay.Z - 9f), new Vector2(3.92f, 0.12f));
     }
 
-    static void Line(Paint b, float x, float z0, float z1, float width, float y) =>
+    static void Line(MeshBuilder b, float x, float z0, float z1, float width, float y) =>
         b.Plane(new Vector3(x, y, (z0 + z1) / 2), new Vector2(width, MathF.Abs(z1 - z0)));
 
     /// <summary>"80" limits along the straight, bump and ramp warnings, and a green board at the start.</summary>
-    static void Signs(Paint b)
+    static void Signs(MeshBuilder b)
     {
         for (int i = 0; i < 10; i++) SpeedLimit(b, new Vector3(Spots.Start.X + 5.2f, 0f, -60f - i * 480f), 80);
         SpeedLimit(b, new Vector3(Spots.BumpsX + 5.2f, 0f, -15f), 20);
@@ -84,7 +83,7 @@ public static partial class TestGroundScene
         }
     }
 
-    static void SpeedLimit(Paint b, Vector3 at, int limit)
+    static void SpeedLimit(MeshBuilder b, Vector3 at, int limit)
     {
         b.Color = Steel;
         b.Cylinder(at + new Vector3(0f, 1.25f, 0f), 0.05f, 2.5f, Axis.Y, 6);
@@ -101,7 +100,7 @@ public static partial class TestGroundScene
     // Seven-segment digits: segments a (top) to g (middle), clockwise from the top.
     static readonly int[] SegmentsOf = [0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111];
 
-    static void Digit(Paint b, Vector3 c, int d)
+    static void Digit(MeshBuilder b, Vector3 c, int d)
     {
         const float w = 0.14f, h = 0.13f, t = 0.035f;
         (Vector3 At, Vector3 Size)[] seg =
@@ -114,7 +113,7 @@ public static partial class TestGroundScene
     }
 
     /// <summary>A yellow diamond with a black border and a black mark.</summary>
-    static void Warning(Paint b, Vector3 at)
+    static void Warning(MeshBuilder b, Vector3 at)
     {
         b.Color = Steel;
         b.Cylinder(at + new Vector3(0f, 1.3f, 0f), 0.05f, 2.6f, Axis.Y, 6);

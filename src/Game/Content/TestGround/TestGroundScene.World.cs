@@ -8,7 +8,7 @@ public static partial class TestGroundScene
     /// <summary>The static world: ground, ramp, bumps, wall and the painted curves and cones.</summary>
     static void World()
     {
-        var ground = new MeshBuilder().Quad(new(-3000, 0, 300), new(3000, 0, 300), new(3000, 0, -5200), new(-3000, 0, -5200)).Build("chao");
+        var ground = new MeshBuilder().Plane(new(0, 0, -2450), new(6000, 5500)).ToMesh("chao");
         Parts.Solid("Chao", ground, Materials.Grass, Materials.Road);
 
         var marks = new MeshBuilder();
@@ -16,22 +16,21 @@ public static partial class TestGroundScene
         Strip(marks, Spots.TrailerPark.X, 0f, -5000f, 8f);            // the trailer's lane
         Strip(marks, Spots.BumpsX, 10f, -200f, 8f);
         Strip(marks, Spots.WallX, 10f, Spots.WallZ, 8f);
-        Parts.Draw(new GameObject("Pista"), marks.Build("pista"), Materials.Asphalt);
+        Parts.Draw(new GameObject("Pista"), marks.ToMesh("pista"), Materials.Asphalt);
 
         Parts.Solid("Rampa", RampMesh(), Materials.Concrete, Materials.Road);
         Parts.Solid("Lombadas", BumpsMesh(), Materials.Marking, Materials.Road);
         var wall = new GameObject("Parede");
         wall.Transform.Position = new Vector3(Spots.WallX, 0f, Spots.WallZ - 1.5f);
         Parts.Box(wall, new Vector3(0f, 2.5f, 0f), new Vector3(30f, 5f, 3f), Materials.Wall);
-        Parts.Draw(wall, new MeshBuilder().Box(new Vector3(0f, 2.5f, 0f), new Vector3(30f, 5f, 3f)).Build("parede"), Materials.Concrete);
+        Parts.Draw(wall, new MeshBuilder().Box(new Vector3(0f, 2.5f, 0f), new Vector3(30f, 5f, 3f)).ToMesh("parede"), Materials.Concrete);
         Parts.Draw(new GameObject("Curvas"), CurvesMesh(), Materials.Cone);
     }
 
     /// <summary>A painted lane, a hair above the ground so it does not flicker.</summary>
     static void Strip(MeshBuilder b, float x, float z0, float z1, float width)
     {
-        float h = width / 2;
-        b.Quad(new(x - h, 0.01f, z0), new(x + h, 0.01f, z0), new(x + h, 0.01f, z1), new(x - h, 0.01f, z1));
+        b.Plane(new(x, 0.01f, (z0 + z1) / 2), new(width, MathF.Abs(z0 - z1)));
     }
 
     /// <summary>Up at 10 % for <see cref="Spots.RampLength"/>, level on top, and down again: a solid with sides.</summary>
@@ -50,7 +49,7 @@ public static partial class TestGroundScene
             b.Quad(new(x + w, 0, za), new(x + w, 0, zb), new(x + w, yb, zb), new(x + w, ya, za));  // right side
             b.Quad(new(x - w, 0, zb), new(x - w, 0, za), new(x - w, ya, za), new(x - w, yb, zb));  // left side
         }
-        return b.Build("rampa");
+        return b.ToMesh("rampa");
     }
 
     /// <summary>Six speed bumps, 12 cm high and 1.2 m long, across the bumps lane.</summary>
@@ -65,7 +64,7 @@ public static partial class TestGroundScene
             for (int k = 0; k + 1 < p.Length; k++)
                 b.Quad(new(x - w, p[k].Y, p[k].Z), new(x + w, p[k].Y, p[k].Z), new(x + w, p[k + 1].Y, p[k + 1].Z), new(x - w, p[k + 1].Y, p[k + 1].Z));
         }
-        return b.Build("lombadas");
+        return b.ToMesh("lombadas");
     }
 
     /// <summary>Cones marking two circles of the curves area (drawn only: they do not collide).</summary>
@@ -82,6 +81,6 @@ public static partial class TestGroundScene
                 b.Box(c, new Vector3(0.35f, 0.8f, 0.35f));
             }
         }
-        return b.Build("cones");
+        return b.ToMesh("cones");
     }
 }

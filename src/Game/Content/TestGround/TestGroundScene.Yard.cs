@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Paint = Engine.MeshBuilder;
 
 namespace Game.Content.TestGround;
 
@@ -16,7 +15,7 @@ public static partial class TestGroundScene
     static readonly Color Shutter = new(0.5f, 0.52f, 0.55f), Inside = new(0.1f, 0.1f, 0.11f), Glass = new(0.35f, 0.5f, 0.62f);
 
     /// <summary>Traffic cones along the run-up to the wall, at the trailer bay's corners and a slalom beside the start.</summary>
-    static void Cones(Paint b)
+    static void Cones(MeshBuilder b)
     {
         for (int i = 0; i < 7; i++)
             foreach (float side in new[] { -4.4f, 4.4f }) Cone(b, new Vector3(Spots.WallX + side, 0f, Spots.WallZ + 8f + i * 5f));
@@ -26,7 +25,7 @@ public static partial class TestGroundScene
         for (int i = 0; i < 8; i++) Cone(b, new Vector3(Spots.Start.X - 25f, 0f, -30f - i * 18f));
     }
 
-    static void Cone(Paint b, Vector3 at)
+    static void Cone(MeshBuilder b, Vector3 at)
     {
         b.Color = Black;
         b.Box(at + new Vector3(0f, 0.02f, 0f), new Vector3(0.5f, 0.04f, 0.5f));
@@ -37,7 +36,7 @@ public static partial class TestGroundScene
     }
 
     /// <summary>Trees scattered over the field, clear of the lanes, the ramp and the curves.</summary>
-    static void Trees(Paint b)
+    static void Trees(MeshBuilder b)
     {
         var trunk = new Color(0.38f, 0.26f, 0.16f);
         int planted = 0;
@@ -68,7 +67,7 @@ public static partial class TestGroundScene
 
     /// <summary>A cladded shed with a pitched roof, roller doors toward the trailer lane (one open), ribs on
     /// its long walls, a concrete apron and a small office with windows.</summary>
-    static void Shed(Paint b)
+    static void Shed(MeshBuilder b)
     {
         var c = ShedCenter;
         float hx = ShedSize.X / 2, hz = ShedSize.Y / 2, west = c.X - hx;
@@ -114,7 +113,7 @@ public static partial class TestGroundScene
         YardLight(b, new Vector3(west - 7f, 0f, c.Z + 16f));
     }
 
-    static void Office(Paint b)
+    static void Office(MeshBuilder b)
     {
         var o = OfficeCenter;
         b.Color = new Color(0.9f, 0.88f, 0.8f);
@@ -127,7 +126,7 @@ public static partial class TestGroundScene
         b.Box(o + new Vector3(-3.02f, 1.05f, -3.5f + 0.1f + 0.5f), new Vector3(0.06f, 2.1f, 0.9f));
     }
 
-    static void YardLight(Paint b, Vector3 at)
+    static void YardLight(MeshBuilder b, Vector3 at)
     {
         b.Color = Steel;
         b.Cylinder(at + new Vector3(0f, 5f, 0f), 0.1f, 10f, Axis.Y, 6);

@@ -51,7 +51,7 @@ public static partial class TestGroundScene
         else
         {
             trucks = new GameObject("Caminhoes").AddComponent<TestGroundTrucks>();
-            trucks.Show(Math.Max(0, IndexOf(trucks.Trucks, CatalogueTruck.Default)));
+            trucks.Show(Math.Max(0, IndexOf(trucks.Trucks, TestGroundTrucks.Default)));
         }
 
         var camera = new GameObject("CameraCaminhao") { Tag = "MainCamera" };

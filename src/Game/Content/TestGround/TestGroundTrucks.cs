@@ -10,6 +10,10 @@ public sealed class TestGroundTrucks : Component
 {
     static readonly Key[] Digits = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9, Key.D0];
 
+    /// <summary>The catalogue truck the test ground opens with: the first tractor unit.</summary>
+    public static TruckDatabase Default =>
+        TruckCatalogue.Default.OfType(TruckType.Carretas).FirstOrDefault() ?? TruckCatalogue.Default.Trucks[0];
+
     public IReadOnlyList<TruckDatabase> Trucks { get; set; } = TruckCatalogue.Default.Trucks;
     public int Index { get; private set; } = -1;
     public TruckDatabase? Current => Index >= 0 && Index < Trucks.Count ? Trucks[Index] : null;
@@ -34,7 +38,7 @@ public sealed class TestGroundTrucks : Component
             GameObject.Destroy(Vehicle.GameObject);
         }
         Index = index;
-        var go = GameObject.Instantiate(CatalogueTruck.Template(Trucks[index]), TestGroundScene.Spots.Start + new System.Numerics.Vector3(0f, 0.05f, 0f),
+        var go = GameObject.Instantiate(TruckTemplates.Player(Trucks[index]), TestGroundScene.Spots.Start + new System.Numerics.Vector3(0f, 0.05f, 0f),
             System.Numerics.Quaternion.Identity);
         Vehicle = go.GetComponent<VehicleController>()!;
         VehicleController.RegisterPlayer(Vehicle, controllable: true, engineOn: false);

@@ -75,6 +75,9 @@ public sealed class TruckLayout
     public Vector3 Rear => new(0, FrameTop, FrameEnd);
     public Vector3 Dashboard => new(0, FloorY + 0.85f, WindscreenFace + 0.45f);
     public Vector3 RoofMiddle => new(0, HighRoofY, (WindscreenFace + CabBack) * 0.5f + 0.2f);
+    /// <summary>A tractor's fifth wheel: the middle of its plate, a quarter metre ahead of the rear axles' middle,
+    /// and the height where a trailer's kingpin rests on it.</summary>
+    public Vector3 FifthWheel => new(0, FrameTop + 0.26f, RearCenterZ - 0.25f);
 
     /// <summary>The attachment point of a pivot index, at the bumper's standard size.</summary>
     public Vector3 Pivot(int index) => index switch

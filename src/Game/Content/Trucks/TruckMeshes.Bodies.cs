@@ -116,7 +116,7 @@ public sealed partial class TruckMeshes
     /// <summary>Tractor unit: fifth wheel for the semitrailer, a deck plate behind the cab, quarter fenders.</summary>
     void TractorDeck()
     {
-        float top = TruckLayout.FrameTop, z5 = L.RearCenterZ - 0.25f;
+        float top = TruckLayout.FrameTop, z5 = L.FifthWheel.Z;
         Between(detail, Palette.Aluminium, new(-0.6f, top, L.CabBack + 0.05f), new(0.6f, top + 0.04f, L.CabBack + 0.6f));
         Between(detail, Palette.Chassis, new(-0.55f, top, z5 - 0.45f), new(0.55f, top + 0.12f, z5 + 0.45f));
         detail.WithColor(Palette.DarkGrey).Cylinder(new(0, top + 0.18f, z5), 0.5f, 0.08f, Axis.Y, 14);

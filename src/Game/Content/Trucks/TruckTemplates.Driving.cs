@@ -18,7 +18,8 @@ public static partial class TruckTemplates
     };
 
     /// <summary>What makes the truck drive: its body with a low centre of mass, box colliders for cab, frame and
-    /// cargo body, tuned springs, and the vehicle controller with the cab and hood view points.</summary>
+    /// cargo body, tuned springs, the vehicle controller with the cab and hood view points, the engine sounds,
+    /// and on a tractor unit the fifth wheel that takes a semitrailer.</summary>
     static void Drivable(GameObject root, TruckDatabase db, TruckLayout L, List<ControleDeAltura> pairs)
     {
         var m = L.Model;
@@ -48,6 +49,8 @@ public static partial class TruckTemplates
         controller.CabViewPoint = Child(root.Transform, "VistaCabine", new(-0.55f, TruckLayout.FloorY + 1.55f, fz + 1.35f)).Transform;
         controller.HoodViewPoint = Child(root.Transform, "VistaCapo", new(0, L.RoofY - 0.35f, L.CabFront - 0.25f)).Transform;
         controller.SteeringWheel = root.Transform.Find(TruckPivots.Names[TruckPivots.Volante]);
+        if (m.Body == BodyKind.Tractor) root.AddComponent<TrailerHitch>().LocalPoint = L.FifthWheel;
+        EngineSoundRig.Add(root, controller);
     }
 
     /// <summary>Bigger trucks get stronger engines: peak torque grows with the catalogue's load rating, and a box

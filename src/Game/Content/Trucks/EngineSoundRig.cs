@@ -1,11 +1,15 @@
+using System.Numerics;
 using Engine;
 using Vehicles;
 
-namespace Game.Content.TestGround;
+namespace Game;
 
-/// <summary>The prototype's engine sounds: synthesised diesel loops, one per layer, sent to the exterior group.</summary>
-static class EngineSoundRig
+/// <summary>A truck's engine sounds: synthesised diesel loops, one per layer, sent to the exterior group.</summary>
+public static class EngineSoundRig
 {
+    /// <summary>Where the sources sit on the truck: ahead of the cab floor, about where the engine is.</summary>
+    public static readonly Vector3 Position = new(0f, 1.2f, -3f);
+
     static readonly Lazy<AudioClip[]> Clips = new(() =>
     [
         Synth.EngineLoop(42f, 1f, "motor-marcha-lenta"),
@@ -16,7 +20,8 @@ static class EngineSoundRig
 
     public static EngineSounds Add(GameObject root, VehicleController vehicle)
     {
-        var go = Parts.Child(root, "SomMotor", new System.Numerics.Vector3(0f, 1.2f, -3f));
+        var go = new GameObject("SomMotor", root.Transform);
+        go.Transform.LocalPosition = Position;
         var sounds = go.AddComponent<EngineSounds>();
         sounds.Vehicle = vehicle;
         var c = Clips.Value;
