@@ -13,13 +13,15 @@ public class FullLockTests(ITestOutputHelper output)
     const float WalkingPace = 1.4f; // m/s
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Keeps_moving_at_walking_pace_through_full_articulation(bool prototype)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)] // turning right out of the trailer bay, where the shed once stood in the way
+    public void Keeps_moving_at_walking_pace_through_full_articulation(bool prototype, bool fromTheBay)
     {
         using var run = new DrivingRun(prototype: prototype);
         var truck = run.Truck;
-        run.StartEngine().CoupleTrailer().PlaceCoupled(OpenGround);
+        run.StartEngine().CoupleTrailer();
+        if (!fromTheBay) run.PlaceCoupled(OpenGround);
         Assert.Same(run.Trailer, truck.AttachedTrailer);
         float swingLimit = run.Trailer.SwingLimit;
 

@@ -6,7 +6,8 @@ namespace Game.Content.TestGround;
 public static partial class TestGroundScene
 {
     /// <summary>The shed east of the trailer park: its footprint (x by z), wall height, and the office at its north end.</summary>
-    static readonly Vector3 ShedCenter = new(Spots.TrailerPark.X + 22f, 0f, Spots.TrailerPark.Z - 4f);
+    // Far enough east that a rig turning right at full lock out of the bay clears its west wall.
+    static readonly Vector3 ShedCenter = new(Spots.TrailerPark.X + 45f, 0f, Spots.TrailerPark.Z - 4f);
     static readonly Vector2 ShedSize = new(20f, 44f);
     const float ShedWall = 7f, ShedRidge = 9.5f;
     static Vector3 OfficeCenter => ShedCenter + new Vector3(-4f, 0f, -ShedSize.Y / 2 - 3.5f);
