@@ -57,6 +57,7 @@ public sealed partial class Gearbox
         Gear = gear;
         shiftTimer = gear == 0 ? 0f : ShiftTime;
         holdTimer = gear < from ? MinTimeBetweenShifts * 0.4f : MinTimeBetweenShifts; // braking hard, the box keeps up
+        sinceUpShift = float.PositiveInfinity; // the automatic's own up-shifts restart it
         if (gear > from && from >= 1) UpShifted?.Invoke(gear);
         return true;
     }
@@ -65,5 +66,6 @@ public sealed partial class Gearbox
     {
         if (shiftTimer > 0f) shiftTimer = Math.Max(0f, shiftTimer - dt);
         if (holdTimer > 0f) holdTimer = Math.Max(0f, holdTimer - dt);
+        sinceUpShift += dt;
     }
 }
