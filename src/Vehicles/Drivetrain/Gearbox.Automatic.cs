@@ -23,7 +23,7 @@ public sealed partial class Gearbox
     public float CrawlRpmInFirst { get; set; } = 1900f;
     /// <summary>For this long after an up-shift a down-shift waits until the engine falls a good way (by
     /// <see cref="KickDownMargin"/>) under the speed the shift landed on: pressing the pedal does not undo it.</summary>
-    public float MinTimeInGear { get; set; } = 3f;
+    public float MinTimeInGear { get; set; } = 8f;
     public float KickDownMargin { get; set; } = 0.9f;
 
     /// <summary>One step of the automatic: <paramref name="outputSpeed"/> is the gearbox output shaft in rad/s

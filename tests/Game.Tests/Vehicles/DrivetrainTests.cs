@@ -29,6 +29,29 @@ public class DrivetrainTests
     }
 
     [Theory]
+    [InlineData(0.1f, 1f)]
+    [InlineData(0.1f, 3f)]
+    [InlineData(0.3f, 3f)] // a light-throttle up-shift that skipped gears, then the pedal floored
+    public void Easing_and_flooring_the_pedal_while_pulling_away_does_not_kick_each_up_shift_back_down(float light, float period)
+    {
+        // a driver feathering the pedal up the gears, light then floored in turn: the truck keeps gaining speed
+        // on the flat, so every down-shift would be the box hunting
+        var road = new RollingRoad(RollingRoad.Truck());
+        road.StartEngine();
+        var box = road.Drivetrain.Gearbox;
+        box.SelectGear(1);
+        int lastGear = 1, downShifts = 0;
+        while (road.Time < 40f)
+        {
+            road.Step((int)(road.Time / period) % 2 == 0 ? light : 1f);
+            if (box.Gear < lastGear) downShifts++;
+            lastGear = box.Gear;
+        }
+        Assert.True(box.Gear >= 8, $"only got to gear {box.Gear}, {road.KmH:F0} km/h");
+        Assert.Equal(0, downShifts);
+    }
+
+    [Theory]
     [InlineData(0f)]   // idling in gear against the brakes
     [InlineData(0.3f)]
     [InlineData(1f)]   // full throttle against the brakes: the clutch slips, the engine keeps turning
