@@ -14,6 +14,10 @@ public static class PrincipalScene
         TutorialPanel(canvas);
     }
 
+    // Made once per run: every visit to the driving scene reuses the same clips.
+    static readonly Lazy<AudioClip> AddSound = new(() => Synth.Chime("addSound"));
+    static readonly Lazy<AudioClip> RemoveSound = new(() => Synth.Buzz("removeSound"));
+
     /// <summary>The balance in the top-right corner, and the sounds of money coming and going.</summary>
     public static ShowInfo Wallet(GameObject canvas)
     {
@@ -24,8 +28,8 @@ public static class PrincipalScene
         var info = box.AddComponent<ShowInfo>();
         info.Dinheiro = label;
         info.audioPlay = audio;
-        info.addSound = Synth.Chime("addSound");
-        info.removeSound = Synth.Buzz("removeSound");
+        info.addSound = AddSound.Value;
+        info.removeSound = RemoveSound.Value;
         return info;
     }
 
