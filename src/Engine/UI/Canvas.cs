@@ -6,7 +6,21 @@ namespace Engine;
 /// to the screen by the smaller of the two ratios; the spare length extends the canvas.</summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    int sortOrder;
+
+    /// <summary>Higher orders draw later, on top, and take the pointer first.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (!EnabledCalled) return;
+            Host.Current.Ui.Remove(this); // re-placed among the others
+            Host.Current.Ui.Add(this);
+        }
+    }
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
 
     public float Scale

@@ -12,7 +12,13 @@ public sealed partial class UiSystem
 
     internal UiSystem(Host host) => this.host = host;
 
-    internal void Add(Canvas c) { canvases.Add(c); canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder)); }
+    /// <summary>Keeps canvases by sort order; equal orders draw in the order they were switched on.</summary>
+    internal void Add(Canvas c)
+    {
+        int at = canvases.Count;
+        while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder) at--;
+        canvases.Insert(at, c);
+    }
     internal void Remove(Canvas c)
     {
         canvases.Remove(c);

@@ -26,3 +26,27 @@ public sealed class CanvasScalingTests
         Assert.Equal(rightEdge, right.ScreenRect.Right, 2);
     }
 }
+
+public sealed class CanvasOrderTests
+{
+    [Fact]
+    public void Later_sort_orders_take_the_pointer_first_even_when_changed_after_start()
+    {
+        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        Graphic Box(string name, int order)
+        {
+            var canvas = new GameObject(name);
+            canvas.AddComponent<Canvas>().SortOrder = order;
+            var box = new GameObject(name + "-box", canvas.Transform);
+            box.AddComponent<UIRect>().Fill();
+            return box.AddComponent<Image>();
+        }
+        var a = Box("a", 0);
+        var b = Box("b", 0);   // same order: the later one is on top
+        var c = Box("c", -5);
+        Assert.Same(b, host.Ui.HitTest(new(10, 10))[0].Graphic);
+        a.GetComponentInParent<Canvas>()!.SortOrder = 3;
+        Assert.Same(a, host.Ui.HitTest(new(10, 10))[0].Graphic);
+        Assert.Same(c, host.Ui.HitTest(new(10, 10))[^1].Graphic);
+    }
+}
