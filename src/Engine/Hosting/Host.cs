@@ -123,8 +123,10 @@ public sealed partial class Host : IDisposable
     {
         float step = Time.FixedDeltaTime;
         fixedAccumulator += Time.FrameDelta;
+        int steps = 0;
         while (fixedAccumulator >= step - 1e-7)
         {
+            if (++steps > Options.MaxPhysicsStepsPerFrame) { fixedAccumulator = 0; break; }
             fixedAccumulator -= step;
             Time.FixedTime += step;
             Time.InFixedStep = true;

@@ -13,4 +13,8 @@ public sealed class HostOptions
 
     /// <summary>The longest real frame time the game accepts (a hitch does not run 100 physics steps).</summary>
     public float MaxFrameTime { get; init; } = 0.1f;
+
+    /// <summary>The most physics steps one frame may run; time beyond it is dropped (a large time scale slows the
+    /// game down instead of freezing it in ever longer frames).</summary>
+    public int MaxPhysicsStepsPerFrame { get; init; } = 10;
 }
