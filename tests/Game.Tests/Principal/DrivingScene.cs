@@ -66,6 +66,14 @@ sealed class DrivingScene : IDisposable
         throw new Xunit.Sdk.XunitException($"gave up after {maxFrames} frames waiting for {what}");
     }
 
+    /// <summary>Waits out the reload a tow truck asked for: through the loading screen and back.</summary>
+    public DrivingScene Reloaded()
+    {
+        Until(() => SceneManager.ActiveScene.Name == "Loading", 30, "the loading screen");
+        Until(() => SceneManager.ActiveScene.Name == "Principal", 60, "the driving scene again");
+        return Frames(2);
+    }
+
     /// <summary>Presses a key for one frame.</summary>
     public DrivingScene Tap(Key key)
     {
