@@ -8,6 +8,6 @@ public sealed class MeshRenderer : Component
     public Material? Material { get; set; }
     public bool CastShadows { get; set; } = true;
 
-    protected internal override void OnEnable() => Host.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Host.Current.Rendering.Remove(this);
+    protected internal override void OnEnable() => GameObject.Host.Rendering.Add(this);
+    protected internal override void OnDisable() => GameObject.Host.Rendering.Remove(this);
 }
