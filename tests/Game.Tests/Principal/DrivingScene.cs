@@ -23,10 +23,9 @@ sealed class DrivingScene : IDisposable
 
     public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3)
     {
-        VehicleSettings.Reset();
-        VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
         Host = HeadlessHost.Create(DataDirectory, seed, Input);
+        VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         if (dataDirectory == null) prefs ??= _ => { };
         prefs?.Invoke(Host.Preferences);
         if (!Host.Preferences.HasKey("Caminhao")) Host.Preferences.SetInt("Caminhao", 0);

@@ -54,12 +54,9 @@ public sealed class MigrationTests
     [Fact]
     public void A_truck_whose_pose_was_discarded_starts_at_the_start_point_keeping_its_fuel()
     {
-        string dir;
-        using (var menu = new GameRun(seedPrefs: p => { OldState(p); p.SetFloat(SpawnTests.KeyOf(2) + "PosX", 300f); }))
-        {
+        string dir = HeadlessHost.TempDataDirectory(); // kept for the next run; the driving run deletes it
+        using (var menu = new GameRun(dir, seedPrefs: p => { OldState(p); p.SetFloat(SpawnTests.KeyOf(2) + "PosX", 300f); }))
             menu.Load("MenuInicial").Frames(2);
-            dir = menu.DataDirectory;
-        }
         using var run = new DrivingScene(dataDirectory: dir).Open();
         Assert.True(System.Numerics.Vector3.Distance(run.Truck.Transform.Position, DrivingScene.Start) < 1f);
         Assert.Equal(123f, run.Truck.FuelLevel, 1);
