@@ -35,8 +35,8 @@ public sealed partial class TruckMeshes
         foreach (var g in DashGauges)
         {
             var face = g.Center with { Z = binnacle.Z };
-            detail.WithColor(Palette.DarkGrey).Cylinder(face + new Vector3(0, 0, 0.004f), g.Radius + 0.012f, 0.008f, Axis.Z, 16);
-            detail.WithColor(Palette.Black).Cylinder(face + new Vector3(0, 0, 0.007f), g.Radius, 0.008f, Axis.Z, 16);
+            Disc(detail, Palette.DarkGrey, face + new Vector3(0, 0, 0.004f), g.Radius + 0.012f);
+            Disc(detail, Palette.Black, face + new Vector3(0, 0, 0.008f), g.Radius);
             int marks = g.Radius > 0.06f ? 12 : 4;
             for (int i = 0; i <= marks; i++)
             {
@@ -53,6 +53,22 @@ public sealed partial class TruckMeshes
         }
     }
 
+    /// <summary>A flat round face towards the driver (+z), as a fan of 14 triangles.</summary>
+    static void Disc(MeshBuilder b, Color color, Vector3 center, float radius)
+    {
+        b.Color = color;
+        const int n = 14;
+        int c = b.Vertex(center, Vector3.UnitZ, new(0.5f, 0.5f)), first = -1, last = -1;
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.Tau / n;
+            int v = b.Vertex(center + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * radius, Vector3.UnitZ, Vector2.Zero);
+            if (last >= 0) b.Triangle(c, last, v); else first = v;
+            last = v;
+        }
+        b.Triangle(c, last, first);
+    }
+
     static readonly Dictionary<float, Mesh> needles = new();
 
     /// <summary>A needle pointing straight up from its pivot (the template turns it to its gauge's zero), with a
@@ -64,7 +80,7 @@ public sealed partial class TruckMeshes
             if (needles.TryGetValue(radius, out var m)) return m;
             var b = new MeshBuilder();
             b.WithColor(new Color(1f, 0.35f, 0.08f)).BoxBetween(new(-0.003f, -radius * 0.18f, 0f), new(0.003f, radius * 0.86f, 0.003f));
-            b.WithColor(Palette.DarkGrey).Cylinder(new(0, 0, 0.003f), radius * 0.16f, 0.006f, Axis.Z, 8);
+            b.WithColor(Palette.DarkGrey).Box(new(0, 0, 0.004f), new(radius * 0.26f, radius * 0.26f, 0.006f));
             needles[radius] = m = b.ToMesh($"ponteiro {radius:0.000}");
             return m;
         }

@@ -15,11 +15,11 @@ public sealed partial class TruckMeshes
     /// <summary>A steering wheel facing +z around the origin: a round rim, three spokes and a hub.</summary>
     public static void SteeringWheel(MeshBuilder b, Color rim, float radius, int style)
     {
-        b.WithColor(rim).Torus(Vector3.Zero, radius, 0.02f, Axis.Z, 20, 6);
+        b.WithColor(rim).Torus(Vector3.Zero, radius, 0.02f, Axis.Z, 16, 4);
         b.WithColor(Palette.Black);
         b.Box(new(0, -0.012f, 0), new(radius * 1.9f, 0.035f, 0.025f));
         if (style != 4) b.Box(new(0, -radius * 0.5f, 0), new(0.04f, radius, 0.025f));
-        b.Cylinder(new(0, 0, 0.01f), 0.07f, 0.05f, Axis.Z, 10);
+        b.Cylinder(new(0, 0, 0.01f), 0.07f, 0.05f, Axis.Z, 8);
     }
 
     /// <summary>The inside of the cab, seen from the driver's seat: dashboard with the instrument binnacle, inner
@@ -67,7 +67,7 @@ public sealed partial class TruckMeshes
         interior.WithColor(new Color(0.2f, 0.2f, 0.21f)).BoxBetween(new(b0.X - 0.3f, b0.Y + 0.09f, dz - 0.1f), new(b0.X + 0.3f, b0.Y + 0.11f, dz + 0.04f));
         interior.WithColor(dash).BoxBetween(new(-0.2f, fy + 0.02f, dz - 0.05f), new(0.2f, fy + 0.5f, dz + 0.35f));
         Between(detail, Palette.Black, new(-0.02f, fy + 0.5f, dz + 0.2f), new(0.02f, fy + 0.82f, dz + 0.24f));
-        detail.WithColor(Palette.DarkGrey).Sphere(new(0, fy + 0.84f, dz + 0.22f), 0.04f, 8, 4);
+        Between(detail, Palette.DarkGrey, new(-0.035f, fy + 0.8f, dz + 0.185f), new(0.035f, fy + 0.87f, dz + 0.255f));
         Gauges(b0);
 
         // Seats: cushion, backrest, headrest.
@@ -91,7 +91,7 @@ public sealed partial class TruckMeshes
 
         // Steering column (driver on the left); the wheel itself hangs on the steering point so it can turn.
         detail.Push().Translate(L.SteeringWheel).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, SteeringTilt));
-        detail.WithColor(Palette.Black).Cylinder(new(0, 0, -0.25f), 0.045f, 0.45f, Axis.Z, 8);
+        detail.WithColor(Palette.Black).Cylinder(new(0, 0, -0.25f), 0.045f, 0.45f, Axis.Z, 6);
         detail.Pop();
     }
 
