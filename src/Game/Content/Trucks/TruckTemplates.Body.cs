@@ -61,7 +61,7 @@ public static partial class TruckTemplates
 
         var pairs = root.AddComponent<ParesAux>();
         pairs.pares.AddRange(Axles(root, db, L, fitting, driving));
-        if (driving) Drivable(root, db, L, pairs.pares);
+        if (driving) { Drivable(root, db, L, pairs.pares); Dents(root); }
         else root.AddComponent<Rigidbody>().IsKinematic = true; // holds the wheel colliders; nothing moves it
         return root;
     }
