@@ -58,6 +58,7 @@ public static partial class DrivingHud
         frame.RaycastTarget = false;
         var view = UiKit.Panel(frame.GameObject, "VistaRetrovisor", new(0.5f, 0.5f), Vector2.Zero, new(320, 180), Color.White);
         view.RaycastTarget = false;
+        view.FlipX = true; // a mirror shows the world behind reversed
         view.GameObject.AddComponent<VistaRetrovisor>();
         hud.RetrovisorD = frame.GameObject;
         frame.GameObject.SetActive(false);
@@ -67,6 +68,7 @@ public static partial class DrivingHud
     {
         var img = UiKit.Panel(canvas, name, Vector2.Zero, Vector2.Zero, new(10, 10), new Color(0.92f, 0.95f, 1f));
         img.RaycastTarget = false;
+        img.FlipX = true;
         img.GameObject.SetActive(false);
         return img;
     }
