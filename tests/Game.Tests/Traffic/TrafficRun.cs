@@ -20,7 +20,8 @@ sealed class TrafficRun : IDisposable
             var ground = new GameObject("Chao");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(6000, 1, 6000);
-            new GameObject("Carteira").AddComponent<ShowInfo>();
+            var wallet = new GameObject("Carteira");
+            wallet.AddComponent<ShowInfo>().Dinheiro = wallet.AddComponent<Label>();
 
             Player = new GameObject("Caminhao") { Tag = "Player" };
             Player.Transform.Position = playerAt ?? Vector3.Zero;
@@ -63,6 +64,16 @@ sealed class TrafficRun : IDisposable
         return this;
     }
 
+    public TrafficRun Until(Func<bool> condition, int maxFrames, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return this;
+            Host.RunFrame();
+        }
+        throw new Xunit.Sdk.XunitException($"gave up after {maxFrames} frames waiting for {what ?? "the condition"}");
+    }
+
     public List<AIVehicle> Vehicles() => GameObject.FindObjectsOfType<AIVehicle>();
 
     public AIVehicle Spawn(TrafficKind kind, Vector3 at, Vector3 facing, Transform? target)
@@ -75,6 +86,8 @@ sealed class TrafficRun : IDisposable
         v.jogador = Jogador.Transform;
         return v;
     }
+
+    public string WalletText => GameObject.Find("Carteira")!.GetComponent<Label>()!.Text;
 
     public Transform Waypoint(int index) => GameObject.Find("Waypoint" + index)!.Transform;
 
