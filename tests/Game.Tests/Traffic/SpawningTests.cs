@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Traffic;
-using Kind = Game.Vehicles;
+using Kind = Game.AIController.Vehicles;
 
 namespace Game.Tests.Traffic;
 

@@ -15,8 +15,8 @@ public static class TrafficTemplates
     public static Template For(TrafficKind kind) => new(TrafficSpec.Of(kind).Name, () => Build(kind));
 
     /// <summary>The controller's list: every kind with its weight.</summary>
-    public static Vehicles[] Entries() =>
-        TrafficSpec.All.Select(s => new Vehicles { vehicleTemplate = For(s.Kind), chanceInstantiate = s.Weight }).ToArray();
+    public static AIController.Vehicles[] Entries() =>
+        TrafficSpec.All.Select(s => new AIController.Vehicles { vehicleTemplate = For(s.Kind), chanceInstantiate = s.Weight }).ToArray();
 
     public static GameObject Build(TrafficKind kind)
     {

@@ -8,6 +8,16 @@ namespace Game;
 /// between two checks).</summary>
 public sealed class AIController : Component
 {
+    /// <summary>One kind of traffic vehicle the controller may create, with its share of the draws. Once the
+    /// controller has started, <see cref="minChance"/> and <see cref="chanceInstantiate"/> hold the ends of the
+    /// kind's interval instead of its weight.</summary>
+    public sealed class Vehicles
+    {
+        public Template? vehicleTemplate;
+        public float chanceInstantiate;
+        public float minChance;
+    }
+
     public Vehicles[] vehiclesToInstantiate = [];
     public int minDistanceToInstantiate = 60;
     public int distanceToDestroy = 250;
