@@ -5,20 +5,19 @@ using Game.Content.World;
 namespace Game.Content;
 
 /// <summary>The driving scene "Principal". Its builder reports progress to the loading screen while the world
-/// is built from the road file (<see cref="WorldBuilder"/>), then puts the money display and the tutorial on
-/// the main canvas and hands the finished <see cref="WorldSite"/> to the parts of the scene that live in their
-/// own files, in this order:
+/// is built from the road file (<see cref="WorldBuilder"/>), then hands the finished <see cref="WorldSite"/> to
+/// the parts of the scene that live in their own files, in this order:
 /// <list type="number">
-/// <item><c>BuildTruck</c> (PrincipalScene.Truck.cs): the player's truck at its saved pose or <c>PosInicial</c>,
-/// cab, HUD, on foot, the <c>Limbo</c> and <c>lastPos</c> wiring.</item>
+/// <item>the truck (PrincipalScene.Truck.cs, <see cref="BuildTruck(TruckSite)"/>): the player's truck at its saved
+/// pose or <c>PosInicial</c>, camera, HUD with the wallet, on foot, gas stations, <c>Limbo</c> and <c>lastPos</c>;</item>
 /// <item><c>BuildTraffic</c> (PrincipalScene.Traffic.cs): spawn points, waypoints and lights under <c>AISystem</c>
-/// along <see cref="WorldSite.Lanes"/>.</item>
-/// <item><c>BuildFreight</c> (PrincipalScene.Freight.cs): job board, depots' components, GPS lines
-/// (<see cref="WorldSite.Route"/>), maps.</item>
-/// <item><c>BuildWorkshopEntrance</c> (PrincipalScene.Workshop.cs): the component of the "Oficina" trigger.</item>
+/// along <see cref="WorldSite.Lanes"/> and <see cref="WorldSite.Crossings"/>;</item>
+/// <item><c>BuildFreight</c> (PrincipalScene.Freight.cs, gets the HUD too): job board, the depots' components,
+/// GPS lines (<see cref="WorldSite.Route"/>), maps;</item>
+/// <item><c>BuildWorkshopEntrance</c> (PrincipalScene.Workshop.cs): the component of the "Oficina" trigger;</item>
 /// </list>
-/// A hook without a file compiles away. A road file that breaks a rule stops the build: the loading screen
-/// says so and goes back to the menu.</summary>
+/// then the tutorial panel. A hook without a file compiles away. A road file that breaks a rule stops the
+/// build: the loading screen says so and goes back to the menu.</summary>
 public static partial class PrincipalScene
 {
     public static IEnumerable<float> Build(Scene scene) => Build(scene, RoadNetwork.DefaultPath);
@@ -32,22 +31,26 @@ public static partial class PrincipalScene
         foreach (float p in builder.Build()) yield return 0.02f + p * 0.9f;
         var world = builder.Site!;
 
-        var canvas = UiKit.Canvas("CanvasMundo", 1);
-        world.Ui = canvas;
-        Wallet(canvas);
-        TutorialPanel(canvas);
-
-        BuildTruck(scene, world);
+        var hud = BuildTruck(new TruckSite
+        {
+            PosInicial = world.PosInicial,
+            LastPos = world.LastPos,
+            Postos = world.GasStations,
+            Limbos = world.Limbo,
+            AISystem = world.AISystem,
+            AlturaDoChao = world.GroundHeightInside,
+        });
+        world.Ui = hud.GameObject;
         yield return 0.95f;
         BuildTraffic(scene, world);
-        BuildFreight(scene, world);
+        BuildFreight(scene, world, hud);
         BuildWorkshopEntrance(scene, world);
+        TutorialPanel(UiKit.Canvas("CanvasTutorial", 20));
         yield return 0.99f;
     }
 
-    static partial void BuildTruck(Scene scene, WorldSite world);
     static partial void BuildTraffic(Scene scene, WorldSite world);
-    static partial void BuildFreight(Scene scene, WorldSite world);
+    static partial void BuildFreight(Scene scene, WorldSite world, CanvasConfig hud);
     static partial void BuildWorkshopEntrance(Scene scene, WorldSite world);
 
     // Made once per run: every visit to the driving scene reuses the same clips.

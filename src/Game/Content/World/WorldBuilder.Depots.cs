@@ -20,7 +20,7 @@ public sealed partial class WorldBuilder
         var color = CompanyColors[net.Depots.IndexOf(d) % CompanyColors.Length];
 
         cell.Road.Push().Translate(at).Rotate(q);
-        cell.Road.Color = Palette.Concrete;
+        cell.Road.Color = Palette.Yard;
         cell.Road.Plane(new Vector3(0f, 0.03f, 0f), new Vector2(YardWidth, YardDepth));
         cell.Road.Pop();
 

@@ -39,12 +39,12 @@ public sealed partial class WorldBuilder
             depots.Add(go);
             var tow = new GameObject(d.Name, lastPosRoot.Transform);
             // In the yard by the gate, facing out: the truck leaves the way it came.
-            tow.Transform.SetPositionAndRotation(Local(c, inward, 12f, YardDepth / 2 - 16f, h + 0.1f), Facing(-inward));
+            tow.Transform.SetPositionAndRotation(Local(c, inward, -4f, -12f, h + 0.1f), Facing(-inward));
             lastPos.Add(tow.Transform);
             if (d.Name == net.StartDepot)
             {
                 var s = new GameObject("PosInicial", root.Transform);
-                s.Transform.SetPositionAndRotation(Local(c, inward, -6f, 4f, h + 0.1f), Facing(-inward));
+                s.Transform.SetPositionAndRotation(Local(c, inward, 4f, -26f, h + 0.1f), Facing(-inward));
                 start = s.Transform;
             }
         }

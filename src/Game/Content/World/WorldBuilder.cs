@@ -33,6 +33,8 @@ public sealed partial class WorldBuilder
         void Stage(string name) { Timings.Add((name, clock.Elapsed.TotalMilliseconds)); clock.Restart(); }
 
         root = new GameObject("Mundo");
+        var sun = new GameObject("Sol", root.Transform).AddComponent<Light>();
+        sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
         terrain = new Terrain(net);
         layout = RoadLayout.Build(net, terrain.Natural, terrain.OnRiver);
         foreach (var s in net.Depots.Concat(net.GasStations).Append(net.Workshop))

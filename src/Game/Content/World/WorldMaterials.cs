@@ -23,7 +23,7 @@ static class Palette
 {
     public static readonly Color Asphalt = new(0.23f, 0.235f, 0.245f), Shoulder = new(0.33f, 0.33f, 0.33f), StreetAsphalt = new(0.27f, 0.27f, 0.28f);
     public static readonly Color White = new(0.93f, 0.93f, 0.9f), Yellow = new(0.95f, 0.75f, 0.1f);
-    public static readonly Color Kerb = new(0.72f, 0.71f, 0.68f), Sidewalk = new(0.62f, 0.6f, 0.57f), Concrete = new(0.66f, 0.65f, 0.62f);
+    public static readonly Color Kerb = new(0.72f, 0.71f, 0.68f), Sidewalk = new(0.62f, 0.6f, 0.57f), Concrete = new(0.66f, 0.65f, 0.62f), Yard = new(0.47f, 0.46f, 0.38f);
     public static readonly Color Grass = new(0.36f, 0.5f, 0.22f), DryGrass = new(0.55f, 0.56f, 0.3f), RedSoil = new(0.62f, 0.32f, 0.2f);
     public static readonly Color Sand = new(0.86f, 0.8f, 0.62f), Mud = new(0.42f, 0.36f, 0.26f), TownGround = new(0.5f, 0.5f, 0.4f);
     public static readonly Color Steel = new(0.62f, 0.64f, 0.66f), DarkSteel = new(0.3f, 0.31f, 0.33f);

@@ -26,7 +26,7 @@ public sealed class WorldSite
     public required Terrain Terrain { get; init; }
     /// <summary>The root of all world objects ("Mundo").</summary>
     public required GameObject Root { get; init; }
-    /// <summary>The scene's main canvas (wallet, tutorial); hooks may put their own canvases beside it.</summary>
+    /// <summary>The driving HUD's canvas (with the wallet), once the truck's part has built it.</summary>
     public GameObject? Ui { get; set; }
 
     public required Transform PosInicial { get; init; }
@@ -44,6 +44,10 @@ public sealed class WorldSite
 
     /// <summary>The road surface height where a road is, else the ground's.</summary>
     public float GroundHeight(float x, float z) => Surface.Height(new Vector2(x, z));
+
+    /// <summary>The same, or null outside the world's ground.</summary>
+    public float? GroundHeightInside(float x, float z) =>
+        x >= Terrain.MinX && x <= Terrain.MaxX && z >= Terrain.MinZ && z <= Terrain.MaxZ ? GroundHeight(x, z) : null;
 
     internal WorldSurface Surface { get; init; } = null!;
 
