@@ -14,6 +14,12 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--frames", "10", "--screenshot", "a.png")]
     [InlineData("--fly")]
     [InlineData("--data-dir", "--headless")] // an option is not a directory
+    [InlineData("--data-dir", "")]           // a blank would mean the player's own data folder
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", "/tmp")]     // a folder, not a picture file
+    [InlineData("--screenshot", "fotos/")]
+    [InlineData("--quality", "5")]           // levels are 0..4
+    [InlineData("--quality", "-1")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -24,8 +30,8 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "300", "--seed", "-4", "--scene", "Oficina",
-            "--script", "s.txt", "--dump-prefs", "--dump-parts", "7"]);
-        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7" }, o);
+            "--script", "s.txt", "--dump-prefs", "--dump-parts", "7", "--quality", "0"]);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7", Quality = 0 }, o);
     }
 
     [Theory]
@@ -34,6 +40,14 @@ public sealed class CommandLineTests
     [InlineData("# fine\npress Teleport", "line 2")]
     [InlineData("wait -1", "line 1")]
     [InlineData("axis Sideways 1", "line 1")]
+    [InlineData("wait 0.1\npress W 0.5 extra", "line 2")]  // words past the command are not ignored
+    [InlineData("wait 1 2", "line 1")]
+    [InlineData("down W\nup W now", "line 2")]
+    [InlineData("frames 3 4", "line 1")]
+    [InlineData("mousedown left", "line 1")]
+    [InlineData("down A,B", "line 1")]                     // not a key list that adds up to another key
+    [InlineData("down 65", "line 1")]                      // nor a key's number
+    [InlineData("button 1 down", "line 1")]
     public void Scripts_with_mistakes_are_refused_before_the_game_starts(string script, string where)
     {
         var e = Assert.Throws<ScriptException>(() => new ScriptedInput(script));
@@ -41,9 +55,36 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_script_mistake_quotes_only_a_short_piece_of_the_offending_word()
+    {
+        string huge = new('x', 100_000);
+        var e = Assert.Throws<ScriptException>(() => new ScriptedInput("wait 1\n" + huge));
+        Assert.Contains("line 2", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message);
+    }
+
+    [Fact]
     public void A_missing_script_file_is_a_clear_error()
     {
         var e = Assert.Throws<ScriptException>(() => ScriptedInput.FromFile("/nonexistent/tour.txt"));
         Assert.Contains("/nonexistent/tour.txt", e.Message);
+    }
+
+    [Fact]
+    public void The_quality_option_stores_the_level_with_its_settings_and_a_later_start_applies_what_is_stored()
+    {
+        string dir = HeadlessHost.TempDataDirectory();
+        using (var host = HeadlessHost.Create(dir))
+        {
+            QualityStartup.Apply(host, 4);
+            Assert.Equal((4, 2, 2, 2), (Prefs.GetInt("quality"), Prefs.GetInt("shadow"), Prefs.GetInt("antialiasing"), Prefs.GetInt("anisotropic")));
+            Prefs.SetInt("shadow", 0); // the player then turns shadows off in the menu
+        }
+        using (var host = HeadlessHost.Create(dir))
+        {
+            QualityStartup.Apply(host, null);
+            var q = host.Rendering.Quality;
+            Assert.Equal((4, ShadowMode.None, 4), (q.Level, q.Shadows, q.AntiAliasing));
+        }
     }
 }

@@ -11,8 +11,9 @@ public sealed class GameRun : IDisposable
 
     public GameRun(string? dataDirectory = null, int seed = 1, Action<PreferenceStore>? seedPrefs = null, int width = 1280, int height = 720)
     {
-        DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory, seed, input, width, height);
+        // Without a directory the host makes a temporary one and deletes it when disposed.
+        Host = HeadlessHost.Create(dataDirectory, seed, input, width, height);
+        DataDirectory = Host.Options.DataDirectory;
         seedPrefs?.Invoke(Host.Preferences);
         GameScenes.RegisterAll(Host);
     }

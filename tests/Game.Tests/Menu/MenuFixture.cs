@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Harness;
-using Vehicles;
 
 namespace Game.Tests.Menu;
 
@@ -8,11 +7,7 @@ namespace Game.Tests.Menu;
 /// button of a row is marked.</summary>
 static class MenuFixture
 {
-    public static GameRun StartMenu(this GameRun game)
-    {
-        VehicleSettings.Reset();
-        return game.Load("MenuInicial").Frames(2);
-    }
+    public static GameRun StartMenu(this GameRun game) => game.Load("MenuInicial").Frames(2);
 
     public static GameRun OpenSettings(this GameRun game) => game.Click("AbrirConfiguracoes").Seconds(0.5f);
 

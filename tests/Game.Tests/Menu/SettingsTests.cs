@@ -4,10 +4,8 @@ using Vehicles;
 
 namespace Game.Tests.Menu;
 
-public sealed class SettingsTests : IDisposable
+public sealed class SettingsTests
 {
-    public void Dispose() => VehicleSettings.Reset();
-
     [Fact]
     public void A_first_run_shows_the_default_of_every_setting_and_the_steering_wheel_scheme_in_green()
     {

@@ -17,6 +17,7 @@ public static partial class MenuInicialScene
         var canvas = UiKit.Canvas("Canvas");
         canvas.GetComponent<Canvas>()!.Navigation = true;
         var config = canvas.AddComponent<Configuracoes>();
+        Migration(canvas);
         var shade = UiKit.Panel(canvas, "Sombra", new(0f, 0f), Vector2.Zero, new(620, 720), new Color(0.02f, 0.03f, 0.06f, 0.45f));
         shade.RaycastTarget = false;
         UiKit.Rect(shade.GameObject).AnchorMax = new Vector2(0f, 1f);
@@ -57,6 +58,13 @@ public static partial class MenuInicialScene
             var b = UiKit.Button(row, links[i].Name, links[i].Caption, new(0f, 0f), new(i * 148, 32), new(140, 44), config, links[i].Method, links[i].Color, 19);
             b.GetComponentInChildren<Label>(true)!.Color = Color.White;
         }
+    }
+
+    /// <summary>The one-time discard of old driving state, before any driving scene reads it.</summary>
+    static void Migration(GameObject canvas)
+    {
+        try { canvas.AddComponent<VersionController>().Caminhoes = TruckCatalogue.Default.Trucks.ToArray(); }
+        catch (CatalogueException e) { Log.Error($"Saved-state migration skipped: {e.Message}"); }
     }
 
     /// <summary>Grass, a stretch of road with its centre line, a low warm sun, and a camera at the kerb.</summary>
