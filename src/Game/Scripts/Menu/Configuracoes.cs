@@ -55,7 +55,7 @@ public sealed partial class Configuracoes : Component
         PostProcessing?.SetIsOnWithoutNotify(Prefs.GetInt("PostProcessing", 0) == 1);
         AutomaticGear?.SetIsOnWithoutNotify(Prefs.GetInt("AutomaticGear", 1) == 1);
         VehicleSettings.AutomaticGear = AutomaticGear?.IsOn ?? Prefs.GetInt("AutomaticGear", 1) == 1;
-        Graficos.EfeitosDeImagem(Prefs.GetInt("PostProcessing", 0) == 1);
+        Host.Current.Rendering.Quality.ImageEffects = Prefs.GetInt("PostProcessing", 0) == 1;
     }
 
     /// <summary>Marks picture <paramref name="id"/> green, stores the scheme and hands it to the vehicle controller.</summary>
@@ -81,7 +81,7 @@ public sealed partial class Configuracoes : Component
     public void PostProcessingOn()
     {
         Store("PostProcessing", PostProcessing);
-        if (PostProcessing != null) Graficos.EfeitosDeImagem(PostProcessing.IsOn);
+        if (PostProcessing != null) Host.Current.Rendering.Quality.ImageEffects = PostProcessing.IsOn;
     }
 
     public void AutomaticGearOn()

@@ -29,7 +29,7 @@ public sealed partial class PauseMenu : Component
 
     protected override void Update()
     {
-        if (avisoReinicio != null && avisoReinicio.ActiveSelf != Graficos.PedeReinicio) avisoReinicio.SetActive(Graficos.PedeReinicio);
+        if (avisoReinicio != null && avisoReinicio.ActiveSelf != Q.RestartRequired) avisoReinicio.SetActive(Q.RestartRequired);
     }
 
     public void InitializeSettings()
@@ -60,16 +60,16 @@ public sealed partial class PauseMenu : Component
 
     public void LoadConfig()
     {
-        int quality = Valido("quality", Prefs.GetInt("quality", 2), Graficos.Niveis.Length - 1);
-        Graficos.DefinirNivel(quality);
+        int quality = Valido("quality", Prefs.GetInt("quality", 2), QualitySettings.Names.Count - 1);
+        Q.Level = quality;
         setBtnColor(btns_quality, quality);
         btn_Resolucao(Valido("resolution", Prefs.GetInt("resolution", 2), setLArr.Length - 1));
         if (Prefs.HasKey("shadow")) btn_Sombra(Valido("shadow", Prefs.GetInt("shadow"), 2));
-        else setBtnColor(btns_shadow, Graficos.Sombras);
+        else setBtnColor(btns_shadow, (int)Q.Shadows);
         if (Prefs.HasKey("antialiasing")) btn_Antialiasing(Valido("antialiasing", Prefs.GetInt("antialiasing"), antLArr.Length - 1));
         else setBtnColor(btns_antialiasing, antialiasingIndex());
         if (Prefs.HasKey("anisotropic")) btn_AntrostopicFilter(Valido("anisotropic", Prefs.GetInt("anisotropic"), 2));
-        else setBtnColor(btns_anisotropic, Graficos.Anisotropico);
+        else setBtnColor(btns_anisotropic, (int)Q.Anisotropic);
     }
 
     /// <summary>A stored choice the renderer cannot honour becomes the nearest one it can, with a log line.</summary>
@@ -82,24 +82,27 @@ public sealed partial class PauseMenu : Component
 
     public void btn_Quality(int a)
     {
-        a = Math.Clamp(a, 0, Graficos.Niveis.Length - 1);
-        Graficos.DefinirNivel(a);
+        a = Math.Clamp(a, 0, QualitySettings.Names.Count - 1);
+        Q.Level = a;
         setBtnColor(btns_quality, a);
         Prefs.SetInt("quality", a);
-        setBtnColor(btns_shadow, Graficos.Sombras);
-        Prefs.SetInt("shadow", Graficos.Sombras);
+        setBtnColor(btns_shadow, (int)Q.Shadows);
+        Prefs.SetInt("shadow", (int)Q.Shadows);
         int aa = antialiasingIndex();
         setBtnColor(btns_antialiasing, aa);
         Prefs.SetInt("antialiasing", aa);
-        setBtnColor(btns_anisotropic, Graficos.Anisotropico);
-        Prefs.SetInt("anisotropic", Graficos.Anisotropico);
+        setBtnColor(btns_anisotropic, (int)Q.Anisotropic);
+        Prefs.SetInt("anisotropic", (int)Q.Anisotropic);
+        // A level brings its own sharpness and effects; the resolution step and the effects switch stay the player's.
+        AplicarEscala(Prefs.GetInt("resolution", 2));
+        Q.ImageEffects = Prefs.GetInt("PostProcessing", 0) == 1;
         // The cheap levels leave the cab mirrors off: each mirror is a whole extra view to draw.
         if (GetComponent<Configuracoes>()?.Mirrors is { } mirrors) mirrors.IsOn = a > 1;
     }
 
     public void btn_Sombra(int a)
     {
-        Graficos.Sombras = a <= 0 ? 0 : a == 1 ? 1 : 2;
+        Q.Shadows = a <= 0 ? ShadowMode.None : a == 1 ? ShadowMode.Hard : ShadowMode.Soft;
         Prefs.SetInt("shadow", a);
         setBtnColor(btns_shadow, a);
     }
@@ -107,7 +110,7 @@ public sealed partial class PauseMenu : Component
     public void btn_Antialiasing(int a)
     {
         a = Math.Clamp(a, 0, antLArr.Length - 1);
-        Graficos.Amostras = antLArr[a];
+        Q.AntiAliasing = antLArr[a];
         Prefs.SetInt("antialiasing", a);
         setBtnColor(btns_antialiasing, a);
     }
@@ -115,7 +118,7 @@ public sealed partial class PauseMenu : Component
     public void btn_AntrostopicFilter(int a)
     {
         a = Math.Clamp(a, 0, 2);
-        Graficos.Anisotropico = a;
+        Q.Anisotropic = (AnisotropicMode)a;
         Prefs.SetInt("anisotropic", a);
         setBtnColor(btns_anisotropic, a);
     }
@@ -124,15 +127,23 @@ public sealed partial class PauseMenu : Component
     {
         a = Math.Clamp(a, 0, setLArr.Length - 1);
         Prefs.SetInt("resolution", a);
-        var (w, h) = Passo(a);
-        // The picture is drawn at the step's size and scaled to the window; never sharper than the window.
-        int window = Host.Current.Renderer.Width;
-        Graficos.Escala = window > 0 ? Math.Clamp(w / (float)window, 0.1f, 1f) : 1f;
+        var (w, h) = AplicarEscala(a);
         Log.Info($"({w}, {h})");
         setBtnColor(btns_resolucao, a);
     }
 
-    int antialiasingIndex() => Graficos.Amostras switch { 2 => 1, 4 => 2, 8 => 3, _ => 0 };
+    /// <summary>The 3D picture is drawn at the step's size and scaled to the window, never sharper than the
+    /// window and never sharper than the quality level allows.</summary>
+    (int W, int H) AplicarEscala(int a)
+    {
+        var (w, h) = Passo(Math.Clamp(a, 0, setLArr.Length - 1));
+        int window = Host.Current.Renderer.Width;
+        float scale = window > 0 ? Math.Clamp(w / (float)window, 0.25f, 1f) : 1f;
+        Q.RenderScale = MathF.Min(scale, QualityLevel.All[Q.Level].RenderScale);
+        return (w, h);
+    }
+
+    int antialiasingIndex() => Q.AntiAliasing switch { 2 => 1, 4 => 2, 8 => 3, _ => 0 };
 
     public void setBtnColor(Button[] btns, int active)
     {
@@ -140,6 +151,8 @@ public sealed partial class PauseMenu : Component
             if (btns[i]?.TargetGraphic is { } g) g.Color = i == active ? activec : unactive;
     }
 
-    /// <summary>The screen's size in pixels as the game first finds it.</summary>
-    static (int W, int H) Tela() => (Host.Current.Renderer.Width, Host.Current.Renderer.Height);
+    static QualitySettings Q => Host.Current.Rendering.Quality;
+
+    /// <summary>The size of the screen the game runs on, as the game first finds it.</summary>
+    static (int W, int H) Tela() => Host.Current.Renderer.ScreenSize;
 }
