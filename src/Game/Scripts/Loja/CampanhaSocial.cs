@@ -25,7 +25,7 @@ public abstract class CampanhaSocial : Component
             Log.Warning($"Follow reward for truck {Caminhao} not given: the page could not be opened");
             return;
         }
-        Invoke(nameof(CurtirDelay), 1f);
+        Invoke(CurtirDelay, 1f);
     }
 
     void CurtirDelay()
@@ -34,20 +34,4 @@ public abstract class CampanhaSocial : Component
         Prefs.SetInt(Chave, 1);
         GameObject.SetActive(false);
     }
-}
-
-/// <summary>Truck 3 for following the game's Instagram page.</summary>
-public sealed class CampanhaInsta : CampanhaSocial
-{
-    protected override string Chave => "Insta";
-    protected override int Caminhao => 3;
-    protected override string Pagina(PaginasSociais paginas) => paginas.Instagram;
-}
-
-/// <summary>Truck 11 for following the game's YouTube channel.</summary>
-public sealed class CampanhaYoutube : CampanhaSocial
-{
-    protected override string Chave => "YouTube";
-    protected override int Caminhao => 11;
-    protected override string Pagina(PaginasSociais paginas) => paginas.YouTube;
 }
