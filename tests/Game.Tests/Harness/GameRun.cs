@@ -62,7 +62,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Presses and releases a key (two frames).</summary>
-    public GameRun Press(Key key)
+    public GameRun Press(Engine.Key key)
     {
         input.Keys.Add(key);
         Host.RunFrame();
@@ -72,7 +72,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Presses and releases a gamepad button (two frames).</summary>
-    public GameRun Press(GamepadButton button)
+    public GameRun Press(Engine.GamepadButton button)
     {
         input.Buttons.Add(button);
         Host.RunFrame();
@@ -91,8 +91,8 @@ public sealed class GameRun : IDisposable
     {
         public System.Numerics.Vector2 Pointer;
         public bool Down;
-        public readonly HashSet<Key> Keys = new();
-        public readonly HashSet<GamepadButton> Buttons = new();
+        public readonly HashSet<Engine.Key> Keys = new();
+        public readonly HashSet<Engine.GamepadButton> Buttons = new();
         public void Poll(InputFrame frame)
         {
             frame.MousePosition = Pointer;
