@@ -25,9 +25,9 @@ public static partial class OficinaScene
 
         var hubPanel = Panel(canvas, "Main", "Serviços");
         main.Main = hubPanel;
-        var partes = hubPanel.AddComponent<MainPartes>();
-        var rodas = hubPanel.AddComponent<MainRodas>();
-        var regulagens = hubPanel.AddComponent<MainRegulagens>();
+        var partes = main.GameObject.AddComponent<MainPartes>();
+        var rodas = main.GameObject.AddComponent<MainRodas>();
+        var regulagens = main.GameObject.AddComponent<MainRegulagens>();
         main.mainPartes = partes;
         main.mainRegulagens = regulagens;
 

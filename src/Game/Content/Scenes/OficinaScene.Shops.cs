@@ -108,9 +108,9 @@ public static partial class OficinaScene
             labels[k] = UiKit.Text(panel, "Eixo" + k, k == 0 ? "Dianteiro" : "Eixo " + (k + 1), new(0, 0), new(20, y), new(120, 36), 22, TextAlign.MiddleLeft).GameObject;
             sliders[k] = Slider(panel, "Altura" + k, new(0, 0), new(150, y + 8), new(214, 20), 0.2f, 0.8f);
         }
-        var buy = UiKit.Panel(panel, "PanelCompra", new(0.5f, 0), new(0, 420), new(350, 100), new Color(1, 1, 1, 0.06f)).GameObject;
-        UiKit.Text(buy, "Preco", ShowInfo.Dinheiro2Text(ComandosDeAltura.Preco), new(0, 0), new(14, 6), new(160, 40), 28, TextAlign.MiddleLeft, bold: true, color: new Color(1f, 0.85f, 0.3f));
-        var apply = UiKit.Button(buy, "Aplicar", "APLICAR", new(0.5f, 1), new(0, -6), new(330, 48), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
+        var buy = UiKit.Panel(panel, "PanelCompra", new(0.5f, 0), new(0, 418), new(350, 60), new Color(1, 1, 1, 0.06f)).GameObject;
+        UiKit.Text(buy, "Preco", ShowInfo.Dinheiro2Text(ComandosDeAltura.Preco), new(0, 0.5f), new(14, 0), new(140, 40), 28, TextAlign.MiddleLeft, bold: true, color: new Color(1f, 0.85f, 0.3f));
+        var apply = UiKit.Button(buy, "Aplicar", "APLICAR", new(1, 0.5f), new(-6, 0), new(180, 48), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
         var reset = UiKit.Button(panel, "Padrao", "ALTURA PADRÃO", new(0.5f, 1), new(0, -76), new(350, 44), fontSize: 22, color: new Color(0.55f, 0.6f, 0.68f));
         var c = panel.AddComponent<ComandosDeAltura>();
         c.Main = hubPanel;
@@ -136,8 +136,12 @@ public static partial class OficinaScene
         r.slider = Slider(panel, "Tamanho", new(0.5f, 0), new(0, 120), new(330, 24), 0f, 1f);
         var undo = UiKit.Button(panel, "Desfazer", "DESFAZER", new(0.5f, 0), new(0, 170), new(350, 46), r, nameof(MainRegulagens.Reset), fontSize: 22, color: new Color(0.55f, 0.6f, 0.68f));
         r.ResetButton = undo.GameObject;
-        var (buy, price, buyButton) = BuyBox(panel, "BuyPanel", 230, "APLICAR", r.Buy);
-        r.BuyPanel = buy; r.priceTxt = price; r.ApplyButton = buyButton;
+        UiKit.Text(panel, "RotuloPreco", "Preço da mudança", new(0, 0), new(20, 232), new(200, 40), 24, TextAlign.MiddleLeft, color: Quiet);
+        r.priceTxt = UiKit.Text(panel, "PrecoRegulagem", "", new(1, 0), new(-20, 232), new(150, 40), 30, TextAlign.MiddleRight, bold: true, color: new Color(1f, 0.85f, 0.3f));
+        var buy = UiKit.Panel(panel, "BuyPanel", new(0.5f, 0), new(0, 284), new(350, 68), new Color(1, 1, 1, 0.06f)).GameObject;
+        var apply = UiKit.Button(buy, "Comprar", "APLICAR", new(0.5f, 0.5f), Vector2.Zero, new(330, 52), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
+        apply.OnClick.AddListener(r.Buy);
+        r.BuyPanel = buy; r.ApplyButton = apply;
         BackButton(panel, r.Back);
         r.main = hubPanel;
         r.mainRegulagem = panel;

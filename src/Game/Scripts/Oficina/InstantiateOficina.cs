@@ -30,6 +30,7 @@ public sealed class InstantiateOficina : Component
         if (Caminhoes.Length == 0) { Log.Error("Workshop: empty catalogue, no truck to show"); return; }
         DatabaseAtual = Caminhoes[id];
         Modelo = GameObject.Instantiate(TruckTemplates.Garage(DatabaseAtual), Vector3.Zero, Quaternion.Identity);
+        Modelo.AddComponent<Assentar>();
         if (MainCor != null)
         {
             MainCor.corPrincipal = TruckMaterials.Get(DatabaseAtual.CorPrincipal);
