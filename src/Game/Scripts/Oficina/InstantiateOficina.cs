@@ -40,6 +40,28 @@ public sealed class InstantiateOficina : Component
         }
         if (Rodas != null) Rodas.Interactable = DatabaseAtual.rodasDatabase != null;
         SeatInteriorView();
+        LoadTrailer(DatabaseAtual, Modelo);
+    }
+
+    /// <summary>A tractor gets its trailer bodies, hidden, and shows the one its job trailer names.</summary>
+    static void LoadTrailer(TruckDatabase truck, GameObject model)
+    {
+        var carga = model.AddComponent<LoadCarga>();
+        carga.id = TruckTemplates.Player(truck).Name;
+        carga.paresAux = model.GetComponent<ParesAux>();
+        if (truck.truckType == TruckType.Carretas && model.GetComponent<LoadPartes>() is { } fitting && carga.paresAux != null)
+        {
+            carga.cargas = CarretasOficina.Build(model, truck, fitting);
+            carga.paresAux.paresCarreta = carga.cargas
+                .Select(c => new ParesAux.ParCarreta { pares = c.GetComponentsInChildren<ControleDeAltura>(includeInactive: true).ToArray() })
+                .ToArray();
+        }
+        carga.Carregar();
+        if (carga.Mostrada < 0 || GameObject.FindObjectOfType<CameraAlt>(includeInactive: true) is not { } orbit) return;
+        // Truck and trailer together: the orbit centres further back and stands off further.
+        if (orbit.car != null) orbit.car.Position += new Vector3(0, 0.4f, 5f);
+        orbit.maxZoom = Math.Max(orbit.maxZoom, 30f);
+        orbit.distance = 24f;
     }
 
     /// <summary>The driver's eye: behind and above the steering wheel, looking out through the windscreen.</summary>
