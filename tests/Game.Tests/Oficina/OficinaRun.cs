@@ -11,13 +11,13 @@ sealed class OficinaRun : IDisposable
     readonly PointerInput input = new();
     readonly bool ownsDirectory;
 
-    public OficinaRun(int truck = 0, int saldo = 100000, string? dataDirectory = null, Action<PreferenceStore>? prefs = null, bool load = true)
+    public OficinaRun(int truck = 0, int? saldo = 100000, string? dataDirectory = null, Action<PreferenceStore>? prefs = null, bool load = true)
     {
         ownsDirectory = dataDirectory == null;
         DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
         Host = HeadlessHost.Create(DataDirectory, 3, input);
         Host.Preferences.SetInt("Caminhao", truck);
-        Host.Preferences.SetInt("Saldo", saldo);
+        if (saldo is { } money) Host.Preferences.SetInt("Saldo", money);
         prefs?.Invoke(Host.Preferences);
         GameScenes.RegisterAll(Host);
         if (load) Open();

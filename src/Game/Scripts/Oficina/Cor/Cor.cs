@@ -67,6 +67,8 @@ public sealed class Cor : Component
         c = ColorPicker.Sanitize(c);
         if (Grupo(currentType) is { } mat) mat.Color = c;
         corAtual = c;
+        // A swatch moves the picker's markers too, so both show the colour on the truck.
+        if (colorPicker != null) colorPicker.CurrentColor = c;
         PanelCompra?.SetActive(true);
     }
 
