@@ -11,8 +11,9 @@ public sealed class GameRun : IDisposable
 
     public GameRun(string? dataDirectory = null, int seed = 1, Action<PreferenceStore>? seedPrefs = null)
     {
-        DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory, seed, input);
+        // Without a directory the host makes a temporary one and deletes it when disposed.
+        Host = HeadlessHost.Create(dataDirectory, seed, input);
+        DataDirectory = Host.Options.DataDirectory;
         seedPrefs?.Invoke(Host.Preferences);
         GameScenes.RegisterAll(Host);
     }
@@ -60,6 +61,16 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>Presses and releases a key (two frames).</summary>
+    public GameRun Press(Engine.Key key)
+    {
+        input.Keys.Add(key);
+        Host.RunFrame();
+        input.Keys.Remove(key);
+        Host.RunFrame();
+        return this;
+    }
+
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}' in {SceneName}");
 
     public string TextOf(string objectName) => (Object(objectName).GetComponentInChildren<Label>() ?? throw new Xunit.Sdk.XunitException($"'{objectName}' has no label")).PlainText;
@@ -70,10 +81,13 @@ public sealed class GameRun : IDisposable
     {
         public System.Numerics.Vector2 Pointer;
         public bool Down;
+        public readonly HashSet<Engine.Key> Keys = new();
         public void Poll(InputFrame frame)
         {
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
+            frame.KeysDown.Clear();
+            foreach (var k in Keys) frame.KeysDown.Add(k);
         }
     }
 }
