@@ -16,7 +16,7 @@ public static class GameScenes
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuCompra), MenuCompraScene.Build);
         host.RegisterScene(nameof(Loader.Scene.Principal), PrincipalScene.Build);
-        host.RegisterScene(nameof(Loader.Scene.Oficina), _ => PlaceholderScene.Build("Oficina", "A oficina abre em breve."));
+        host.RegisterScene(nameof(Loader.Scene.Oficina), OficinaScene.Build);
         // Scenes for people working on the game: driving on the physics test ground, browsing every truck.
         TestGround.TestGroundScene.Register(host);
         CatalogoScene.Register(host);
