@@ -64,6 +64,7 @@ public static class Launcher
         using (host)
         {
             GameScenes.RegisterAll(host);
+            QualityStartup.Apply(host, options.Quality);
             string? scene = options.Scene == null ? null : SceneNamed(options.Scene);
             if (options.Scene != null && scene == null)
             {
