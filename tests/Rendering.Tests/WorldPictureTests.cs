@@ -82,5 +82,9 @@ public sealed class WorldPictureTests
         if (width != 1280) return;
         var (road, dir) = layout.LanePose("anhanguera", 0.3f, lane: 1);
         using (var host = At(road, dir, width, height)) Shot(host, "rodovia-anhanguera");
+        var (board, toward) = layout.LanePose("castello", 0.021f, lane: 1);
+        using (var host = At(board, toward, width, height)) Shot(host, "placa");
+        var (toll, toToll) = layout.LanePose("dutra-2", 0.33f, lane: 1);
+        using (var host = At(toll, toToll, width, height)) Shot(host, "pedagio");
     }
 }
