@@ -45,7 +45,14 @@ public static class VehicleBench
         child.WaitForExit();
     }
 
-    public static void Measure(int count)
+    /// <summary>Drives <paramref name="count"/> trucks until settled and lists the types a settled frame allocates.</summary>
+    public static void Allocations(int count)
+    {
+        using var sampler = new AllocationSampler();
+        Measure(count, sampler);
+    }
+
+    public static void Measure(int count, AllocationSampler? sampler = null)
     {
         using var host = HeadlessHost.Create(null, 1);
         Log.ConsoleLevel = LogLevel.Warning;
@@ -65,7 +72,7 @@ public static class VehicleBench
         var total = Stopwatch.StartNew();
         double first = Window(host, trucks, out _, out _);
         double last = first, settled;
-        long bytes;
+        double bytes;
         int gcs;
         while (true)
         {
@@ -73,13 +80,19 @@ public static class VehicleBench
             if (Math.Abs(settled - last) <= 0.03 * last || total.Elapsed.TotalSeconds > MaxSeconds) break;
             last = settled;
         }
+        if (sampler != null)
+        {
+            sampler.Clear();
+            for (int i = 0; i < 5; i++) Window(host, trucks, out _, out _);
+            sampler.Print();
+        }
         Console.WriteLine($"{count,6}  {first,9:0.0} us  {settled,9:0.0} us  {settled / count,8:0.0}  {total.Elapsed.TotalSeconds,4:0} s  {bytes,8:0.0}  {gcs,4}"
             + $"   ({trucks.Average(t => t.SpeedKmh):0} km/h, {trucks.Count(t => t.SpeedKmh > 20f)} over 20 km/h)");
     }
 
     /// <summary>Drives for one second of wall time; the mean cost of a frame in microseconds, and the managed
     /// bytes a frame allocated on this thread.</summary>
-    static double Window(Host host, List<VehicleController> trucks, out long bytesPerFrame, out int gen0)
+    static double Window(Host host, List<VehicleController> trucks, out double bytesPerFrame, out int gen0)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gcs = GC.CollectionCount(0);
@@ -97,7 +110,7 @@ public static class VehicleBench
             frames++;
         }
         double us = clock.Elapsed.TotalMicroseconds / frames;
-        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         gen0 = GC.CollectionCount(0) - gcs;
         return us;
     }
