@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
                 contactsNow[pair] = touch;
             }
         }
+        AddKinematicTouches();
     }
 
     static void AddPoint(ref Touch touch, ref ContactData.Contact c, Arbiter arbiter, bool flip, ref Vector3 impulse)
