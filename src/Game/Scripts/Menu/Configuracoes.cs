@@ -34,7 +34,14 @@ public sealed partial class Configuracoes : Component
         // A pause or an empty tank in the driving scene may have left these at 0.
         Time.TimeScale = 1f;
         AudioListener.Volume = 1f;
-        SelectControl(Prefs.GetInt("controle", 0));
+        int scheme = Prefs.GetInt("controle", 0);
+        if (scheme < 0 || scheme > 3)
+        {
+            // A scheme this game does not have would leave no picture marked and the controller unchanged.
+            Log.Warning($"Settings: stored control scheme {scheme} is unknown; using the steering wheel");
+            scheme = 0;
+        }
+        SelectControl(scheme);
         if (Prefs.HasKey("tempoCamInt")) Prefs.DeleteKey("tempoCamInt");
         if (Prefs.HasKey("tempoCamExt")) Prefs.DeleteKey("tempoCamExt");
         if (Prefs.GetFloat("Sensibility", 10f) < 2f) Prefs.SetFloat("Sensibility", 10f);
