@@ -31,6 +31,7 @@ public sealed partial class CentralCargas : Component
 
     TruckDatabase? Truck => Database?.CaminhaoAtual;
     bool IsCarreta => Truck?.truckType == TruckType.Carretas;
+    bool TemTrabalho => Caminhao != null && Caminhao.Destino.Length > 0;
 
     protected override void Start()
     {
@@ -121,10 +122,13 @@ public sealed partial class CentralCargas : Component
             GerarRandom();
             if (LugarAtual != null) Gerar(LugarAtual);
         }
-        else if (!IsCarreta || carretaNaCena)
+        else if (!IsCarreta || carretaNaCena || TemTrabalho)
         {
             gps?.AtualizarGPS();
             AvisoCarreta?.SetActive(false);
+            // The job is on the truck now: the depots may deliver it (and the next coupling of the same
+            // trailer only redraws the route, as the truck holds the job).
+            if (TemTrabalho) carretaNaCena = false;
         }
         else CriarCarreta();
 

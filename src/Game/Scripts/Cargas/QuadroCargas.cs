@@ -24,6 +24,7 @@ public sealed class QuadroCargas : Component
     public string Distancia(string de, string para)
     {
         if (!Distancias.TryGetValue(de + "_" + para, out float m) && !Distancias.TryGetValue(para + "_" + de, out m)) return "—";
-        return (m / 1000f).ToString("0.0", CultureInfo.GetCultureInfo("pt-BR")) + " km";
+        // Brazilian decimal comma (the game runs without culture data)
+        return (m / 1000f).ToString("0.0", CultureInfo.InvariantCulture).Replace('.', ',') + " km";
     }
 }
