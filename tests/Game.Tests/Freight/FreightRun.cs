@@ -38,6 +38,16 @@ sealed class FreightRun : IDisposable
     public CentralCargas Board => Freight.Central;
     public Transportadora Depot(string name) => GameObject.Find(name)!.GetComponent<Transportadora>()!;
 
+    /// <summary>Loads the yard again (a restart with the same saved state).</summary>
+    public FreightRun Reload()
+    {
+        SceneManager.LoadScene(Scene);
+        host.Frames(2);
+        return this;
+    }
+
+    public FreightRun Frames(int n) { host.Frames(n); return this; }
+
     public FreightRun Seconds(float s) { host.Frames((int)MathF.Ceiling(s / HeadlessHost.FrameTime)); return this; }
 
     /// <summary>Puts the truck at rest at <paramref name="at"/> facing -Z and lets the physics settle a frame.</summary>
