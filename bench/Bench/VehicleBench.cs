@@ -22,8 +22,7 @@ public static class VehicleBench
 
     static void Measure(int count, bool print = true)
     {
-        string dir = HeadlessHost.TempDataDirectory();
-        using var host = HeadlessHost.Create(dir, 1);
+        using var host = HeadlessHost.Create(null, 1);
         Log.ConsoleLevel = LogLevel.Warning;
         TestGroundScene.RegisterPrototype(host);
         SceneManager.LoadScene(TestGroundScene.SceneName);
@@ -55,6 +54,5 @@ public static class VehicleBench
         int moving = trucks.Count(t => t.SpeedKmh > 50f);
         if (print) Console.WriteLine($"{count,6}  {msPerStep,7:0.000}  {msPerStep * 1000 / count,8:0.0}  {frames / seconds,8:0}   ({speed:0} km/h, {moving} over 50 km/h, {PhysicsWorld.Current.BodyCount} bodies)");
         host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

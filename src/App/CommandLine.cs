@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace App;
 
@@ -12,6 +13,7 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    public int? Quality { get; init; }
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
     public bool DumpPrefs { get; init; }
@@ -25,6 +27,7 @@ public sealed record CommandLine
           --frames N         quit after N frames
           --seed N           seed of the game's random numbers
           --scene NAME       start in scene NAME (through the loading screen)
+          --quality N        store graphics quality level N (0 Muito baixo .. 4 Ultra) before the first scene
           --screenshot FILE  save the last frame as a PNG (window only)
           --script FILE      play timed input from FILE (see docs/script.md)
           --dump-prefs       print the saved preferences as JSON on exit
@@ -53,6 +56,8 @@ public sealed record CommandLine
                 "--frames" => o with { Frames = Int(1) },
                 "--seed" => o with { Seed = Int(int.MinValue) },
                 "--scene" => o with { Scene = Value() },
+                "--quality" => o with { Quality = Int(0) is int q && q < QualitySettings.Names.Count ? q
+                    : throw new UsageException($"--quality: levels are 0 to {QualitySettings.Names.Count - 1}") },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--script" => o with { Script = Value() },
                 "--dump-prefs" => o with { DumpPrefs = true },

@@ -56,6 +56,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Sys
 using (host)
 {
     GameScenes.RegisterAll(host);
+    QualityStartup.Apply(host, options.Quality);
     if (options.Scene != null && !SceneManager.Exists(options.Scene))
     {
         Console.Error.WriteLine($"erro: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.SceneNames)}");

@@ -5,13 +5,24 @@ namespace Engine;
 /// <summary>What one camera sees this frame: pose, projection, the pixel viewport and the lighting.</summary>
 public readonly record struct ViewParams(
     Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, bool Orthographic, float OrthographicSize,
-    RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient);
+    RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient,
+    RenderTexture? Target = null, bool Sky = false, bool Shadows = false);
+
+/// <summary>The sun's shadow map for this frame: the light's view-projection (row vectors, depth 0..1), the map's
+/// side in texels, and whether its edges are filtered (soft) or sharp.</summary>
+public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapSize, bool Soft);
+
+/// <summary>How this frame's 3D image is made: the fraction of the window it is drawn at, the anti-aliasing
+/// samples asked for, the image effects and the anisotropic mode.</summary>
+public readonly record struct FrameSettings(float RenderScale, int AntiAliasing, bool ImageEffects, AnisotropicMode Anisotropic);
 
 public struct DrawStats
 {
     public int DrawCalls;
     public int Triangles;
     public int UiQuads;
+    /// <summary>Draws of the shadow pass (not in <see cref="DrawCalls"/>).</summary>
+    public int ShadowDrawCalls;
 }
 
 /// <summary>Everything the game draws goes through here. The Raylib back end draws into a window; the null
@@ -27,6 +38,20 @@ public interface IRenderBackend : IDisposable
     void BeginView(in ViewParams view);
     void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world);
     void EndView();
+
+    /// <summary>Called after <see cref="BeginFrame"/>: how the frame's 3D image is made. A back end without a window ignores it.</summary>
+    void Configure(in FrameSettings settings) { }
+
+    /// <summary>Starts drawing the sun's shadow map; false when there is none (no GPU, or the driver refused it).</summary>
+    bool BeginShadowPass(in ShadowView shadow) => false;
+    void DrawShadowCaster(Mesh mesh, in Matrix4x4 world) { }
+    void EndShadowPass() { }
+
+    /// <summary>What is in force now, for the statistics overlay (anti-aliasing kind, shadow map size, fallbacks).</summary>
+    string Describe() => "";
+
+    /// <summary>Frees GPU copies of meshes and textures not drawn since the last call (a scene change).</summary>
+    void ReleaseUnused() { }
 
     void DrawRect(RectF rect, Color color);
     /// <summary>Draws the part <paramref name="source"/> (0..1 texture fractions) of a texture into <paramref name="dest"/>.</summary>

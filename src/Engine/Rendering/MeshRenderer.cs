@@ -1,13 +1,23 @@
 namespace Engine;
 
-/// <summary>Draws a mesh at its object's pose. <see cref="Materials"/> holds one material per sub-mesh
-/// (here: one mesh, one material; the list exists so code can swap the shared material).</summary>
+/// <summary>Draws a mesh at its object's pose. <see cref="FarMesh"/> (with <see cref="FarMaterial"/>, or the
+/// same material) is a cheaper version drawn beyond the quality level's LOD distance.</summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh? Mesh { get; set; }
-    public Material? Material { get; set; }
-    public bool CastShadows { get; set; } = true;
+    Mesh? mesh;
+    Material? material, farMaterial;
+    Mesh? farMesh;
 
-    protected internal override void OnEnable() => Host.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Host.Current.Rendering.Remove(this);
+    public Mesh? Mesh { get => mesh; set { if (mesh != value) { mesh = value; Host.Current.Rendering.Changed(this); } } }
+    public Material? Material { get => material; set { if (material != value) { material = value; Host.Current.Rendering.Changed(this); } } }
+    public bool CastShadows { get; set; } = true;
+    public Mesh? FarMesh { get => farMesh; set { if (farMesh != value) { farMesh = value; Host.Current.Rendering.Changed(this); } } }
+    public Material? FarMaterial { get => farMaterial; set { if (farMaterial != value) { farMaterial = value; Host.Current.Rendering.Changed(this); } } }
+
+    // The renderer's own bookkeeping: where it sits in the static grid or the dynamic list.
+    internal int SystemIndex = -1;
+    internal bool InStaticGrid;
+
+    protected internal override void OnEnable() => GameObject.Host.Rendering.Add(this);
+    protected internal override void OnDisable() => GameObject.Host.Rendering.Remove(this);
 }

@@ -1,32 +1,85 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Each frame: every camera (by depth) draws the visible mesh renderers, then the UI draws on top.</summary>
-public sealed class RenderSystem
+/// <summary>Each frame: static cells are merged where they changed, extra views draw into their pictures at their
+/// own rate, the sun's shadow map is drawn around the main camera, every screen camera (by depth) draws what it
+/// sees, then the UI draws on top. Split by concern: culling (.Culling), shadows (.Shadows), statistics (.Stats).</summary>
+public sealed partial class RenderSystem
 {
     readonly Host host;
-    readonly List<MeshRenderer> renderers = new();
+    readonly List<MeshRenderer> dynamic = new();
+    readonly StaticGrid grid = new();
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
+    readonly Stopwatch watch = new();
+    int releaseAtFrame = -1;
 
-    internal RenderSystem(Host host) => this.host = host;
+    internal RenderSystem(Host host)
+    {
+        this.host = host;
+        // Meshes and textures of the scene that went are freed once the new scene has drawn its first frames.
+        host.Scenes.SceneActivated += _ => releaseAtFrame = Time.FrameCount + 2;
+    }
 
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
     public IReadOnlyList<Camera> Cameras => cameras;
-    public int RendererCount => renderers.Count;
+    public int RendererCount => dynamic.Count + grid.RendererCount;
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Last frame's figures (the back end's own counts are in <see cref="IRenderBackend.Stats"/>).</summary>
+    public RenderStats Stats { get; private set; }
 
     public Camera? MainCamera
     {
         get
         {
-            foreach (var c in cameras) if (c.GameObject.Tag == "MainCamera") return c;
+            foreach (var c in cameras) if (c.GameObject.Tag == "MainCamera" && c.TargetTexture == null) return c;
+            foreach (var c in cameras) if (c.TargetTexture == null) return c;
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
-    internal void Add(MeshRenderer r) => renderers.Add(r);
-    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(MeshRenderer r)
+    {
+        if (r.SystemIndex >= 0 || r.InStaticGrid) return;
+        if (r.GameObject.IsStaticInHierarchy && r.Mesh != null && r.Material != null)
+        {
+            grid.Add(r);
+            r.InStaticGrid = true;
+            return;
+        }
+        r.SystemIndex = dynamic.Count;
+        dynamic.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        if (r.InStaticGrid)
+        {
+            grid.Remove(r);
+            r.InStaticGrid = false;
+            return;
+        }
+        int i = r.SystemIndex;
+        if (i < 0) return;
+        // Swap with the last: removing from a list of thousands stays O(1).
+        var last = dynamic[^1];
+        dynamic[i] = last;
+        last.SystemIndex = i;
+        dynamic.RemoveAt(dynamic.Count - 1);
+        r.SystemIndex = -1;
+    }
+
+    /// <summary>A renderer's mesh or material changed: a static one is merged again with its cell.</summary>
+    internal void Changed(MeshRenderer r)
+    {
+        if (!r.InStaticGrid && !(r.SystemIndex >= 0 && r.GameObject.IsStaticInHierarchy)) return;
+        Remove(r);
+        Add(r);
+    }
+
     internal void Add(Camera c) { cameras.Add(c); cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth)); }
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(Light l) => lights.Add(l);
@@ -34,49 +87,72 @@ public sealed class RenderSystem
 
     public void Draw()
     {
+        watch.Restart();
         var backend = host.Renderer;
-        backend.BeginFrame(cameras.Count > 0 ? cameras[0].ClearColor : Color.Black);
-        var (sunDir, sunColor) = Sun();
-        foreach (var cam in cameras) DrawCamera(backend, cam, sunDir, sunColor);
+        grid.Rebuild();
+        var stats = new RenderStats { StaticRenderers = grid.RendererCount, StaticBatches = grid.BatchCount };
+        backend.BeginFrame(FirstScreenCamera()?.ClearColor ?? Color.Black);
+        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic));
+        var sun = Sun();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture is not { } target || !ExtraViewDue(cam, target)) continue;
+            DrawCamera(backend, cam, sun, target, shadows: false, ref stats);
+            target.LastDrawnFrame = Time.FrameCount;
+            target.DrawCount++;
+            stats.ExtraViewsDrawn++;
+        }
+        bool shadows = DrawShadowMap(backend, sun, ref stats);
+        foreach (var cam in cameras)
+            if (cam.TargetTexture == null) DrawCamera(backend, cam, sun, null, shadows, ref stats);
         host.Ui.Draw(backend);
+        DrawOverlay(backend);
         backend.EndFrame();
+        if (Time.FrameCount == releaseAtFrame) backend.ReleaseUnused();
+        stats.FrameMs = (float)watch.Elapsed.TotalMilliseconds;
+        Stats = stats;
     }
 
-    (Vector3, Color) Sun()
+    Camera? FirstScreenCamera()
+    {
+        foreach (var c in cameras) if (c.TargetTexture == null) return c;
+        return null;
+    }
+
+    bool ExtraViewDue(Camera cam, RenderTexture target)
+    {
+        int interval = cam.UpdateInterval > 0 ? cam.UpdateInterval : Quality.ExtraViewInterval;
+        return target.LastDrawnFrame == 0 || Time.FrameCount - target.LastDrawnFrame >= interval;
+    }
+
+    readonly record struct SunLight(Vector3 Direction, Color Color, bool Present);
+
+    SunLight Sun()
     {
         foreach (var l in lights)
-            if (l.Kind == LightKind.Directional) return (Vector3.Normalize(l.Direction), l.Color.Scaled(l.Intensity));
-        return (Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White);
+            if (l.Kind == LightKind.Directional) return new(Vector3.Normalize(l.Direction), l.Color.Scaled(l.Intensity), true);
+        return new(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White, false);
     }
 
-    void DrawCamera(IRenderBackend backend, Camera cam, Vector3 sunDir, Color sunColor)
+    void DrawCamera(IRenderBackend backend, Camera cam, SunLight sun, RenderTexture? target, bool shadows, ref RenderStats stats)
     {
         var t = cam.Transform;
-        var vp = cam.Viewport;
-        var viewport = new RectF(vp.X * backend.Width, vp.Y * backend.Height, vp.Z * backend.Width, vp.W * backend.Height);
-        var view = new ViewParams(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, cam.Orthographic,
-            cam.OrthographicSize, viewport, cam.ClearColor, cam.ClearScreen, sunDir, sunColor, Ambient);
-        backend.BeginView(view);
-        var eye = t.Position;
-        var forward = t.Forward;
-        float far = cam.FarClip;
-        // Cone test with a margin: cheap, and it keeps far and behind-the-camera objects out of the draw list.
-        float halfAngle = MathF.Min(89f, cam.FieldOfView * 0.5f * MathF.Max(1f, viewport.W / MathF.Max(1f, viewport.H)) + 10f) * Mathf.Deg2Rad;
-        float cosLimit = MathF.Cos(halfAngle);
-        foreach (var r in renderers)
+        RectF viewport;
+        if (target != null) viewport = new RectF(0, 0, target.Width, target.Height);
+        else
         {
-            if (r.Mesh == null || r.Material == null || !cam.Sees(r.GameObject.Layer)) continue;
-            var world = r.Transform.LocalToWorld;
-            var (min, max) = r.Mesh.Bounds;
-            var scale = r.Transform.LossyScale;
-            float radius = (max - min).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            var center = Vector3.Transform((min + max) * 0.5f, world);
-            var to = center - eye;
-            float dist = to.Length();
-            if (dist - radius > far) continue;
-            if (!cam.Orthographic && dist > radius && Vector3.Dot(to, forward) < dist * cosLimit - radius) continue;
-            backend.DrawMesh(r.Mesh, r.Material, world);
+            var vp = cam.Viewport;
+            viewport = new RectF(vp.X * backend.Width, vp.Y * backend.Height, vp.Z * backend.Width, vp.W * backend.Height);
         }
+        // The sky dome goes behind scenes lit by a sun; a camera with its own flat colour and no sun keeps it.
+        bool sky = sun.Present && cam.ClearScreen && !cam.Orthographic;
+        var view = new ViewParams(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, cam.Orthographic,
+            cam.OrthographicSize, viewport, cam.ClearColor, cam.ClearScreen, sun.Direction, sun.Color, Ambient, target, sky, shadows);
+        backend.BeginView(view);
+        var frustum = Frustum.FromView(t.Position, t.Rotation, cam.FieldOfView, viewport.W / MathF.Max(1f, viewport.H),
+            cam.NearClip, cam.FarClip, cam.Orthographic, cam.OrthographicSize);
+        Submit(backend, cam, frustum, ref stats);
         backend.EndView();
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A picture: a file on disk (decoded by the back end when first drawn) or pixels made in code.</summary>
-public sealed class Texture
+public class Texture
 {
     public Texture(string name, string? path, int width, int height)
     {

@@ -7,7 +7,6 @@ public static class GameScenes
 {
     public static void RegisterAll(Host host)
     {
-        Loader.Reset();
         host.RegisterScene(nameof(Loader.Scene.Loading), LoadingScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuCompra), _ => PlaceholderScene.Build("Concessionária", "A loja de caminhões abre em breve."));

@@ -14,6 +14,8 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--frames", "10", "--screenshot", "a.png")]
     [InlineData("--fly")]
     [InlineData("--data-dir", "--headless")] // an option is not a directory
+    [InlineData("--quality", "5")]           // levels are 0..4
+    [InlineData("--quality", "-1")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -24,8 +26,8 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "300", "--seed", "-4", "--scene", "Oficina",
-            "--script", "s.txt", "--dump-prefs", "--dump-parts", "7"]);
-        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7" }, o);
+            "--script", "s.txt", "--dump-prefs", "--dump-parts", "7", "--quality", "0"]);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7", Quality = 0 }, o);
     }
 
     [Theory]
@@ -45,5 +47,23 @@ public sealed class CommandLineTests
     {
         var e = Assert.Throws<ScriptException>(() => ScriptedInput.FromFile("/nonexistent/tour.txt"));
         Assert.Contains("/nonexistent/tour.txt", e.Message);
+    }
+
+    [Fact]
+    public void The_quality_option_stores_the_level_with_its_settings_and_a_later_start_applies_what_is_stored()
+    {
+        string dir = HeadlessHost.TempDataDirectory();
+        using (var host = HeadlessHost.Create(dir))
+        {
+            QualityStartup.Apply(host, 4);
+            Assert.Equal((4, 2, 2, 2), (Prefs.GetInt("quality"), Prefs.GetInt("shadow"), Prefs.GetInt("antialiasing"), Prefs.GetInt("anisotropic")));
+            Prefs.SetInt("shadow", 0); // the player then turns shadows off in the menu
+        }
+        using (var host = HeadlessHost.Create(dir))
+        {
+            QualityStartup.Apply(host, null);
+            var q = host.Rendering.Quality;
+            Assert.Equal((4, ShadowMode.None, 4), (q.Level, q.Shadows, q.AntiAliasing));
+        }
     }
 }

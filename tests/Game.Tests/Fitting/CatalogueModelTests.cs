@@ -31,7 +31,7 @@ public sealed class CatalogueModelTests
         Log.Written += Note;
         try
         {
-            using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+            using var host = HeadlessHost.Create();
             var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
             eye.Transform.Position = new Vector3(12, 5, -12);
             eye.Transform.LookAt(new Vector3(0, 1.5f, 0));

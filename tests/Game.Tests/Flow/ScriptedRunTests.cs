@@ -17,7 +17,7 @@ public sealed class ScriptedRunTests
     static (string Scene, List<string> Scenes, int Frames) Play(string script, int seed)
     {
         var input = new ScriptedInput(script);
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), seed, input);
+        using var host = HeadlessHost.Create(null, seed, input);
         GameScenes.RegisterAll(host);
         var seen = new List<string>();
         SceneManager.LoadScene(GameScenes.First);

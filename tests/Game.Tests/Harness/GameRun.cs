@@ -11,8 +11,9 @@ public sealed class GameRun : IDisposable
 
     public GameRun(string? dataDirectory = null, int seed = 1, Action<PreferenceStore>? seedPrefs = null)
     {
-        DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory, seed, input);
+        // Without a directory the host makes a temporary one and deletes it when disposed.
+        Host = HeadlessHost.Create(dataDirectory, seed, input);
+        DataDirectory = Host.Options.DataDirectory;
         seedPrefs?.Invoke(Host.Preferences);
         GameScenes.RegisterAll(Host);
     }

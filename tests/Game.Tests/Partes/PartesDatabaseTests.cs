@@ -2,9 +2,11 @@ using Engine;
 
 namespace Game.Tests.Partes;
 
-public class PartesDatabaseTests
+public class PartesDatabaseTests : IDisposable
 {
     readonly string dir = HeadlessHost.TempDataDirectory();
+
+    public void Dispose() => TemporaryDirectories.Delete(dir);
 
     static PartesData Everything()
     {

@@ -63,6 +63,11 @@ sealed unsafe class GpuMeshCache : IDisposable
         if (frame % SweepEveryFrames != 0) return;
         foreach (var (mesh, entry) in entries)
             if (frame - entry.LastUsedFrame > EvictAfterFrames) stale.Add(mesh);
+        Sweep();
+    }
+
+    void Sweep()
+    {
         foreach (var mesh in stale)
         {
             Release(entries[mesh]);
@@ -75,6 +80,14 @@ sealed unsafe class GpuMeshCache : IDisposable
     {
         foreach (var chunk in entry.Chunks) Raylib.UnloadMesh(chunk);
         entry.Chunks = [];
+    }
+
+    /// <summary>Frees every entry not drawn in the last frame (a scene change: the old scene's are no longer drawn).</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (key, entry) in entries)
+            if (entry.LastUsedFrame < frame - 1) stale.Add(key);
+        Sweep();
     }
 
     public void Dispose()

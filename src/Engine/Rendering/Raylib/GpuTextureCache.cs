@@ -67,12 +67,25 @@ sealed unsafe class GpuTextureCache : IDisposable
         if (frame % SweepEveryFrames != 0) return;
         foreach (var (texture, entry) in entries)
             if (frame - entry.LastUsedFrame > EvictAfterFrames) stale.Add(texture);
+        Sweep();
+    }
+
+    void Sweep()
+    {
         foreach (var texture in stale)
         {
             if (entries[texture].Gpu.Id != 0) Raylib.UnloadTexture(entries[texture].Gpu);
             entries.Remove(texture);
         }
         stale.Clear();
+    }
+
+    /// <summary>Frees every entry not drawn in the last frame (a scene change: the old scene's are no longer drawn).</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (key, entry) in entries)
+            if (entry.LastUsedFrame < frame - 1) stale.Add(key);
+        Sweep();
     }
 
     public void Dispose()

@@ -18,10 +18,22 @@ public sealed partial class RaylibRenderBackend
     public void DrawTexture(Texture texture, RectF dest, RectF source, Color tint)
     {
         if (tint.A <= 0f || dest.W <= 0 || dest.H <= 0) return;
-        var gpu = textures.Get(texture, repeat: false);
+        Texture2D gpu;
+        Rectangle src;
+        if (texture is RenderTexture view)
+        {
+            // A camera's picture: GL rows run bottom-up, so it is read with a negative height.
+            if (view.DrawCount == 0) return;
+            gpu = targets.Get(view).Texture;
+            src = new Rectangle(source.X * gpu.Width, (1 - source.Y) * gpu.Height, source.W * gpu.Width, -source.H * gpu.Height);
+        }
+        else
+        {
+            gpu = textures.Get(texture, repeat: false);
+            src = new Rectangle(source.X * gpu.Width, source.Y * gpu.Height, source.W * gpu.Width, source.H * gpu.Height);
+        }
         if (gpu.Id == 0) return;
         ClearPending();
-        var src = new Rectangle(source.X * gpu.Width, source.Y * gpu.Height, source.W * gpu.Width, source.H * gpu.Height);
         Raylib.DrawTexturePro(gpu, src, new Rectangle(dest.X, dest.Y, dest.W, dest.H), Vector2.Zero, 0f, ToRl(tint));
         frame.UiQuads++;
     }

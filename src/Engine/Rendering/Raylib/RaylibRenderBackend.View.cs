@@ -6,7 +6,7 @@ namespace Engine;
 public sealed partial class RaylibRenderBackend
 {
     Matrix4x4 savedProjection, savedModelView;
-    bool inView;
+    bool inView, targetBound;
 
     /// <summary>Sets the camera: our transform looks along -Z with +Y up, like OpenGL's eye space, so the view
     /// matrix is just the inverse of the camera's pose. raylib matrices are the transpose of System.Numerics ones.</summary>
@@ -14,10 +14,24 @@ public sealed partial class RaylibRenderBackend
     {
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
-        var (x, y, w, h) = PixelViewport(view.Viewport);
-        int glY = Raylib.GetRenderHeight() - (y + h); // OpenGL counts rows from the bottom
-        if (view.Clear && x == 0 && y == 0 && w == Raylib.GetRenderWidth() && h == Raylib.GetRenderHeight()) pendingClear = null;
-        else ClearPending();
+        int x, y, w, h, glY;
+        if (view.Target is { } target)
+        {
+            // An extra view: its own framebuffer at its own size, rows counted from the bottom like the screen's.
+            ClearPending();
+            var fb = targets.Get(target);
+            Rlgl.EnableFramebuffer(fb.Id);
+            (x, y, w, h) = (0, 0, target.Width, target.Height);
+            glY = 0;
+            targetBound = true;
+        }
+        else
+        {
+            (x, y, w, h) = PixelViewport(view.Viewport);
+            glY = Raylib.GetRenderHeight() - (y + h); // OpenGL counts rows from the bottom
+            if (view.Clear && x == 0 && y == 0 && w == Raylib.GetRenderWidth() && h == Raylib.GetRenderHeight()) pendingClear = null;
+            else ClearPending();
+        }
         Rlgl.Viewport(x, glY, w, h);
         if (view.Clear)
         {
@@ -54,6 +68,11 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+        if (targetBound)
+        {
+            Rlgl.DisableFramebuffer();
+            targetBound = false;
+        }
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 

@@ -13,6 +13,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly LitShader shader;
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
+    readonly GpuRenderTargets targets = new();
     readonly FontAtlases fonts = new();
     DrawStats stats, frame;
     bool inFrame, disposed;
@@ -84,6 +85,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         textures.EndFrame();
     }
 
+    public void ReleaseUnused()
+    {
+        meshes.ReleaseUnused();
+        textures.ReleaseUnused();
+        targets.ReleaseUnused();
+    }
+
     /// <summary>Borderless fullscreen on the window's monitor, and back (no video mode change, quick to switch).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
@@ -95,6 +103,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         disposed = true;
         meshes.Dispose();
         textures.Dispose();
+        targets.Dispose();
         fonts.Dispose();
         shader.Dispose();
         Raylib.CloseWindow();

@@ -16,23 +16,23 @@ public static class CatalogoScene
 
     public static VisualizadorCatalogo Build(Scene scene, IReadOnlyList<TruckDatabase> trucks)
     {
-        var sun = new GameObject("Sol");
+        var sun = new GameObject(scene, "Sol");
         sun.Transform.Rotation = Mathf.Euler(50f, 150f, 0f);
         sun.AddComponent<Light>().Intensity = 1.1f;
 
-        var floor = new GameObject("Piso");
+        var floor = new GameObject(scene, "Piso");
         var ground = floor.AddComponent<MeshRenderer>();
         ground.Mesh = new MeshBuilder { Color = new Color(0.55f, 0.57f, 0.52f) }.Plane(new(0, -0.02f, 0), new(80, 80)).ToMesh("piso");
         ground.Material = new Material("Piso", Color.White) { Gloss = 0.05f };
 
-        var turntable = new GameObject("Plataforma");
+        var turntable = new GameObject(scene, "Plataforma");
         var disc = turntable.AddComponent<MeshRenderer>();
         disc.Mesh = new MeshBuilder { Color = new Color(0.7f, 0.7f, 0.72f) }.Cylinder(new(0, -0.01f, 0), 8.5f, 0.04f, Axis.Y, 32).ToMesh("plataforma");
         disc.Material = TruckMaterials.Detalhe;
         var target = new GameObject("Alvo", turntable.Transform);
         target.Transform.LocalPosition = new(0, 1.6f, 0);
 
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cameraObject = new GameObject(scene, "Main Camera") { Tag = "MainCamera" };
         var cam = cameraObject.AddComponent<Camera>();
         cam.ClearColor = new Color(0.55f, 0.7f, 0.86f);
         cam.FarClip = 400f;

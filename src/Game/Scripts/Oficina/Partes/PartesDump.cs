@@ -7,7 +7,7 @@ namespace Game;
 /// file is reported, not moved).</summary>
 public static class PartesDump
 {
-    public const int Printed = 0, NoRecord = 1, BadArgument = 2;
+    public const int Printed = 0, NoRecord = 1, BadArgument = 2, Unreadable = 5;
 
     public static int Run(string dataDirectory, string idText, TextWriter output, TextWriter error)
     {
@@ -29,6 +29,9 @@ public static class PartesDump
             case EstadoLeitura.Danificado:
                 output.WriteLine($"no record: damaged parts file {path} ({result.Problema})");
                 return NoRecord;
+            case EstadoLeitura.Inacessivel:
+                error.WriteLine($"cannot read the parts file {path}: {result.Problema}");
+                return Unreadable;
         }
         foreach (var fix in fixes) error.WriteLine("out-of-range value shown corrected: " + fix);
         output.WriteLine(ToJson(result.Dados!));

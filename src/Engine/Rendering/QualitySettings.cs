@@ -1,0 +1,151 @@
+namespace Engine;
+
+/// <summary>The engine's quality level and its settings. Setting <see cref="Level"/> brings every setting of that
+/// level; each setting can then be overridden on its own until the next level change. Out-of-range values are
+/// clamped to the nearest valid one and logged once, never thrown.</summary>
+public sealed class QualitySettings
+{
+    public static readonly int[] SampleCounts = [0, 2, 4, 8];
+    public const int DefaultLevel = 2;
+
+    int level = -1;
+    ShadowMode shadows;
+    int antiAliasing;
+    AnisotropicMode anisotropic;
+    float renderScale = 1f, lodDistance, shadowDistance;
+    bool imageEffects;
+    int extraViewInterval, shadowMapSize;
+
+    public QualitySettings() => Level = DefaultLevel;
+
+    /// <summary>Raised after any setting changes (a level change raises it once).</summary>
+    public event Action? Changed;
+
+    public static IReadOnlyList<string> Names { get; } = QualityLevel.All.Select(l => l.Name).ToArray();
+
+    public int Level
+    {
+        get => level;
+        set
+        {
+            int clamped = Math.Clamp(value, 0, QualityLevel.All.Count - 1);
+            if (clamped != value) Warn($"quality level {value} is out of 0..{QualityLevel.All.Count - 1}; using {clamped}");
+            level = clamped;
+            var l = QualityLevel.All[clamped];
+            shadows = l.Shadows;
+            antiAliasing = l.AntiAliasing;
+            anisotropic = l.Anisotropic;
+            renderScale = l.RenderScale;
+            imageEffects = l.ImageEffects;
+            lodDistance = l.LodDistance;
+            shadowDistance = l.ShadowDistance;
+            shadowMapSize = l.ShadowMapSize;
+            extraViewInterval = l.ExtraViewInterval;
+            Changed?.Invoke();
+        }
+    }
+
+    public string LevelName => QualityLevel.All[level].Name;
+
+    /// <summary>None, hard only, or hard and soft (filtered) shadows. Also takes the stored 0/1/2 as an int cast.</summary>
+    public ShadowMode Shadows
+    {
+        get => shadows;
+        set => Set(ref shadows, Enum.IsDefined(value) ? value : Fallback(value, ShadowMode.Soft));
+    }
+
+    /// <summary>Anti-aliasing samples: 0, 2, 4 or 8; anything else goes to the nearest of those.</summary>
+    public int AntiAliasing
+    {
+        get => antiAliasing;
+        set
+        {
+            int nearest = SampleCounts.MinBy(s => Math.Abs(s - value));
+            if (nearest != value) Warn($"{value} anti-aliasing samples is not one of 0, 2, 4, 8; using {nearest}");
+            Set(ref antiAliasing, nearest);
+        }
+    }
+
+    public AnisotropicMode Anisotropic
+    {
+        get => anisotropic;
+        set => Set(ref anisotropic, Enum.IsDefined(value) ? value : Fallback(value, AnisotropicMode.ForcedOn));
+    }
+
+    /// <summary>Fraction of the window the 3D scene is drawn at (0.25..1); the UI is always at full size.</summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set => Set(ref renderScale, Checked(value, 0.25f, 1f, 1f, "render scale"));
+    }
+
+    /// <summary>Tone mapping, bloom, vignette and ambient occlusion (the game's image-effects switch).</summary>
+    public bool ImageEffects { get => imageEffects; set => Set(ref imageEffects, value); }
+
+    /// <summary>Beyond this distance a renderer with a far version draws that instead.</summary>
+    public float LodDistance
+    {
+        get => lodDistance;
+        set => Set(ref lodDistance, Checked(value, 1f, 100_000f, QualityLevel.All[level].LodDistance, "LOD distance"));
+    }
+
+    /// <summary>How far from the camera the sun's shadows reach (metres); 0 with shadows off.</summary>
+    public float ShadowDistance
+    {
+        get => shadowDistance;
+        set => Set(ref shadowDistance, Checked(value, 0f, 2000f, QualityLevel.All[level].ShadowDistance, "shadow distance"));
+    }
+
+    /// <summary>Side of the shadow map in texels (a level with shadows off keeps 1024 for an override).</summary>
+    public int ShadowMapSize
+    {
+        get => shadowMapSize > 0 ? shadowMapSize : 1024;
+        set => Set(ref shadowMapSize, Math.Clamp(value, 256, 4096));
+    }
+
+    /// <summary>Frames between redraws of an extra view whose camera leaves its own interval at 0.</summary>
+    public int ExtraViewInterval
+    {
+        get => extraViewInterval;
+        set => Set(ref extraViewInterval, Math.Clamp(value, 1, 60));
+    }
+
+    /// <summary>True when a setting changed that only takes effect after the game restarts. Every setting of
+    /// this renderer applies at once (anti-aliasing is a filter on the drawn image, not a window format), so
+    /// this stays false; the graphics menu still asks, so a future window-level setting has a place to say so.</summary>
+    public bool RestartRequired { get; private set; }
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed?.Invoke();
+    }
+
+    static T Fallback<T>(T value, T nearest) where T : struct, Enum
+    {
+        var pick = Convert.ToInt32(value) < 0 ? default : nearest;
+        Warn($"{typeof(T).Name} {value} is not a known mode; using {pick}");
+        return pick;
+    }
+
+    static float Checked(float value, float min, float max, float fallback, string what)
+    {
+        if (!float.IsFinite(value) || value <= 0 && min > 0)
+        {
+            Warn($"{what} {value} is not usable; using {fallback}");
+            return fallback;
+        }
+        float clamped = Math.Clamp(value, min, max);
+        if (clamped != value) Warn($"{what} {value} is out of {min}..{max}; using {clamped}");
+        return clamped;
+    }
+
+    // Logged once per message: a menu or a script setting the same bad value every frame does not flood the log.
+    static readonly HashSet<string> warned = new();
+    static void Warn(string message)
+    {
+        lock (warned) if (!warned.Add(message)) return;
+        Log.Warning(message);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class RenderSystem
+{
+    /// <summary>Draws what <paramref name="cam"/> sees: the static cells within its distance and view (their near or
+    /// far batches by distance), the large static objects, then each moving renderer that passes the same tests.</summary>
+    void Submit(IRenderBackend backend, Camera cam, in Frustum frustum, ref RenderStats stats)
+    {
+        var eye = cam.Transform.Position;
+        float far = cam.FarClip;
+        float lod = Quality.LodDistance * (float.IsFinite(cam.LodScale) && cam.LodScale > 0 ? cam.LodScale : 1f);
+
+        if (grid.CellCount > 0)
+        {
+            int x0 = Math.Max(grid.MinX, (int)MathF.Floor((eye.X - far) / StaticGrid.CellSize) - 1);
+            int x1 = Math.Min(grid.MaxX, (int)MathF.Floor((eye.X + far) / StaticGrid.CellSize) + 1);
+            int z0 = Math.Max(grid.MinZ, (int)MathF.Floor((eye.Z - far) / StaticGrid.CellSize) - 1);
+            int z1 = Math.Min(grid.MaxZ, (int)MathF.Floor((eye.Z + far) / StaticGrid.CellSize) + 1);
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (!grid.TryGetCell(x, z, out var cell)) continue;
+                    float d = Bounds.Distance(eye, cell.Min, cell.Max);
+                    if (d > far || !frustum.Intersects(cell.Min, cell.Max)) { stats.Culled += cell.Members.Count; continue; }
+                    bool useFar = d > lod && cell.Far.Count > 0;
+                    if (useFar) stats.FarVersions += cell.Members.Count;
+                    foreach (var b in useFar ? cell.Far : cell.Near)
+                    {
+                        if (!cam.Sees(b.Layer) || !frustum.Intersects(b.Min, b.Max)) continue;
+                        backend.DrawMesh(b.Mesh, b.Material, b.World);
+                        stats.Submitted++;
+                    }
+                }
+        }
+        foreach (var b in grid.Large)
+        {
+            if (!cam.Sees(b.Layer) || Bounds.Distance(eye, b.Min, b.Max) > far || !frustum.Intersects(b.Min, b.Max)) { stats.Culled++; continue; }
+            backend.DrawMesh(b.Mesh, b.Material, b.World);
+            stats.Submitted++;
+        }
+        foreach (var r in dynamic)
+        {
+            if (r.Mesh is not { } mesh || r.Material is not { } material || !cam.Sees(r.GameObject.Layer)) continue;
+            var world = r.Transform.LocalToWorld;
+            var (min, max) = Bounds.World(mesh, world);
+            float d = Bounds.Distance(eye, min, max);
+            if (d > far || !frustum.Intersects(min, max)) { stats.Culled++; continue; }
+            if (d > lod && r.FarMesh is { } farMesh)
+            {
+                mesh = farMesh;
+                material = r.FarMaterial ?? material;
+                stats.FarVersions++;
+            }
+            backend.DrawMesh(mesh, material, world);
+            stats.Submitted++;
+        }
+    }
+}

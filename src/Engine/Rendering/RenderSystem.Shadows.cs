@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class RenderSystem
+{
+    /// <summary>The sun's shadow map around the main camera: a square that follows the camera, reaching the
+    /// quality level's shadow distance ahead of it, snapped to whole texels so shadow edges do not crawl as the
+    /// camera moves. False when shadows are off, there is no sun or the back end has no shadow map.</summary>
+    bool DrawShadowMap(IRenderBackend backend, SunLight sun, ref RenderStats stats)
+    {
+        if (Quality.Shadows == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
+        if (MainCamera is not { } cam || cam.TargetTexture != null) return false;
+        long start = Stopwatch.GetTimestamp();
+        var lightViewProjection = ShadowMatrix(cam, sun.Direction, Quality.ShadowDistance, Quality.ShadowMapSize);
+        if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, Quality.Shadows == ShadowMode.Soft)))
+            return false;
+        var box = Frustum.FromMatrix(lightViewProjection);
+        foreach (var cell in ShadowCells(cam.Transform.Position, Quality.ShadowDistance))
+            foreach (var b in cell.Near)
+                if (b.CastShadows && box.Intersects(b.Min, b.Max)) { backend.DrawShadowCaster(b.Mesh, b.World); stats.ShadowCasters++; }
+        foreach (var b in grid.Large)
+            if (b.CastShadows && box.Intersects(b.Min, b.Max)) { backend.DrawShadowCaster(b.Mesh, b.World); stats.ShadowCasters++; }
+        foreach (var r in dynamic)
+        {
+            if (!r.CastShadows || r.Mesh is not { } mesh || r.Material == null || r.Material.Unlit) continue;
+            var world = r.Transform.LocalToWorld;
+            var (min, max) = Bounds.World(mesh, world);
+            if (!box.Intersects(min, max)) continue;
+            backend.DrawShadowCaster(r.FarMesh ?? mesh, world);
+            stats.ShadowCasters++;
+        }
+        backend.EndShadowPass();
+        stats.ShadowMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return true;
+    }
+
+    readonly List<StaticGrid.Cell> shadowCells = new();
+
+    List<StaticGrid.Cell> ShadowCells(Vector3 eye, float reach)
+    {
+        shadowCells.Clear();
+        if (grid.CellCount == 0) return shadowCells;
+        reach *= 1.5f;
+        int x0 = Math.Max(grid.MinX, (int)MathF.Floor((eye.X - reach) / StaticGrid.CellSize));
+        int x1 = Math.Min(grid.MaxX, (int)MathF.Floor((eye.X + reach) / StaticGrid.CellSize));
+        int z0 = Math.Max(grid.MinZ, (int)MathF.Floor((eye.Z - reach) / StaticGrid.CellSize));
+        int z1 = Math.Min(grid.MaxZ, (int)MathF.Floor((eye.Z + reach) / StaticGrid.CellSize));
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                if (grid.TryGetCell(x, z, out var cell)) shadowCells.Add(cell);
+        return shadowCells;
+    }
+
+    /// <summary>Light view-projection (row vectors, depth 0..1) of a square of side 2 x <paramref name="reach"/>
+    /// centred ahead of the camera on the ground plane of its view.</summary>
+    internal static Matrix4x4 ShadowMatrix(Camera cam, Vector3 sunDirection, float reach, int mapSize)
+    {
+        var forward = cam.Transform.Forward;
+        var flat = new Vector3(forward.X, 0, forward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
+        var center = cam.Transform.Position + flat * reach * 0.6f;
+        var d = Vector3.Normalize(sunDirection);
+        var up = MathF.Abs(d.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        const float depth = 400f;
+        float radius = reach;
+        // Snap the centre in light space to one texel.
+        var lightView = Matrix4x4.CreateLookAt(Vector3.Zero, d, up);
+        var local = Vector3.Transform(center, lightView);
+        float texel = 2 * radius / Math.Max(64, mapSize);
+        local.X = MathF.Floor(local.X / texel) * texel;
+        local.Y = MathF.Floor(local.Y / texel) * texel;
+        Matrix4x4.Invert(lightView, out var back);
+        center = Vector3.Transform(local, back);
+        var view = Matrix4x4.CreateLookAt(center - d * depth * 0.5f, center, up);
+        var projection = Matrix4x4.CreateOrthographicOffCenter(-radius, radius, -radius, radius, 0.5f, depth);
+        return view * projection;
+    }
+}
