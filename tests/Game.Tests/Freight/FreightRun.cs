@@ -73,6 +73,7 @@ sealed class FreightRun : IDisposable
         new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
 
         var canvas = Game.Content.UiKit.Canvas("CanvasPrincipal");
+        canvas.AddComponent<DrivingControls>(); // the keyboard drives the player's truck
         Game.Content.PrincipalScene.Wallet(canvas);
 
         var depots = new List<GameObject>();
@@ -102,7 +103,19 @@ sealed class FreightRun : IDisposable
         Freight.Central.CanvasPrincipal = canvas;
     }
 
-    static IReadOnlyList<Vector3>? Route(string a, string b)
+    /// <summary>Presses and releases the pointer over the named UI control, through the real input pipeline.</summary>
+    public FreightRun Click(string objectName)
+    {
+        var at = host.Host.Ui.ScreenCenterOf(objectName) ?? throw new Xunit.Sdk.XunitException($"no UI object '{objectName}'");
+        Input.Mouse = at;
+        Input.MouseLeft = true;
+        host.Frames(1);
+        Input.MouseLeft = false;
+        host.Frames(1);
+        return this;
+    }
+
+    public static IReadOnlyList<Vector3>? Route(string a, string b)
     {
         var pa = Depots.First(d => d.Name == a).At;
         var pb = Depots.First(d => d.Name == b).At;
