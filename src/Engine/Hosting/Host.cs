@@ -29,14 +29,18 @@ public sealed partial class Host : IDisposable
         AudioBackend = audio;
         ResetEngineStatics();
         if (options.Seed is int seed) GameRandom.InitState(seed);
-        Directory.CreateDirectory(options.DataDirectory);
-        Log.OpenFile(options.DataDirectory);
-        try { Preferences = PreferenceStore.Open(options.DataDirectory); }
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+            Log.OpenFile(options.DataDirectory);
+            Preferences = PreferenceStore.Open(options.DataDirectory);
+        }
         catch
         {
-            // No half-built host stays current (a data directory in use, an unreadable disk).
+            // No half-built host stays current (a data directory in use, an unreadable disk, a file in its place).
             Log.CloseFile();
             current = null;
+            if (options.DeleteDataDirectoryOnDispose) TemporaryDirectories.Delete(options.DataDirectory);
             throw;
         }
         Lifecycle = new Lifecycle(this);

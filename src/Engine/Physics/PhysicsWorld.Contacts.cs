@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld
 
             }
         }
+        AddKinematicTouches();
     }
 
     static void AddPoint(Touch touch, ref ContactData.Contact c, Arbiter arbiter, bool flip, ref Vector3 impulse)

@@ -23,10 +23,12 @@ sealed class FreightRun : IDisposable
     public FreightRun(TruckDatabase truck, Action<PreferenceStore>? prefs = null)
     {
         Truck = truck;
+        host.Host.Preferences.SetInt("Caminhao", truck.ID);
         prefs?.Invoke(host.Host.Preferences);
         host.Host.RegisterScene(Scene, Build);
         SceneManager.LoadScene(Scene);
         host.Frames(2);
+        Vehicle = VehicleController.Player!;
     }
 
     public TruckDatabase Truck { get; }
@@ -43,6 +45,7 @@ sealed class FreightRun : IDisposable
     {
         SceneManager.LoadScene(Scene);
         host.Frames(2);
+        Vehicle = VehicleController.Player!;
         return this;
     }
 
@@ -89,15 +92,11 @@ sealed class FreightRun : IDisposable
             depots.Add(go);
         }
 
-        var truckGo = GameObject.Instantiate(TruckTemplates.Player(Truck), new Vector3(150f, 0.1f, -200f), Quaternion.Identity);
-        Vehicle = truckGo.GetComponent<VehicleController>()!;
-        var cab = truckGo.GetComponent<CaminhaoMove>() ?? truckGo.AddComponent<CaminhaoMove>();
-        cab.Name = Truck.truckPlayer;
-        VehicleController.RegisterPlayer(Vehicle, controllable: true, engineOn: false);
-        var spawner = new GameObject("Spawner").AddComponent<InstantiateTruck>();
-        spawner.CaminhaoAtual = Truck;
-        spawner.currentTruck = Vehicle;
-
+        var start = new GameObject("PosInicial");
+        start.Transform.Position = new Vector3(150f, 0.1f, -200f);
+        var spawner = new GameObject("InstantiateTruck").AddComponent<InstantiateTruck>();
+        spawner.PosInicial = start.Transform;
+        spawner.Caminhoes = TruckCatalogue.Default.Trucks.ToArray();
         var world = new FreteMundo(depots, Route, new Vector2(-500f, -600f), new Vector2(600f, 200f), [], null);
         Freight = FreteCena.Construir(world, spawner);
         Freight.Central.CanvasPrincipal = canvas;

@@ -30,9 +30,13 @@ public static class FreteCena
         var root = new GameObject("CentralCargas");
         var central = root.AddComponent<CentralCargas>();
         central.Database = spawner;
-        if (spawner != null) spawner.centralCargas = central;
         central.Nomes = NomesDeCargas.Todos();
         central.cargas = CarretasDeCarga.Todas();
+        if (spawner != null)
+        {
+            spawner.centralCargas = central;
+            spawner.cargas = central.cargas;
+        }
 
         var distancias = new Dictionary<string, float>();
         var linhas = new List<Template>();

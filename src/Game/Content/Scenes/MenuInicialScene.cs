@@ -16,6 +16,7 @@ public static class MenuInicialScene
 
         var canvas = UiKit.Canvas("Canvas");
         var config = canvas.AddComponent<Configuracoes>();
+        Migration(canvas);
         UiKit.Text(canvas, "Titulo", "CAMINHÃO BRASIL", new(0f, 0f), new(60, 50), new(760, 100), 76, TextAlign.MiddleLeft, bold: true, color: new Color(1f, 0.8f, 0.2f));
         UiKit.Text(canvas, "Subtitulo", "Fretes pelas estradas do Brasil", new(0f, 0f), new(64, 140), new(700, 44), 30, TextAlign.MiddleLeft, color: new Color(0.95f, 0.96f, 1f));
 
@@ -25,6 +26,13 @@ public static class MenuInicialScene
         UiKit.Button(menu, "Sair", "SAIR", new(0.5f, 0f), new(0, 230), new(380, 70), config, nameof(Configuracoes.Sair), color: new Color(0.75f, 0.78f, 0.82f));
 
         UiKit.Text(canvas, "Versao", "versão 0.1", new(1f, 1f), new(-20, -16), new(300, 30), 20, TextAlign.LowerRight, color: new Color(1, 1, 1, 0.6f));
+    }
+
+    /// <summary>The one-time discard of old driving state, before any driving scene reads it.</summary>
+    static void Migration(GameObject canvas)
+    {
+        try { canvas.AddComponent<VersionController>().Caminhoes = TruckCatalogue.Default.Trucks.ToArray(); }
+        catch (CatalogueException e) { Log.Error($"Saved-state migration skipped: {e.Message}"); }
     }
 
     /// <summary>Grass, a stretch of road with its centre line, a low warm sun, and a camera at the kerb.</summary>

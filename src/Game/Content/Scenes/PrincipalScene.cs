@@ -3,15 +3,14 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The driving world. For now: the money display with its sounds, the tutorial panel and the
-/// way back to the menu; the road, the truck and the freight come with their own work.</summary>
-public static class PrincipalScene
+/// <summary>The driving world. For now a flat stretch of country with a gas station, the player's truck with
+/// its HUD and the tutorial panel; the open world and the freight come with their own work.</summary>
+public static partial class PrincipalScene
 {
     public static void Build(Scene scene)
     {
-        var canvas = PlaceholderScene.Build("Estrada", "O mundo aberto chega em breve.");
-        Wallet(canvas);
-        TutorialPanel(canvas);
+        var hud = BuildTruck(FlatSite());
+        TutorialPanel(UiKit.Canvas("CanvasTutorial", 20));
     }
 
     // Made once per run: every visit to the driving scene reuses the same clips.

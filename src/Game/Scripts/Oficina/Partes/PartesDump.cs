@@ -11,10 +11,10 @@ public static class PartesDump
 
     public static int Run(string dataDirectory, string idText, TextWriter output, TextWriter error)
     {
-        if (string.IsNullOrWhiteSpace(dataDirectory)) { error.WriteLine("no data directory given"); return BadArgument; }
+        if (string.IsNullOrWhiteSpace(dataDirectory)) { error.WriteLine("error: no data directory given"); return BadArgument; }
         if (!int.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
         {
-            error.WriteLine($"bad truck ID '{idText}': expected a whole number from 0 up");
+            error.WriteLine($"error: bad truck ID '{idText}': expected a whole number from 0 up");
             return BadArgument;
         }
 
@@ -30,7 +30,7 @@ public static class PartesDump
                 output.WriteLine($"no record: damaged parts file {path} ({result.Problema})");
                 return NoRecord;
             case EstadoLeitura.Inacessivel:
-                error.WriteLine($"cannot read the parts file {path}: {result.Problema}");
+                error.WriteLine($"error: cannot read the parts file {path}: {result.Problema}");
                 return Unreadable;
         }
         foreach (var fix in fixes) error.WriteLine("out-of-range value shown corrected: " + fix);
