@@ -64,6 +64,7 @@ public static class Launcher
         using (host)
         {
             GameScenes.RegisterAll(host);
+            QualityStartup.Apply(host, options.Quality);
             if (options.Scene != null && !SceneManager.Exists(options.Scene))
             {
                 error.WriteLine($"error: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.SceneNames)}");
