@@ -17,7 +17,7 @@ public static class QuadroCargasTela
 
     public static void Construir(CentralCargas central)
     {
-        var canvas = UiKit.Canvas("CanvasMissoes", sortOrder: 20);
+        var canvas = UiKit.Canvas("CanvasMissoes", sortOrder: 15); // under the tutorial, which a first run shows over it
         var quadro = canvas.AddComponent<QuadroCargas>();
         var panel = UiKit.Panel(canvas, "QuadroCargas", new(0.5f, 0.5f), Vector2.Zero, new(1040, 600), Fundo).GameObject;
         quadro.Titulo = UiKit.Text(panel, "Titulo", "Transportadora", new(0.5f, 0f), new(40, 20), new(840, 56), 40, TextAlign.MiddleLeft, bold: true, color: Dourado);

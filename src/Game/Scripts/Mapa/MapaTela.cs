@@ -2,28 +2,44 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Opens and closes the full map: its camera and panel come on and the driving HUD is told, which stops
-/// time while the map is open. The M key does the same as the map buttons.</summary>
+/// <summary>Shows and hides the full map view. In the driving scene the HUD owns opening and closing (its map
+/// button, M, Esc, stopping time); this view follows the HUD's map switch. Without a HUD (a bare yard) the map
+/// buttons and M work it directly.</summary>
 public sealed class MapaTela : Component
 {
     public GameObject? MapaCompleto;
-    /// <summary>The HUD's map switch (stops or restarts time); the scene wires it.</summary>
-    public Action<bool>? AoMudar;
+    public CanvasConfig? Hud;
 
     public bool Aberto => MapaCompleto != null && MapaCompleto.ActiveSelf;
+
+    protected override void Start()
+    {
+        Hud ??= GameObject.FindObjectOfType<CanvasConfig>();
+        if (Hud != null) Hud.MapaMudou += Mostrar;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Hud != null) Hud.MapaMudou -= Mostrar;
+    }
 
     public void Abrir() => Mudar(true);
     public void Fechar() => Mudar(false);
 
     void Mudar(bool abrir)
     {
-        if (MapaCompleto == null || Aberto == abrir) return;
-        MapaCompleto.SetActive(abrir);
-        AoMudar?.Invoke(abrir);
+        if (Hud != null) Hud.Mapa(abrir);
+        else Mostrar(abrir);
+    }
+
+    void Mostrar(bool abrir)
+    {
+        if (MapaCompleto != null && MapaCompleto.ActiveSelf != abrir) MapaCompleto.SetActive(abrir);
     }
 
     protected override void Update()
     {
+        if (Hud != null) return;
         if (Input.GetKeyDown(Key.M)) Mudar(!Aberto);
         else if (Aberto && Input.GetKeyDown(Key.Escape)) Fechar();
     }
