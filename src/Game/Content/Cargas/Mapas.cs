@@ -28,15 +28,17 @@ public static class Mapas
         var seta = IconesMapa.Criar("IconeCaminhao", rig.Transform, new Vector3(0f, 0f, -(MiniMapa.Altura - IconesMapa.Altura - 4f)), IconesMapa.Seta.Value, IconesMapa.Caminhao);
         seta.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f); // flat on the map, pointing up the screen
 
+        // drawn into a picture of its own, at the quality level's extra-view rate, shown in the HUD's corner
+        cam.TargetTexture = new RenderTexture(300, 300, "minimapa");
+        cam.LodScale = 0.5f; // from 100 m up the far versions of trucks and towns will do
         var canvas = UiKit.Canvas("CanvasMiniMapa", sortOrder: 2);
-        var frame = UiKit.Panel(canvas, "MolduraMiniMapa", new(0f, 1f), new(16, -16), new(250, 250), Moldura);
-        var janela = UiKit.Panel(frame.GameObject, "JanelaMiniMapa", new(0.5f, 0.5f), Vector2.Zero, new(238, 238), Color.Clear);
+        var frame = UiKit.Panel(canvas, "MolduraMiniMapa", new(0f, 0f), new(228, 16), new(212, 212), Moldura);
+        var janela = UiKit.Panel(frame.GameObject, "JanelaMiniMapa", new(0.5f, 0.5f), Vector2.Zero, new(200, 200), Color.White);
+        janela.Sprite = cam.TargetTexture;
         janela.RaycastTarget = false;
-        var vista = rig.AddComponent<VistaNaTela>();
-        vista.Camera = cam;
-        vista.Moldura = janela.Rect;
+        var vista = rig.AddComponent<CamadaDoMapa>();
         vista.CamadasDoMapa = IconesMapa.Mascara;
-        var abrir = UiKit.Button(frame.GameObject, "AbrirMapa", "MAPA (M)", new(0.5f, 1f), new(0, 20), new(160, 36), fontSize: 20);
+        var abrir = UiKit.Button(frame.GameObject, "AbrirMapa", "MAPA (M)", new(0.5f, 1f), new(0, 6), new(140, 32), fontSize: 18);
         abrir.GetComponent<UIRect>()!.Pivot = new(0.5f, 0f);
 
         var (grande, tela) = MapaCompleto(mundo, rig.Transform);
