@@ -24,29 +24,46 @@ public sealed class EspelhoTela : Component
         if (subscribed != null) subscribed.BeforeRender -= Place;
     }
 
+    // The truck's glass and views, looked up once per truck.
+    VehicleController? truckSeen;
+    CaminhaoMove? cab;
+    Transform? glassLeft, glassRight;
+    RenderTexture? viewLeft, viewRight;
+
     void Place(float _)
     {
         var truck = VehicleController.Player;
-        var cab = truck?.GetComponent<CaminhaoMove>();
+        if (truck != truckSeen) Find(truck);
         bool on = cab?.retrovisores is { ActiveInHierarchy: true } && camera is { IsActiveAndEnabled: true } && camera.Camera != null;
-        Show(Esquerdo, on ? truck!.Transform.FindDeep("EspelhoEsquerdo") : null, cab?.retrovisores, "CameraEspelhoEsquerdo");
-        Show(Direito, on ? truck!.Transform.FindDeep("EspelhoDireito") : null, cab?.retrovisores, "CameraEspelhoDireito");
+        Show(Esquerdo, on ? glassLeft : null, viewLeft);
+        Show(Direito, on ? glassRight : null, viewRight);
     }
 
-    void Show(Image? image, Transform? glass, GameObject? mirrors, string view)
+    void Find(VehicleController? truck)
+    {
+        truckSeen = truck;
+        cab = truck?.GetComponent<CaminhaoMove>();
+        var root = truck?.Transform;
+        glassLeft = root?.FindDeep("EspelhoEsquerdo");
+        glassRight = root?.FindDeep("EspelhoDireito");
+        viewLeft = cab?.retrovisores?.Transform.Find("CameraEspelhoEsquerdo")?.GameObject.GetComponent<Camera>()?.TargetTexture;
+        viewRight = cab?.retrovisores?.Transform.Find("CameraEspelhoDireito")?.GameObject.GetComponent<Camera>()?.TargetTexture;
+    }
+
+    void Show(Image? image, Transform? glass, RenderTexture? view)
     {
         if (image == null) return;
         var cam = camera?.Camera;
-        if (glass == null || cam == null || mirrors == null || !ScreenRect(cam, glass, out var rect))
+        if (glass == null || cam == null || view == null || !ScreenRect(cam, glass, out var rect))
         {
-            image.GameObject.SetActive(false);
+            if (image.GameObject.ActiveSelf) image.GameObject.SetActive(false);
             return;
         }
-        image.Sprite = mirrors.Transform.Find(view)?.GameObject.GetComponent<Camera>()?.TargetTexture;
+        image.Sprite = view;
         var canvas = image.GetComponentInParent<Canvas>();
         float scale = canvas?.Scale ?? 1f;
         image.Rect.Place(Vector2.Zero, new Vector2(rect.X, rect.Y) / scale, new Vector2(rect.W, rect.H) / scale, Vector2.Zero);
-        image.GameObject.SetActive(image.Sprite != null);
+        if (!image.GameObject.ActiveSelf) image.GameObject.SetActive(true);
     }
 
     /// <summary>The glass's rectangle on the screen, in pixels; false when it is behind the camera.</summary>
