@@ -68,9 +68,10 @@ public sealed class AIController : Component
     }
 
     /// <summary>Where distances are measured from: the player on foot while out of the cab, else the truck.</summary>
-    public static Transform? Reference(Transform? truck, Transform? onFoot) => Fora(onFoot) ? onFoot : truck;
+    public static Transform? Reference(Transform? truck, Transform? onFoot) => ForaCaminhao(onFoot) ? onFoot : truck;
 
-    // Out of the cab exactly while the figure on foot is in the world: it is shown on leaving and hidden on
-    // getting back in.
-    static bool Fora(Transform? onFoot) => onFoot != null && onFoot.GameObject.ActiveInHierarchy;
+    // The HUD's flag where there is a HUD; on a ground without one (tests, tools), out of the cab exactly
+    // while the figure on foot is in the world.
+    static bool ForaCaminhao(Transform? onFoot) =>
+        CanvasConfig.instance != null ? CanvasConfig.ForaCaminhao : onFoot != null && onFoot.GameObject.ActiveInHierarchy;
 }
