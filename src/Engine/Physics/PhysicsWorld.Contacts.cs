@@ -108,9 +108,15 @@ public sealed partial class PhysicsWorld
             if (c == 0) c = x.phase.CompareTo(y.phase);
             return c;
         });
-        var list = events.ToArray();
-        foreach (var e in list) Raise(e.phase, e.pair, e.touch, e.trigger);
+        // Callbacks may change the lists, so they run from a copy; the copy's array is kept for the next step.
+        int n = events.Count;
+        if (dispatching.Length < n) dispatching = new (Phase, Pair, Touch?, bool)[Math.Max(n, dispatching.Length * 2)];
+        events.CopyTo(dispatching);
+        for (int i = 0; i < n; i++) Raise(dispatching[i].Item1, dispatching[i].Item2, dispatching[i].Item3, dispatching[i].Item4);
+        Array.Clear(dispatching, 0, n);
     }
+
+    (Phase, Pair, Touch?, bool)[] dispatching = new (Phase, Pair, Touch?, bool)[16];
 
     /// <summary>A pair whose bodies have all gone to sleep is no longer tested, yet still touches.</summary>
     static bool Resting(Pair pair) => Asleep(pair.A) && Asleep(pair.B);
