@@ -7,6 +7,7 @@ using BenchmarkDotNet.Running;
 //   vehicles the test ground with 1, 10 and 40 prototype trucks driving: cost per physics step and frames/s
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
+//   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
@@ -20,10 +21,11 @@ switch (what)
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "fitting": Bench.FittingBench.Run(); break;
+    case "principal": Bench.PrincipalBench.Run(args[1..]); break;
     case "traffic": Bench.TrafficBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, fitting, traffic, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, traffic, bdn");
         return 2;
 }
 return 0;
