@@ -10,6 +10,7 @@ using BenchmarkDotNet.Running;
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
+//   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
@@ -21,11 +22,12 @@ switch (what)
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "fitting": Bench.FittingBench.Run(); break;
+    case "oficina": Bench.OficinaBench.Run(); break;
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
     case "traffic": Bench.TrafficBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, traffic, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, traffic, bdn");
         return 2;
 }
 return 0;

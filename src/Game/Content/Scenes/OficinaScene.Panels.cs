@@ -18,8 +18,9 @@ public static partial class OficinaScene
 
     static void Panels(GameObject canvas, InstantiateOficina instantiate, MainOficina main, CameraAlt orbit)
     {
-        var head = UiKit.Panel(canvas, "Cabecalho", new(0, 0), new(20, 20), new(390, 64), UiKit.PanelColor).GameObject;
-        UiKit.Text(head, "Titulo", "OFICINA", new(0, 0.5f), new(18, 0), new(360, 56), 40, TextAlign.MiddleLeft, bold: true, color: Title);
+        var head = UiKit.Panel(canvas, "Cabecalho", new(0, 0), new(20, 20), new(620, 64), UiKit.PanelColor).GameObject;
+        UiKit.Text(head, "Titulo", "OFICINA", new(0, 0.5f), new(18, 0), new(200, 56), 40, TextAlign.MiddleLeft, bold: true, color: Title);
+        instantiate.nomeTxt = UiKit.Text(head, "NomeCaminhao", "", new(0, 0.5f), new(210, 2), new(400, 56), 28, TextAlign.MiddleLeft);
         var money = UiKit.Panel(canvas, "Carteira", new(1, 0), new(-20, 20), new(300, 64), UiKit.PanelColor).GameObject;
         main.dinheiroText = UiKit.Text(money, "Dinheiro", "", new(0.5f, 0.5f), Vector2.Zero, new(290, 56), 34, bold: true);
 
@@ -88,15 +89,15 @@ public static partial class OficinaScene
         return b;
     }
 
-    /// <summary>A grid of small buttons (3 across) that each call <paramref name="pick"/> with their index.</summary>
+    /// <summary>A grid of buttons (2 across, 6 down) that each call <paramref name="pick"/> with their index.</summary>
     static GameObject[] Grid(GameObject panel, string prefix, int count, float top, Action<int> pick)
     {
         var buttons = new GameObject[count];
         for (int k = 0; k < count; k++)
         {
             int index = k;
-            var b = UiKit.Button(panel, prefix + k, "", new(0, 0), new(20 + (k % 3) * 118, top + (k / 3) * 52), new(110, 46),
-                color: new Color(0.86f, 0.88f, 0.9f), fontSize: 20);
+            var b = UiKit.Button(panel, prefix + k, "", new(0, 0), new(20 + (k % 2) * 178, top + (k / 2) * 51), new(172, 45),
+                color: new Color(0.86f, 0.88f, 0.9f), fontSize: 22);
             b.OnClick.AddListener(() => pick(index));
             buttons[k] = b.GameObject;
         }

@@ -5,7 +5,8 @@ namespace Game.Content;
 
 public static partial class OficinaScene
 {
-    const int MaxBotoes = PartesData.MaxPartesPorSlot;
+    /// <summary>List buttons per shop page: more than the longest list of the catalogue (8 extras).</summary>
+    const int MaxBotoes = 12;
 
     static GameObject PartsSlots(GameObject canvas, MainOficina main, MainPartes partes)
     {
@@ -78,7 +79,7 @@ public static partial class OficinaScene
     {
         var panel = Panel(canvas, "CanvasRodas", "");
         rodas.tituloLista = panel.Transform.Find("Titulo")!.GameObject.GetComponent<Label>();
-        rodas.botoesRodas = Grid(panel, "Roda", PartesData.MaxRodas, 64, rodas.SelecionarRoda);
+        rodas.botoesRodas = Grid(panel, "Roda", MaxBotoes, 64, rodas.SelecionarRoda);
         const float boxTop = 380;
         var (buy, price, buyButton) = BuyBox(panel, "ComprarPanel", boxTop, "COMPRAR", rodas.Comprar);
         rodas.ComprarPanel = buy; rodas.precoTxt = price; rodas.ComprarBtn = buyButton;
@@ -134,11 +135,12 @@ public static partial class OficinaScene
         r.titulo = panel.Transform.Find("Titulo")!.GameObject.GetComponent<Label>();
         UiKit.Text(panel, "Nota", "Arraste para esticar ou encolher.", new(0.5f, 0), new(0, 64), new(350, 36), 22, color: Quiet);
         r.slider = Slider(panel, "Tamanho", new(0.5f, 0), new(0, 120), new(330, 24), 0f, 1f);
-        var undo = UiKit.Button(panel, "Desfazer", "DESFAZER", new(0.5f, 0), new(0, 170), new(350, 46), r, nameof(MainRegulagens.Reset), fontSize: 22, color: new Color(0.55f, 0.6f, 0.68f));
+        r.valorTxt = UiKit.Text(panel, "Valor", "", new(0.5f, 0), new(0, 150), new(330, 28), 22, bold: true);
+        var undo = UiKit.Button(panel, "Desfazer", "DESFAZER", new(0.5f, 0), new(0, 186), new(350, 46), r, nameof(MainRegulagens.Reset), fontSize: 22, color: new Color(0.55f, 0.6f, 0.68f));
         r.ResetButton = undo.GameObject;
-        UiKit.Text(panel, "RotuloPreco", "Preço da mudança", new(0, 0), new(20, 232), new(200, 40), 24, TextAlign.MiddleLeft, color: Quiet);
-        r.priceTxt = UiKit.Text(panel, "PrecoRegulagem", "", new(1, 0), new(-20, 232), new(150, 40), 30, TextAlign.MiddleRight, bold: true, color: new Color(1f, 0.85f, 0.3f));
-        var buy = UiKit.Panel(panel, "BuyPanel", new(0.5f, 0), new(0, 284), new(350, 68), new Color(1, 1, 1, 0.06f)).GameObject;
+        UiKit.Text(panel, "RotuloPreco", "Preço da mudança", new(0, 0), new(20, 240), new(200, 40), 24, TextAlign.MiddleLeft, color: Quiet);
+        r.priceTxt = UiKit.Text(panel, "PrecoRegulagem", "", new(1, 0), new(-20, 240), new(150, 40), 30, TextAlign.MiddleRight, bold: true, color: new Color(1f, 0.85f, 0.3f));
+        var buy = UiKit.Panel(panel, "BuyPanel", new(0.5f, 0), new(0, 290), new(350, 68), new Color(1, 1, 1, 0.06f)).GameObject;
         var apply = UiKit.Button(buy, "Comprar", "APLICAR", new(0.5f, 0.5f), Vector2.Zero, new(330, 52), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
         apply.OnClick.AddListener(r.Buy);
         r.BuyPanel = buy; r.ApplyButton = apply;

@@ -14,6 +14,8 @@ public sealed class InstantiateOficina : Component
     public Button? Rodas;
     /// <summary>The interior view's rig (with <see cref="CamInternaOficina"/>); seated in the truck's cab.</summary>
     public Transform? cabine;
+    /// <summary>Shows the truck's name.</summary>
+    public Label? nomeTxt;
 
     /// <summary>The display model on show.</summary>
     public GameObject? Modelo { get; private set; }
@@ -31,6 +33,7 @@ public sealed class InstantiateOficina : Component
         DatabaseAtual = Caminhoes[id];
         Modelo = GameObject.Instantiate(TruckTemplates.Garage(DatabaseAtual), Vector3.Zero, Quaternion.Identity);
         Modelo.AddComponent<Assentar>();
+        if (nomeTxt != null) nomeTxt.Text = DatabaseAtual.nome;
         if (MainCor != null)
         {
             MainCor.corPrincipal = TruckMaterials.Get(DatabaseAtual.CorPrincipal);

@@ -55,6 +55,7 @@ public sealed partial class MainPartes
             InstaladoPanel?.SetActive(false);
         }
         else Instalado();
+        Marcar();
     }
 
     public void Cobrar()
@@ -85,6 +86,7 @@ public sealed partial class MainPartes
 
     void Instalado()
     {
+        Marcar();
         ComprarPanel?.SetActive(false);
         InstalarPanel?.SetActive(false);
         InstaladoPanel?.SetActive(true);
@@ -102,6 +104,7 @@ public sealed partial class MainPartes
         if (extras) record.extraOn[indexAtual] = false;
         else record.parteOn[slotAtual] = -1;
         indexAtual = -1;
+        Marcar();
     }
 
     public void Voltar()

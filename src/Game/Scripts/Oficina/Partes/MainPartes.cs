@@ -58,6 +58,8 @@ public sealed partial class MainPartes : Component
                 SetLabel(botoesSlots[i], slot.nome);
             }
         indexAtual = -1;
+        if (truckDb != null && truckDb.slots.Select(sl => sl.PartesUsadas.Length).Append(truckDb.extras.Length).Max() > botoesParts.Length)
+            Log.Warning($"Parts shop: {truckDb} has a list longer than the {botoesParts.Length} part buttons; the rest is not offered");
     }
 
     public void SelecionarSlot(int indexSlot)
@@ -78,6 +80,9 @@ public sealed partial class MainPartes : Component
         CanvasSlots?.SetActive(false);
         CanvasPartes?.SetActive(true);
         mainOficina?.TrocarCamera(slot.CamInterna);
+        indexAtual = -1;
+        extras = false;
+        Marcar();
         ultimoOn = partesOn.FirstOrDefault(p => p.GetComponent<ParteAux>() is { extra: false } m && m.index == indexSlot);
         extras = false;
     }
@@ -98,6 +103,20 @@ public sealed partial class MainPartes : Component
         CanvasSlots?.SetActive(false);
         CanvasPartes?.SetActive(true);
         extras = true;
+        indexAtual = -1;
+        Marcar();
+    }
+
+    /// <summary>Colours the part buttons by the record: selected, fitted, owned.</summary>
+    void Marcar()
+    {
+        var record = Record;
+        if (record == null || truckDb == null) return;
+        int count = extras ? truckDb.extras.Length : partesAtuais.Length;
+        int slot = slotAtual;
+        Destaque.Pintar(botoesParts, count, indexAtual, k => extras
+            ? (record.extraOn[k], record.extra[k])
+            : (record.parteOn[slot] == k, record.partes[slot, k]));
     }
 
     void HideParts() { foreach (var b in botoesParts) b?.SetActive(false); }

@@ -26,6 +26,8 @@ public sealed class MainRegulagens : Component
     int currentType;
     /// <summary>Heading of the panel: "Lameiro" or "Para-choque".</summary>
     public Label? titulo;
+    /// <summary>The size on the slider, as a percentage of the standard part.</summary>
+    public Label? valorTxt;
 
     public bool Aberto => CanChange;
     public int TipoAtual => currentType;
@@ -57,6 +59,7 @@ public sealed class MainRegulagens : Component
         if (priceTxt != null) priceTxt.Text = ShowInfo.Dinheiro2Text(preco);
         if (titulo != null) titulo.Text = type == 1 ? "Para-choque" : "Lameiro";
         slider.Value = lastValue;
+        MostrarValor();
         BuyPanel?.SetActive(false);
         ResetButton?.SetActive(false);
         main?.SetActive(false);
@@ -72,6 +75,12 @@ public sealed class MainRegulagens : Component
         else loadPartes.ChangeSizeLameiro(slider.Value);
         BuyPanel?.SetActive(true);
         ResetButton?.SetActive(true);
+        MostrarValor();
+    }
+
+    void MostrarValor()
+    {
+        if (valorTxt != null && slider != null) valorTxt.Text = "Tamanho " + MathF.Round(slider.Value * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     public void Reset()
@@ -79,6 +88,7 @@ public sealed class MainRegulagens : Component
         if (slider == null) return;
         slider.Value = lastValue;
         Restore();
+        MostrarValor();
         BuyPanel?.SetActive(false);
         ResetButton?.SetActive(false);
     }

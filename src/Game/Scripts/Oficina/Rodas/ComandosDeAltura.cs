@@ -43,9 +43,23 @@ public sealed class ComandosDeAltura : Component
             Pares[k].slider = sliders[k];
             Pares[k].LoadAlturas();
             sliders[k].GameObject.SetActive(true);
-            if (k < linhas.Length) linhas[k].SetActive(true);
+            if (k >= linhas.Length) continue;
+            linhas[k].SetActive(true);
+            if (linhas[k].GetComponent<Label>() is { } label) label.Text = Nome(aux!, k);
         }
         if (Pares.Count > sliders.Length) Log.Warning($"Height panel: {Pares.Count} axle pairs but only {sliders.Length} sliders");
+    }
+
+    /// <summary>"Dianteiro", "Eixo 2"... for the truck's own axles, "Carreta 1"... for a trailer's.</summary>
+    static string Nome(ParesAux aux, int k)
+    {
+        var pair = aux.pares[k];
+        foreach (var carga in aux.paresCarreta)
+        {
+            int at = Array.IndexOf(carga.pares, pair);
+            if (at >= 0) return "Carreta " + (at + 1);
+        }
+        return pair.tipoRoda == TiposRodas.Frente ? "Dianteiro" : "Eixo " + (k + 1);
     }
 
     protected override void OnEnable()

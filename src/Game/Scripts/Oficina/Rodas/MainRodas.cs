@@ -67,6 +67,18 @@ public sealed class MainRodas : Component
         SelecionadoPanel?.SetActive(false);
         CanvasTipo?.SetActive(false);
         CanvasRodas?.SetActive(true);
+        Marcar(-1);
+    }
+
+    /// <summary>Colours the wheel buttons: the one on show, the fitted one, the owned ones.</summary>
+    void Marcar(int selecionada)
+    {
+        var record = Record;
+        if (record == null) return;
+        bool front = tipoAtual == TiposRodas.Frente;
+        Destaque.Pintar(botoesRodas, Lista.Length, selecionada, k => front
+            ? (record.RodaFOn == k, record.RodasF[k])
+            : (record.RodaTOn == k, record.RodasT[k]));
     }
 
     public void SelecionarRoda(int index)
@@ -76,6 +88,7 @@ public sealed class MainRodas : Component
         if (record == null || (uint)index >= (uint)list.Length) return;
         indexAtual = index;
         foreach (var pair in Pares) pair.LoadRodas(index);
+        Marcar(index);
         bool owned = tipoAtual == TiposRodas.Frente ? record.RodasF[index] : record.RodasT[index];
         if (!owned)
         {
@@ -117,6 +130,7 @@ public sealed class MainRodas : Component
         ComprarPanel?.SetActive(false);
         SelecionarPanel?.SetActive(false);
         SelecionadoPanel?.SetActive(true);
+        Marcar(indexAtual);
     }
 
     public void Voltar()
