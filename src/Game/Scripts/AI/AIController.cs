@@ -32,6 +32,8 @@ public sealed class AIController : Component
     protected override void Start()
     {
         player = GameObject.FindWithTag("Player")?.Transform ?? player;
+        // The figure on foot is hidden while the player drives, so a search by tag would miss it.
+        jogador ??= GameObject.FindObjectOfType<Jogador>(includeInactive: true)?.Transform;
         maxRandon = BuildIntervals(vehiclesToInstantiate);
         if (vehiclesToInstantiate.Length == 0) Log.Warning($"'{Name}': no traffic vehicle kinds; nothing will spawn");
         StartCoroutine(CheckCap());
