@@ -131,6 +131,11 @@ public sealed class HubTests
         Assert.Equal(1.3f, run.Saved.Suspensao[own], 3);
         run.Click("BotaoRodas").Click("Traseiras").Click("Roda1");
         Assert.StartsWith(run.Truck.rodasDatabase!.RodasTras[1].roda, pairs[own].roda1!.GetChild(0).GameObject.Name);
+        // The trailer wears the extra paint: the extra group paints it and stores its keys.
+        run.Click("Voltar").Click("Voltar").Click("BotaoPintura").Click("Extra").Click("Amostra7").Click("Comprar");
+        var body = carga.cargas[shown].Transform.Find("Pintura")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(OficinaScene.Amostras[7], body.Color);
+        Assert.Equal(OficinaScene.Amostras[7].B, Prefs.GetFloat(run.Truck.CorPrincipal + "CorExtraB"), 4);
     }
 
     [Fact]
