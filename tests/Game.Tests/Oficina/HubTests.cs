@@ -198,9 +198,16 @@ public sealed class HubTests
     }
 
     [Fact]
-    public void The_way_out_leads_to_the_road_through_the_loading_screen()
+    public void The_way_out_shows_only_on_the_services_panel_and_leads_to_the_road_through_the_loading_screen()
     {
         using var run = new OficinaRun(0);
+        foreach (var shop in new[] { "BotaoPecas", "BotaoRodas", "BotaoSuspensao", "BotaoLameiro", "BotaoPintura" })
+        {
+            run.Click(shop).Frames(1);
+            Assert.False(run.Shown("BotaoSair"), shop);
+            run.Click("Voltar").Frames(1);
+            Assert.True(run.Shown("BotaoSair"), shop);
+        }
         run.Click("BotaoSair");
         Assert.Equal(nameof(Loader.Scene.Loading), run.SceneName);
         run.Frames(30);
