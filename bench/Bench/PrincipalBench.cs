@@ -42,20 +42,18 @@ public static class PrincipalBench
         return truck;
     }
 
-    // Steady speed along the road, weaving a little, so the needles, texts and gauges keep changing.
+    // Steady speed out of the start depot's gate; every 20 s back to the start point, so the run stays on the
+    // roads near the start and never reaches the world's edge.
     static void Steer(VehicleController truck, int frame)
     {
         truck.Inputs.Throttle = truck.SpeedKmh < 45f ? 1f : 0f;
-        truck.Inputs.Handbrake = 0f; // the gas station pulls it as the truck drives through
-        truck.Inputs.Steering = MathF.Sin(frame / 120f) * 0.15f;
-        if (truck.Body is { } body && body.Position.Z < -450f)
-        {
-            // Back to the start of the road before the flat ground ends, going as fast as before.
-            body.Position = new System.Numerics.Vector3(2f, body.Position.Y, 0f);
-            body.Rotation = System.Numerics.Quaternion.Identity;
-            body.Velocity = truck.Transform.Forward * truck.SpeedKmh / 3.6f;
-            body.AngularVelocity = default;
-        }
+        truck.Inputs.Handbrake = 0f; // a gas station pulls it as the truck drives through
+        truck.Inputs.Steering = 0f;
+        if (frame % 1200 != 1199 || InstantiateTruck.instance?.PosInicial is not { } start || truck.Body is not { } body) return;
+        body.Position = start.Position;
+        body.Rotation = start.Rotation;
+        body.Velocity = default;
+        body.AngularVelocity = default;
     }
 
     static void Headless()

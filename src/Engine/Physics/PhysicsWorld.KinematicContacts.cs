@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         {
             if (contactsNow.ContainsKey(pair) || pair.A.Body is not { } sA || pair.B.Body is not { } sB) continue;
             var touch = new Touch { RelativeVelocity = PointVelocityBefore(sA, point) - PointVelocityBefore(sB, point) };
-            touch.Points.Add((point, -normalAToB, -penetration));
+            touch.Add(new TouchPoint(point, -normalAToB, -penetration));
             contactsNow[pair] = touch;
         }
         kinematicTouches.Clear();

@@ -33,7 +33,6 @@ public static partial class DrivingHud
         Buttons(main, hud);
         Cluster(main, hud);
         OnScreenControls.Build(main, controls);
-        UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0.5f, 0f), new(0, 8), new(200, 26), 18, color: new Color(1, 1, 1, 0.6f));
 
         Mirrors(camera, hud);
 
@@ -83,17 +82,31 @@ public static partial class DrivingHud
         return b;
     }
 
+    /// <summary>A row along the top edge, clear of the touch schemes' command discs on the left edge.</summary>
     static void Buttons(GameObject main, CanvasConfig hud)
     {
-        var size = new Vector2(190, 52);
-        var engine = HudButton(main, "Motor", "MOTOR", "E", new(0f, 0f), new(20, 20), size, hud, nameof(CanvasConfig.EngineStart));
-        var lamp = UiKit.Panel(engine.GameObject, "Luz", new(0f, 0.5f), new(10, 0), new(14, 30), new Color(1, 0, 0, 1));
-        lamp.RaycastTarget = false;
-        hud.BotaoEngine = lamp;
-        HudButton(main, "Camera", "CÂMERA", "C", new(0f, 0f), new(20, 80), size, hud, nameof(CanvasConfig.TrocarCam));
-        HudButton(main, "SairCaminhao", "SAIR", "F", new(0f, 0f), new(20, 140), size, hud, nameof(CanvasConfig.SairVeiculo));
-        HudButton(main, "BotaoMapa", "MAPA", "M", new(0f, 0f), new(20, 200), size, hud, nameof(CanvasConfig.AbrirMapa));
-        HudButton(main, "BotaoPausa", "PAUSA", "Esc", new(0f, 0f), new(20, 260), size, hud, nameof(CanvasConfig.Pausar));
+        var size = new Vector2(150, 50);
+        (string Name, string Caption, string Key, string Method)[] row =
+        [
+            ("Motor", "MOTOR", "E", nameof(CanvasConfig.EngineStart)),
+            ("Camera", "CÂMERA", "C", nameof(CanvasConfig.TrocarCam)),
+            ("SairCaminhao", "SAIR", "F", nameof(CanvasConfig.SairVeiculo)),
+            ("BotaoMapa", "MAPA", "M", nameof(CanvasConfig.AbrirMapa)),
+            ("BotaoPausa", "PAUSA", "Esc", nameof(CanvasConfig.Pausar)),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var (name, caption, key, method) = row[i];
+            var b = HudButton(main, name, caption, key, new(0f, 0f), new(20 + i * 160, 20), size, hud, method, 21);
+            if (i == 0)
+            {
+                var lamp = UiKit.Panel(b.GameObject, "Luz", new(0f, 0.5f), new(4, 0), new(7, 30), new Color(1, 0, 0, 1));
+                lamp.RaycastTarget = false;
+                hud.BotaoEngine = lamp;
+            }
+        }
+        UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0f, 0f), new(20 + row.Length * 160, 32), new(120, 26), 18, TextAlign.MiddleLeft,
+            color: new Color(1, 1, 1, 0.7f));
     }
 
     /// <summary>Bottom centre, between the on-screen wheel and the pedals: rev counter, gear, speedometer and the

@@ -119,12 +119,13 @@ public static partial class MenuCompraScene
 
     static GameObject FollowPanel<T>(GameObject canvas, CaminhoesLoja loja, string name, string button, string text, Color color) where T : CampanhaSocial, new()
     {
-        var panel = UiKit.Panel(canvas, name, new(1, 0.5f), new(-24, 10), new(330, 200), UiKit.PanelColor).GameObject;
-        UiKit.Text(panel, "Ganhe", "Ganhe este caminhão!", new(0.5f, 0), new(0, 14), new(300, 36), 26, bold: true, color: MenuKit.Accent);
-        UiKit.Text(panel, "Texto", text + " e ele é seu, de graça.", new(0.5f, 0), new(0, 52), new(300, 60), 20);
+        // Under the truck's card, clear of the truck on wide and narrow screens alike.
+        var panel = UiKit.Panel(canvas, name, new(0, 0), new(24, 246), new(300, 196), UiKit.PanelColor).GameObject;
+        UiKit.Text(panel, "Ganhe", "Ganhe este caminhão!", new(0.5f, 0), new(0, 14), new(276, 36), 25, bold: true, color: MenuKit.Accent);
+        UiKit.Text(panel, "Texto", text + " e ele é seu, de graça.", new(0.5f, 0), new(0, 52), new(276, 60), 19);
         var campaign = panel.AddComponent<T>();
         campaign.loja = loja;
-        var b = UiKit.Button(panel, button, "SEGUIR", new(0.5f, 1), new(0, -18), new(260, 58), campaign, nameof(CampanhaSocial.Curtir), color, 26);
+        var b = UiKit.Button(panel, button, "SEGUIR", new(0.5f, 1), new(0, -18), new(240, 56), campaign, nameof(CampanhaSocial.Curtir), color, 26);
         b.GetComponentInChildren<Label>(true)!.Color = Color.White;
         panel.SetActive(false);
         return panel;
