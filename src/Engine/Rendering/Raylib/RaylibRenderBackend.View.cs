@@ -53,8 +53,10 @@ public sealed partial class RaylibRenderBackend
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eye));
         viewProjection = eye * Matrix4x4.Transpose(projection);
         Rlgl.EnableDepthTest();
+        if (view.Sky && view.Clear) DrawSky(view);
         BindShader();
         shader.SetView(view);
+        BindShadows(view.Shadows);
         inView = true;
     }
 

@@ -60,6 +60,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         frame = default;
+        shadowReady = false;
         Raylib.BeginDrawing();
         pendingClear = clear;
         inFrame = true;
@@ -106,6 +107,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         targets.Dispose();
         fonts.Dispose();
         shader.Dispose();
+        ReleaseShadowMap();
+        depthShader?.Dispose();
+        ReleaseSky();
         Raylib.CloseWindow();
         windowOpen = false;
     }
