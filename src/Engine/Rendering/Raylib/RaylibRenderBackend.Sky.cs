@@ -13,13 +13,7 @@ public sealed partial class RaylibRenderBackend
     unsafe void DrawSky(in ViewParams view)
     {
         skyShader ??= new SkyShader();
-        skyTriangle ??= MeshUpload.Upload(new Mesh("céu")
-        {
-            Vertices = [new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)],
-            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
-            Uvs = [Vector2.Zero, Vector2.Zero, Vector2.Zero],
-            Indices = [0, 1, 2],
-        });
+        var tri = FullScreenTriangle();
         var clouds = textures.Get(ProceduralTextures.Clouds(), repeat: true);
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
@@ -27,7 +21,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(clouds.Id);
         skyShader.Set(view, viewProjection, SkyPalette.For(view));
-        Rlgl.EnableVertexArray(skyTriangle[0].VaoId);
+        Rlgl.EnableVertexArray(tri.VaoId);
         Rlgl.DrawVertexArrayElements(0, 3, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -35,6 +29,19 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
         shaderBound = false;
+    }
+
+    /// <summary>One triangle covering the whole view in clip space (sky, image pass).</summary>
+    RlMesh FullScreenTriangle()
+    {
+        skyTriangle ??= MeshUpload.Upload(new Mesh("tela")
+        {
+            Vertices = [new(-1, -1, 0), new(3, -1, 0), new(-1, 3, 0)],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            Uvs = [Vector2.Zero, Vector2.Zero, Vector2.Zero],
+            Indices = [0, 1, 2],
+        });
+        return skyTriangle[0];
     }
 
     void ReleaseSky()

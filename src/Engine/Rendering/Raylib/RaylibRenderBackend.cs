@@ -38,6 +38,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         {
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
+            DriverInfo.Read();
             shader = new LitShader();
             whiteTexture = Rlgl.GetTextureIdDefault();
         }
@@ -77,6 +78,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void EndFrame()
     {
+        ResolveScene();
         ClearPending();
         SetClip(null);
         Raylib.EndDrawing();
@@ -108,6 +110,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         fonts.Dispose();
         shader.Dispose();
         ReleaseShadowMap();
+        sceneTarget.Dispose();
+        postShader?.Dispose();
         depthShader?.Dispose();
         ReleaseSky();
         Raylib.CloseWindow();
