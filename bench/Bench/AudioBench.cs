@@ -22,7 +22,7 @@ public class AudioBench
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        host = HeadlessHost.Create();
         var mixer = new AudioMixer("Traffic");
         var group = mixer.AddGroup("Engines", mixer.AddGroup("Exterior"));
         mixer.Expose("volume", group, MixerParameterKind.VolumeDb);

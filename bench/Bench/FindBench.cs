@@ -15,7 +15,7 @@ public class FindBench
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        host = HeadlessHost.Create();
         GameObject.DontDestroyOnLoad(new GameObject("kept"));
         for (int i = 0; i < 199; i++) new GameObject("object" + i) { Tag = i == 198 ? "Player" : "Untagged" };
         new GameObject("last").AddComponent<Marker>();

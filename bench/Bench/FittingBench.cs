@@ -12,7 +12,7 @@ public static class FittingBench
 {
     public static void Run(int rounds = 400)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         var trucks = TruckCatalogue.Default.Trucks;
 
         // Cold: the first showing of each truck builds its meshes and writes its first-use parts file.

@@ -15,7 +15,7 @@ public static class FrameBench
 
     public static void Measure(string scene, Action<PreferenceStore>? seed = null, int frames = 20000)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         seed?.Invoke(host.Preferences);
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene(scene);

@@ -18,7 +18,7 @@ public static class PhysicsBench
 
     static void Measure(int trucks)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         Ground(1000f, 5f);
         var wheels = new List<WheelCollider>();
         for (int i = 0; i < trucks; i++)
@@ -47,7 +47,7 @@ public static class PhysicsBench
     /// <summary>The traffic's sensor rays: 3 short rays per vehicle per frame.</summary>
     static void MeasureRays()
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         Ground(1000f, 5f);
         PhysicsWorld.Current.Step(0.02f);
         const int rays = 100_000;

@@ -29,7 +29,7 @@ public static class PointerBench
 
     public static void Run(int frames = 20000)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), input: new TwoFingers());
+        using var host = HeadlessHost.Create(null, input: new TwoFingers());
         var canvas = new GameObject("canvas");
         canvas.AddComponent<Canvas>();
         var bar = new GameObject("slider", canvas.Transform);

@@ -18,7 +18,7 @@ public class TransformBench
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        host = HeadlessHost.Create();
         root = new GameObject("truck").Transform;
         var t = root;
         for (int i = 0; i < 5; i++)

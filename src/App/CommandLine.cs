@@ -51,14 +51,14 @@ public sealed record CommandLine
             }
             o = a switch
             {
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = NonBlank(Value()) },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = Int(1) },
                 "--seed" => o with { Seed = Int(int.MinValue) },
                 "--scene" => o with { Scene = Value() },
                 "--quality" => o with { Quality = Int(0) is int q && q < QualitySettings.Names.Count ? q
                     : throw new UsageException($"--quality: levels are 0 to {QualitySettings.Names.Count - 1}") },
-                "--screenshot" => o with { Screenshot = Value() },
+                "--screenshot" => o with { Screenshot = PictureFile(Value()) },
                 "--script" => o with { Script = Value() },
                 "--dump-prefs" => o with { DumpPrefs = true },
                 "--dump-parts" => o with { DumpParts = Value() },
@@ -66,8 +66,21 @@ public sealed record CommandLine
                 _ => throw new UsageException($"unknown option '{a}'"),
             };
         }
-        if (o.Headless && o.Frames == null && o.Script == null) throw new UsageException("--headless needs --frames N or --script FILE");
+        // --dump-parts opens no window and runs no frames, so --headless beside it is fine.
+        if (o.Headless && o.Frames == null && o.Script == null && o.DumpParts == null) throw new UsageException("--headless needs --frames N or --script FILE");
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window (drop --headless; use xvfb-run without a display)");
         return o;
+    }
+
+    // A blank directory would quietly mean the player's own data folder.
+    static string NonBlank(string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException("--data-dir needs a directory, not a blank") : value;
+
+    static string PictureFile(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new UsageException("--screenshot needs a file name");
+        if (System.IO.Directory.Exists(value) || value.EndsWith('/') || value.EndsWith(Path.DirectorySeparatorChar))
+            throw new UsageException($"--screenshot needs a file name, not the folder '{value}'");
+        return value;
     }
 }

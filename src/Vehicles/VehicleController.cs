@@ -72,7 +72,8 @@ public sealed partial class VehicleController : Component
 
     protected override void OnDestroy()
     {
-        if (Player == this) Player = null;
+        var slot = GameObject.Host.RunState<PlayerSlot>();
+        if (slot.Vehicle == this) slot.Vehicle = null;
     }
 
     // ---- what the game reads and sets ----

@@ -11,11 +11,14 @@ public sealed partial class AudioSource
     bool paused;
 
     /// <summary>True while the main voice plays (not while paused, not for one-shots).</summary>
-    public bool IsPlaying => mainVoice != 0 && !paused && Host.Current.AudioBackend.IsVoiceAlive(mainVoice);
+    public bool IsPlaying => mainVoice != 0 && !paused && Backend!.IsVoiceAlive(mainVoice);
     public bool IsPaused => paused && mainVoice != 0;
     public int OneShotCount => shots.Count;
 
     bool Live => Awoken && EnabledCalled && !Destroyed;
+
+    /// <summary>The sound back end of the host this source's object belongs to (none before it is added).</summary>
+    IAudioBackend? Backend => GameObject?.Host.AudioBackend;
 
     /// <summary>Starts <see cref="Clip"/> from its beginning (again, if it was playing).</summary>
     public void Play()
@@ -23,7 +26,7 @@ public sealed partial class AudioSource
         var when = CanPlay(Clip, "play");
         if (when == Readiness.Later) playRequested = true;
         if (when != Readiness.Now) return;
-        var backend = Host.Current.AudioBackend;
+        var backend = Backend!;
         if (mainVoice != 0) backend.StopVoice(mainVoice);
         paused = false;
         mainVoice = backend.Play(new VoiceStart(Clip!, EffectiveVolume, EffectivePitch, Loop, false, Name));
@@ -37,7 +40,7 @@ public sealed partial class AudioSource
         var when = CanPlay(clip, "play a one-shot");
         if (when == Readiness.Later) (pendingShots ??= new()).Add((clip!, scale));
         if (when != Readiness.Now) return;
-        var backend = Host.Current.AudioBackend;
+        var backend = Backend!;
         if (shots.Count >= MaxOneShots)
         {
             backend.StopVoice(shots[0].Voice);
@@ -60,9 +63,8 @@ public sealed partial class AudioSource
 
     void SetPaused(bool value)
     {
-        if (paused == value || !Host.HasCurrent) return;
+        if (paused == value || Backend is not { } backend) return;
         paused = value;
-        var backend = Host.Current.AudioBackend;
         if (mainVoice != 0) backend.PauseVoice(mainVoice, value);
         foreach (var s in shots) backend.PauseVoice(s.Voice, value);
     }
@@ -92,8 +94,7 @@ public sealed partial class AudioSource
     void StopAll()
     {
         paused = false;
-        if (!Host.HasCurrent) return;
-        var backend = Host.Current.AudioBackend;
+        if (Backend is not { } backend) return;
         if (mainVoice != 0) backend.StopVoice(mainVoice);
         mainVoice = 0;
         foreach (var s in shots) backend.StopVoice(s.Voice);
@@ -104,7 +105,7 @@ public sealed partial class AudioSource
     void PushVoices()
     {
         if (mainVoice == 0 && shots.Count == 0) return;
-        var backend = Host.Current.AudioBackend;
+        var backend = Backend!;
         float v = EffectiveVolume, p = EffectivePitch;
         if (mainVoice != 0)
         {

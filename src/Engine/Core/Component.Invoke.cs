@@ -18,17 +18,17 @@ public abstract partial class Component
         Schedule(methodName, delay, rate);
     }
 
-    public void Invoke(Action action, float delay) => Host.Current.Invokes.Add(this, action.Method.Name, action, delay, -1f);
+    public void Invoke(Action action, float delay) => GameObject.Host.Invokes.Add(this, action.Method.Name, action, delay, -1f);
 
-    public void CancelInvoke() => Host.Current.Invokes.Cancel(this, null);
-    public void CancelInvoke(string methodName) => Host.Current.Invokes.Cancel(this, methodName);
-    public bool IsInvoking(string methodName) => Host.Current.Invokes.IsPending(this, methodName);
+    public void CancelInvoke() => GameObject.Host.Invokes.Cancel(this, null);
+    public void CancelInvoke(string methodName) => GameObject.Host.Invokes.Cancel(this, methodName);
+    public bool IsInvoking(string methodName) => GameObject.Host.Invokes.IsPending(this, methodName);
 
     void Schedule(string methodName, float delay, float rate)
     {
         var action = ResolveMethod(methodName);
         if (action == null) { Log.Error($"{this}: no parameterless method '{methodName}' to invoke"); return; }
-        Host.Current.Invokes.Add(this, methodName, action, delay, rate);
+        GameObject.Host.Invokes.Add(this, methodName, action, delay, rate);
     }
 
     /// <summary>The method a UI control or a delayed call names, bound to this component; null when absent.</summary>

@@ -49,9 +49,9 @@ public abstract partial class Component
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
-    public Coroutine StartCoroutine(IEnumerator routine) => Host.Current.Routines.Start(this, routine);
-    public void StopCoroutine(Coroutine? routine) { if (routine != null) Host.Current.Routines.Stop(routine); }
-    public void StopAllCoroutines() => Host.Current.Routines.StopAll(this);
+    public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Host.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) { if (routine != null) GameObject.Host.Routines.Stop(routine); }
+    public void StopAllCoroutines() => GameObject.Host.Routines.StopAll(this);
 
     public override string ToString() => $"{GameObject?.Name} ({GetType().Name})";
 }

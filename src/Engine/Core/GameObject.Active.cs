@@ -44,8 +44,8 @@ public sealed partial class GameObject
         if (go.notifiedActive != go.ActiveInHierarchy)
         {
             go.notifiedActive = go.ActiveInHierarchy;
-            if (go.ActiveInHierarchy) Host.Current.Lifecycle.OnActivated(go);
-            else Host.Current.Lifecycle.OnDeactivated(go);
+            if (go.ActiveInHierarchy) go.Host.Lifecycle.OnActivated(go);
+            else go.Host.Lifecycle.OnDeactivated(go);
         }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) DeliverActive(t.GetChild(i).GameObject);

@@ -8,18 +8,18 @@ public sealed partial class GameObject
     public static void Destroy(GameObject? obj, float delay = 0f)
     {
         if (obj == null || obj.Destroyed) return;
-        Host.Current.Lifecycle.Destroy(obj, delay);
+        obj.Host.Lifecycle.Destroy(obj, delay);
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>
     public static void Destroy(Component? component)
     {
         if (component == null || component.Destroyed) return;
-        Host.Current.Lifecycle.Destroy(component);
+        component.GameObject.Host.Lifecycle.Destroy(component);
     }
 
     /// <summary>Keeps a root object alive across scene loads.</summary>
-    public static void DontDestroyOnLoad(GameObject obj) => Host.Current.Scenes.KeepAcrossLoads(obj);
+    public static void DontDestroyOnLoad(GameObject obj) => obj.Host.Scenes.KeepAcrossLoads(obj);
 
     /// <summary>Builds a new copy of a template at a pose, optionally under a parent.</summary>
     public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>

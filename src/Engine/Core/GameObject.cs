@@ -1,20 +1,28 @@
 namespace Engine;
 
-/// <summary>An object of a scene: a name, a tag, a layer, a transform and components.
-/// Created into the scene that is being built, or else the active scene.</summary>
+/// <summary>An object of a scene: a name, a tag, a layer, a transform and components. Scene builders create
+/// their objects in the scene they are given; an object made without one joins its parent's scene, or else
+/// the scene being built right now, or else the active scene.</summary>
 public sealed partial class GameObject
 {
     internal readonly List<Component> Components = new();
 
     public GameObject(string name = "GameObject", Transform? parent = null)
+        : this(parent?.GameObject.Scene ?? Host.Current.Scenes.ConstructionScene, name, parent) { }
+
+    public GameObject(Scene scene, string name = "GameObject", Transform? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         Name = name;
         Transform = new Transform(this);
-        Scene = Host.Current.Scenes.ConstructionScene;
+        Scene = scene;
         Scene.Register(this);
-        Host.Current.Lifecycle.Created(this);
+        Host.Lifecycle.Created(this);
         if (parent != null) Transform.SetParent(parent, false);
     }
+
+    /// <summary>The host that runs this object's scene.</summary>
+    public Host Host => Scene.Host;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -48,7 +56,7 @@ public sealed partial class GameObject
     internal void RefreshEnabled(Component c)
     {
         if (!ActiveInHierarchy || !c.Awoken) return;
-        if (c.Enabled) Host.Current.Lifecycle.Enable(c); else Host.Current.Lifecycle.Disable(c);
+        if (c.Enabled) Host.Lifecycle.Enable(c); else Host.Lifecycle.Disable(c);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -65,7 +73,7 @@ public sealed partial class GameObject
             return component;
         }
         Components.Add(component);
-        Host.Current.Lifecycle.Added(component);
+        Host.Lifecycle.Added(component);
         return component;
     }
 

@@ -18,7 +18,7 @@ public sealed class Template
 
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null, bool keepLocal = false)
     {
-        var lifecycle = Host.Current.Lifecycle;
+        var lifecycle = (parent?.GameObject.Host ?? Host.Current).Lifecycle;
         int mark = lifecycle.BeginBatch();
         GameObject root;
         try

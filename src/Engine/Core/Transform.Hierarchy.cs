@@ -15,6 +15,7 @@ public sealed partial class Transform
     {
         if (parent == Parent) return;
         if (parent != null && parent.GameObject.Destroyed) { Log.Error($"'{GameObject.Name}' cannot go under the destroyed '{parent.GameObject.Name}'"); return; }
+        if (parent != null && parent.GameObject.Host != GameObject.Host) { Log.Error($"'{GameObject.Name}' cannot go under '{parent.GameObject.Name}' of another game host"); return; }
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) { Log.Error($"'{GameObject.Name}' cannot become a child of its own descendant"); return; }
         Vector3 pos = Position, scale = LossyScale;

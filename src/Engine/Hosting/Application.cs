@@ -13,6 +13,8 @@ public static class Application
     /// <summary>The last address given to <see cref="OpenUrl"/> (headless runs open nothing).</summary>
     public static string? LastOpenedUrl { get; private set; }
 
+    internal static void Reset() => LastOpenedUrl = null;
+
     /// <summary>Opens a web page in the system browser. Only absolute http(s) addresses are accepted, and the
     /// address travels as a single argument, never through a shell.</summary>
     public static bool OpenUrl(string url)

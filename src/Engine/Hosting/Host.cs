@@ -3,10 +3,15 @@ using System.Diagnostics;
 namespace Engine;
 
 /// <summary>One running game: the frame loop and the engine's systems. The desktop and headless hosts are
-/// this class with different back ends (window and renderer, input, audio, clock). See docs/lifecycle.md.</summary>
+/// this class with different back ends (window and renderer, input, audio, clock). See docs/lifecycle.md.
+/// The host owns what lives for a run: its scenes and their objects, its physics world, its per-run state
+/// (<see cref="RunState{T}"/>) and its store; disposing it ends all of them. One host runs per process at a
+/// time: a new one ends the one before.</summary>
 public sealed partial class Host : IDisposable
 {
     static Host? current;
+    readonly Dictionary<Type, object> runState = new();
+    PhysicsWorld? physics;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameAt;
     double fixedAccumulator;
@@ -22,18 +27,20 @@ public sealed partial class Host : IDisposable
         Renderer = renderer;
         InputBackend = input;
         AudioBackend = audio;
-        Time.Reset();
-        Input.Reset();
-        AudioListener.Reset();
+        ResetEngineStatics();
         if (options.Seed is int seed) GameRandom.InitState(seed);
-        Directory.CreateDirectory(options.DataDirectory);
-        Log.OpenFile(options.DataDirectory);
-        try { Preferences = PreferenceStore.Open(options.DataDirectory); }
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+            Log.OpenFile(options.DataDirectory);
+            Preferences = PreferenceStore.Open(options.DataDirectory);
+        }
         catch
         {
-            // No half-built host stays current (a data directory in use, an unreadable disk).
+            // No half-built host stays current (a data directory in use, an unreadable disk, a file in its place).
             Log.CloseFile();
             current = null;
+            if (options.DeleteDataDirectoryOnDispose) TemporaryDirectories.Delete(options.DataDirectory);
             throw;
         }
         Lifecycle = new Lifecycle(this);
@@ -56,6 +63,41 @@ public sealed partial class Host : IDisposable
     internal InvokeScheduler Invokes { get; }
     public RenderSystem Rendering { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>This host's physics world, made on first use and disposed with the host.</summary>
+    public PhysicsWorld PhysicsWorld
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return physics ??= new PhysicsWorld(this);
+        }
+    }
+
+    /// <summary>The physics world if this host has made one (removals never make one).</summary>
+    internal PhysicsWorld? ExistingPhysicsWorld => physics;
+
+    /// <summary>The run's own instance of <typeparamref name="T"/>, made on first use: game state that lasts
+    /// for the whole run (settings handed from the menu to the driving scene, the player's vehicle) lives here
+    /// instead of in statics, so it goes with the host. Disposable state is disposed with the host.</summary>
+    public T RunState<T>() where T : class, new()
+    {
+        if (runState.TryGetValue(typeof(T), out var state)) return (T)state;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var made = new T();
+        runState[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The process-wide engine statics (time, input, listener volume, last opened address) back to
+    /// the state of a fresh run. The one place they are reset: when a host starts and when it ends.</summary>
+    static void ResetEngineStatics()
+    {
+        Time.Reset();
+        Input.Reset();
+        AudioListener.Reset();
+        Application.Reset();
+    }
 
     /// <summary>True while a frame's callbacks run (scene loads then wait for the end of the frame).</summary>
     public bool InFrame { get; private set; }
@@ -154,17 +196,33 @@ public sealed partial class Host : IDisposable
 
     /// <summary>Set while the host tears everything down: scene loads asked for from OnDestroy are ignored.</summary>
     internal bool ShuttingDown { get; private set; }
+    bool disposed;
 
     public void Dispose()
     {
-        if (current != this || ShuttingDown) return;
+        if (disposed || ShuttingDown) return;
         ShuttingDown = true;
         foreach (var go in Scenes.AllObjects().ToArray())
             if (go.Transform.Parent == null) Lifecycle.DestroyNow(go);
+        physics?.Dispose();
+        physics = null;
+        foreach (var state in runState.Values)
+            if (state is IDisposable d)
+            {
+                try { d.Dispose(); }
+                catch (Exception e) { Log.Error($"Disposing run state {state.GetType().Name} failed: {e.Message}"); }
+            }
+        runState.Clear();
         AudioBackend.Dispose();
         Renderer.Dispose();
         Preferences.Dispose();
-        Log.CloseFile();
-        current = null;
+        disposed = true;
+        if (current == this)
+        {
+            Log.CloseFile();
+            current = null;
+            ResetEngineStatics();
+        }
+        if (Options.DeleteDataDirectoryOnDispose) TemporaryDirectories.Delete(Options.DataDirectory);
     }
 }

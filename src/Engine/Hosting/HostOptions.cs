@@ -17,4 +17,8 @@ public sealed class HostOptions
     /// <summary>The most physics steps one frame may run; time beyond it is dropped (a large time scale slows the
     /// game down instead of freezing it in ever longer frames).</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 10;
+
+    /// <summary>The data directory is a temporary one made for this host (tests, benchmarks): the host deletes it
+    /// when it is disposed.</summary>
+    public bool DeleteDataDirectoryOnDispose { get; init; }
 }

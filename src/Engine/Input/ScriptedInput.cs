@@ -51,10 +51,28 @@ public sealed partial class ScriptedInput : IInputBackend
         this.locate = locate ?? (name => Host.Current.Ui.ScreenCenterOf(name));
     }
 
+    /// <summary>The longest script accepted, in bytes: a long tour is a few kilobytes.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <exception cref="ScriptException">The file is missing, not an ordinary file, unreadable, too large or wrong.</exception>
     public static ScriptedInput FromFile(string path)
     {
+        if (Directory.Exists(path)) throw new ScriptException($"script is a folder, not a file: {path}");
         if (!File.Exists(path)) throw new ScriptException($"script file not found: {path}");
-        return new ScriptedInput(File.ReadAllText(path));
+        if (!FileKind.IsRegular(path)) throw new ScriptException($"script is not an ordinary file (a pipe or a device): {path}");
+        string text;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxBytes) throw new ScriptException($"script {path} is {file.Length} bytes; the most is {MaxBytes}");
+            using var reader = new StreamReader(file);
+            text = reader.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot read script {path}: {e.Message}");
+        }
+        return new ScriptedInput(text);
     }
 
     public bool Finished => next >= steps.Count && releases.Count == 0 && !releaseMouse;

@@ -44,11 +44,11 @@ public abstract class Collider : Component
     /// to the frame of the body that holds it.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, Matrix4x4 localToBody);
 
-    protected internal override void OnEnable() => PhysicsWorld.ForCurrentHost().AddCollider(this);
-    protected internal override void OnDisable() => PhysicsWorld.Existing?.RemoveCollider(this);
+    protected internal override void OnEnable() => GameObject.Host.PhysicsWorld.AddCollider(this);
+    protected internal override void OnDisable() => GameObject.Host.ExistingPhysicsWorld?.RemoveCollider(this);
 
     /// <summary>Call after a size or setting changes: the world rebuilds the shapes before the next step.</summary>
-    protected void ShapeChanged() { if (Registered) PhysicsWorld.Existing?.MarkColliderDirty(this); }
+    protected void ShapeChanged() { if (Registered) GameObject.Host.ExistingPhysicsWorld?.MarkColliderDirty(this); }
 
     /// <summary>A convex shape placed by a local offset and the collider-to-body matrix.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 localCenter, Matrix4x4 localToBody, Quaternion? localRotation = null)

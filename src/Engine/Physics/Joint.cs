@@ -89,13 +89,13 @@ public abstract class Joint : Component
     protected void Changed(bool reconnect = false)
     {
         if (reconnect && AutoConfigureConnectedAnchor) pendingAutoAnchor = true;
-        PhysicsWorld.Existing?.MarkJointDirty(this);
+        GameObject?.Host.ExistingPhysicsWorld?.MarkJointDirty(this);
     }
 
     internal bool pendingAutoAnchor = true;
 
-    protected internal override void OnEnable() => PhysicsWorld.ForCurrentHost().AddJoint(this);
-    protected internal override void OnDisable() => PhysicsWorld.Existing?.RemoveJoint(this);
+    protected internal override void OnEnable() => GameObject.Host.PhysicsWorld.AddJoint(this);
+    protected internal override void OnDisable() => GameObject.Host.ExistingPhysicsWorld?.RemoveJoint(this);
 
     protected void Reject(string what, object value) => Log.Warning($"'{GameObject?.Name}' ({GetType().Name}): {what} {value} rejected");
 }

@@ -14,8 +14,6 @@ public sealed partial class PhysicsWorld : IDisposable
     public const int StepsPerFixedStep = 2;
     public const int SubSteps = 2;
 
-    static PhysicsWorld? current;
-
     readonly Host host;
     readonly World world;
     readonly List<BodyState> bodies = new();      // rigid bodies, in add order
@@ -25,7 +23,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal readonly LayerMatrix Layers = new();
 
-    PhysicsWorld(Host host)
+    internal PhysicsWorld(Host host)
     {
         this.host = host;
         world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = SubSteps, AllowDeactivation = true };
@@ -38,21 +36,8 @@ public sealed partial class PhysicsWorld : IDisposable
         host.BeforeRender += Interpolate;
     }
 
-    /// <summary>The running host's world, made on first use. A new host disposes the last host's world.</summary>
-    internal static PhysicsWorld ForCurrentHost()
-    {
-        var host = Host.Current;
-        if (current != null && current.host == host) return current;
-        current?.Dispose();
-        current = new PhysicsWorld(host);
-        return current;
-    }
-
-    /// <summary>The running host's world if it has one (removals never create one).</summary>
-    internal static PhysicsWorld? Existing => current != null && Host.HasCurrent && current.host == Host.Current ? current : null;
-
-    /// <summary>The world of the running host (made on first use).</summary>
-    public static PhysicsWorld Current => ForCurrentHost();
+    /// <summary>The world of the running host (made on first use, disposed with the host).</summary>
+    public static PhysicsWorld Current => Host.Current.PhysicsWorld;
 
     public Vector3 Gravity
     {
@@ -70,6 +55,5 @@ public sealed partial class PhysicsWorld : IDisposable
         host.PhysicsStep -= Step;
         host.BeforeRender -= Interpolate;
         if (!world.IsDisposed) world.Dispose();
-        if (current == this) current = null;
     }
 }

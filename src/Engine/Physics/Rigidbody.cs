@@ -92,8 +92,8 @@ public sealed partial class Rigidbody : Component
         set { canSleep = value; State?.World.MotionChanged(this); }
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.ForCurrentHost().AddBody(this);
-    protected internal override void OnDisable() => PhysicsWorld.Existing?.RemoveBody(this);
+    protected internal override void OnEnable() => GameObject.Host.PhysicsWorld.AddBody(this);
+    protected internal override void OnDisable() => GameObject.Host.ExistingPhysicsWorld?.RemoveBody(this);
 
     internal void Reject(string what, object value) => Log.Warning($"'{GameObject?.Name}' (Rigidbody): {what} {value} rejected");
 }

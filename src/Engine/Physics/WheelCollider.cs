@@ -106,7 +106,7 @@ public sealed partial class WheelCollider : Collider
     /// <summary>0 fully extended to 1 fully compressed.</summary>
     public float Compression => suspensionDistance > 0 ? Math.Clamp(compression / suspensionDistance, 0f, 1f) : (grounded ? 1f : 0f);
     /// <summary>The load on this wheel expressed as the mass it carries (kilograms).</summary>
-    public float SprungMass => grounded ? hit.Force / MathF.Max(PhysicsWorld.Existing?.Gravity.Length() ?? 9.81f, 1e-3f) : 0f;
+    public float SprungMass => grounded ? hit.Force / MathF.Max(GameObject.Host.ExistingPhysicsWorld?.Gravity.Length() ?? 9.81f, 1e-3f) : 0f;
 
     public bool GetGroundHit(out WheelHit groundHit)
     {

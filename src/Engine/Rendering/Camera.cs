@@ -48,6 +48,6 @@ public sealed class Camera : Component
 
     public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 
-    protected internal override void OnEnable() => Host.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Host.Current.Rendering.Remove(this);
+    protected internal override void OnEnable() => GameObject.Host.Rendering.Add(this);
+    protected internal override void OnDisable() => GameObject.Host.Rendering.Remove(this);
 }

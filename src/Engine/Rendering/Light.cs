@@ -17,6 +17,6 @@ public sealed class Light : Component
 
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable() => Host.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Host.Current.Rendering.Remove(this);
+    protected internal override void OnEnable() => GameObject.Host.Rendering.Add(this);
+    protected internal override void OnDisable() => GameObject.Host.Rendering.Remove(this);
 }

@@ -18,6 +18,6 @@ public sealed class MeshRenderer : Component
     internal int SystemIndex = -1;
     internal bool InStaticGrid;
 
-    protected internal override void OnEnable() => Host.Current.Rendering.Add(this);
-    protected internal override void OnDisable() => Host.Current.Rendering.Remove(this);
+    protected internal override void OnEnable() => GameObject.Host.Rendering.Add(this);
+    protected internal override void OnDisable() => GameObject.Host.Rendering.Remove(this);
 }

@@ -1,14 +1,21 @@
 namespace Engine;
 
-/// <summary>A loaded (or loading) scene: its objects in creation order.</summary>
+/// <summary>A loaded (or loading) scene of one host: its objects in creation order.</summary>
 public sealed class Scene
 {
     readonly List<GameObject> objects = new();
     bool compact;
 
-    internal Scene(string name) => Name = name;
+    internal Scene(string name, Host host)
+    {
+        Name = name;
+        Host = host;
+    }
 
     public string Name { get; }
+
+    /// <summary>The host running this scene; its objects use that host's systems and physics world.</summary>
+    public Host Host { get; }
 
     /// <summary>False while the scene is being built; its components wake when it becomes live.</summary>
     public bool IsLive { get; internal set; }

@@ -6,6 +6,10 @@ public static class SceneManager
 {
     public static Scene ActiveScene => Host.Current.Scenes.Active;
 
+    /// <summary>Where an object made without a scene or parent goes: the scene being built right now, else the
+    /// active one. Scene builders pass their own scene instead.</summary>
+    public static Scene ConstructionScene => Host.Current.Scenes.ConstructionScene;
+
     /// <summary>Replaces the scene at the end of this frame.</summary>
     public static void LoadScene(string name) => Host.Current.Scenes.Load(name);
 

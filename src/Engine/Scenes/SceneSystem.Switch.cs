@@ -9,7 +9,7 @@ internal sealed partial class SceneSystem
         string name = pendingSync!;
         pendingSync = null;
         DropAsync();
-        var scene = new Scene(name);
+        var scene = new Scene(name, host);
         var steps = Open(name, scene);
         if (steps != null) Build(scene, steps, TimeSpan.MaxValue, null);
         if (pendingSync != null || scene.Failed) Discard(scene, steps); // failed, or its builder asked for another scene

@@ -11,7 +11,7 @@ internal sealed partial class SceneSystem
 {
     readonly Host host;
     readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
-    readonly Scene lasting = new("DontDestroyOnLoad") { IsLive = true };
+    readonly Scene lasting;
     string? pendingSync;
     AsyncLoad? pendingAsync;
     Scene? building;
@@ -23,7 +23,8 @@ internal sealed partial class SceneSystem
     public SceneSystem(Host host)
     {
         this.host = host;
-        Active = new Scene("Empty") { IsLive = true };
+        lasting = new Scene("DontDestroyOnLoad", host) { IsLive = true };
+        Active = new Scene("Empty", host) { IsLive = true };
     }
 
     public Scene Active { get; private set; }
@@ -66,7 +67,7 @@ internal sealed partial class SceneSystem
     public AsyncLoad? LoadAsync(string name)
     {
         if (!Check(name)) return null;
-        var scene = new Scene(name);
+        var scene = new Scene(name, host);
         DropAsync();
         var steps = Open(name, scene);
         var op = new AsyncLoad(scene, steps ?? Enumerable.Empty<float>().GetEnumerator(), Time.FrameCount);

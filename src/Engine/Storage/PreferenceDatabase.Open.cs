@@ -38,6 +38,7 @@ internal sealed partial class PreferenceDatabase
     {
         // Garbage must not reach SQLite: closing it, SQLite would drop the -wal and -shm beside it.
         if (!HasSqliteHeader(path)) throw new DamagedException("not an SQLite file");
+        RequireWritable(path);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -59,6 +60,7 @@ internal sealed partial class PreferenceDatabase
             if (Scalar(connection, "PRAGMA journal_mode = WAL") is not "wal")
                 Log.Warning($"Preferences {path}: write-ahead log unavailable, using the default journal");
             if (empty) CreateSchema(connection);
+            else ProveWritable(connection, path);
             return new PreferenceDatabase(connection);
         }
         catch
@@ -86,6 +88,30 @@ internal sealed partial class PreferenceDatabase
         if (version == SchemaVersion && tableSql == TableSql) return false;
         if (version == 0 && (long)Scalar(connection, "SELECT count(*) FROM sqlite_master")! == 0) return true;
         throw new DamagedException($"not a preference database of this game (schema version {version})");
+    }
+
+    const int SqlitePerm = 3, SqliteReadOnly = 8, SqliteIoErr = 10, SqliteCantOpen = 14;
+
+    /// <summary>A read-only or immutable file is refused before SQLite opens it (and makes its log files beside it).</summary>
+    static void RequireWritable(string path)
+    {
+        if (!File.Exists(path)) return;
+        try { using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"the preferences file {path} cannot be written ({e.Message})", e);
+        }
+    }
+
+    /// <summary>A file SQLite could open only for reading (read-only, immutable, on a read-only disk) would let
+    /// the game run and lose every change: find it now, with a write that changes nothing.</summary>
+    static void ProveWritable(SqliteConnection connection, string path)
+    {
+        try { Execute(connection, $"PRAGMA user_version = {SchemaVersion}"); }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqlitePerm or SqliteReadOnly or SqliteIoErr or SqliteCantOpen)
+        {
+            throw new IOException($"the preferences file {path} cannot be written ({e.Message})", e);
+        }
     }
 
     static void CreateSchema(SqliteConnection connection)

@@ -99,8 +99,19 @@ public sealed partial class PreferenceStore : IDisposable
         values[key] = value;
     }
 
-    void LogFailedWrite(string key, SqliteException e) =>
+    /// <summary>Changes of this run that did not reach the disk (they stay in memory until the game closes).</summary>
+    public int FailedWrites { get; private set; }
+
+    /// <summary>Raised on the first change of the run that could not be saved, with the reason.</summary>
+    public event Action<string>? WriteFailed;
+
+    void LogFailedWrite(string key, SqliteException e)
+    {
         Log.Error($"Preferences {database.Path}: could not save '{key}': {e.Message}");
+        if (FailedWrites++ > 0) return;
+        try { WriteFailed?.Invoke(e.Message); }
+        catch (Exception handler) { Log.Error($"Preferences: write-failure handler failed: {handler.Message}"); }
+    }
 
     public void Dispose()
     {

@@ -17,17 +17,19 @@ public sealed class Canvas : Component
             if (sortOrder == value) return;
             sortOrder = value;
             if (!EnabledCalled) return;
-            Host.Current.Ui.Remove(this); // re-placed among the others
-            Host.Current.Ui.Add(this);
+            GameObject.Host.Ui.Remove(this); // re-placed among the others
+            GameObject.Host.Ui.Add(this);
         }
     }
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+    /// <summary>Its controls can be worked with the keyboard and a gamepad (menus; not the driving controls).</summary>
+    public bool Navigation { get; set; }
 
     public float Scale
     {
         get
         {
-            var r = Host.Current.Renderer;
+            var r = GameObject.Host.Renderer;
             return MathF.Max(0.01f, MathF.Min(r.Width / ReferenceSize.X, r.Height / ReferenceSize.Y));
         }
     }
@@ -36,11 +38,11 @@ public sealed class Canvas : Component
     {
         get
         {
-            var r = Host.Current.Renderer;
+            var r = GameObject.Host.Renderer;
             return new Vector2(r.Width, r.Height) / Scale;
         }
     }
 
-    protected internal override void OnEnable() => Host.Current.Ui.Add(this);
-    protected internal override void OnDisable() => Host.Current.Ui.Remove(this);
+    protected internal override void OnEnable() => GameObject.Host.Ui.Add(this);
+    protected internal override void OnDisable() => GameObject.Host.Ui.Remove(this);
 }

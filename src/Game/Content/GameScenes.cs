@@ -5,14 +5,18 @@ namespace Game.Content;
 /// <summary>Every scene of the game by the name the loader uses.</summary>
 public static class GameScenes
 {
+    /// <summary>Said on screen the first time this run's progress cannot be saved (a full disk, a file that
+    /// another program holds or made read-only).</summary>
+    public const string AvisoSalvamento = "Não foi possível salvar o seu progresso. As mudanças desta partida se perdem ao fechar o jogo.";
+
     public static void RegisterAll(Host host)
     {
-        Loader.Reset();
+        host.Preferences.WriteFailed += _ => AvisoTela.Mostrar(AvisoSalvamento);
         host.RegisterScene(nameof(Loader.Scene.Loading), LoadingScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);
-        host.RegisterScene(nameof(Loader.Scene.MenuCompra), _ => PlaceholderScene.Build("Concessionária", "A loja de caminhões abre em breve."));
+        host.RegisterScene(nameof(Loader.Scene.MenuCompra), MenuCompraScene.Build);
         host.RegisterScene(nameof(Loader.Scene.Principal), PrincipalScene.Build);
-        host.RegisterScene(nameof(Loader.Scene.Oficina), _ => PlaceholderScene.Build("Oficina", "A oficina abre em breve."));
+        host.RegisterScene(nameof(Loader.Scene.Oficina), OficinaScene.Build);
         // Scenes for people working on the game: driving on the physics test ground, browsing every truck.
         TestGround.TestGroundScene.Register(host);
         CatalogoScene.Register(host);

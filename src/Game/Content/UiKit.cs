@@ -11,16 +11,20 @@ public static class UiKit
     public static readonly Color ButtonText = new(0.1f, 0.08f, 0.05f);
 
     /// <summary>A flat screen: a camera that only clears to <paramref name="background"/>, and a canvas on it.</summary>
-    public static GameObject Screen(Color background)
+    public static GameObject Screen(Color background) => Screen(SceneManager.ConstructionScene, background);
+
+    public static GameObject Screen(Scene scene, Color background)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new GameObject(scene, "Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().ClearColor = background;
-        return Canvas("Canvas");
+        return Canvas(scene, "Canvas");
     }
 
-    public static GameObject Canvas(string name, int sortOrder = 0)
+    public static GameObject Canvas(string name, int sortOrder = 0) => Canvas(SceneManager.ConstructionScene, name, sortOrder);
+
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(scene, name);
         go.AddComponent<Canvas>().SortOrder = sortOrder;
         return go;
     }

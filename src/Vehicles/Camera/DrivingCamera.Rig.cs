@@ -5,8 +5,8 @@ namespace Vehicles;
 
 public sealed partial class DrivingCamera
 {
-    float heading, orbitYaw, orbitPitch, lookYaw, lookPitch, idle;
-    bool snap = true;
+    float heading, orbitYaw, orbitPitch, lookYaw, lookPitch, idle, backBlend;
+    bool snap = true, lookingBack;
 
     public float Distance { get; set; } = 15f;
     public float MinDistance { get; set; } = 8f;
@@ -21,6 +21,17 @@ public sealed partial class DrivingCamera
     public float ReturnDelay { get; set; } = 2f;
     public float ChaseFieldOfView { get; set; } = 55f;
     public float CabFieldOfView { get; set; } = 68f;
+    /// <summary>Near plane of the cab view: close enough that the dashboard and the wheel under the driver's
+    /// nose are not cut open. The outside views keep a farther one, for depth precision over the landscape.</summary>
+    public float CabNearClip { get; set; } = 0.05f;
+    public float HoodNearClip { get; set; } = 0.1f;
+    public float OutsideNearClip { get; set; } = 0.3f;
+    /// <summary>Degrees the chase view looks down while it looks back over a reversing truck: steep enough to
+    /// see the fifth wheel over the cab roof.</summary>
+    public float ReversePitch { get; set; } = 48f;
+
+    /// <summary>True while the chase view has swung round to look back along a reversing truck.</summary>
+    public bool LookingBack => lookingBack;
 
     /// <summary>The outside view's turn away from straight behind, and its extra pitch (degrees).</summary>
     public float OrbitYaw => orbitYaw;
@@ -54,20 +65,25 @@ public sealed partial class DrivingCamera
                     lookPitch = Mathf.MoveTowards(lookPitch, 0f, 45f * dt);
                 }
                 Transform.SetPositionAndRotation(pos, baseRot * Mathf.Euler(-lookPitch, -lookYaw, 0f));
-                if (cam != null) cam.FieldOfView = CabFieldOfView;
+                if (cam != null) { cam.FieldOfView = CabFieldOfView; cam.NearClip = Mode == CameraMode.Cab ? CabNearClip : HoodNearClip; }
                 break;
             }
             default:
-                PlaceOutside(t, dt);
-                if (cam != null) cam.FieldOfView = ChaseFieldOfView;
+                PlaceOutside(v, t, dt);
+                if (cam != null) { cam.FieldOfView = ChaseFieldOfView; cam.NearClip = OutsideNearClip; }
                 break;
         }
         snap = false;
     }
 
-    void PlaceOutside(Transform truck, float dt)
+    void PlaceOutside(VehicleController v, Transform truck, float dt)
     {
-        float truckHeading = CameraAngles.Heading(truck.Rotation);
+        // Backing up, the chase view swings round in front of the cab and looks back down the truck, so the
+        // fifth wheel and a trailer behind it are in sight; a forward gear brings it back behind.
+        bool reverse = v.Drivetrain != null && v.Direction == -1;
+        lookingBack = Mode == CameraMode.Chase && reverse && (lookingBack || v.ForwardSpeed < -0.4f);
+        backBlend = snap ? (lookingBack ? 1f : 0f) : Mathf.MoveTowards(backBlend, lookingBack ? 1f : 0f, 1.2f * dt);
+        float truckHeading = CameraAngles.Heading(truck.Rotation) + (lookingBack ? 180f : 0f);
         if (snap || Mode == CameraMode.FreeLook) heading = truckHeading;
         else heading += CameraAngles.SignedDelta(heading, truckHeading) * Mathf.Clamp01(FollowRate * dt);
         if (Mode == CameraMode.Chase && idle > ReturnDelay)
@@ -76,20 +92,26 @@ public sealed partial class DrivingCamera
             orbitPitch = Mathf.MoveTowards(orbitPitch, 0f, 40f * dt);
         }
         var pivot = truck.Position + Vector3.UnitY * LookHeight;
-        var rot = CameraAngles.Rotation(Math.Clamp(Pitch + orbitPitch, -5f, 75f), heading + orbitYaw);
+        float pitch = Pitch + (ReversePitch - Pitch) * backBlend;
+        var rot = CameraAngles.Rotation(Math.Clamp(pitch + orbitPitch, -5f, 75f), heading + orbitYaw);
         var back = -Vector3.Transform(-Vector3.UnitZ, rot);
         float d = ClearDistance(pivot, back, Distance);
         Transform.SetPositionAndRotation(pivot + back * d, rot);
     }
 
+    RaycastHit[]? hits; // reused every frame: the nearest hits are enough to find the first that is not our own
+
     /// <summary>How far the camera can stand from the pivot before a wall or the ground gets in between
     /// (the truck's own body and its trailer do not count).</summary>
     float ClearDistance(Vector3 pivot, Vector3 dir, float wanted)
     {
+        hits ??= new RaycastHit[16];
         var own = Vehicle?.Body;
         var trailer = Vehicle?.AttachedTrailer?.Body;
-        foreach (var hit in Physics.RaycastAll(pivot, dir, wanted + 0.5f))
+        int count = Physics.RaycastNonAlloc(pivot, dir, hits, wanted + 0.5f);
+        for (int i = 0; i < count; i++)
         {
+            var hit = hits[i];
             var body = hit.Collider?.AttachedRigidbody;
             if (body != null && (body == own || body == trailer)) continue;
             return Math.Max(1.5f, hit.Distance - 0.4f);

@@ -9,11 +9,15 @@ namespace Vehicles;
 /// (a trailer brought back after a restart). Coupling work is in Trailer.Coupling.cs.</summary>
 public sealed partial class Trailer : Component
 {
-    static readonly List<Trailer> all = new();
     readonly List<VehicleWheel> wheels = new();
 
+    /// <summary>The running host's enabled trailers.</summary>
+    sealed class Registry { public readonly List<Trailer> Enabled = new(); }
+
     /// <summary>Every trailer in the scene that can be coupled.</summary>
-    public static IReadOnlyList<Trailer> All => all;
+    public static IReadOnlyList<Trailer> All => Host.HasCurrent ? Host.Current.RunState<Registry>().Enabled : [];
+
+    List<Trailer> Siblings => GameObject.Host.RunState<Registry>().Enabled;
 
     /// <summary>The trailer coupled to the player's truck, if any.</summary>
     public static Trailer? CoupledToPlayer => VehicleController.Player?.AttachedTrailer;
@@ -62,12 +66,12 @@ public sealed partial class Trailer : Component
         VehicleLayers.KeepWheelsOffLegs();
     }
 
-    protected override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
-    protected override void OnDisable() => all.Remove(this);
+    protected override void OnEnable() { if (!Siblings.Contains(this)) Siblings.Add(this); }
+    protected override void OnDisable() => Siblings.Remove(this);
 
     protected override void OnDestroy()
     {
-        all.Remove(this);
+        Siblings.Remove(this);
         if (Hitch != null) { Hitch.Trailer = null; Hitch = null; }
     }
 

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 /// and a torn-down object never comes back to life.</summary>
 public sealed class DestroyTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly List<string> calls = new();
 
     public void Dispose() => host.Dispose();

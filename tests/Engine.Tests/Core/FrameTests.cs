@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class FrameTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
 
     public void Dispose() => host.Dispose();
 

@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 /// <summary>Callback order when objects are switched on and off, enabled and destroyed from inside callbacks.</summary>
 public sealed class LifecycleEdgeTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly List<string> calls = new();
 
     public void Dispose() => host.Dispose();

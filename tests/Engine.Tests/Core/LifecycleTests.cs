@@ -4,7 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly List<string> calls = new();
 
     public void Dispose() => host.Dispose();

@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 /// <summary>A recipe that fails half-way leaves nothing behind: no object in the scene, no callback run.</summary>
 public sealed class TemplateTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly List<string> calls = new();
 
     public void Dispose() => host.Dispose();

@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 
 public sealed class TransformTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
 
     public void Dispose() => host.Dispose();
 

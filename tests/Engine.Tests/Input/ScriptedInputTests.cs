@@ -13,7 +13,7 @@ public sealed class ScriptedInputTests : IDisposable
     /// <summary>Runs the script for a number of frames and lists, per frame, what the test reads.</summary>
     List<string> Play(string script, int frames, Func<string> read, Action<int>? atFrame = null)
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), input: new ScriptedInput(script));
+        host = HeadlessHost.Create(null, input: new ScriptedInput(script));
         var seen = new List<string>();
         for (int i = 0; i < frames; i++)
         {

@@ -36,7 +36,7 @@ public sealed class TouchPhaseTests : IDisposable
         new[] { "1 Began 0,0", "1 Stationary 0,0 | 2 Began 0,0", "1 Moved 10,0 | 2 Stationary 0,0", "2 Moved 0,-10 | 1 Ended 0,0", "2 Ended 0,0" })]
     public void Every_press_begins_once_moves_or_rests_and_ends_once(string[] raw, string[] expected)
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), input: new Frames(raw));
+        host = HeadlessHost.Create(null, input: new Frames(raw));
         var seen = new List<string>();
         for (int i = 0; i < raw.Length; i++)
         {

@@ -12,7 +12,7 @@ public sealed class PhysicsFixture : IDisposable
 
     public PhysicsFixture()
     {
-        Host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        Host = HeadlessHost.Create();
         listener = (level, text) => { if (level >= LogLevel.Warning) Logged.Add(text); };
         Log.Written += listener;
     }

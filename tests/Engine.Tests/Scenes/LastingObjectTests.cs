@@ -7,7 +7,7 @@ namespace Engine.Tests.Scenes;
 /// its root's scene.</summary>
 public sealed class LastingObjectTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly List<string> calls = new();
     Action<Scene>? duringNewBuild;
     GameObject lasting = null!;

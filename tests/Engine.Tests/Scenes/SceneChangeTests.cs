@@ -7,7 +7,7 @@ namespace Engine.Tests.Scenes;
 /// whole scene, with no object left running from a scene that is gone.</summary>
 public sealed class SceneChangeTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly List<string> calls = new();
     readonly List<string> errors = new();
     /// <summary>What a scene's builder does between its two objects.</summary>

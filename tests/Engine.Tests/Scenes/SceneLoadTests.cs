@@ -4,7 +4,7 @@ namespace Engine.Tests.Scenes;
 
 public sealed class SceneLoadTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
 
     public SceneLoadTests()
     {

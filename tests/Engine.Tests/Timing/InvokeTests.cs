@@ -4,7 +4,7 @@ namespace Engine.Tests.Timing;
 
 public sealed class InvokeTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly Hooked c = new GameObject("clock").AddComponent<Hooked>();
 
     public void Dispose() => host.Dispose();

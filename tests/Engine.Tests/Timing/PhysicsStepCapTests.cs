@@ -10,7 +10,7 @@ public sealed class PhysicsStepCapTests
     [InlineData(100f, 10)]  // 1.67 s a frame would be 83 steps: capped, the rest is dropped
     public void A_frame_runs_at_most_the_allowed_number_of_physics_steps(float timeScale, int mostSteps)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         int steps = 0, most = 0;
         host.PhysicsStep += _ => steps++;
         Time.TimeScale = timeScale;

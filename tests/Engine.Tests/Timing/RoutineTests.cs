@@ -5,7 +5,7 @@ namespace Engine.Tests.Timing;
 
 public sealed class RoutineTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly Hooked owner;
     readonly List<string> legs = new();
 

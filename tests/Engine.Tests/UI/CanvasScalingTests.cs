@@ -15,7 +15,7 @@ public sealed class CanvasScalingTests
     [InlineData(640, 720, 0.5f, 320, 360, 630)]    // narrower: half scale, the canvas grows taller
     public void Controls_scale_with_the_window_and_keep_to_their_anchors(int w, int h, float scale, float cx, float cy, float rightEdge)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), width: w, height: h);
+        using var host = HeadlessHost.Create(null, width: w, height: h);
         var canvas = new GameObject("canvas");
         var c = canvas.AddComponent<Canvas>();
         var centre = new GameObject("centre", canvas.Transform).AddComponent<UIRect>().Place(new(0.5f, 0.5f), Vector2.Zero, new(100, 50));
@@ -32,7 +32,7 @@ public sealed class CanvasOrderTests
     [Fact]
     public void Later_sort_orders_take_the_pointer_first_even_when_changed_after_start()
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         Graphic Box(string name, int order)
         {
             var canvas = new GameObject(name);

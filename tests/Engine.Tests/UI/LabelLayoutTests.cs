@@ -30,7 +30,7 @@ public sealed class LabelLayoutTests : IDisposable
         public void Dispose() { }
     }
 
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
     readonly TextRecorder backend = new();
     readonly RectF box = new(100, 50, 200, 120);
 

@@ -18,7 +18,7 @@ public sealed class UiInputTests : IDisposable
 
     public UiInputTests()
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), input: pointer);
+        host = HeadlessHost.Create(null, input: pointer);
         canvas = new GameObject("canvas");
         canvas.AddComponent<Canvas>();
         host.RunFrame();

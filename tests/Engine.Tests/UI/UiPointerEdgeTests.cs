@@ -29,7 +29,7 @@ public sealed class UiPointerEdgeTests : IDisposable
 
     public UiPointerEdgeTests()
     {
-        host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), input: pointer);
+        host = HeadlessHost.Create(null, input: pointer);
         canvas = new GameObject("canvas");
         canvas.AddComponent<Canvas>();
     }

@@ -14,6 +14,10 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--frames", "10", "--screenshot", "a.png")]
     [InlineData("--fly")]
     [InlineData("--data-dir", "--headless")] // an option is not a directory
+    [InlineData("--data-dir", "")]           // a blank would mean the player's own data folder
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", "/tmp")]     // a folder, not a picture file
+    [InlineData("--screenshot", "fotos/")]
     [InlineData("--quality", "5")]           // levels are 0..4
     [InlineData("--quality", "-1")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
@@ -36,10 +40,27 @@ public sealed class CommandLineTests
     [InlineData("# fine\npress Teleport", "line 2")]
     [InlineData("wait -1", "line 1")]
     [InlineData("axis Sideways 1", "line 1")]
+    [InlineData("wait 0.1\npress W 0.5 extra", "line 2")]  // words past the command are not ignored
+    [InlineData("wait 1 2", "line 1")]
+    [InlineData("down W\nup W now", "line 2")]
+    [InlineData("frames 3 4", "line 1")]
+    [InlineData("mousedown left", "line 1")]
+    [InlineData("down A,B", "line 1")]                     // not a key list that adds up to another key
+    [InlineData("down 65", "line 1")]                      // nor a key's number
+    [InlineData("button 1 down", "line 1")]
     public void Scripts_with_mistakes_are_refused_before_the_game_starts(string script, string where)
     {
         var e = Assert.Throws<ScriptException>(() => new ScriptedInput(script));
         Assert.Contains(where, e.Message);
+    }
+
+    [Fact]
+    public void A_script_mistake_quotes_only_a_short_piece_of_the_offending_word()
+    {
+        string huge = new('x', 100_000);
+        var e = Assert.Throws<ScriptException>(() => new ScriptedInput("wait 1\n" + huge));
+        Assert.Contains("line 2", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class ShippedCatalogueFittingTests
         int grade = Array.FindIndex(truck.slots, s => s.nome == "Grade");
         int bumper = Array.FindIndex(truck.slots, s => s.nome == "Para-choque");
         Assert.True(grade >= 0 && bumper >= 0);
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         var record = PartesData.PrimeiroUso(truck);
         record.partes[grade, 2] = true;
         record.parteOn[grade] = 2;

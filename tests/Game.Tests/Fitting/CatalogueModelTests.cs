@@ -7,9 +7,10 @@ namespace Game.Tests.Fitting;
 /// the renderer is asked to draw for one truck stays inside the frame budget of software rendering.</summary>
 public sealed class CatalogueModelTests
 {
-    // As bought (first-use parts) and fully dressed (the last part of every slot, every extra).
-    const int Triangles = 3300, DrawCalls = 15;
-    const int DressedTriangles = 4000, DressedDrawCalls = 26;
+    // As bought (first-use parts) and fully dressed (the last part of every slot, every extra). The cab brings
+    // five small objects of its own (three needles, two mirror glasses) and a furnished interior.
+    const int Triangles = 4000, DrawCalls = 20;
+    const int DressedTriangles = 4700, DressedDrawCalls = 31;
 
     public static TheoryData<int> Trucks()
     {
@@ -31,7 +32,7 @@ public sealed class CatalogueModelTests
         Log.Written += Note;
         try
         {
-            using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+            using var host = HeadlessHost.Create();
             var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
             eye.Transform.Position = new Vector3(12, 5, -12);
             eye.Transform.LookAt(new Vector3(0, 1.5f, 0));

@@ -8,7 +8,7 @@ namespace Game.Tests.Fitting;
 /// follow the engine, and on a tractor unit a fifth wheel where the model draws its plate.</summary>
 public sealed class DrivingTemplateRigTests : IDisposable
 {
-    readonly Host host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+    readonly Host host = HeadlessHost.Create();
 
     public void Dispose() => host.Dispose();
 

@@ -12,8 +12,8 @@ sealed class FittingFixture : IDisposable
 
     public FittingFixture()
     {
-        DataDirectory = HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory);
+        Host = HeadlessHost.Create();
+        DataDirectory = Host.Options.DataDirectory;
         Log.Written += OnLog;
     }
 

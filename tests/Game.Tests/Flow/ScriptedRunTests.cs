@@ -9,7 +9,7 @@ public sealed class ScriptedRunTests
     const string Tour = """
         wait 0.2
         click Loja
-        click Voltar
+        click Sair
         click Jogar       # no truck yet: the dealership again
         wait 0.5
         """;

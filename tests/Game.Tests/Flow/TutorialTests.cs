@@ -20,16 +20,20 @@ public sealed class TutorialTests
     public void Closing_it_is_remembered_in_later_runs()
     {
         string dir = HeadlessHost.TempDataDirectory();
-        using (var game = new GameRun(dir))
+        try
         {
-            game.Load("Principal").Frames(2).Click("Fechar");
-            Assert.Null(GameObject.Find("TutorialPanel"));
-            Assert.Equal(1, Prefs.GetInt("Tutorial"));
+            using (var game = new GameRun(dir))
+            {
+                game.Load("Principal").Frames(2).Click("Fechar");
+                Assert.Null(GameObject.Find("TutorialPanel"));
+                Assert.Equal(1, Prefs.GetInt("Tutorial"));
+            }
+            using (var again = new GameRun(dir))
+            {
+                again.Load("Principal").Frames(2);
+                Assert.Null(GameObject.Find("TutorialPanel"));
+            }
         }
-        using (var again = new GameRun(dir))
-        {
-            again.Load("Principal").Frames(2);
-            Assert.Null(GameObject.Find("TutorialPanel"));
-        }
+        finally { TemporaryDirectories.Delete(dir); }
     }
 }

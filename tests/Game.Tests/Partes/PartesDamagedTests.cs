@@ -2,9 +2,11 @@ using Engine;
 
 namespace Game.Tests.Partes;
 
-public class PartesDamagedTests
+public class PartesDamagedTests : IDisposable
 {
     readonly string dir = HeadlessHost.TempDataDirectory();
+
+    public void Dispose() => TemporaryDirectories.Delete(dir);
 
     static byte[] Good() => PartesNrbfWriter.ToBytes(new PartesData());
 

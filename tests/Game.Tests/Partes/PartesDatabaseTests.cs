@@ -2,9 +2,11 @@ using Engine;
 
 namespace Game.Tests.Partes;
 
-public class PartesDatabaseTests
+public class PartesDatabaseTests : IDisposable
 {
     readonly string dir = HeadlessHost.TempDataDirectory();
+
+    public void Dispose() => TemporaryDirectories.Delete(dir);
 
     static PartesData Everything()
     {
@@ -59,7 +61,7 @@ public class PartesDatabaseTests
     {
         using var log = new LogCapture();
         Assert.Null(PartesDatabase.Load(40, dir));
-        Assert.True(log.Has(LogLevel.Error, "Não tem save de partes, criando um... " + Path.Combine(dir, "PDB40.vqx")));
+        Assert.True(log.Has(LogLevel.Info, "Não tem save de partes, criando um... " + Path.Combine(dir, "PDB40.vqx")));
     }
 
     [Fact]

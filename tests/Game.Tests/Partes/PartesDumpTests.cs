@@ -3,9 +3,11 @@ using Engine;
 
 namespace Game.Tests.Partes;
 
-public class PartesDumpTests
+public class PartesDumpTests : IDisposable
 {
     readonly string dir = HeadlessHost.TempDataDirectory();
+
+    public void Dispose() => TemporaryDirectories.Delete(dir);
 
     (int Code, string Output, string Error) Dump(string id)
     {

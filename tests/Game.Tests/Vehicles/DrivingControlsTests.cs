@@ -46,15 +46,11 @@ public class DrivingControlsTests
         using var t = new TestHost();
         if (classic) Prefs.SetInt("AcelOriginal", 1);
         VehicleSettings.SetControlScheme(scheme);
-        try
-        {
-            TestGroundScene.Register(t.Host);
-            SceneManager.LoadScene(TestGroundScene.SceneName);
-            t.Frames(2);
-            bool Shown(string name) => GameObject.Find(name) != null;
-            Assert.Equal((wheel, buttons, gradual, plain), (Shown("VolanteTela"), Shown("Esquerda"), Shown("AceleradorGradual"), Shown("Acelerador")));
-        }
-        finally { VehicleSettings.Reset(); }
+        TestGroundScene.Register(t.Host);
+        SceneManager.LoadScene(TestGroundScene.SceneName);
+        t.Frames(2);
+        bool Shown(string name) => GameObject.Find(name) != null;
+        Assert.Equal((wheel, buttons, gradual, plain), (Shown("VolanteTela"), Shown("Esquerda"), Shown("AceleradorGradual"), Shown("Acelerador")));
     }
 
     [Fact]

@@ -14,7 +14,6 @@ sealed class DrivingRun : IDisposable
 
     public DrivingRun(bool automatic = true, bool prototype = true)
     {
-        VehicleSettings.Reset();
         VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         VehicleSettings.AutomaticGear = automatic;
         if (prototype) TestGroundScene.RegisterPrototype(host.Host);
@@ -107,9 +106,5 @@ sealed class DrivingRun : IDisposable
     /// <summary>Angle between a body's up and the world's up, degrees.</summary>
     public static float Tilt(Rigidbody body) => MathF.Acos(Math.Clamp(Vector3.Transform(Vector3.UnitY, body.Rotation).Y, -1f, 1f)) * Mathf.Rad2Deg;
 
-    public void Dispose()
-    {
-        VehicleSettings.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -32,14 +32,9 @@ sealed class TestHost : IDisposable
     public readonly ScriptedInput Input = new();
     public readonly Host Host;
 
-    public TestHost() => Host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), 7, Input);
+    public TestHost() => Host = HeadlessHost.Create(null, 7, Input);
 
     public void Frames(int n) => Host.Run(n);
 
-    public void Dispose()
-    {
-        string dir = Host.Options.DataDirectory;
-        Host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public void Dispose() => Host.Dispose();
 }

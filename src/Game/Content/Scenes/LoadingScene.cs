@@ -8,10 +8,10 @@ public static class LoadingScene
 {
     public static void Build(Scene scene)
     {
-        var canvas = UiKit.Screen(Color.Black);
+        var canvas = UiKit.Screen(scene, Color.Black);
         var background = UiKit.Fill(canvas, "Background", Color.White);
         background.RaycastTarget = false;
-        var callback = new GameObject("LoaderCallback").AddComponent<LoaderCallback>();
+        var callback = new GameObject(scene, "LoaderCallback").AddComponent<LoaderCallback>();
         callback.Background = background;
 
         // Up top: every picture has its trucks on the road below.

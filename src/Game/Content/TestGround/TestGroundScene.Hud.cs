@@ -16,6 +16,7 @@ public static partial class TestGroundScene
         controls.Camera = camera;
         var shown = canvas.AddComponent<TestGroundReadout>();
         shown.Trucks = trucks;
+        shown.Camera = camera;
         shown.Label = UiKit.Text(canvas, "Painel", "", new(0f, 0f), new(16, 12), new(760, 34), 24, TextAlign.UpperLeft, bold: true);
         shown.Estado = UiKit.Text(canvas, "Estado", "", new(0f, 0f), new(16, 44), new(760, 60), 19, TextAlign.UpperLeft,
             color: new Color(0.92f, 0.93f, 0.95f));
@@ -23,6 +24,7 @@ public static partial class TestGroundScene
         canvas.AddComponent<ControlSchemeKey>();
         Help(canvas, trucks != null);
         OnScreenControls.Build(canvas, controls);
+        PainelPausa.Criar(UiKit.Canvas("CanvasPausa", 50));
     }
 
     /// <summary>The instruments, between the on-screen wheel and the pedals.</summary>
@@ -30,6 +32,7 @@ public static partial class TestGroundScene
     {
         var cluster = new GameObject("Instrumentos", canvas.Transform);
         UiKit.Rect(cluster).Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));
+        shown.Cluster = UiKit.Rect(cluster);
         shown.Rpm = Mostrador.Criar(cluster, "ContaGiros", EscalaMostrador.Rotacao, new(0.5f, 0.5f), new(-170f, -12f), 168f, digital: false);
         shown.Velocimetro = Mostrador.Criar(cluster, "Velocimetro", EscalaMostrador.Velocidade, new(0.5f, 0.5f), new(170f, -12f), 168f);
         shown.Marcha = IndicadorMarcha.Criar(cluster, "Marcha", new(0.5f, 0.5f), new(0f, -34f), new(104, 96));
@@ -67,8 +70,14 @@ public sealed class TestGroundReadout : Component
     public BarraCombustivel? Combustivel { get; set; }
     /// <summary>The catalogue trucks on the ground, when it has them: their name heads the read-out.</summary>
     public TestGroundTrucks? Trucks { get; set; }
+    /// <summary>In the cab view the dashboard shows speed and revs: the dials step aside and gear and fuel move
+    /// to the top-right corner.</summary>
+    public DrivingCamera? Camera { get; set; }
+    public UIRect? Cluster { get; set; }
 
     TruckDatabase? named;
+    bool? cabLayout;
+    readonly DashNeedles needles = new();
     (bool, bool, bool, ControlScheme, int) stateKey = (false, false, false, ControlScheme.SteeringWheel, int.MinValue);
 
     protected override void Update()
@@ -79,12 +88,25 @@ public sealed class TestGroundReadout : Component
         Rpm?.Valor = v.EngineRpm;
         Marcha?.Mostrar(v.EngineOn, v.IsNeutral, v.Direction, v.CurrentGear, v.Gearbox.Automatic);
         Combustivel?.Mostrar(v.FuelLevel, v.FuelCapacity);
+        bool cab = Camera?.Mode == CameraMode.Cab;
+        if (cab != cabLayout) Layout(cab);
+        needles.Turn(v);
         if (Label != null && Trucks?.Current is { } t && !ReferenceEquals(t, named))
         {
             named = t;
             Label.Text = $"{t.nome} ({Trucks.Index + 1}/{Trucks.Trucks.Count})";
         }
         ShowState(v);
+    }
+
+    void Layout(bool cab)
+    {
+        cabLayout = cab;
+        Velocimetro?.GameObject.SetActive(!cab);
+        Rpm?.GameObject.SetActive(!cab);
+        if (Cluster == null) return;
+        if (cab) Cluster.Place(new(1f, 0f), new(-8f, 40f), new(160, 190), new(1f, 0f));
+        else Cluster.Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));
     }
 
     void ShowState(VehicleController v)
@@ -108,6 +130,42 @@ public sealed class TestGroundReadout : Component
     {
         float d = GuiaEngate.Distancia(v);
         return d < 0f ? -1 : (int)MathF.Round(d * 10f);
+    }
+}
+
+/// <summary>Turns the dashboard needles of the truck on the ground from their zero: the rev needle 180° at full
+/// revs, the speed needle 2° a km/h, the fuel needle 180° for a full tank, clockwise for the driver.</summary>
+public sealed class DashNeedles
+{
+    VehicleController? truck;
+    Transform? rpm, speed, fuel;
+    System.Numerics.Quaternion rpmZero, speedZero, fuelZero;
+
+    public void Turn(VehicleController v)
+    {
+        if (!ReferenceEquals(v, truck))
+        {
+            truck = v;
+            rpm = Find(v, TruckMeshes.RpmNeedle, out rpmZero);
+            speed = Find(v, TruckMeshes.SpeedNeedle, out speedZero);
+            fuel = Find(v, TruckMeshes.FuelNeedle, out fuelZero);
+        }
+        float maxRpm = v.MaxEngineRpm > 0f ? v.MaxEngineRpm : 1f, cap = v.FuelCapacity > 0f ? v.FuelCapacity : 1f;
+        Set(rpm, rpmZero, Math.Clamp(v.EngineRpm / maxRpm, 0f, 1.1f) * -180f);
+        Set(speed, speedZero, Math.Clamp(v.SpeedKmh, 0f, 125f) * -2f);
+        Set(fuel, fuelZero, Math.Clamp(v.FuelLevel / cap, 0f, 1f) * -180f);
+    }
+
+    static Transform? Find(VehicleController v, string name, out System.Numerics.Quaternion zero)
+    {
+        var t = v.Transform.Find(name);
+        zero = t?.LocalRotation ?? System.Numerics.Quaternion.Identity;
+        return t;
+    }
+
+    static void Set(Transform? needle, System.Numerics.Quaternion zero, float degrees)
+    {
+        if (needle != null) needle.LocalRotation = zero * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, degrees * Mathf.Deg2Rad);
     }
 }
 

@@ -35,7 +35,7 @@ public static partial class TestGroundScene
 
     static void Build(Scene scene, bool prototype)
     {
-        var sun = new GameObject("Sol").AddComponent<Light>();
+        var sun = new GameObject(scene, "Sol").AddComponent<Light>();
         sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
         World();
         Scenery();
@@ -50,11 +50,11 @@ public static partial class TestGroundScene
         }
         else
         {
-            trucks = new GameObject("Caminhoes").AddComponent<TestGroundTrucks>();
+            trucks = new GameObject(scene, "Caminhoes").AddComponent<TestGroundTrucks>();
             trucks.Show(Math.Max(0, IndexOf(trucks.Trucks, TestGroundTrucks.Default)));
         }
 
-        var camera = new GameObject("CameraCaminhao") { Tag = "MainCamera" };
+        var camera = new GameObject(scene, "CameraCaminhao") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.FarClip = 1500f;
         var driving = camera.AddComponent<DrivingCamera>();

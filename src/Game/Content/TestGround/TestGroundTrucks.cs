@@ -35,6 +35,9 @@ public sealed class TestGroundTrucks : Component
         if (Vehicle != null && !Vehicle.GameObject.Destroyed)
         {
             Vehicle.Hitch?.Uncouple();
+            // Out of the physics world at once: called between frames, the old truck would otherwise still
+            // stand at the start line through the next physics step and throw the new one off.
+            Vehicle.GameObject.SetActive(false);
             GameObject.Destroy(Vehicle.GameObject);
         }
         Index = index;

@@ -13,7 +13,7 @@ internal static class Palette
     public static readonly Color Aluminium = new(0.78f, 0.8f, 0.82f);
     public static readonly Color Chrome = new(0.92f, 0.93f, 0.95f);
     public static readonly Color Glass = new(0.12f, 0.17f, 0.22f);
-    public static readonly Color Mirror = new(0.6f, 0.68f, 0.75f);
+    public static readonly Color Mirror = new(0.42f, 0.5f, 0.58f);
     public static readonly Color Headlight = new(1f, 0.98f, 0.88f);
     public static readonly Color Amber = new(1f, 0.62f, 0.1f);
     public static readonly Color TailRed = new(0.8f, 0.06f, 0.05f);

@@ -37,7 +37,7 @@ public static partial class PartModels
         float fz = c.L.WindscreenFace, hw = c.L.HalfWidth;
         Sides(d, b =>
         {
-            b.Between(Palette.Chrome, new(hw + 0.24f, 1.94f, fz + 0.04f), new(hw + 0.37f, 2.63f, fz + 0.24f));
+            b.Between(Palette.Chrome, new(hw + 0.19f, 1.94f, fz - 0.06f), new(hw + 0.43f, 2.63f, fz + 0.14f));
             b.Between(Palette.Chrome, new(hw, TruckLayout.FloorY + 0.06f, fz + 0.1f), new(hw + 0.015f, TruckLayout.FloorY + 0.11f, c.L.CabBack - 0.1f));
         });
         d.Between(Palette.Chrome, new(-1.1f, 1.81f, fz - 0.02f), new(1.1f, 1.85f, fz));

@@ -68,7 +68,7 @@ public sealed class TruckLayout
     /// <summary>Half the distance between the two headlights.</summary>
     public float HeadlightSpread => Over ? 0.85f : HalfWidth - 0.23f;
     public Vector3 Exhaust => new(HalfWidth - 0.25f, FrameTop, CabBack + 0.12f);
-    public Vector3 SteeringWheel => new(-0.55f, FloorY + 1.02f, WindscreenFace + 0.66f);
+    public Vector3 SteeringWheel => new(-0.55f, FloorY + 0.92f, WindscreenFace + 0.68f);
     public Vector3 Grille => Over ? new(0, 1.55f, CabFront) : new(0, 1.4f, CabFront);
     public Vector2 GrilleSize => Over ? new(1.6f, 0.45f) : new(1.3f, 0.6f);
     public Vector3 SideMiddle => new(0, FrameBottom - 0.1f, (FrontAxleZ + RearAxleZ[0]) * 0.5f);

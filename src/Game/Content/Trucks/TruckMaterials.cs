@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game;
@@ -10,12 +9,13 @@ public static class TruckMaterials
 {
     public const string Detalhes = "Detalhes";
 
-    static readonly ConditionalWeakTable<Host, Dictionary<string, Material>> perHost = new();
+    /// <summary>The running host's materials by name.</summary>
+    sealed class Shared : Dictionary<string, Material> { }
 
     /// <summary>The shared material of that name, made white on first use (an unpainted truck is white).</summary>
     public static Material Get(string name)
     {
-        var table = perHost.GetValue(Host.Current, static _ => new Dictionary<string, Material>());
+        var table = Host.Current.RunState<Shared>();
         if (!table.TryGetValue(name, out var m))
         {
             m = new Material(name, Color.White) { Gloss = GlossFor(name) };

@@ -51,6 +51,13 @@ public sealed partial class TruckMeshes
         detail.Panel(Palette.Glass, new(0, 2.32f, wz - 0.004f), 2.2f, 0.8f, Face.Front);
     }
 
+    /// <summary>The right mirror's head (the left one mirrors it).</summary>
+    public (Vector3 Min, Vector3 Max) MirrorHead => (new(HW + 0.2f, 1.95f, Fz - 0.05f), new(HW + 0.42f, 2.62f, Fz + 0.15f));
+
+    /// <summary>Middle of the right mirror's glass, just behind the head; it faces back (+z).</summary>
+    public Vector3 MirrorGlass => new(HW + 0.31f, 2.285f, Fz + 0.153f);
+    public static readonly Vector2 MirrorGlassSize = new(0.18f, 0.6f);
+
     /// <summary>The raised sleeper roof, its front sloped from <paramref name="from"/>.</summary>
     void HighRoof(float from)
     {
@@ -93,14 +100,15 @@ public sealed partial class TruckMeshes
         float fz = Fz;
         Sides(detail, b =>
         {
-            b.Panel(Palette.Glass, new(HW + 0.004f, 2.3f, fz + 0.55f), 0.75f, 0.7f, Face.Right);
+            float w0 = fz + SideWindowFrom, w1 = fz + SideWindowTo;
+            b.Panel(Palette.Glass, new(HW + 0.004f, (SideWindowBottom + SideWindowTop) / 2, (w0 + w1) / 2), w1 - w0, SideWindowTop - SideWindowBottom, Face.Right);
             if (L.Model.Sleeper) b.Panel(Palette.Glass, new(HW + 0.004f, 2.35f, L.CabBack - 0.3f), 0.3f, 0.3f, Face.Right);
-            b.Panel(Palette.Black, new(HW + 0.004f, 2.0f, fz + 1.0f), 0.025f, 1.5f, Face.Right);
-            b.Panel(Palette.Chrome, new(HW + 0.004f, 1.9f, fz + 0.81f), 0.18f, 0.04f, Face.Right);
-            // Mirror: an arm and a tall head whose glass looks back.
-            Between(b, Palette.Black, new(HW, 2.55f, fz + 0.1f), new(HW + 0.3f, 2.59f, fz + 0.14f));
-            Between(b, Palette.Black, new(HW + 0.25f, 1.95f, fz + 0.05f), new(HW + 0.36f, 2.62f, fz + 0.25f));
-            b.Panel(Palette.Mirror, new(HW + 0.305f, 2.28f, fz + 0.254f), 0.09f, 0.6f, Face.Back);
+            b.Panel(Palette.Black, new(HW + 0.004f, 2.0f, w1 + 0.05f), 0.025f, 1.5f, Face.Right);
+            b.Panel(Palette.Chrome, new(HW + 0.004f, 1.9f, w1 - 0.1f), 0.18f, 0.04f, Face.Right);
+            // Mirror: two arms and a tall head ahead of the door; its glass (an object of its own) looks back.
+            Between(b, Palette.Black, new(HW, 2.55f, fz + 0.02f), new(HW + 0.22f, 2.59f, fz + 0.06f));
+            Between(b, Palette.Black, new(HW, 2.0f, fz + 0.02f), new(HW + 0.22f, 2.04f, fz + 0.06f));
+            Between(b, Palette.Black, MirrorHead.Min, MirrorHead.Max);
             // Steps under the door, ahead of the rear wheels of the cab.
             Between(b, Palette.Black, new(HW - 0.34f, 0.62f, fz + 0.18f), new(HW - 0.02f, 0.67f, fz + 0.72f));
             Between(b, Palette.DarkGrey, new(HW - 0.05f, 0.6f, fz + 0.18f), new(HW - 0.01f, 1.0f, fz + 0.22f));

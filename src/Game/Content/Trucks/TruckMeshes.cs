@@ -41,6 +41,9 @@ public sealed partial class TruckMeshes
             SteeringWheel(wheel, Palette.Black, 0.21f, 3);
             SteeringWheelMesh = wheel.ToMesh(model.Key + " volante");
         }
+        var glass = new MeshBuilder();
+        glass.Panel(Palette.Mirror, Vector3.Zero, MirrorGlassSize.X, MirrorGlassSize.Y, Face.Back);
+        MirrorMesh = glass.ToMesh(model.Key + " espelho");
     }
 
     public static TruckMeshes For(TruckModel model)
@@ -61,9 +64,12 @@ public sealed partial class TruckMeshes
     /// <summary>The truck's own steering wheel, facing the driver; none when the wheel is a part.</summary>
     public Mesh? SteeringWheelMesh { get; }
     public TruckLayout Layout => L;
+    /// <summary>One mirror's glass around its middle, facing back.</summary>
+    public Mesh MirrorMesh { get; }
 
     public int Triangles => Paint.TriangleCount + InteriorMesh.TriangleCount + Detail.TriangleCount
-        + Bumper.TriangleCount + BumperBar.TriangleCount + Mudguard.TriangleCount + (SteeringWheelMesh?.TriangleCount ?? 0);
+        + Bumper.TriangleCount + BumperBar.TriangleCount + Mudguard.TriangleCount + (SteeringWheelMesh?.TriangleCount ?? 0)
+        + 2 * MirrorMesh.TriangleCount;
 
     float HW => L.HalfWidth;
 

@@ -28,6 +28,7 @@ public static partial class TruckTemplates
             pivots[i].LocalRotation = PivotRotation(i);
         }
         if (meshes.SteeringWheelMesh != null) Draw(pivots[TruckPivots.Volante].GameObject, "Volante", meshes.SteeringWheelMesh, detail);
+        Cab(root, meshes, detail);
 
         // Bumper: brackets at scale 1, the bar at 100 along z, and the bumper point under the bar at 1/100, so
         // parts there keep their true size and ride out with the bar.
@@ -60,9 +61,32 @@ public static partial class TruckTemplates
 
         var pairs = root.AddComponent<ParesAux>();
         pairs.pares.AddRange(Axles(root, db, L, fitting, driving));
-        if (driving) Drivable(root, db, L, pairs.pares);
+        if (driving) { Drivable(root, db, L, pairs.pares); Dents(root); }
         else root.AddComponent<Rigidbody>().IsKinematic = true; // holds the wheel colliders; nothing moves it
         return root;
+    }
+
+    /// <summary>The parts of the cab that move or show something: the gauge needles (each at its gauge's zero,
+    /// turning about its own z) and the mirrors' glass, one object each.</summary>
+    static void Cab(GameObject root, TruckMeshes meshes, Material detail)
+    {
+        foreach (var g in meshes.DashGauges)
+        {
+            var needle = Child(root.Transform, g.Needle, g.Center);
+            needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -g.Zero * Mathf.Deg2Rad);
+            Show(needle, TruckMeshes.Needle(g.Radius), detail);
+        }
+        // The glass draws on its own object, so a mirror's view can take over its material.
+        var glass = meshes.MirrorGlass;
+        Show(Child(root.Transform, "EspelhoDireito", glass), meshes.MirrorMesh, detail);
+        Show(Child(root.Transform, "EspelhoEsquerdo", glass with { X = -glass.X }), meshes.MirrorMesh, detail);
+    }
+
+    static void Show(GameObject go, Mesh mesh, Material material)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
     }
 
     static GameObject Child(Transform parent, string name, Vector3 localPosition)

@@ -46,11 +46,33 @@ public static partial class TruckTemplates
         controller.Spec = SpecOf(db);
         controller.Steering = new SteeringSystem { Wheelbase = L.RearCenterZ - L.FrontAxleZ };
         AddWheels(controller, pairs);
-        controller.CabViewPoint = Child(root.Transform, "VistaCabine", new(-0.55f, TruckLayout.FloorY + 1.55f, fz + 1.35f)).Transform;
-        controller.HoodViewPoint = Child(root.Transform, "VistaCapo", new(0, L.RoofY - 0.35f, L.CabFront - 0.25f)).Transform;
+        controller.CabViewPoint = ViewPoint(root, "VistaCabine", CabEye(L), CabPitch);
+        controller.HoodViewPoint = ViewPoint(root, "VistaCapo", HoodEye(L), HoodPitch);
         controller.SteeringWheel = root.Transform.Find(TruckPivots.Names[TruckPivots.Volante]);
         if (m.Body == BodyKind.Tractor) root.AddComponent<TrailerHitch>().LocalPoint = L.FifthWheel;
         EngineSoundRig.Add(root, controller);
+        TruckCab.Add(root, L, controller, body.CenterOfMass);
+    }
+
+    /// <summary>Degrees the cab view looks down: the road ahead in the middle, the gauges through the top of the
+    /// wheel at the bottom.</summary>
+    public const float CabPitch = 6f, HoodPitch = 3f;
+
+    /// <summary>The driver's eyes: over the left seat, beside the back of the door window, well under the roof
+    /// and above the top of the wheel.</summary>
+    public static Vector3 CabEye(TruckLayout L) => new(-0.55f, TruckLayout.FloorY + 1.25f, L.WindscreenFace + 1.1f);
+
+    /// <summary>The hood view: over the bonnet with its front third in sight, or on a cab-over's roof over the
+    /// top of the windscreen.</summary>
+    public static Vector3 HoodEye(TruckLayout L) => L.Model.Cab == CabStyle.Bonneted
+        ? new(0, 2.2f, L.CabFront + 0.9f)
+        : new(0, L.RoofY + 0.25f, L.CabFront + 0.45f);
+
+    static Transform ViewPoint(GameObject root, string name, Vector3 at, float pitch)
+    {
+        var t = Child(root.Transform, name, at).Transform;
+        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch * Engine.Mathf.Deg2Rad);
+        return t;
     }
 
     /// <summary>Bigger trucks get stronger engines: peak torque grows with the catalogue's load rating, and a box

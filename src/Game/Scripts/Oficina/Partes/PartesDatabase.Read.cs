@@ -1,8 +1,11 @@
 using System.Globalization;
+using Engine;
 
 namespace Game;
 
-public enum EstadoLeitura { Ok, SemArquivo, Danificado }
+/// <summary>Danificado: the bytes are there but do not decode. Inacessivel: the file could not be read at all
+/// (permissions, an I/O error, not an ordinary file); it may be fine, so it is left exactly where it is.</summary>
+public enum EstadoLeitura { Ok, SemArquivo, Danificado, Inacessivel }
 
 /// <summary>What reading a parts file found, without touching the file.</summary>
 public readonly record struct LeituraPartes(EstadoLeitura Estado, PartesData? Dados, string? Problema);
@@ -15,18 +18,20 @@ public static partial class PartesDatabase
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return new(EstadoLeitura.SemArquivo, null, "arquivo não existe");
+            if (!File.Exists(path)) return new(EstadoLeitura.SemArquivo, null, "no such file");
+            // A FIFO or a device would block the read for ever or never end.
+            if (!FileKind.IsRegular(path)) return new(EstadoLeitura.Inacessivel, null, "not an ordinary file");
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (file.Length > PartesNrbfReader.MaxBytes)
-                return new(EstadoLeitura.Danificado, null, $"tamanho {file.Length} bytes, grande demais");
+                return new(EstadoLeitura.Danificado, null, $"{file.Length} bytes, too large");
             bytes = new byte[file.Length];
             file.ReadExactly(bytes);
         }
-        catch (FileNotFoundException) { return new(EstadoLeitura.SemArquivo, null, "arquivo não existe"); }
-        catch (DirectoryNotFoundException) { return new(EstadoLeitura.SemArquivo, null, "pasta não existe"); }
+        catch (FileNotFoundException) { return new(EstadoLeitura.SemArquivo, null, "no such file"); }
+        catch (DirectoryNotFoundException) { return new(EstadoLeitura.SemArquivo, null, "no such folder"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(EstadoLeitura.Danificado, null, "não foi possível ler: " + e.Message);
+            return new(EstadoLeitura.Inacessivel, null, "could not read it: " + e.Message);
         }
 
         var data = PartesNrbfReader.Read(bytes, out string? problem, fixes);

@@ -7,14 +7,14 @@ namespace Game;
 /// file is reported, not moved).</summary>
 public static class PartesDump
 {
-    public const int Printed = 0, NoRecord = 1, BadArgument = 2;
+    public const int Printed = 0, NoRecord = 1, BadArgument = 2, Unreadable = 5;
 
     public static int Run(string dataDirectory, string idText, TextWriter output, TextWriter error)
     {
-        if (string.IsNullOrWhiteSpace(dataDirectory)) { error.WriteLine("no data directory given"); return BadArgument; }
+        if (string.IsNullOrWhiteSpace(dataDirectory)) { error.WriteLine("error: no data directory given"); return BadArgument; }
         if (!int.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
         {
-            error.WriteLine($"bad truck ID '{idText}': expected a whole number from 0 up");
+            error.WriteLine($"error: bad truck ID '{idText}': expected a whole number from 0 up");
             return BadArgument;
         }
 
@@ -29,6 +29,9 @@ public static class PartesDump
             case EstadoLeitura.Danificado:
                 output.WriteLine($"no record: damaged parts file {path} ({result.Problema})");
                 return NoRecord;
+            case EstadoLeitura.Inacessivel:
+                error.WriteLine($"error: cannot read the parts file {path}: {result.Problema}");
+                return Unreadable;
         }
         foreach (var fix in fixes) error.WriteLine("out-of-range value shown corrected: " + fix);
         output.WriteLine(ToJson(result.Dados!));

@@ -16,14 +16,14 @@ public static class PartesNrbfReader
     public static PartesData? Read(byte[] bytes, out string? problem, List<string>? fixes = null)
     {
         problem = null;
-        if (bytes.Length > MaxBytes) { problem = $"tamanho {bytes.Length} bytes, grande demais"; return null; }
+        if (bytes.Length > MaxBytes) { problem = $"{bytes.Length} bytes, too large"; return null; }
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
             var root = NrbfDecoder.Decode(stream, leaveOpen: true);
             if (root is not ClassRecord record || record.TypeName.FullName != PartesNrbfWriter.ClassName)
             {
-                problem = $"o objeto salvo não é {PartesNrbfWriter.ClassName} ({root.TypeName.FullName})";
+                problem = $"the saved object is not a {PartesNrbfWriter.ClassName} ({root.TypeName.FullName})";
                 return null;
             }
             var data = FromRecord(record, out problem);
@@ -43,7 +43,7 @@ public static class PartesNrbfReader
     {
         problem = null;
         foreach (var name in PartesNrbfWriter.MemberNames)
-            if (!r.HasMember(name)) { problem = $"falta o campo {name}"; return null; }
+            if (!r.HasMember(name)) { problem = $"field {name} missing"; return null; }
 
         var partes = Array2(r, "partes", PartesData.MaxSlots, PartesData.MaxPartesPorSlot, ref problem);
         var parteOn = Array1<int>(r, "parteOn", PartesData.MaxSlots, ref problem);
@@ -68,7 +68,7 @@ public static class PartesNrbfReader
         var array = r.GetArrayRecord(name);
         if (array == null || array.Rank != 1 || array.Lengths[0] != length)
         {
-            problem = $"{name}: {Describe(array)}, esperado [{length}]";
+            problem = $"{name}: {Describe(array)}, expected [{length}]";
             return null;
         }
         return (T[])array.GetArray(typeof(T[]));
@@ -79,13 +79,13 @@ public static class PartesNrbfReader
         var array = r.GetArrayRecord(name);
         if (array == null || array.Rank != 2 || array.Lengths[0] != rows || array.Lengths[1] != columns)
         {
-            problem = $"{name}: {Describe(array)}, esperado [{rows},{columns}]";
+            problem = $"{name}: {Describe(array)}, expected [{rows},{columns}]";
             return null;
         }
         return (bool[,])array.GetArray(typeof(bool[,]));
     }
 
-    static string Describe(ArrayRecord? a) => a == null ? "ausente" : "[" + string.Join(",", a.Lengths.ToArray()) + "]";
+    static string Describe(ArrayRecord? a) => a == null ? "absent" : "[" + string.Join(",", a.Lengths.ToArray()) + "]";
 
     // Values the workshop would index with or divide by: keep them in range so one odd value does not
     // cost the player the rest of the record.

@@ -1,0 +1,118 @@
+using Engine;
+using Game;
+using Game.Content;
+
+namespace App;
+
+/// <summary>The executable from its command line to its exit code: reads the options, opens the window (or runs
+/// headless), hands over to the game's scenes and says what went wrong. Program.cs only calls this, so tests
+/// run exactly what a player runs.</summary>
+public static class Launcher
+{
+    public const int Ok = 0, Usage = 2, DataInUse = 3, NoWindow = 4, DataUnusable = 5, ScreenshotFailed = 6;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"error: {e.Message}\n\n{CommandLine.Usage}");
+            return Usage;
+        }
+        if (options.Help) { output.WriteLine(CommandLine.Usage); return Ok; }
+
+        string dataDir = DataDirectory.Resolve(options.DataDir);
+        if (options.DumpParts != null) return PartesDump.Run(dataDir, options.DumpParts, output, error);
+
+        ScriptedInput? script = null;
+        try
+        {
+            if (options.Script != null) script = ScriptedInput.FromFile(options.Script);
+        }
+        catch (ScriptException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            return Usage;
+        }
+
+        Host host;
+        try
+        {
+            host = GameHost.Create(options, dataDir, script);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            return DataInUse;
+        }
+        catch (WindowUnavailableException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            return NoWindow;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            // The data directory is unreadable or unwritable, or its store is held by another program: say so, touch nothing.
+            error.WriteLine($"error: cannot use the game's data in {dataDir}: {e.Message}");
+            return DataUnusable;
+        }
+
+        using (host)
+        {
+            GameScenes.RegisterAll(host);
+            QualityStartup.Apply(host, options.Quality);
+            string? scene = options.Scene == null ? null : SceneNamed(options.Scene);
+            if (options.Scene != null && scene == null)
+            {
+                error.WriteLine($"error: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.SceneNames)}");
+                return Usage;
+            }
+            if (scene != null) Loader.Load(scene);
+            else SceneManager.LoadScene(GameScenes.First);
+
+            int frames = options.Frames ?? -1;
+            if (script != null && frames < 0)
+            {
+                // A script and no frame count, in a window or not: run until the script has played, then one more frame.
+                while (!host.QuitRequested && !script!.Finished) host.RunFrame();
+                host.RunFrame();
+            }
+            else host.Run(frames);
+
+            int code = Ok;
+            if (options.Screenshot != null)
+            {
+                string path = Path.GetFullPath(options.Screenshot);
+                if (host.Renderer.SaveScreenshot(path)) Log.Info($"Screenshot saved to {path}");
+                else
+                {
+                    error.WriteLine($"error: the screenshot could not be saved to {path}");
+                    code = ScreenshotFailed;
+                }
+            }
+            if (options.DumpPrefs)
+            {
+                output.WriteLine(host.Preferences.ToJson());
+                if (host.Preferences.FailedWrites > 0)
+                {
+                    error.WriteLine($"error: {host.Preferences.FailedWrites} changes of this run could not be saved in {dataDir} (the values above are in memory only)");
+                    if (code == Ok) code = DataUnusable;
+                }
+            }
+            return code;
+        }
+    }
+
+    /// <summary>The registered scene whose name matches, in any letter case ("testground" opens TestGround).</summary>
+    static string? SceneNamed(string name)
+    {
+        if (SceneManager.Exists(name)) return name;
+        foreach (var known in SceneManager.SceneNames)
+            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase)) return known;
+        return null;
+    }
+}

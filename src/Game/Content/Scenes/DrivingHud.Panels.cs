@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+public static partial class DrivingHud
+{
+    static readonly Color PanelDark = new(0.05f, 0.07f, 0.1f, 0.94f);
+
+    static GameObject Window(GameObject canvas, string name, string title, Vector2 size)
+    {
+        var panel = UiKit.Panel(canvas, name, new(0.5f, 0.5f), Vector2.Zero, size, PanelDark).GameObject;
+        UiKit.Text(panel, "Titulo", title, new(0.5f, 0f), new(0, 18), new(size.X - 40, 56), 40, bold: true, color: Amber);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void PausePanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
+    {
+        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 560));
+        hud.Pause = panel;
+        hud.ShowDestiny = UiKit.Text(panel, "ShowDestiny", "", new(0.5f, 0f), new(0, 90), new(700, 36), 26);
+        hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 130), new(700, 36), 26);
+        hud.ShowLastPos = UiKit.Text(panel, "ShowLastPos", "", new(0.5f, 0f), new(0, 170), new(700, 36), 22, color: new Color(1, 1, 1, 0.8f));
+        var size = new Vector2(330, 60);
+        HudButton(panel, "Continuar", "CONTINUAR", "Esc", new(0.5f, 0f), new(-175, 240), size, hud, nameof(CanvasConfig.Pausar));
+        HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 240), size, hud, nameof(CanvasConfig.Desvirar));
+        HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque));
+        HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial));
+        UiKit.Text(panel, "NotaReboque", "O reboque leva o caminhão à última transportadora visitada (ou ao ponto de partida).",
+            new(0.5f, 1f), new(0, -70), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
+    }
+
+    static void FuelPanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
+    {
+        var panel = Window(canvas, "AvisoCombustivel", "ACABOU O COMBUSTÍVEL", new(720, 380));
+        hud.AvisoCombustivel = panel;
+        UiKit.Text(panel, "Texto", "O caminhão parou. Chame o reboque: ele traz você de volta com 40 litros no tanque.",
+            new(0.5f, 0f), new(0, 90), new(660, 80), 24);
+        var size = new Vector2(560, 60);
+        HudButton(panel, "ReboqueCombustivel", "REBOQUE COM COMBUSTÍVEL R$ " + InstantiateTruck.PrecoReboqueCombustivel, "H",
+            new(0.5f, 0f), new(0, 190), size, spawner, nameof(InstantiateTruck.ChamarReboqueCombustivelPago));
+        var video = HudButton(panel, "ReboqueVideo", "REBOQUE GRÁTIS COM VÍDEO", "V", new(0.5f, 0f), new(0, 270), size, spawner, nameof(InstantiateTruck.AdsReboque));
+        spawner.AdsReboqueBtn = video;
+    }
+
+    static void StationPanel(GameObject canvas, CanvasConfig hud)
+    {
+        var panel = UiKit.Panel(canvas, "PostoPanel", new(0.5f, 1f), new(0, -20), new(700, 250), PanelDark).GameObject;
+        UiKit.Text(panel, "Titulo", "POSTO DE COMBUSTÍVEL", new(0.5f, 0f), new(0, 12), new(660, 44), 32, bold: true, color: Amber);
+        UiKit.Text(panel, "Preco", "R$ 10 por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
+        var back = UiKit.Panel(panel, "FundoTanque", new(0.5f, 0f), new(0, 98), new(600, 26), new Color(0, 0, 0, 0.6f));
+        back.RaycastTarget = false;
+        var fill = UiKit.Panel(back.GameObject, "TanquePosto", new(0f, 0.5f), Vector2.Zero, new(600, 26), Amber);
+        fill.RaycastTarget = false;
+        hud.TanquePosto = fill;
+        var size = new Vector2(210, 64);
+        var pump = HudButton(panel, "Abastecer", "ABASTECER", "G", new(0.5f, 1f), new(-225, -24), size, hud, nameof(CanvasConfig.AbastecerInicio));
+        pump.OnClick.RemoveAllListeners(); // it acts while held, not on a click
+        pump.GameObject.AddComponent<BotaoSegurar>().OnHold = hud.AbastecerBtn;
+        var video = HudButton(panel, "AbastecerVideo", "COMPLETAR (VÍDEO)", "V", new(0.5f, 1f), new(0, -24), size, hud, nameof(CanvasConfig.AbastecerAdBtn), 20);
+        hud.AdFuelBtn = video;
+        HudButton(panel, "Seguir", "SEGUIR", "Enter", new(0.5f, 1f), new(225, -24), size, hud, nameof(CanvasConfig.SeguirViagem));
+        hud.PostoPanel = panel;
+        panel.SetActive(false);
+    }
+
+    static void HelpOverlay(GameObject canvas, CanvasConfig hud)
+    {
+        var panel = Window(canvas, "Ajuda", "COMANDOS", new(900, 560));
+        string[] rows =
+        [
+            "<b>Dirigindo</b>",
+            "W/S ou setas: acelerar e frear (freio parado engata a ré) · A/D: virar · Espaço: freio de mão",
+            "E: motor · C: câmera · F: sair do caminhão · M: mapa · Esc ou P: pausa · G (segurar): abastecer no posto",
+            "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · Enter: sair do posto",
+            "<b>A pé</b>",
+            "W/A/S/D: andar · setas ou arrastar na tela: olhar · F perto da porta: entrar",
+            "<b>Pausa</b>",
+            "Esc: continuar · R: desvirar · H: reboque · Q: menu inicial",
+            "<b>Controle</b>",
+            "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar (no menu de pausa: menu inicial)",
+            "Cima: sair/entrar · Baixo (segurar): abastecer · Esquerda: desvirar · Direita: reboque · Start: pausa · Select: mapa",
+        ];
+        for (int i = 0; i < rows.Length; i++)
+            UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 84 + i * 38), new(860, 36), rows[i].StartsWith("<b>") ? 24 : 20,
+                rows[i].StartsWith("<b>") ? TextAlign.MiddleLeft : TextAlign.MiddleLeft,
+                color: rows[i].StartsWith("<b>") ? Amber : Color.White);
+        UiKit.Text(panel, "Fechar", "F1 fecha", new(0.5f, 1f), new(0, -12), new(300, 30), 20, color: new Color(1, 1, 1, 0.6f));
+        hud.Ajuda = panel;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Vehicles;
+
+namespace Game.Content;
+
+/// <summary>Builds the driving HUD: the wallet, the buttons (each with its key), the dashboard cluster and the
+/// touch controls on the main canvas; the pause, out-of-fuel and gas-station panels and the help overlay
+/// (DrivingHud.Panels.cs).</summary>
+public static partial class DrivingHud
+{
+    public static readonly Color Glass = new(0.05f, 0.07f, 0.1f, 0.72f);
+    public static readonly Color Amber = new(1f, 0.8f, 0.2f);
+    static readonly Lazy<(AudioClip Good, AudioClip Bad)> StartSounds = new(() => (Synth.EngineStart(true, "partida"), Synth.EngineStart(false, "partida-falha")));
+
+    public static CanvasConfig Build(InstantiateTruck spawner, DrivingCamera camera)
+    {
+        var canvas = UiKit.Canvas("HUD", 5);
+        var hud = canvas.AddComponent<CanvasConfig>();
+        var controls = canvas.AddComponent<DrivingControls>();
+        controls.Camera = camera;
+        hud.TakeKeys(controls);
+        hud.truckCamera = camera;
+        hud.spawner = spawner;
+        var audio = canvas.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        hud.sounds = new CanvasConfig.SoundManager { audioSource = audio, start = StartSounds.Value.Good, StartBad = StartSounds.Value.Bad };
+        PrincipalScene.Wallet(canvas);
+
+        var main = new GameObject("CanvasPrincipal", canvas.Transform);
+        UiKit.Rect(main).Fill();
+        hud.canvasMain = main;
+        Buttons(main, hud);
+        Cluster(main, hud);
+        OnScreenControls.Build(main, controls);
+
+        Mirrors(camera, hud);
+
+        PausePanel(canvas, hud, spawner);
+        FuelPanel(canvas, hud, spawner);
+        StationPanel(canvas, hud);
+        HelpOverlay(canvas, hud);
+        return hud;
+    }
+
+    /// <summary>The rear views on the cab mirrors' glass (under the HUD), and the on-screen right mirror: a framed
+    /// picture under the wallet.</summary>
+    static void Mirrors(DrivingCamera camera, CanvasConfig hud)
+    {
+        var glass = UiKit.Canvas("Espelhos", 4);
+        var overlay = glass.AddComponent<EspelhoTela>();
+        overlay.camera = camera;
+        overlay.Esquerdo = MirrorGlass(glass, "VidroEsquerdo");
+        overlay.Direito = MirrorGlass(glass, "VidroDireito");
+
+        var frame = UiKit.Panel(hud.GameObject, "RetrovisorD", new(1f, 0f), new(-20, 96), new(336, 196), new Color(0.05f, 0.05f, 0.06f, 1f));
+        frame.RaycastTarget = false;
+        var view = UiKit.Panel(frame.GameObject, "VistaRetrovisor", new(0.5f, 0.5f), Vector2.Zero, new(320, 180), Color.White);
+        view.RaycastTarget = false;
+        view.FlipX = true; // a mirror shows the world behind reversed
+        view.GameObject.AddComponent<VistaRetrovisor>();
+        hud.RetrovisorD = frame.GameObject;
+        frame.GameObject.SetActive(false);
+    }
+
+    static Image MirrorGlass(GameObject canvas, string name)
+    {
+        var img = UiKit.Panel(canvas, name, Vector2.Zero, Vector2.Zero, new(10, 10), new Color(0.92f, 0.95f, 1f));
+        img.RaycastTarget = false;
+        img.FlipX = true;
+        img.GameObject.SetActive(false);
+        return img;
+    }
+
+    /// <summary>A HUD button: dark glass, white caption, the key in amber.</summary>
+    public static Button HudButton(GameObject parent, string name, string caption, string key, Vector2 anchor, Vector2 position, Vector2 size,
+        Component target, string method, float fontSize = 24)
+    {
+        var b = UiKit.Button(parent, name, caption + "  <color=#FFCC33>[" + key + "]</color>", anchor, position, size, target, method, Glass, fontSize);
+        var label = b.GetComponentInChildren<Label>(true)!;
+        label.Color = Color.White;
+        return b;
+    }
+
+    /// <summary>A row along the top edge, clear of the touch schemes' command discs on the left edge.</summary>
+    static void Buttons(GameObject main, CanvasConfig hud)
+    {
+        var size = new Vector2(150, 50);
+        (string Name, string Caption, string Key, string Method)[] row =
+        [
+            ("Motor", "MOTOR", "E", nameof(CanvasConfig.EngineStart)),
+            ("Camera", "CÂMERA", "C", nameof(CanvasConfig.TrocarCam)),
+            ("SairCaminhao", "SAIR", "F", nameof(CanvasConfig.SairVeiculo)),
+            ("BotaoMapa", "MAPA", "M", nameof(CanvasConfig.AbrirMapa)),
+            ("BotaoPausa", "PAUSA", "Esc", nameof(CanvasConfig.Pausar)),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var (name, caption, key, method) = row[i];
+            var b = HudButton(main, name, caption, key, new(0f, 0f), new(20 + i * 160, 20), size, hud, method, 21);
+            if (i == 0)
+            {
+                var lamp = UiKit.Panel(b.GameObject, "Luz", new(0f, 0.5f), new(4, 0), new(7, 30), new Color(1, 0, 0, 1));
+                lamp.RaycastTarget = false;
+                hud.BotaoEngine = lamp;
+            }
+        }
+        UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0f, 0f), new(20 + row.Length * 160, 32), new(120, 26), 18, TextAlign.MiddleLeft,
+            color: new Color(1, 1, 1, 0.7f));
+    }
+
+    /// <summary>Bottom centre, between the on-screen wheel and the pedals: rev counter, gear, speedometer and the
+    /// fuel bar, with the gear-and-speed line (or the request to start the engine) above them.</summary>
+    static void Cluster(GameObject main, CanvasConfig hud)
+    {
+        var cluster = new GameObject("Instrumentos", main.Transform);
+        UiKit.Rect(cluster).Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));
+        hud.ContaGiros = Mostrador.Criar(cluster, "ContaGiros", EscalaMostrador.Rotacao, new(0.5f, 0.5f), new(-170f, -12f), 168f, digital: false);
+        hud.Velocimetro = Mostrador.Criar(cluster, "Velocimetro", EscalaMostrador.Velocidade, new(0.5f, 0.5f), new(170f, -12f), 168f);
+        hud.Marcha = IndicadorMarcha.Criar(cluster, "Marcha", new(0.5f, 0.5f), new(0f, -34f), new(104, 96));
+        hud.Combustivel = BarraCombustivel.Criar(cluster, "Combustivel", new(0.5f, 0.5f), new(0f, 48f), new(150, 30));
+        hud.TanqueCombustivel = hud.Combustivel.Preenchimento;
+        var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
+        strip.RaycastTarget = false;
+        hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
+    }
+}

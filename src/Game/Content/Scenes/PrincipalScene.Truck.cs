@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Vehicles;
+
+namespace Game.Content;
+
+public static partial class PrincipalScene
+{
+    /// <summary>What the truck's part of the driving scene needs from the world it drives in.</summary>
+    public sealed class TruckSite
+    {
+        public required Transform PosInicial;
+        /// <summary>Tow-truck targets, each named exactly as its depot.</summary>
+        public IReadOnlyList<Transform> LastPos = [];
+        /// <summary>Gas stations' trigger volumes.</summary>
+        public IReadOnlyList<GameObject> Postos = [];
+        /// <summary>Trigger volumes where the truck must never get (off the world's edge, under it).</summary>
+        public IReadOnlyList<GameObject> Limbos = [];
+        /// <summary>The traffic system's root, switched by the "AI" setting.</summary>
+        public GameObject? AISystem;
+        /// <summary>The ground's height at (x, z), null outside the world.</summary>
+        public Func<float, float, float?>? AlturaDoChao;
+    }
+
+    /// <summary>The truck where it was left, its driving camera, the HUD with every panel, and the player on foot;
+    /// the gas stations and Limbo volumes of <paramref name="site"/> get their behaviour.</summary>
+    public static CanvasConfig BuildTruck(TruckSite site)
+    {
+        var spawnerObject = new GameObject("InstantiateTruck");
+        var spawner = spawnerObject.AddComponent<InstantiateTruck>();
+        spawner.PosInicial = site.PosInicial;
+        spawner.Caminhoes = TruckCatalogue.Default.Trucks.ToArray();
+        spawner.lastPos = site.LastPos.ToArray();
+        spawner.AISystem = site.AISystem;
+        spawner.AlturaDoChao = site.AlturaDoChao;
+        foreach (var limbo in site.Limbos) limbo.AddComponent<Limbo>().Controller = spawner;
+
+        var camera = new GameObject("CameraCaminhao") { Tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.FarClip = 200f + 400f * Math.Clamp(Prefs.GetFloat("DistanciaCam", 0.5f), 0.1f, 2f);
+        var driving = camera.AddComponent<DrivingCamera>();
+
+        var hud = DrivingHud.Build(spawner, driving);
+        OnFoot.Build(hud);
+        foreach (var posto in site.Postos)
+        {
+            var p = posto.AddComponent<Posto>();
+            p.PostoPanel = hud.PostoPanel;
+            p.CanvasPrincipal = hud.canvasMain;
+        }
+        return hud;
+    }
+}

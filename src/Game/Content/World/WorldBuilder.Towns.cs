@@ -1,0 +1,11 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.World;
+
+public sealed partial class WorldBuilder
+{
+    void Towns()
+    {
+    }
+}

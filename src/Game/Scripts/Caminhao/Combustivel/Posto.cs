@@ -1,0 +1,36 @@
+using Engine;
+using Vehicles;
+
+namespace Game;
+
+/// <summary>A gas station's trigger volume: while the truck stands in it the station's panel (refuelling)
+/// takes the place of the driving HUD, and the truck is held with its handbrake.</summary>
+public sealed class Posto : Component
+{
+    public GameObject? PostoPanel;
+    public GameObject? CanvasPrincipal;
+
+    // The truck has several colliders; the panel goes when the last of them has left.
+    readonly HashSet<Collider> inside = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player") || !inside.Add(other) || inside.Count > 1) return;
+        CanvasPrincipal?.SetActive(false);
+        PostoPanel?.SetActive(true);
+        if (CanvasConfig.instance is { } hud) hud.PostoAtual = PostoPanel;
+        VehicleController.Player?.ResetInputs();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!inside.Remove(other) || inside.Count > 0) return;
+        PostoPanel?.SetActive(false);
+        CanvasPrincipal?.SetActive(true);
+        if (CanvasConfig.instance is { } hud && hud.PostoAtual == PostoPanel)
+        {
+            hud.PostoAtual = null;
+            hud.AbastecerBtn(false);
+        }
+    }
+}

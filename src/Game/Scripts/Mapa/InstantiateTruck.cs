@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine;
+using Vehicles;
+
+namespace Game;
+
+/// <summary>Creates the player's current truck where it was left, registers it as the player's vehicle
+/// (engine off), restores its fuel and a coupled job trailer, and saves its pose and fuel every 10 seconds.
+/// The ways back to a drivable truck (reset, tow truck) are in InstantiateTruck.Reboque.cs.</summary>
+public sealed partial class InstantiateTruck : Component
+{
+    public Transform? PosInicial;
+    /// <summary>The whole catalogue: element i is the truck with ID i.</summary>
+    public TruckDatabase[] Caminhoes = [];
+    Transform? player;
+    /// <summary>The traffic system's root: on exactly when the "AI" setting is 1.</summary>
+    public GameObject? AISystem;
+    /// <summary>Tow-truck targets, one per carrier depot, each named exactly as its depot.</summary>
+    public Transform[] lastPos = [];
+    public Button? AdsReboqueBtn;
+    public TruckDatabase? CaminhaoAtual;
+    string Nome = "";
+    VehicleController? currentTruck;
+    public static InstantiateTruck? instance;
+    /// <summary>The job board's cargo and trailer templates; "Var" indexes them.</summary>
+    public Template[] cargas = [];
+    /// <summary>The ground's height at (x, z), or null outside the world. Without it any finite pose within
+    /// <see cref="MaxDistance"/> of the start point is trusted.</summary>
+    public Func<float, float, float?>? AlturaDoChao;
+    /// <summary>A saved position farther than this from the start point is outside any world we build.</summary>
+    public float MaxDistance = 20000f;
+
+    public const float SaveInterval = 10f;
+
+    /// <summary>The per-truck key prefix of the current truck.</summary>
+    public string TruckKey => Nome;
+
+    protected override void Awake()
+    {
+        instance = this;
+        CaminhaoAtual = CurrentRecord();
+        if (CaminhaoAtual == null) { Log.Error("InstantiateTruck: the catalogue holds no truck; no truck in the driving scene"); return; }
+        Nome = TruckTemplates.Player(CaminhaoAtual).Name;
+        var (position, rotation) = SavedPose();
+        var truck = GameObject.Instantiate(TruckTemplates.Player(CaminhaoAtual), position, rotation);
+        truck.Name = Nome; // the per-truck key prefix, and what the migration deletes by
+        currentTruck = truck.GetComponentInChildren<VehicleController>(true);
+        if (currentTruck == null) { Log.Error($"InstantiateTruck: '{Nome}' has no vehicle controller"); return; }
+        var cab = currentTruck.GetComponent<CaminhaoMove>();
+        if (cab != null) cab.Name = Nome;
+        else Log.Warning($"InstantiateTruck: '{Nome}' has no CaminhaoMove; its job fields are not kept");
+        VehicleController.RegisterPlayer(currentTruck, controllable: true, engineOn: false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>"Caminhao" names the truck; one that indexes no catalogue truck falls back to the first owned
+    /// truck, else the first included one, else the first of all.</summary>
+    TruckDatabase? CurrentRecord()
+    {
+        int id = Prefs.GetInt("Caminhao");
+        if (id >= 0 && id < Caminhoes.Length && Caminhoes[id] != null) return Caminhoes[id];
+        var fallback = Array.Find(Caminhoes, t => t != null && Prefs.GetInt(t.ID + "Comprou") == 1)
+                       ?? Array.Find(Caminhoes, t => t != null && t.Included)
+                       ?? Array.Find(Caminhoes, t => t != null);
+        if (fallback != null) Log.Warning($"InstantiateTruck: \"Caminhao\" = {id} names no truck; using {fallback}");
+        return fallback;
+    }
+
+    /// <summary>The saved pose, or the start point's for a truck never saved. A pose that is not finite or lies
+    /// outside the world goes back to the start point; one sunk into the ground is lifted onto it.</summary>
+    (Vector3, Quaternion) SavedPose()
+    {
+        var start = PosInicial?.Position ?? Vector3.Zero;
+        var startRot = PosInicial?.Rotation ?? Quaternion.Identity;
+        var p = new Vector3(Prefs.GetFloat(Nome + "PosX", start.X), Prefs.GetFloat(Nome + "PosY", start.Y), Prefs.GetFloat(Nome + "PosZ", start.Z));
+        var q = new Quaternion(Prefs.GetFloat(Nome + "RotX", startRot.X), Prefs.GetFloat(Nome + "RotY", startRot.Y),
+            Prefs.GetFloat(Nome + "RotZ", startRot.Z), Prefs.GetFloat(Nome + "RotW", startRot.W));
+        float qLength = q.Length();
+        if (!Mathf.IsFinite(p) || !float.IsFinite(qLength) || qLength < 1e-3f || Vector3.Distance(p, start) > MaxDistance)
+        {
+            Log.Warning($"InstantiateTruck: saved pose of '{Nome}' ({p}, {q}) is unusable; the truck starts at the start point");
+            return (start, startRot);
+        }
+        q = Quaternion.Normalize(q);
+        if (AlturaDoChao != null)
+        {
+            if (AlturaDoChao(p.X, p.Z) is not float ground)
+            {
+                Log.Warning($"InstantiateTruck: saved position of '{Nome}' {p} is outside the world; the truck starts at the start point");
+                return (start, startRot);
+            }
+            if (p.Y < ground - 0.2f)
+            {
+                Log.Warning($"InstantiateTruck: saved position of '{Nome}' {p} is below the ground; lifted onto it");
+                p.Y = ground + 0.1f;
+            }
+        }
+        return (p, q);
+    }
+
+    protected override void Start()
+    {
+        if (currentTruck == null) return;
+        RestoreTrailer();
+        player = currentTruck.Transform;
+        float capacity = currentTruck.FuelCapacity;
+        float fuel = Prefs.GetFloat(Nome + "Fuel", capacity);
+        if (!float.IsFinite(fuel) || fuel < 0f || fuel > capacity)
+        {
+            Log.Warning($"InstantiateTruck: saved fuel {fuel} of '{Nome}' is outside the tank (0..{capacity}); clamped");
+            fuel = float.IsFinite(fuel) ? Math.Clamp(fuel, 0f, capacity) : capacity;
+        }
+        currentTruck.FuelLevel = fuel;
+        AISystem?.SetActive(Prefs.GetInt("AI", 1) == 1);
+        if (AdsReboqueBtn != null) AdsReboqueBtn.Interactable = false; // the rewarded-video offers enable it while a video is ready
+        InvokeRepeating(nameof(Save), SaveInterval, SaveInterval);
+    }
+
+    /// <summary>A job trailer that was coupled comes back coupled: created where its template stands, its
+    /// joint connected to the truck, so the trailer couples itself when it starts.</summary>
+    void RestoreTrailer()
+    {
+        if (!Prefs.HasKey(Nome + "Var")) return;
+        int index = Prefs.GetInt(Nome + "Var");
+        if (index < 0 || index >= cargas.Length) { Log.Warning($"InstantiateTruck: \"{Nome}Var\" = {index} names no trailer; none coupled"); return; }
+        var trailer = GameObject.Instantiate(cargas[index]);
+        var joint = trailer.GetComponent<ConfigurableJoint>();
+        if (joint == null || currentTruck!.Body == null) { Log.Warning($"InstantiateTruck: trailer '{trailer.Name}' has no joint to couple"); return; }
+        joint.Connect(currentTruck.Body);
+    }
+
+    public VehicleController? GetCurrentTruck() => currentTruck;
+
+    /// <summary>Saves the truck's pose and fuel (every 10 seconds).</summary>
+    public void Save()
+    {
+        if (player != null) SaveAux(player);
+    }
+
+    void SaveAux(Transform reference)
+    {
+        var p = reference.Position;
+        var q = reference.Rotation;
+        Prefs.SetFloat(Nome + "PosX", p.X);
+        Prefs.SetFloat(Nome + "PosY", p.Y);
+        Prefs.SetFloat(Nome + "PosZ", p.Z);
+        Prefs.SetFloat(Nome + "RotX", q.X);
+        Prefs.SetFloat(Nome + "RotY", q.Y);
+        Prefs.SetFloat(Nome + "RotZ", q.Z);
+        Prefs.SetFloat(Nome + "RotW", q.W);
+        if (currentTruck != null) Prefs.SetFloat(Nome + "Fuel", currentTruck.FuelLevel);
+    }
+}

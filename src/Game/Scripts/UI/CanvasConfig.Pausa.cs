@@ -1,0 +1,70 @@
+using Engine;
+
+namespace Game;
+
+public sealed partial class CanvasConfig
+{
+    /// <summary>Pause and resume: the pause panel with the current job, game time and sound stopped.</summary>
+    public void Pausar()
+    {
+        Pausado = !Pausado;
+        Pause?.SetActive(Pausado);
+        canvasMain?.SetActive(!Pausado);
+        if (Pausado) ShowInfoDestiny();
+        PararTempo(Pausado);
+    }
+
+    /// <summary>The map opens (true) or closes (false); the map view itself shows and hides itself.</summary>
+    public void Mapa(bool Abrir)
+    {
+        Pause?.SetActive(false);
+        canvasMain?.SetActive(!Abrir);
+        PararTempo(Abrir);
+        MapaAberto = Abrir;
+        MapaMudou?.Invoke(Abrir);
+    }
+
+    public void AbrirMapa() => Mapa(true);
+    public void FecharMapa() => Mapa(false);
+
+    /// <summary>The map view listens here to show or hide itself.</summary>
+    public event Action<bool>? MapaMudou;
+    public bool MapaAberto { get; private set; }
+
+    /// <summary>The pause panel's reset: the truck upright where it stands, and back to driving.</summary>
+    public void Desvirar()
+    {
+        spawner?.Resetar();
+        if (Pausado) Pausar();
+    }
+
+    /// <summary>The station panel's way back to the road: the driving HUD again while still at the pump.</summary>
+    public void SeguirViagem()
+    {
+        AbastecerBtn(false);
+        PostoPanel?.SetActive(false);
+        canvasMain?.SetActive(true);
+    }
+
+    public void MenuInicial() => Loader.Load(Loader.Scene.MenuInicial);
+
+    public void PararTempo(bool value)
+    {
+        Time.TimeScale = value ? 0f : 1f;
+        AudioListener.Volume = value ? 0f : 1f;
+        Pausado = value;
+    }
+
+    public void ShowInfoDestiny()
+    {
+        var cab = EngineCaminhao;
+        string ultimo = cab?.UltimoLugar ?? "", destino = cab?.Destino ?? "";
+        int lucro = cab?.Lucro ?? 0;
+        if (ShowLastPos != null)
+            ShowLastPos.Text = ultimo.Length > 0 ? "Localização da última transportadora: " + ultimo : "Ainda não passou em nenhuma transportadora";
+        if (ShowPrice != null)
+            ShowPrice.Text = lucro != 0 ? "Valor da carga: R$" + lucro.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Atualmente sem carga";
+        if (ShowDestiny != null)
+            ShowDestiny.Text = destino.Length > 0 ? "Destino atual: " + destino : "Dirija para a transportadora mais próxima!";
+    }
+}

@@ -1,0 +1,145 @@
+using Engine;
+using Vehicles;
+
+namespace Game;
+
+/// <summary>The driving HUD and the hub of the player's buttons while driving: gear and speed, the fuel gauge,
+/// refuelling, the low-fuel warning and the stop on an empty tank (this file); engine start
+/// (CanvasConfig.Motor.cs); leaving and entering the cab and the camera (CanvasConfig.Cabine.cs); pause, map and
+/// menu (CanvasConfig.Pausa.cs); the keyboard and gamepad shortcuts (CanvasConfig.Teclas.cs).</summary>
+public sealed partial class CanvasConfig : Component
+{
+    public sealed class SoundManager
+    {
+        public AudioSource? audioSource;
+        public AudioClip? StartBad;
+        public AudioClip? start;
+    }
+
+    static readonly Color Red = new(1, 0, 0, 1), Green = new(0, 1, 0, 1), White = new(1, 1, 1, 1);
+    public const float AvisoNivel = 0.2f, PassoAbastecer = 0.2f;
+    public const int PrecoPasso = 2;
+    public const string LigueOCaminhao = "Ligue o Caminhão";
+
+    CaminhaoMove? EngineCaminhao;
+    VehicleController? EngineCaminhaoControlador;
+    bool Pausado;
+    public Label? ShowLastPos;
+    public Label? ShowPrice;
+    public Label? ShowDestiny;
+    public Label? Velocidade;
+    public Image? TanqueCombustivel;
+    /// <summary>The instruments: rev counter, speedometer, gear and the fuel bar (whose fill is the gauge above).</summary>
+    public Mostrador? ContaGiros, Velocimetro;
+    public IndicadorMarcha? Marcha;
+    public BarraCombustivel? Combustivel;
+    bool JaAvisouAcabando;
+    public GameObject? RetrovisorD;
+    public GameObject? Pause;
+    public GameObject? AvisoCombustivel;
+    public Image? BotaoEngine;
+    public SoundManager sounds = new();
+    public Transform? jogador;
+    public GameObject? canvasMain;
+    public GameObject? canvasJogador;
+    public GameObject? botaoEntrar;
+    bool Abastecendo;
+    public Button? AdFuelBtn;
+    public DrivingCamera? truckCamera;
+    public int occlusionTps = -1;
+    public int occlusionFps = -1;
+    string currentGear = "";
+    readonly HudTexts texts = new();
+
+    public static CanvasConfig? instance;
+    bool foraCaminhao;
+
+    /// <summary>The player is out of the cab, on foot (traffic then measures from the walker). Every driving
+    /// scene starts with the player in the cab.</summary>
+    public static bool ForaCaminhao => instance?.foraCaminhao ?? false;
+
+    public bool Paused => Pausado;
+    public string CurrentGear => currentGear;
+    public VehicleController? Truck => EngineCaminhaoControlador;
+    public CaminhaoMove? Cab => EngineCaminhao;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        EngineCaminhaoControlador = VehicleController.Player;
+        EngineCaminhao = EngineCaminhaoControlador?.GetComponent<CaminhaoMove>();
+        SetVelocidade(LigueOCaminhao, Red);
+        if (AdFuelBtn != null) AdFuelBtn.Interactable = false; // the rewarded-video offers enable it while a video is ready
+    }
+
+    protected override void Update()
+    {
+        Shortcuts();
+        var v = EngineCaminhaoControlador;
+        if (v?.Drivetrain == null) return;
+        if (v.EngineOn)
+        {
+            int gearCode = v.IsNeutral ? 0 : v.Direction == 1 ? v.CurrentGear + 1 : -1;
+            currentGear = texts.Gear(gearCode);
+            if (Velocidade != null) Velocidade.Text = texts.GearAndSpeed(gearCode, (int)v.SpeedKmh);
+        }
+        if (ContaGiros != null) ContaGiros.Valor = v.EngineRpm;
+        if (Velocimetro != null) Velocimetro.Valor = v.SpeedKmh;
+        Marcha?.Mostrar(v.EngineOn, v.IsNeutral, v.Direction, v.CurrentGear, v.Gearbox.Automatic);
+        Combustivel?.Mostrar(v.FuelLevel, v.FuelCapacity);
+        float fill = v.FuelLevel / v.FuelCapacity;
+        if (TanqueCombustivel != null) TanqueCombustivel.FillAmount = fill;
+        if (TanquePosto != null) TanquePosto.FillAmount = fill;
+        if (Abastecendo && v.FuelLevel < v.FuelCapacity)
+        {
+            // The tank takes its last step even when it is nearly full; what the brim cannot hold is lost.
+            v.FuelLevel += PassoAbastecer;
+            Prefs.SetInt("Saldo", (int)Math.Max(int.MinValue, (long)Prefs.GetInt("Saldo") - PrecoPasso));
+            ShowInfo.instance?.ShowMoney();
+        }
+        if (fill > AvisoNivel) JaAvisouAcabando = false;
+        else if (!JaAvisouAcabando) AvisarCombustivel();
+        if (v.FuelLevel <= 0f && canvasMain != null && canvasMain.ActiveInHierarchy)
+        {
+            AvisoCombustivel?.SetActive(true);
+            Time.TimeScale = 0f;
+            AudioListener.Volume = 0f;
+        }
+    }
+
+    void AvisarCombustivel()
+    {
+        ShowInfo.instance?.UpdatePrice(0, "Combustivel Baixo!");
+        JaAvisouAcabando = true;
+    }
+
+    float Fill => EngineCaminhaoControlador is { Drivetrain: not null } v ? v.FuelLevel / v.FuelCapacity : 1f;
+
+    /// <summary>The refuel button: held (true) and released (false).</summary>
+    public void AbastecerBtn(bool on) => Abastecendo = on;
+    public void AbastecerInicio() => AbastecerBtn(true);
+    public void AbastecerFim() => AbastecerBtn(false);
+    public bool Refuelling => Abastecendo;
+
+    /// <summary>Refuelling for a rewarded video; there are no video offers in this build.</summary>
+    public void AbastecerAdBtn() { }
+
+    /// <summary>Fills the tank (after a fuel video).</summary>
+    public void Completar()
+    {
+        if (EngineCaminhaoControlador is { Drivetrain: not null } v) v.FuelLevel = v.FuelCapacity;
+    }
+
+    void SetVelocidade(string text, Color color)
+    {
+        if (Velocidade == null) return;
+        Velocidade.Text = text;
+        Velocidade.Color = color;
+    }
+}
