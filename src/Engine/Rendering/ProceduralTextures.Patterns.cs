@@ -19,7 +19,7 @@ public static partial class ProceduralTextures
             foreach (float lane in new[] { 0.25f, 0.75f })
                 g -= 0.035f * MathF.Exp(-MathF.Pow((u - lane) / 0.03f, 2)) * Noise.Fbm(u, v, 8, 2, 15);
         }
-        return (g, g, g * 1.03f);
+        return (g, g, g);
     }
 
     static (float, float, float) Grass(float u, float v)

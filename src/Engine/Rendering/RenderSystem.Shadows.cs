@@ -13,11 +13,12 @@ public sealed partial class RenderSystem
     /// camera moves. False when shadows are off, there is no sun or the back end has no shadow map.</summary>
     bool DrawShadowMap(IRenderBackend backend, SunLight sun, ref RenderStats stats)
     {
-        if (Quality.Shadows == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
+        var mode = (ShadowMode)Math.Min((int)Quality.Shadows, (int)sun.Shadows);
+        if (mode == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
         if (MainCamera is not { } cam || cam.TargetTexture != null) return false;
         long start = Stopwatch.GetTimestamp();
         var lightViewProjection = ShadowMatrix(cam, sun.Direction, Quality.ShadowDistance, Quality.ShadowMapSize);
-        if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, Quality.Shadows == ShadowMode.Soft, Quality.ShadowDistance)))
+        if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, mode == ShadowMode.Soft, Quality.ShadowDistance)))
             return false;
         var box = Frustum.FromMatrix(lightViewProjection);
         foreach (var cell in ShadowCells(cam.Transform.Position, Quality.ShadowDistance))
