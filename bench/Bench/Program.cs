@@ -10,6 +10,7 @@ using BenchmarkDotNet.Running;
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
+//   menus    load times of the main menu and the dealership, and the cost of switching trucks in the showroom
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
@@ -24,10 +25,11 @@ switch (what)
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "fitting": Bench.FittingBench.Run(); break;
     case "oficina": Bench.OficinaBench.Run(); break;
+    case "menus": Bench.MenuBench.Run(); break;
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, menus, bdn");
         return 2;
 }
 return 0;

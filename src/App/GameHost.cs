@@ -18,6 +18,8 @@ public static class GameHost
             // A scripted run in a window steps a fixed 1/60 s a frame too, so it repeats exactly.
             FixedFrameTime = script != null ? HeadlessHost.FrameTime : null,
         };
-        return DesktopHost.Create(hostOptions, 1280, 720, Title, script);
+        var host = DesktopHost.Create(hostOptions, 1280, 720, Title, script);
+        TelaCheia.Lembrar(host);
+        return host;
     }
 }

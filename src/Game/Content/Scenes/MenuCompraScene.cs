@@ -42,6 +42,7 @@ public static partial class MenuCompraScene
 
     static void TypeScreen(GameObject canvas, CaminhoesLoja loja)
     {
+        loja.botoesTipo = new Button[Tipos.Length];
         var shade = UiKit.Fill(canvas, "Fundo", new Color(0.03f, 0.04f, 0.07f, 0.55f));
         shade.RaycastTarget = false;
         UiKit.Text(canvas, "Titulo", "CONCESSIONÁRIA", new(0, 0), new(60, 34), new(800, 80), 60, TextAlign.MiddleLeft, bold: true, color: MenuKit.Accent);
@@ -53,6 +54,7 @@ public static partial class MenuCompraScene
             var b = UiKit.Button(canvas, "Tipo" + i, "", new(0.5f, 0.5f), new(-370 + i % 3 * 370, -10 + i / 3 * 190), new(340, 170),
                 color: new Color(0.12f, 0.14f, 0.19f, 0.94f));
             b.OnClick.AddListener(() => loja.SelecionarTipo(tipo));
+            loja.botoesTipo[i] = b;
             var caption = b.GetComponentInChildren<Label>(true)!;
             caption.Text = Tipos[i];
             caption.Color = MenuKit.Accent;
@@ -87,7 +89,7 @@ public static partial class MenuCompraScene
         var bottom = new GameObject("Rodape", canvas.Transform);
         UiKit.Rect(bottom).Place(new(0.5f, 1f), new(0, -24), new(760, 84));
         UiKit.Button(bottom, "Anterior", "<", new(0, 0.5f), Vector2.Zero, new(110, 84), loja, nameof(CaminhoesLoja.Anterior), new Color(0.85f, 0.87f, 0.9f), 40);
-        var buy = UiKit.Button(bottom, "Comprar", CaminhoesLoja.Comprar, new(0.5f, 0.5f), Vector2.Zero, new(500, 84), loja, nameof(CaminhoesLoja.AcaoLoja), fontSize: 36);
+        var buy = loja.botaoComprar = UiKit.Button(bottom, "Comprar", CaminhoesLoja.Comprar, new(0.5f, 0.5f), Vector2.Zero, new(500, 84), loja, nameof(CaminhoesLoja.AcaoLoja), fontSize: 36);
         loja.TextoBotaoComprar = buy.GetComponentInChildren<Label>(true);
         loja.TextoBotaoComprar!.BestFit = true;
         UiKit.Button(bottom, "Proximo", ">", new(1, 0.5f), Vector2.Zero, new(110, 84), loja, nameof(CaminhoesLoja.Proximo), new Color(0.85f, 0.87f, 0.9f), 40);
@@ -119,12 +121,13 @@ public static partial class MenuCompraScene
 
     static GameObject FollowPanel<T>(GameObject canvas, CaminhoesLoja loja, string name, string button, string text, Color color) where T : CampanhaSocial, new()
     {
-        var panel = UiKit.Panel(canvas, name, new(1, 0.5f), new(-24, 10), new(330, 200), UiKit.PanelColor).GameObject;
-        UiKit.Text(panel, "Ganhe", "Ganhe este caminhão!", new(0.5f, 0), new(0, 14), new(300, 36), 26, bold: true, color: MenuKit.Accent);
-        UiKit.Text(panel, "Texto", text + " e ele é seu, de graça.", new(0.5f, 0), new(0, 52), new(300, 60), 20);
+        // Under the truck's card, clear of the truck on wide and narrow screens alike.
+        var panel = UiKit.Panel(canvas, name, new(0, 0), new(24, 246), new(300, 196), UiKit.PanelColor).GameObject;
+        UiKit.Text(panel, "Ganhe", "Ganhe este caminhão!", new(0.5f, 0), new(0, 14), new(276, 36), 25, bold: true, color: MenuKit.Accent);
+        UiKit.Text(panel, "Texto", text + " e ele é seu, de graça.", new(0.5f, 0), new(0, 52), new(276, 60), 19);
         var campaign = panel.AddComponent<T>();
         campaign.loja = loja;
-        var b = UiKit.Button(panel, button, "SEGUIR", new(0.5f, 1), new(0, -18), new(260, 58), campaign, nameof(CampanhaSocial.Curtir), color, 26);
+        var b = UiKit.Button(panel, button, "SEGUIR", new(0.5f, 1), new(0, -18), new(240, 56), campaign, nameof(CampanhaSocial.Curtir), color, 26);
         b.GetComponentInChildren<Label>(true)!.Color = Color.White;
         panel.SetActive(false);
         return panel;

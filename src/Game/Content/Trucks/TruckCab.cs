@@ -46,17 +46,15 @@ public static class TruckCab
         cab.retrovisores = Mirrors(root, L);
         cab.Motorista = DriverFigure.Build(root, L);
 
-        // Dashboard needles of the cab model turn about their local Z; a full dial is 180 degrees.
+        // The cab model's needles turn about their local Z: 180 degrees for full revs or a full tank, 2 a km/h.
         cab.needleRotateAround = CaminhaoMove.NeedleRotateAround.ZAxis;
         cab.RPMNeedle = root.Transform.FindDeep("PonteiroRPM");
         cab.KMHNeedle = root.Transform.FindDeep("PonteiroVelocidade");
-        cab.KMHMultiplier = 0.75f; // 120 km/h reach the end of the dial
         cab.FuelNeedle = root.Transform.FindDeep("PonteiroCombustivel");
         return cab;
     }
 
-    /// <summary>Size of the mirror glass the views are shown on, and how far the views see.</summary>
-    public static readonly Vector2 GlassSize = new(0.1f, 0.6f);
+    /// <summary>How far the mirrors' views see.</summary>
     public const float MirrorDistance = 120f;
 
     /// <summary>The cab mirrors: a rear view behind each mirror glass, drawing into its own picture (the cab view

@@ -74,6 +74,18 @@ public sealed class RoadLayout
         return new RoadLayout { Network = net, Roads = shapes, NodeHeights = heights, NodeRadius = radius, RoadsAtNode = at };
     }
 
+    /// <summary>A pose in lane <paramref name="lane"/> of road <paramref name="roadId"/>, <paramref name="fraction"/> of
+    /// the way along it, heading the way that lane drives (for placing a truck, a camera or a spawn point).</summary>
+    public (Vector3 Position, Vector2 Heading) LanePose(string roadId, float fraction, bool forward = true, int lane = 0)
+    {
+        var s = Roads[Network.RoadIndex(roadId)];
+        int i = Math.Clamp((int)MathF.Round(fraction * (s.Points.Length - 1)), 0, s.Points.Length - 1);
+        var t = s.Tangent(i);
+        float offset = s.Road.Median / 2 + (Math.Clamp(lane, 0, s.Road.Lanes - 1) + 0.5f) * s.Road.LaneWidth;
+        var p = s.Points[i] + RoadShape.RightOf(t) * (forward ? offset : -offset);
+        return (new Vector3(p.X, s.Heights[i], p.Y), forward ? t : -t);
+    }
+
     static float Average(Func<Vector2, float> ground, Vector2 p, float r) =>
         (ground(p) * 2 + ground(p + new Vector2(r, 0)) + ground(p - new Vector2(r, 0)) + ground(p + new Vector2(0, r)) + ground(p - new Vector2(0, r))) / 6f;
 

@@ -81,6 +81,13 @@ public sealed partial class Terrain
     /// <summary>A yard or forecourt levelled to <paramref name="height"/> within <paramref name="radius"/>.</summary>
     public void AddPad(Vector2 center, float radius, float height) => pads.Add((center, radius, height));
 
+    /// <summary>True within <paramref name="margin"/> of a levelled yard.</summary>
+    public bool NearPad(Vector2 p, float margin)
+    {
+        foreach (var (c, r, _) in pads) if (Vector2.Distance(p, c) < r + margin) return true;
+        return false;
+    }
+
     public void FitRoads(RoadLayout layout) => fit = new RoadFit(layout);
 
     /// <summary>True within reach of a road's fitting (cuttings, embankments).</summary>

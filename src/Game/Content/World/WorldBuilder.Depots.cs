@@ -35,9 +35,7 @@ public sealed partial class WorldBuilder
         b.Color = color;
         b.Box(new Vector3(0f, 9.2f, -16.95f), new Vector3(50.2f, 1.6f, 0.1f));
         b.Color = new Color(0.5f, 0.52f, 0.55f);
-        b.Push().Translate(new Vector3(0f, 10.8f, -26f)).Scale(new Vector3(1f, 1f, 1f));
-        b.Wedge(Vector3.Zero, new Vector3(51f, 1.6f, 19f));
-        b.Pop();
+        Gable(b, new Vector3(0f, 10.8f, -26f), new Vector3(51f, 1.6f, 19f));
         b.Color = Palette.Concrete;
         b.Box(new Vector3(0f, 0.6f, -15.5f), new Vector3(48f, 1.2f, 3f));
         for (int k = 0; k < 6; k++)

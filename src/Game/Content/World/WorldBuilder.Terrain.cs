@@ -5,12 +5,16 @@ namespace Game.Content.World;
 
 public sealed partial class WorldBuilder
 {
+    /// <summary>The fine cells' vertex heights, kept for the scenery laid on them.</summary>
+    readonly Dictionary<(int, int), float[]> fineHeights = new();
+
     void GroundCell(int cx, int cz)
     {
         float step = grid.Step(cx, cz);
         int n = (int)(Terrain.CellSize / step);
         var o = grid.Origin(cx, cz);
         var h = grid.Heights(cx, cz);
+        if (grid.IsFine(cx, cz)) fineHeights[(cx, cz)] = h;
         int w = n + 1;
         var vertices = new Vector3[w * w];
         var normals = new Vector3[w * w];
@@ -56,7 +60,7 @@ public sealed partial class WorldBuilder
         if (land < terrain.Natural(p) - 2.5f) return Palette.Mud;
         foreach (var town in net.Towns)
             if (MathF.Abs(p.X - town.X) < town.HalfExtent + 20f && MathF.Abs(p.Y - town.Z) < town.HalfExtent + 20f) return Palette.TownGround;
-        var field = FieldAt(p);
+        var field = terrain.RoadClearanceAt(p) > 6f ? FieldAt(p) : Field.None;
         float v = Noise.Value(p / 60f) * 0.5f + 0.5f;
         Color c = field switch
         {

@@ -62,6 +62,8 @@ public sealed partial class WorldBuilder
         yield return 0.65f;
         Scenery();
         Stage("scenery");
+        Signs();
+        Stage("signs");
         yield return 0.75f;
         var site = Sites();
         Stage("sites");

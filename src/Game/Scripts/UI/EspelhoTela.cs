@@ -76,7 +76,7 @@ public sealed class EspelhoTela : Component
         var projection = Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.FieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, 0.05f, 1000f);
         var toClip = view * projection;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        var half = TruckCab.GlassSize * 0.5f;
+        var half = TruckMeshes.MirrorGlassSize * 0.5f;
         for (int i = 0; i < 4; i++)
         {
             var corner = glass.TransformPoint(new Vector3(i % 2 == 0 ? -half.X : half.X, i < 2 ? -half.Y : half.Y, 0f));
