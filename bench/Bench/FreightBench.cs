@@ -68,7 +68,11 @@ public static class FreightBench
             var mini = GameObject.FindObjectOfType<MiniMapa>()!.GameObject;
             var map = GameObject.FindObjectOfType<MapaTela>()!;
             string name = host.Rendering.Quality.LevelName;
-            double on = Measure(host, "minimap on", name);
+            double on = Measure(host, "minimap (1 in 3)", name);
+            var cam = mini.GetComponent<Camera>()!;
+            cam.UpdateInterval = 1;
+            Measure(host, "minimap each frame", name);
+            cam.UpdateInterval = 3;
             mini.SetActive(false);
             double off = Measure(host, "minimap off", name);
             mini.SetActive(true);

@@ -82,10 +82,10 @@ public static class FreteCena
         foreach (var p in mundo.Postos) IconesMapa.Marca("IconePosto", p.X, p.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Posto);
         if (mundo.Oficina is { } o) IconesMapa.Marca("IconeOficina", o.X, o.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Oficina);
         var desenho = new GameObject("MapaDesenho");
-        IconesMapa.Desenhar(new GameObject("Perto", desenho.Transform), IconesMapa.CamadaPerto,
-            MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 0f, "mapa"), IconesMapa.Desenho);
-        IconesMapa.Desenhar(new GameObject("Longe", desenho.Transform), IconesMapa.CamadaLonge,
-            MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 45f, "mapa grande"), IconesMapa.Desenho);
+        foreach (var mesh in MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 0f, "mapa"))
+            IconesMapa.Desenhar(new GameObject("Perto", desenho.Transform), IconesMapa.CamadaPerto, mesh, IconesMapa.Desenho);
+        foreach (var mesh in MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 45f, "mapa grande"))
+            IconesMapa.Desenhar(new GameObject("Longe", desenho.Transform), IconesMapa.CamadaLonge, mesh, IconesMapa.Desenho);
 
         var (mini, grande, tela, lugar) = Mapas.Construir(mundo);
         lugar.Ocultam = [.. lugar.Ocultam, central.CanvasMissoes];

@@ -20,37 +20,55 @@ public static class MapaDesenho
     static readonly Color Rodovia = new(1f, 0.78f, 0.3f);
     static readonly Color Agua = new(0.62f, 0.8f, 0.93f);
 
-    /// <summary><paramref name="minimo"/>: the narrowest a road is drawn (m), so roads stay visible zoomed out.</summary>
-    public static Mesh Construir(IReadOnlyList<EstradaNoMapa> estradas, IReadOnlyList<CidadeNoMapa> cidades,
+    /// <summary>Side of the map's tiles (m): each tile is its own mesh, so a map camera draws only the tiles it sees.</summary>
+    public const float Lado = 1500f;
+
+    /// <summary>The drawing, cut into tiles. <paramref name="minimo"/>: the narrowest a road is drawn (m), so roads
+    /// stay visible zoomed out.</summary>
+    public static List<Mesh> Construir(IReadOnlyList<EstradaNoMapa> estradas, IReadOnlyList<CidadeNoMapa> cidades,
         IReadOnlyList<(IReadOnlyList<Vector2> Pontos, float Largura)> rios, Vector2 min, Vector2 max, float minimo, string name)
     {
-        var b = new MeshBuilder();
-        var c = (min + max) * 0.5f;
-        var size = max - min + new Vector2(4000f);
-        b.WithColor(Terra).Plane(new Vector3(c.X, IconesMapa.Chao, c.Y), size);
-        foreach (var t in cidades) b.WithColor(Cidade).Plane(new Vector3(t.Centro.X, IconesMapa.Chao + 0.2f, t.Centro.Y), new Vector2(t.Raio * 2.4f));
-        foreach (var (pts, w) in rios) Faixa(b, pts, MathF.Max(w, minimo) * 0.5f, IconesMapa.Chao + 0.3f, Agua);
-        foreach (var e in estradas) Faixa(b, e.Pontos, MathF.Max(e.MeiaLargura, minimo * 0.5f) * 1.5f, IconesMapa.Estradas - 0.3f, Borda);
-        foreach (var e in estradas) Faixa(b, e.Pontos, MathF.Max(e.MeiaLargura, minimo * 0.5f), IconesMapa.Estradas, e.Rodovia ? Rodovia : Rua);
-        return b.ToMesh(name);
+        var tiles = new Dictionary<(int, int), MeshBuilder>();
+        MeshBuilder Tile(Vector2 at)
+        {
+            var key = ((int)MathF.Floor(at.X / Lado), (int)MathF.Floor(at.Y / Lado));
+            if (!tiles.TryGetValue(key, out var b)) tiles[key] = b = new MeshBuilder();
+            return b;
+        }
+        // the land, a plane per tile over the world and a margin round it
+        for (float x = MathF.Floor((min.X - 2000f) / Lado) * Lado; x < max.X + 2000f; x += Lado)
+            for (float z = MathF.Floor((min.Y - 2000f) / Lado) * Lado; z < max.Y + 2000f; z += Lado)
+                Tile(new Vector2(x + 1f, z + 1f)).WithColor(Terra).Plane(new Vector3(x + Lado / 2, IconesMapa.Chao, z + Lado / 2), new Vector2(Lado));
+        foreach (var t in cidades) Tile(t.Centro).WithColor(Cidade).Plane(new Vector3(t.Centro.X, IconesMapa.Chao + 0.2f, t.Centro.Y), new Vector2(t.Raio * 2.4f));
+        foreach (var (pts, w) in rios) Faixa(Tile, pts, MathF.Max(w, minimo) * 0.5f, IconesMapa.Chao + 0.3f, Agua);
+        foreach (var e in estradas) Faixa(Tile, e.Pontos, MathF.Max(e.MeiaLargura, minimo * 0.5f) * 1.5f, IconesMapa.Estradas - 0.3f, Borda);
+        foreach (var e in estradas) Faixa(Tile, e.Pontos, MathF.Max(e.MeiaLargura, minimo * 0.5f), IconesMapa.Estradas, e.Rodovia ? Rodovia : Rua);
+        return tiles.Select(t => t.Value.ToMesh($"{name} {t.Key.Item1},{t.Key.Item2}")).ToList();
     }
 
-    /// <summary>A flat band along the points, with a round-ish cap (a square) at every joint so bends have no gaps.</summary>
-    static void Faixa(MeshBuilder b, IReadOnlyList<Vector2> p, float h, float y, Color color)
+    /// <summary>A flat band along the points, thinned to about every 30 m (the map needs no more), with a square
+    /// at each bend so it has no gaps.</summary>
+    static void Faixa(Func<Vector2, MeshBuilder> tile, IReadOnlyList<Vector2> p, float h, float y, Color color)
     {
-        b.WithColor(color);
+        Vector3 P(Vector2 v) => new(v.X, y, v.Y);
+        int prev = 0;
+        Vector2 lastDir = default;
         for (int i = 1; i < p.Count; i++)
         {
-            var d = p[i] - p[i - 1];
+            if (i < p.Count - 1 && Vector2.Distance(p[prev], p[i]) < 30f) continue;
+            var d = p[i] - p[prev];
             float len = d.Length();
             if (len < 1e-3f) continue;
-            var side = new Vector2(-d.Y, d.X) / len * h;
-            Vector3 P(Vector2 v) => new(v.X, y, v.Y);
-            var a0 = p[i - 1] - side; var a1 = p[i - 1] + side; var b1 = p[i] + side; var b0 = p[i] - side;
+            var dir = d / len;
+            var side = new Vector2(-dir.Y, dir.X) * h;
+            var b = tile((p[prev] + p[i]) * 0.5f).WithColor(color);
+            var a0 = p[prev] - side; var a1 = p[prev] + side; var b1 = p[i] + side; var b0 = p[i] - side;
             // counter-clockwise seen from above
             if (Vector3.Cross(P(a1) - P(a0), P(b1) - P(a0)).Y > 0) b.Quad(P(a0), P(a1), P(b1), P(b0));
             else b.Quad(P(a0), P(b0), P(b1), P(a1));
-            b.Plane(new Vector3(p[i].X, y, p[i].Y), new Vector2(h * 2f));
+            if (prev > 0 && Vector2.Dot(dir, lastDir) < 0.99f) b.Plane(P(p[prev]), new Vector2(h * 2f));
+            lastDir = dir;
+            prev = i;
         }
     }
 }

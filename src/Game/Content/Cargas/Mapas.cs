@@ -29,8 +29,9 @@ public static class Mapas
         var seta = IconesMapa.Seguindo("IconeCaminhao", rig.Transform, IconesMapa.Seta.Value, IconesMapa.Caminhao, IconesMapa.Jogador);
         seta.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f); // flat on the map, pointing up the screen
 
-        // drawn into a picture of its own, at the quality level's extra-view rate, shown in the HUD's corner
+        // drawn into a picture of its own, shown in the HUD's corner; a map needs no more than 20 pictures a second
         cam.TargetTexture = new RenderTexture(300, 300, "minimapa");
+        cam.UpdateInterval = 3;
         var canvas = UiKit.Canvas("CanvasMiniMapa", sortOrder: 2);
         // under the balance on the right; the frame is the button that opens the full map
         var frame = UiKit.Panel(canvas, "MolduraMiniMapa", new(1f, 0f), new(-20, LugarDoMiniMapa.Alto), new(212, 212), Moldura);
