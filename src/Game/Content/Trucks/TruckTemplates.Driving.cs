@@ -66,7 +66,7 @@ public static partial class TruckTemplates
     /// top of the windscreen.</summary>
     public static Vector3 HoodEye(TruckLayout L) => L.Model.Cab == CabStyle.Bonneted
         ? new(0, 2.2f, L.CabFront + 0.9f)
-        : new(0, L.RoofY + 0.25f, L.CabFront + 0.45f);
+        : new(0, L.RoofY + 0.25f, L.CabFront + 0.55f);
 
     static Transform ViewPoint(GameObject root, string name, Vector3 at, float pitch)
     {
