@@ -89,3 +89,52 @@ public sealed class NewcomerRunTests
         Play(HeadlessHost.TempDataDirectory(), "wait 0.3\n" + presses + "\nwait 0.6\n");
     }
 }
+
+public sealed class BackKeyTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_or_east_closes_the_settings_and_the_focus_returns_to_their_button(bool gamepad)
+    {
+        using var game = new Harness.GameRun();
+        game.StartMenu().OpenSettings();
+        if (gamepad) game.Press(GamepadButton.East); else game.Press(Key.Escape);
+        game.Seconds(0.5f);
+        Assert.Null(GameObject.Find("Configuracoes"));
+        Assert.Equal("AbrirConfiguracoes", game.Host.Ui.Selected?.Name);
+        // Enter opens them again from there.
+        game.Press(Key.Enter).Seconds(0.5f);
+        Assert.NotNull(GameObject.Find("Configuracoes"));
+    }
+
+    [Fact]
+    public void Escape_in_the_dealership_goes_from_a_truck_to_the_types_and_from_the_types_to_the_menu()
+    {
+        using var game = new Harness.GameRun();
+        game.Load("MenuCompra").Frames(2).Click("Tipo0");
+        var loja = GameObject.FindObjectOfType<CaminhoesLoja>()!;
+        Assert.True(loja.NaTelaDeCaminhoes);
+        game.Press(Key.Escape);
+        Assert.False(loja.NaTelaDeCaminhoes);
+        Assert.Equal("MenuCompra", game.SceneName);
+        game.Press(Key.Escape).UntilScene("MenuInicial", 30);
+    }
+}
+
+public sealed class DealershipKeyboardTests
+{
+    [Fact]
+    public void A_truck_can_be_bought_with_the_keyboard_alone()
+    {
+        using var game = new Harness.GameRun();
+        game.Load("MenuCompra").Frames(2);
+        // The first key shows the focus on the top-left type; right to the tipper trucks, Enter opens them.
+        game.Press(Key.Down).Press(Key.Right).Press(Key.Enter);
+        var loja = GameObject.FindObjectOfType<CaminhoesLoja>()!;
+        Assert.Equal(1, loja.Mostrado!.ID);
+        Assert.Equal("Comprar", game.Host.Ui.Selected?.Name);
+        game.Press(Key.Enter).UntilScene("Principal", 60);
+        Assert.Equal((15000, 1), (Prefs.GetInt("Saldo"), Prefs.GetInt("Caminhao")));
+    }
+}

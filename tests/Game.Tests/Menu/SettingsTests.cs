@@ -100,6 +100,18 @@ public sealed class SettingsTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void An_unknown_stored_scheme_becomes_the_steering_wheel(int stored)
+    {
+        using var game = new GameRun(seedPrefs: p => p.SetInt("controle", stored));
+        game.StartMenu();
+        Assert.Equal(0, Prefs.GetInt("controle"));
+        Assert.Equal(ControlScheme.SteeringWheel, VehicleSettings.ControlScheme);
+        Assert.Equal(Configuracoes.Marcado, GameObject.FindObjectOfType<Configuracoes>()!.controllers[0].Color);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     public void The_gearbox_setting_reaches_the_vehicle_controller_at_the_start_and_when_switched(int stored, bool automatic)

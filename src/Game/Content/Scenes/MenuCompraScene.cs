@@ -42,6 +42,7 @@ public static partial class MenuCompraScene
 
     static void TypeScreen(GameObject canvas, CaminhoesLoja loja)
     {
+        loja.botoesTipo = new Button[Tipos.Length];
         var shade = UiKit.Fill(canvas, "Fundo", new Color(0.03f, 0.04f, 0.07f, 0.55f));
         shade.RaycastTarget = false;
         UiKit.Text(canvas, "Titulo", "CONCESSIONÁRIA", new(0, 0), new(60, 34), new(800, 80), 60, TextAlign.MiddleLeft, bold: true, color: MenuKit.Accent);
@@ -53,6 +54,7 @@ public static partial class MenuCompraScene
             var b = UiKit.Button(canvas, "Tipo" + i, "", new(0.5f, 0.5f), new(-370 + i % 3 * 370, -10 + i / 3 * 190), new(340, 170),
                 color: new Color(0.12f, 0.14f, 0.19f, 0.94f));
             b.OnClick.AddListener(() => loja.SelecionarTipo(tipo));
+            loja.botoesTipo[i] = b;
             var caption = b.GetComponentInChildren<Label>(true)!;
             caption.Text = Tipos[i];
             caption.Color = MenuKit.Accent;
@@ -87,7 +89,7 @@ public static partial class MenuCompraScene
         var bottom = new GameObject("Rodape", canvas.Transform);
         UiKit.Rect(bottom).Place(new(0.5f, 1f), new(0, -24), new(760, 84));
         UiKit.Button(bottom, "Anterior", "<", new(0, 0.5f), Vector2.Zero, new(110, 84), loja, nameof(CaminhoesLoja.Anterior), new Color(0.85f, 0.87f, 0.9f), 40);
-        var buy = UiKit.Button(bottom, "Comprar", CaminhoesLoja.Comprar, new(0.5f, 0.5f), Vector2.Zero, new(500, 84), loja, nameof(CaminhoesLoja.AcaoLoja), fontSize: 36);
+        var buy = loja.botaoComprar = UiKit.Button(bottom, "Comprar", CaminhoesLoja.Comprar, new(0.5f, 0.5f), Vector2.Zero, new(500, 84), loja, nameof(CaminhoesLoja.AcaoLoja), fontSize: 36);
         loja.TextoBotaoComprar = buy.GetComponentInChildren<Label>(true);
         loja.TextoBotaoComprar!.BestFit = true;
         UiKit.Button(bottom, "Proximo", ">", new(1, 0.5f), Vector2.Zero, new(110, 84), loja, nameof(CaminhoesLoja.Proximo), new Color(0.85f, 0.87f, 0.9f), 40);

@@ -22,7 +22,7 @@ public static partial class MenuInicialScene
         panel.SetActive(false);
 
         UiKit.Text(panel, "TituloConfiguracoes", "CONFIGURAÇÕES", new(0, 0), new(24, 14), new(600, 52), 40, TextAlign.MiddleLeft, bold: true, color: MenuKit.Accent);
-        UiKit.Button(panel, "VoltarConfiguracoes", "VOLTAR", new(1, 0), new(-24, 14), new(180, 52), slide, nameof(AuxAnim.Funcao), fontSize: 24);
+        UiKit.Button(panel, "VoltarConfiguracoes", "VOLTAR", new(1, 0), new(-24, 14), new(180, 52), config, nameof(Configuracoes.FecharConfiguracoes), fontSize: 24);
 
         Controls(panel, config);
         Switches(panel, config);

@@ -39,6 +39,8 @@ public static partial class MenuInicialScene
 
         var settings = SettingsScreen(config);
         abrir.OnClick.AddListener(settings, nameof(AuxAnim.Funcao));
+        config.painelConfiguracoes = settings;
+        config.botaoConfiguracoes = abrir;
     }
 
     /// <summary>The game's pages, bottom left: each opens in the system browser.</summary>

@@ -53,6 +53,10 @@ public sealed class CaminhoesLoja : Component
     public Label? Posicao;
     /// <summary>The orbit camera, moved back or in to frame each truck.</summary>
     public CameraAlt? orbita;
+    /// <summary>Where the keyboard focus goes when a list opens, and back when the types show again.</summary>
+    public Button? botaoComprar;
+    public Button[] botoesTipo = [];
+    int ultimoTipo;
 
     int shownBalance = int.MinValue;
 
@@ -67,6 +71,11 @@ public sealed class CaminhoesLoja : Component
 
     protected override void Update()
     {
+        // Escape, or the pad's East button, goes back a screen: from a truck to the types, from the types to the menu.
+        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            if (NaTelaDeCaminhoes) Voltar(); else Sair();
+        }
         int balance = Prefs.GetInt("Saldo");
         if (Saldo == null || balance == shownBalance) return; // the text is rebuilt only when the balance moves
         shownBalance = balance;
@@ -82,10 +91,12 @@ public sealed class CaminhoesLoja : Component
         {
             if (list.Length == 0) { Log.Warning($"Dealership: no trucks of type {tipo}"); return; }
             CaminhoesAtuais = list;
+            ultimoTipo = tipo;
         }
         if (CaminhoesAtuais == null) return;
         CanvasTipos?.SetActive(false);
         CanvasCaminhoes?.SetActive(true);
+        if (botaoComprar != null) Host.Current.Ui.Selected = botaoComprar;
         CriarVeiculo();
     }
 
@@ -180,6 +191,7 @@ public sealed class CaminhoesLoja : Component
         CaminhaoAtual = null;
         CanvasTipos?.SetActive(true);
         CanvasCaminhoes?.SetActive(false);
+        if (ultimoTipo < botoesTipo.Length) Host.Current.Ui.Selected = botoesTipo[ultimoTipo];
     }
 
     public void Sair() => Loader.Load(Loader.Scene.MenuInicial);

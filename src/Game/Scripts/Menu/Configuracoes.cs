@@ -22,6 +22,9 @@ public sealed partial class Configuracoes : Component
     public Slider? sliderSensibility;
     public Label? DeletarTudo;
     bool JaClicou;
+    /// <summary>The settings screen's slide, and the menu button that opens it (where the focus returns).</summary>
+    public AuxAnim? painelConfiguracoes;
+    public Button? botaoConfiguracoes;
 
     public static readonly Color Marcado = new(0, 1, 0, 1);
     public static readonly Color Desmarcado = new(1, 1, 1, 1);
@@ -31,7 +34,14 @@ public sealed partial class Configuracoes : Component
         // A pause or an empty tank in the driving scene may have left these at 0.
         Time.TimeScale = 1f;
         AudioListener.Volume = 1f;
-        SelectControl(Prefs.GetInt("controle", 0));
+        int scheme = Prefs.GetInt("controle", 0);
+        if (scheme < 0 || scheme > 3)
+        {
+            // A scheme this game does not have would leave no picture marked and the controller unchanged.
+            Log.Warning($"Settings: stored control scheme {scheme} is unknown; using the steering wheel");
+            scheme = 0;
+        }
+        SelectControl(scheme);
         if (Prefs.HasKey("tempoCamInt")) Prefs.DeleteKey("tempoCamInt");
         if (Prefs.HasKey("tempoCamExt")) Prefs.DeleteKey("tempoCamExt");
         if (Prefs.GetFloat("Sensibility", 10f) < 2f) Prefs.SetFloat("Sensibility", 10f);
@@ -56,6 +66,21 @@ public sealed partial class Configuracoes : Component
         AutomaticGear?.SetIsOnWithoutNotify(Prefs.GetInt("AutomaticGear", 1) == 1);
         VehicleSettings.AutomaticGear = AutomaticGear?.IsOn ?? Prefs.GetInt("AutomaticGear", 1) == 1;
         Host.Current.Rendering.Quality.ImageEffects = Prefs.GetInt("PostProcessing", 0) == 1;
+    }
+
+    /// <summary>Escape, or the pad's East button, closes the settings screen and puts the focus back on its button.</summary>
+    protected override void Update()
+    {
+        if (painelConfiguracoes is not { aberto: true }) return;
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetGamepadButtonDown(GamepadButton.East)) return;
+        FecharConfiguracoes();
+    }
+
+    public void FecharConfiguracoes()
+    {
+        if (painelConfiguracoes is not { aberto: true } panel) return;
+        panel.Funcao();
+        if (botaoConfiguracoes != null) Host.Current.Ui.Selected = botaoConfiguracoes;
     }
 
     /// <summary>Marks picture <paramref name="id"/> green, stores the scheme and hands it to the vehicle controller.</summary>
