@@ -18,6 +18,7 @@ public sealed partial class TruckMeshes
         L = new TruckLayout(model);
         if (model.Cab == CabStyle.CabOver) CabOver(); else Bonneted();
         CabCommon();
+        Livery();
         Interior();
         Chassis();
         switch (model.Body)
