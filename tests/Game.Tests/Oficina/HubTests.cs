@@ -131,6 +131,11 @@ public sealed class HubTests
         Assert.Equal(1.3f, run.Saved.Suspensao[own], 3);
         run.Click("BotaoRodas").Click("Traseiras").Click("Roda1");
         Assert.StartsWith(run.Truck.rodasDatabase!.RodasTras[1].roda, pairs[own].roda1!.GetChild(0).GameObject.Name);
+        // The trailer wears the extra paint: the extra group paints it and stores its keys.
+        run.Click("Voltar").Click("Voltar").Click("BotaoPintura").Click("Extra").Click("Amostra7").Click("Comprar");
+        var body = carga.cargas[shown].Transform.Find("Pintura")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(OficinaScene.Amostras[7], body.Color);
+        Assert.Equal(OficinaScene.Amostras[7].B, Prefs.GetFloat(run.Truck.CorPrincipal + "CorExtraB"), 4);
     }
 
     [Fact]
@@ -193,12 +198,44 @@ public sealed class HubTests
     }
 
     [Fact]
-    public void The_way_out_leads_to_the_road_through_the_loading_screen()
+    public void The_way_out_shows_only_on_the_services_panel_and_leads_to_the_road_through_the_loading_screen()
     {
         using var run = new OficinaRun(0);
+        foreach (var shop in new[] { "BotaoPecas", "BotaoRodas", "BotaoSuspensao", "BotaoLameiro", "BotaoPintura" })
+        {
+            run.Click(shop).Frames(1);
+            Assert.False(run.Shown("BotaoSair"), shop);
+            run.Click("Voltar").Frames(1);
+            Assert.True(run.Shown("BotaoSair"), shop);
+        }
         run.Click("BotaoSair");
         Assert.Equal(nameof(Loader.Scene.Loading), run.SceneName);
         run.Frames(30);
         Assert.Equal(nameof(Loader.Scene.Principal), run.SceneName);
+    }
+}
+
+/// <summary>A hinged part links its joint to the nearest body above it, however deep it sits.</summary>
+public sealed class AutoLinkRbTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_joint_connects_to_the_first_rigid_body_up_the_parents(int depth)
+    {
+        using var run = new OficinaRun(load: false);
+        var truck = new GameObject("Caminhao");
+        truck.AddComponent<BoxCollider>();
+        var body = truck.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var parent = truck.Transform;
+        for (int i = 1; i < depth; i++) parent = new GameObject("Suporte" + i, parent).Transform;
+        var flap = new GameObject("Aba", parent);
+        flap.AddComponent<BoxCollider>();
+        flap.AddComponent<Rigidbody>();
+        var joint = flap.AddComponent<ConfigurableJoint>();
+        flap.AddComponent<AutoLinkRb>();
+        run.Frames(2);
+        Assert.Same(body, joint.ConnectedBody);
     }
 }

@@ -46,15 +46,11 @@ public sealed class WorldPlacementTests
     public void Depots_stations_the_workshop_and_the_start_sit_on_level_ground_by_reachable_road()
     {
         using var game = new GameRun();
-        var builder = new WorldBuilder(RoadNetwork.Load(RoadNetwork.DefaultPath));
-        foreach (var _ in builder.Build()) { }
-        var site = builder.Site!;
-        var sw = Stopwatch.StartNew();
-        game.Frames(1);
-        Console.WriteLine($"first frame {sw.ElapsedMilliseconds} ms");
-        sw.Restart();
-        game.Frames(1);
-        Console.WriteLine($"second frame {sw.ElapsedMilliseconds} ms");
+        var builder = WorldBuilder.ForFile(RoadNetwork.DefaultPath);
+        WorldSite? site = null;
+        foreach (var _ in builder.Build(w => site = w)) { }
+        Assert.NotNull(site);
+        game.Frames(2);
         var g = site.Lanes;
         var reachable = g.ReachableFrom(g.Nearest(site.PosInicial.Position));
         var places = site.Depots.Concat(site.GasStations).Append(site.WorkshopEntrance!).Select(o => o.Transform).Append(site.PosInicial).Concat(site.LastPos);
@@ -66,5 +62,27 @@ public sealed class WorldPlacementTests
             Assert.True(reachable[near], $"{t.GameObject.Name} is by a lane the start does not reach");
             Assert.InRange(p.Y - site.GroundHeight(p.X, p.Z), -0.2f, 0.5f);
         }
+    }
+}
+
+public sealed class BrokenWorldTests
+{
+    [Fact]
+    public void A_broken_road_file_is_refused_on_the_loading_screen_and_the_game_goes_back_to_the_menu()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"mundo-quebrado-{Guid.NewGuid()}.json");
+        File.WriteAllText(file, File.ReadAllText(RoadNetwork.DefaultPath).Replace("\"to\": \"Campinas#1,3\"", "\"to\": \"Campinas#9,9\""));
+        try
+        {
+            using var game = new GameRun(seedPrefs: p => p.SetInt("Caminhao", 0));
+            game.Host.RegisterScene("Principal", scene => Game.Content.PrincipalScene.Build(scene, file));
+            game.Load("MenuInicial").Frames(2);
+            Loader.Load(Loader.Scene.Principal);
+            game.Until(() => game.SceneName == "Loading" && game.TextOf("Carregando").Contains("Voltando ao menu"), 120, "the notice");
+            Assert.Null(GameObject.Find("Mundo"));
+            game.UntilScene("MenuInicial", 400);
+            Assert.Null(GameObject.Find("Mundo"));
+        }
+        finally { File.Delete(file); }
     }
 }
