@@ -4,17 +4,18 @@ namespace Vehicles;
 
 /// <summary>Drives one truck: drivetrain, brakes, steering and the driver's inputs, over the wheel colliders
 /// of the rigid body on its object. The game reads and sets it through the members below (see README.md);
-/// the physics work is in VehicleController.Drive.cs, the player registration in VehicleController.Player.cs.</summary>
+/// the drivetrain, brakes, drag and anti-roll bars are in VehicleController.Drive.cs, the assists (traction control,
+/// anti-lock) in .Assists.cs, the lights in .Lights.cs, wheel models in .Visuals.cs and the player registry in .Player.cs.</summary>
 public sealed partial class VehicleController : Component
 {
     readonly List<VehicleWheel> wheels = new();
-    VehicleSpec spec = new();
+    VehicleTuning tuning = new();
 
     /// <summary>Mechanical numbers; set before the object wakes (the template does it).</summary>
-    public VehicleSpec Spec
+    public VehicleTuning Tuning
     {
-        get => spec;
-        set { if (Drivetrain != null) Log.Warning($"'{Name}': the spec is read at wake-up only"); else spec = value; }
+        get => tuning;
+        set { if (Drivetrain != null) Log.Warning($"'{Name}': the tuning is read at wake-up only"); else tuning = value; }
     }
 
     public IReadOnlyList<VehicleWheel> Wheels => wheels;
@@ -52,10 +53,10 @@ public sealed partial class VehicleController : Component
         Body = GetComponent<Rigidbody>();
         if (Body == null) Log.Error($"'{Name}': a vehicle controller needs a Rigidbody on its object");
         else Body.CanSleep = false;
-        var tank = new FuelTank(spec.TankCapacity) { ConsumptionScale = spec.FuelConsumptionScale };
-        Drivetrain = new Drivetrain(spec.Engine(), spec.Gearbox(), tank, spec.FinalDriveRatio)
+        var tank = new FuelTank(tuning.TankCapacity) { ConsumptionScale = tuning.FuelConsumptionScale };
+        Drivetrain = new Drivetrain(tuning.Engine(), tuning.Gearbox(), tank, tuning.FinalDriveRatio)
         {
-            Differential = new Differential { Locking = spec.DifferentialLocking },
+            Differential = new Differential { Locking = tuning.DifferentialLocking },
         };
         Drivetrain.Gearbox.Automatic = VehicleSettings.AutomaticGear;
         Drivetrain.Gearbox.UpShifted += _ => UpShifted?.Invoke();
@@ -64,7 +65,7 @@ public sealed partial class VehicleController : Component
         foreach (var w in wheels)
         {
             w.Collider.GameObject.Layer = VehicleLayers.Wheels;
-            w.Collider.RollingResistance = spec.RollingResistance;
+            w.Collider.RollingResistance = tuning.RollingResistance;
         }
         VehicleLayers.KeepWheelsOffLegs();
         if (SteeringWheel != null) steeringWheelRest = SteeringWheel.LocalRotation;

@@ -17,7 +17,7 @@ static class VirtualScreen
     public static Host Open(ScriptedInput? input = null, int width = 1280, int height = 720)
     {
         Require();
-        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = HeadlessHost.FrameTime, Seed = 1 };
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = HeadlessHost.FrameTime, Seed = 1, Fonts = Game.Content.GameFonts.Files };
         return DesktopHost.Create(options, width, height, "Caminhão — teste", input ?? new ScriptedInput(), new NullAudioBackend(), vsync: false);
     }
 
@@ -27,6 +27,12 @@ static class VirtualScreen
         host.Run(frames);
         string path = Path.Combine(host.Options.DataDirectory, name + ".png");
         Assert.True(host.Renderer.SaveScreenshot(path), "the renderer did not save a screenshot");
+        // RENDER_TEST_PICTURES=DIR keeps a copy of every picture to look at (the data directory goes with the host).
+        if (Environment.GetEnvironmentVariable("RENDER_TEST_PICTURES") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
+        }
         return Picture.Load(path);
     }
 }

@@ -14,15 +14,16 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly GpuRenderTargets targets = new();
-    readonly FontAtlases fonts = new();
+    readonly FontAtlases fonts;
     DrawStats stats, frame;
     bool inFrame, disposed;
     Color? pendingClear;
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
-    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true)
+    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true, UiFonts? fontFiles = null)
     {
+        fonts = new FontAtlases(fontFiles);
         if (windowOpen) throw new InvalidOperationException("A game window is already open in this process");
         using (DisplayProbe.Connect())
         {
@@ -38,6 +39,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         {
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
+            DriverInfo.Read();
             shader = new LitShader();
             whiteTexture = Rlgl.GetTextureIdDefault();
         }
@@ -70,6 +72,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         frame = default;
+        shadowReady = false;
         Raylib.BeginDrawing();
         pendingClear = clear;
         inFrame = true;
@@ -86,6 +89,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void EndFrame()
     {
+        ResolveScene();
         ClearPending();
         SetClip(null);
         Raylib.EndDrawing();
@@ -116,6 +120,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         targets.Dispose();
         fonts.Dispose();
         shader.Dispose();
+        ReleaseShadowMap();
+        sceneTarget.Dispose();
+        postShader?.Dispose();
+        depthShader?.Dispose();
+        ReleaseSky();
         Raylib.CloseWindow();
         windowOpen = false;
     }
