@@ -4,10 +4,13 @@ using BenchmarkDotNet.Running;
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
 //   pointer  frame cost and bytes per frame with two fingers on the UI (a slider dragged, a pedal held)
 //   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
-//   vehicles the test ground with 1, 10 and 40 prototype trucks driving: cost per physics step and frames/s
+//   vehicles the test ground with 1, 10 and 40 prototype trucks driving: first-second and settled frame cost, bytes/frame ("vehicles jit": under each tiering setting)
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
+//   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
+//   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
+//   menus    load times of the main menu and the dealership, and the cost of switching trucks in the showroom
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
@@ -15,13 +18,18 @@ switch (what)
     case "frames": Bench.FrameBench.Run(); break;
     case "physics": Bench.PhysicsBench.Run(); break;
     case "pointer": Bench.PointerBench.Run(); break;
-    case "vehicles": Bench.VehicleBench.Run(); break;
+    case "vehicles": Bench.VehicleBench.Run(compareJit: args.Length > 1 && args[1] == "jit"); break;
+    case "vehicles-allocs": Bench.VehicleBench.Allocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10); break;
+    case "vehicles-one": Bench.VehicleBench.Measure(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture)); break;
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "fitting": Bench.FittingBench.Run(); break;
+    case "oficina": Bench.OficinaBench.Run(); break;
+    case "menus": Bench.MenuBench.Run(); break;
+    case "principal": Bench.PrincipalBench.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, fitting, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, menus, bdn");
         return 2;
 }
 return 0;

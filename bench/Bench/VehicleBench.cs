@@ -6,21 +6,53 @@ using Vehicles;
 
 namespace Bench;
 
-/// <summary>The test ground headless with 1, 10 and 40 prototype trucks driving (engine on, full throttle,
-/// weaving): cost of one physics step (every truck's controller plus the world step, and the frame's other
-/// work shared out over the steps) and frames per second. One thread.
-/// Run: dotnet run -c Release --project bench/Bench -- vehicles</summary>
+/// <summary>The test ground headless (its HUD and driving camera included) with 1, 10 and 40 prototype trucks
+/// driving circles at about 40 km/h, one thread. The JIT keeps optimising for the first seconds of a drive, so
+/// each count drives until the cost per frame is steady (two one-second windows within 3 %, at most
+/// <see cref="MaxSeconds"/> s) and prints the first second, the settled cost and the managed bytes each frame
+/// allocates once settled. Each count runs in a fresh process, so its first second starts with a cold JIT.
+/// <c>vehicles jit</c> repeats it under the runtime's tiering settings to compare them in one run.
+/// Run: dotnet run -c Release --project bench/Bench -- vehicles [jit]</summary>
 public static class VehicleBench
 {
-    public static void Run()
+    const double MaxSeconds = 25;
+
+    /// <summary>Runtime settings compared by <c>vehicles jit</c> (environment variables of the child process).</summary>
+    static readonly (string Name, string[] Env)[] Variants =
+    [
+        ("default", []),
+        ("TieredPGO=0", ["DOTNET_TieredPGO=0"]),
+        ("TC_QuickJitForLoops=0", ["DOTNET_TC_QuickJitForLoops=0"]),
+        ("TieredCompilation=0", ["DOTNET_TieredCompilation=0"]),
+    ];
+
+    public static void Run(bool compareJit)
     {
-        Console.WriteLine("Test ground, headless, one thread: trucks driving (controller + drivetrain + physics)");
-        Console.WriteLine("trucks  ms/step  us/truck  frames/s   (mean speed)");
-        Measure(10, print: false); // warm up the JIT
-        foreach (int n in new[] { 1, 10, 40 }) Measure(n);
+        Console.WriteLine("Test ground, headless, one thread: trucks driving (HUD, camera, controllers, drivetrains, physics)");
+        foreach (var (name, env) in compareJit ? Variants : Variants[..1])
+        {
+            Console.WriteLine($"-- {name}");
+            Console.WriteLine($"{"trucks",6}  {"first 1 s",12}  {"settled",12}  {"us/truck",8}  {"after",6}  {"B/frame",8}  gen0");
+            foreach (int n in new[] { 1, 10, 40 }) Child(n, env);
+        }
     }
 
-    static void Measure(int count, bool print = true)
+    static void Child(int count, string[] env)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { ArgumentList = { "vehicles-one", count.ToString(System.Globalization.CultureInfo.InvariantCulture) } };
+        foreach (var pair in env) start.Environment[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+    }
+
+    /// <summary>Drives <paramref name="count"/> trucks until settled and lists the types a settled frame allocates.</summary>
+    public static void Allocations(int count)
+    {
+        using var sampler = new AllocationSampler();
+        Measure(count, sampler);
+    }
+
+    public static void Measure(int count, AllocationSampler? sampler = null)
     {
         using var host = HeadlessHost.Create(null, 1);
         Log.ConsoleLevel = LogLevel.Warning;
@@ -31,28 +63,55 @@ public static class VehicleBench
         var trucks = new List<VehicleController> { VehicleController.Player! };
         for (int i = 1; i < count; i++)
         {
-            var at = new Vector3(-600f + (i % 10) * 60f, 0.05f, 400f - 500f - (i / 10) * 60f);
+            var at = new Vector3(-600f + (i % 10) * 80f, 0.05f, -300f - (i / 10) * 80f);
             trucks.Add(GameObject.Instantiate(PrototypeTruck.Template(), at, Quaternion.Identity).GetComponent<VehicleController>()!);
         }
         host.Run(2);
         foreach (var t in trucks) { t.EngineOn = true; t.Inputs.Handbrake = 0f; }
-        host.Run(120);
 
-        const int frames = 1500;
-        double fixedBefore = Time.FixedTime;
-        var clock = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++)
+        var total = Stopwatch.StartNew();
+        double first = Window(host, trucks, out _, out _);
+        double last = first, settled;
+        double bytes;
+        int gcs;
+        while (true)
         {
-            float steer = MathF.Sin(f / 60f) * 0.4f;
-            foreach (var t in trucks) { t.Inputs.Throttle = 1f; t.Inputs.Steering = steer; }
-            host.RunFrame();
+            settled = Window(host, trucks, out bytes, out gcs);
+            if (Math.Abs(settled - last) <= 0.03 * last || total.Elapsed.TotalSeconds > MaxSeconds) break;
+            last = settled;
         }
-        double seconds = clock.Elapsed.TotalSeconds;
-        int steps = (int)Math.Round((Time.FixedTime - fixedBefore) / Time.FixedDeltaTime);
-        double msPerStep = seconds * 1000 / steps;
-        float speed = trucks.Average(t => t.SpeedKmh);
-        int moving = trucks.Count(t => t.SpeedKmh > 50f);
-        if (print) Console.WriteLine($"{count,6}  {msPerStep,7:0.000}  {msPerStep * 1000 / count,8:0.0}  {frames / seconds,8:0}   ({speed:0} km/h, {moving} over 50 km/h, {PhysicsWorld.Current.BodyCount} bodies)");
-        host.Dispose();
+        if (sampler != null)
+        {
+            sampler.Clear();
+            for (int i = 0; i < 5; i++) Window(host, trucks, out _, out _);
+            sampler.Print();
+        }
+        Console.WriteLine($"{count,6}  {first,9:0.0} us  {settled,9:0.0} us  {settled / count,8:0.0}  {total.Elapsed.TotalSeconds,4:0} s  {bytes,8:0.0}  {gcs,4}"
+            + $"   ({trucks.Average(t => t.SpeedKmh):0} km/h, {trucks.Count(t => t.SpeedKmh > 20f)} over 20 km/h)");
+    }
+
+    /// <summary>Drives for one second of wall time; the mean cost of a frame in microseconds, and the managed
+    /// bytes a frame allocated on this thread.</summary>
+    static double Window(Host host, List<VehicleController> trucks, out double bytesPerFrame, out int gen0)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int gcs = GC.CollectionCount(0);
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 1000)
+        {
+            for (int i = 0; i < trucks.Count; i++)
+            {
+                var t = trucks[i];
+                t.Inputs.Throttle = t.SpeedKmh < 40f ? 1f : 0f;
+                t.Inputs.Steering = 0.5f;
+            }
+            host.RunFrame();
+            frames++;
+        }
+        double us = clock.Elapsed.TotalMicroseconds / frames;
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        gen0 = GC.CollectionCount(0) - gcs;
+        return us;
     }
 }

@@ -19,6 +19,8 @@ public static class GameHost
         };
         if (options.Headless)
             return new Host(hostOptions, new NullRenderBackend(), script ?? new NullInputBackend(), new NullAudioBackend());
-        return DesktopHost.Create(hostOptions, 1280, 720, Title, script);
+        var host = DesktopHost.Create(hostOptions, 1280, 720, Title, script);
+        TelaCheia.Lembrar(host);
+        return host;
     }
 }

@@ -64,18 +64,20 @@ public static class Launcher
         using (host)
         {
             GameScenes.RegisterAll(host);
-            if (options.Scene != null && !SceneManager.Exists(options.Scene))
+            QualityStartup.Apply(host, options.Quality);
+            string? scene = options.Scene == null ? null : SceneNamed(options.Scene);
+            if (options.Scene != null && scene == null)
             {
                 error.WriteLine($"error: no scene '{options.Scene}'. Scenes: {string.Join(", ", SceneManager.SceneNames)}");
                 return Usage;
             }
-            if (options.Scene != null) Loader.Load(options.Scene);
+            if (scene != null) Loader.Load(scene);
             else SceneManager.LoadScene(GameScenes.First);
 
             int frames = options.Frames ?? -1;
-            if (options.Headless && frames < 0)
+            if (script != null && frames < 0)
             {
-                // Headless with a script and no frame count: run until the script has played, then one more frame.
+                // A script and no frame count, in a window or not: run until the script has played, then one more frame.
                 while (!host.QuitRequested && !script!.Finished) host.RunFrame();
                 host.RunFrame();
             }
@@ -103,5 +105,14 @@ public static class Launcher
             }
             return code;
         }
+    }
+
+    /// <summary>The registered scene whose name matches, in any letter case ("testground" opens TestGround).</summary>
+    static string? SceneNamed(string name)
+    {
+        if (SceneManager.Exists(name)) return name;
+        foreach (var known in SceneManager.SceneNames)
+            if (string.Equals(known, name, StringComparison.OrdinalIgnoreCase)) return known;
+        return null;
     }
 }

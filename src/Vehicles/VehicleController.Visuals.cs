@@ -19,8 +19,9 @@ public sealed partial class VehicleController
     internal static void PlaceWheelModels(Engine.Transform root, IReadOnlyList<VehicleWheel> wheels)
     {
         var inverse = Quaternion.Inverse(root.Rotation);
-        foreach (var w in wheels)
+        for (int i = 0; i < wheels.Count; i++) // an index: foreach over the interface boxes its enumerator every frame
         {
+            var w = wheels[i];
             if (w.Visual == null) continue;
             w.Collider.GetWorldPose(out var position, out var rotation);
             if (w.Visual.Parent == root)

@@ -35,6 +35,12 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         Host.Current.PhysicsWorld.RaycastAll(origin, direction, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>The nearest hits along the ray, nearest first, into <paramref name="results"/> (as many as fit);
+    /// returns how many. Allocates nothing, so it suits a query made every frame.</summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+        Host.Current.PhysicsWorld.RaycastNonAlloc(origin, direction, results, maxDistance, layerMask, includeTriggers);
+
     /// <summary>Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or not).</summary>
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => Host.Current.PhysicsWorld.Layers.Ignore(a, b, ignore);
 

@@ -31,7 +31,9 @@ public sealed partial class PhysicsWorld
                 owner.TriggerTouched(ca, cb);
                 return false;
             }
-            return inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+            bool keep = inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+            if (keep && ca != null && cb != null) owner.KinematicTouched(ca, cb, pointA, pointB, normal, penetration);
+            return keep;
         }
     }
 

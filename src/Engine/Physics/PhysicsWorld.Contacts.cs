@@ -13,17 +13,37 @@ public sealed partial class PhysicsWorld
         public bool Has(Collider c) => A == c || B == c;
     }
 
-    sealed class Touch
+    readonly record struct TouchPoint(Vector3 Point, Vector3 NormalTowardA, float Separation);
+
+    /// <summary>What one touching pair did this step; a value (the library keeps at most four points a pair), so
+    /// collecting contacts every step makes no garbage.</summary>
+    struct Touch
     {
         public Vector3 RelativeVelocity; // A's velocity relative to B's, before the step
         public Vector3 Impulse;          // on A
-        public readonly List<(Vector3 point, Vector3 normalTowardA, float separation)> Points = new();
+        public int Count;
+        TouchPoint p0, p1, p2, p3;
+
+        public void Add(TouchPoint p)
+        {
+            switch (Count)
+            {
+                case 0: p0 = p; break;
+                case 1: p1 = p; break;
+                case 2: p2 = p; break;
+                case 3: p3 = p; break;
+                default: return;
+            }
+            Count++;
+        }
+
+        public readonly TouchPoint this[int i] => i switch { 0 => p0, 1 => p1, 2 => p2, _ => p3 };
     }
 
     Dictionary<Pair, Touch> contactsNow = new(), contactsPrev = new();
     readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> events = new();
+    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> raising = new();
     readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> pendingExits = new();
-    int lastBodyStamp;
 
     void BeginContactStep() => triggersNow.Clear();
 
@@ -31,7 +51,6 @@ public sealed partial class PhysicsWorld
     void CollectContacts()
     {
         contactsNow.Clear();
-        lastBodyStamp++;
         foreach (var s in bodies)
         {
             foreach (var arbiter in s.Body.Contacts)
@@ -48,29 +67,29 @@ public sealed partial class PhysicsWorld
                 var touch = new Touch();
                 uint mask = cd.UsageMask;
                 Vector3 impulse = Vector3.Zero;
-                if ((mask & ContactData.MaskContact0) != 0) AddPoint(touch, ref cd.Contact0, arbiter, flip, ref impulse);
-                if ((mask & ContactData.MaskContact1) != 0) AddPoint(touch, ref cd.Contact1, arbiter, flip, ref impulse);
-                if ((mask & ContactData.MaskContact2) != 0) AddPoint(touch, ref cd.Contact2, arbiter, flip, ref impulse);
-                if ((mask & ContactData.MaskContact3) != 0) AddPoint(touch, ref cd.Contact3, arbiter, flip, ref impulse);
+                if ((mask & ContactData.MaskContact0) != 0) AddPoint(ref touch, ref cd.Contact0, arbiter, flip, ref impulse);
+                if ((mask & ContactData.MaskContact1) != 0) AddPoint(ref touch, ref cd.Contact1, arbiter, flip, ref impulse);
+                if ((mask & ContactData.MaskContact2) != 0) AddPoint(ref touch, ref cd.Contact2, arbiter, flip, ref impulse);
+                if ((mask & ContactData.MaskContact3) != 0) AddPoint(ref touch, ref cd.Contact3, arbiter, flip, ref impulse);
                 touch.Impulse = impulse;
-                var pA = touch.Points.Count > 0 ? touch.Points[0].point : (Vector3)arbiter.Body1.Position;
+                var pA = touch.Count > 0 ? touch[0].Point : (Vector3)arbiter.Body1.Position;
                 var sA = flip ? s2 : s1;
                 var sB = flip ? s1 : s2;
                 touch.RelativeVelocity = PointVelocityBefore(sA, pA) - PointVelocityBefore(sB, pA);
                 contactsNow[pair] = touch;
-
             }
         }
+        AddKinematicTouches();
     }
 
-    static void AddPoint(Touch touch, ref ContactData.Contact c, Arbiter arbiter, bool flip, ref Vector3 impulse)
+    static void AddPoint(ref Touch touch, ref ContactData.Contact c, Arbiter arbiter, bool flip, ref Vector3 impulse)
     {
         Vector3 p1 = (Vector3)arbiter.Body1.Position + (Vector3)c.RelativePosition1;
         Vector3 p2 = (Vector3)arbiter.Body2.Position + (Vector3)c.RelativePosition2;
         // The library's normal points from body 1 toward body 2.
         Vector3 n = c.Normal;
         Vector3 towardA = flip ? n : -n;
-        touch.Points.Add(((p1 + p2) * 0.5f, towardA, -Vector3.Dot(p1 - p2, n)));
+        touch.Add(new TouchPoint((p1 + p2) * 0.5f, towardA, -Vector3.Dot(p1 - p2, n)));
         impulse += towardA * c.Impulse;
     }
 
@@ -100,16 +119,20 @@ public sealed partial class PhysicsWorld
             else events.Add((Phase.Exit, pair, touch, false));
         }
         (contactsPrev, contactsNow) = (contactsNow, contactsPrev);
-        events.Sort(static (x, y) =>
-        {
-            int c = x.pair.A.Order.CompareTo(y.pair.A.Order);
-            if (c == 0) c = x.pair.B.Order.CompareTo(y.pair.B.Order);
-            if (c == 0) c = x.phase.CompareTo(y.phase);
-            return c;
-        });
-        var list = events.ToArray();
-        foreach (var e in list) Raise(e.phase, e.pair, e.touch, e.trigger);
+        events.Sort(InOrder);
+        // A copy kept between steps: callbacks may end pairs while the list is being raised.
+        raising.Clear();
+        raising.AddRange(events);
+        foreach (var e in raising) Raise(e.phase, e.pair, e.touch, e.trigger);
     }
+
+    static readonly Comparison<(Phase phase, Pair pair, Touch? touch, bool trigger)> InOrder = static (x, y) =>
+    {
+        int c = x.pair.A.Order.CompareTo(y.pair.A.Order);
+        if (c == 0) c = x.pair.B.Order.CompareTo(y.pair.B.Order);
+        if (c == 0) c = x.phase.CompareTo(y.phase);
+        return c;
+    };
 
     /// <summary>A pair whose bodies have all gone to sleep is no longer tested, yet still touches.</summary>
     static bool Resting(Pair pair) => Asleep(pair.A) && Asleep(pair.B);

@@ -32,26 +32,50 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers) =>
+        CollectHits(origin, direction, maxDistance, layerMask, includeTriggers) ? hitsScratch.ToArray() : [];
+
+    internal int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers)
     {
-        if (!Mathf.IsFinite(origin) || !Mathf.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0) return [];
-        float len = direction.Length();
-        if (len < 1e-9f) return [];
-        if (!stepping) Flush();
-        JVector dir = direction / len;
+        ArgumentNullException.ThrowIfNull(results);
+        if (!CollectHits(origin, direction, maxDistance, layerMask, includeTriggers)) return 0;
+        int n = Math.Min(results.Length, hitsScratch.Count);
+        hitsScratch.CopyTo(0, results, 0, n);
+        return n;
+    }
+
+    // The every-hit query's filters, made once: they read the query below (closures would allocate per ray).
+    DynamicTree.RayCastFilterPre? allPre;
+    DynamicTree.RayCastFilterPost? allPost;
+    Vector3 allOrigin;
+    JVector allDir;
+
+    /// <summary>Every hit along the ray into <see cref="hitsScratch"/>, nearest first; false for a ray that is not one.</summary>
+    bool CollectHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
+    {
         hitsScratch.Clear();
-        bool Pre(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && Accept(ColliderOf(s), layerMask, includeTriggers);
-        bool Post(DynamicTree.RayCastResult r)
+        if (!Mathf.IsFinite(origin) || !Mathf.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0) return false;
+        float len = direction.Length();
+        if (len < 1e-9f) return false;
+        if (!stepping) Flush();
+        allOrigin = origin;
+        allDir = direction / len;
+        queryMask = layerMask;
+        queryTriggers = includeTriggers;
+        allPre ??= proxy => proxy is RigidBodyShape s && Accept(ColliderOf(s), queryMask, queryTriggers);
+        allPost ??= r =>
         {
             if (r.Entity is RigidBodyShape shape && ColliderOf(shape) is { } c)
-                hitsScratch.Add(new RaycastHit { Point = origin + (Vector3)dir * r.Lambda, Normal = r.Normal, Distance = r.Lambda, Collider = c });
+                hitsScratch.Add(new RaycastHit { Point = allOrigin + (Vector3)allDir * r.Lambda, Normal = r.Normal, Distance = r.Lambda, Collider = c });
             return false; // keep looking: every hit is wanted
-        }
+        };
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        world.DynamicTree.RayCast(origin, dir, max, Pre, Post, out _, out _, out _);
-        hitsScratch.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return hitsScratch.ToArray();
+        world.DynamicTree.RayCast(origin, allDir, max, allPre, allPost, out _, out _, out _);
+        hitsScratch.Sort(NearestFirst);
+        return true;
     }
+
+    static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>A ray that runs exactly along a shared triangle edge slips between both triangles; on a miss
     /// it is tried once more a millimetre aside.</summary>

@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Calls both sides: the components of each collider's object and, when the collider is a body's
-    /// child, of the body's object. Each side is told the other side's collider.</summary>
+    /// child, of the body's object. Each side is told the other side's collider. A collision report is built
+    /// only for a side with a component that listens to that callback.</summary>
     void Raise(Phase phase, Pair pair, Touch? touch, bool trigger)
     {
         if (trigger)
@@ -28,20 +29,36 @@ public sealed partial class PhysicsWorld
             RaiseSide(phase, pair.B, pair.A, null);
             return;
         }
-        RaiseSide(phase, pair.A, pair.B, MakeCollision(pair.B, pair.A, touch, towardA: true));
-        RaiseSide(phase, pair.B, pair.A, MakeCollision(pair.A, pair.B, touch, towardA: false));
+        if (Listens(pair.A, phase)) RaiseSide(phase, pair.A, pair.B, MakeCollision(pair.B, pair.A, touch, towardA: true));
+        if (Listens(pair.B, phase)) RaiseSide(phase, pair.B, pair.A, MakeCollision(pair.A, pair.B, touch, towardA: false));
+    }
+
+    static bool Listens(Collider self, Phase phase)
+    {
+        var kind = (CollisionCallbacks)(1 << (int)phase);
+        if (Listens(self.GameObject, kind)) return true;
+        var rbObject = self.Body?.Owner?.GameObject ?? self.GetComponentInParent<Rigidbody>()?.GameObject;
+        return rbObject != null && rbObject != self.GameObject && Listens(rbObject, kind);
+    }
+
+    static bool Listens(GameObject go, CollisionCallbacks kind)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if ((comps[i].CollisionCallbacks & kind) != 0) return true;
+        return false;
     }
 
     static Collision MakeCollision(Collider other, Collider self, Touch? touch, bool towardA)
     {
-        if (touch == null) return new Collision(other, default);
-        var points = new ContactPoint[touch.Points.Count];
+        if (touch is not { } t) return new Collision(other, default);
+        var points = new ContactPoint[t.Count];
         for (int i = 0; i < points.Length; i++)
         {
-            var (p, n, sep) = touch.Points[i];
-            points[i] = new ContactPoint(p, towardA ? n : -n, sep, self, other);
+            var p = t[i];
+            points[i] = new ContactPoint(p.Point, towardA ? p.NormalTowardA : -p.NormalTowardA, p.Separation, self, other);
         }
-        return new Collision(other, towardA ? touch.RelativeVelocity : -touch.RelativeVelocity, points, towardA ? touch.Impulse : -touch.Impulse);
+        return new Collision(other, towardA ? t.RelativeVelocity : -t.RelativeVelocity, points, towardA ? t.Impulse : -t.Impulse);
     }
 
     static void RaiseSide(Phase phase, Collider self, Collider other, Collision? collision)

@@ -31,6 +31,8 @@ public interface IRenderBackend : IDisposable
 {
     int Width { get; }
     int Height { get; }
+    /// <summary>The size in pixels of the screen the window is on; the window's own size where there is no screen.</summary>
+    (int Width, int Height) ScreenSize => (Width, Height);
     bool ShouldClose { get; }
     DrawStats Stats { get; }
 

@@ -22,6 +22,8 @@ public sealed class Canvas : Component
         }
     }
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+    /// <summary>Its controls can be worked with the keyboard and a gamepad (menus; not the driving controls).</summary>
+    public bool Navigation { get; set; }
 
     public float Scale
     {

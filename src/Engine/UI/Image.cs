@@ -10,6 +10,8 @@ public sealed class Image : Graphic
     public Texture? Sprite { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public bool PreserveAspect { get; set; }
+    /// <summary>Shows the picture left-right reversed (a mirror's view of a rear camera).</summary>
+    public bool FlipX { get; set; }
 
     public float FillAmount { get => fill; set => fill = float.IsFinite(value) ? Mathf.Clamp01(value) : fill; }
 
@@ -44,7 +46,7 @@ public sealed class Image : Graphic
                 break;
             }
             default:
-                Emit(backend, new RectF(r.X, r.Y, r.W * fill, r.H), new RectF(0, 0, fill, 1), color);
+                Emit(backend, new RectF(r.X, r.Y, r.W * fill, r.H), FlipX ? new RectF(1, 0, -fill, 1) : new RectF(0, 0, fill, 1), color);
                 break;
         }
     }

@@ -32,33 +32,50 @@ public sealed partial class Label
             lineHeight = MathF.Max(lineHeight, px);
         }
 
-        foreach (var run in RichText.Parse(text, DrawColor, size, Bold))
+        // Plain text (most readouts) is one run: no parsing, no garbage when a number changes every frame.
+        if (text.Contains('<')) foreach (var run in RichText.Parse(text, DrawColor, size, Bold)) PlaceRun(run);
+        else PlaceRun(new TextRun(text, DrawColor, size, Bold));
+
+        void PlaceRun(TextRun run)
         {
             float px = run.Size * scale;
-            var segments = run.Text.Replace("\r", "").Split('\n');
-            for (int s = 0; s < segments.Length; s++)
+            string all = run.Text;
+            for (int start = 0, segment = 0; start <= all.Length; segment++)
             {
-                if (s > 0) EndLine();
-                foreach (var token in SplitKeepingSpaces(segments[s]))
+                int end = all.IndexOf('\n', start);
+                if (end < 0) end = all.Length;
+                if (segment > 0) EndLine();
+                for (int t = start; t < end;)
                 {
-                    float tw = backend.MeasureText(token, px, run.Bold).X;
-                    if (token == " ") { if (x > 0) x += tw; continue; } // spaces only move the pen; none opens a line
-                    if (Wrap && x > 0 && x + tw > r.W) EndLine();
-                    if (Wrap && breakLongWords && tw > r.W && token.Length > 1)
-                    {
-                        for (int start = 0; start < token.Length;)
-                        {
-                            if (x > 0) EndLine();
-                            int n = FittingLength(backend, token, start, px, run.Bold, r.W);
-                            var part = token.Substring(start, n);
-                            Place(run, part, backend.MeasureText(part, px, run.Bold).X, px);
-                            start += n;
-                        }
-                        continue;
-                    }
-                    Place(run, token, tw, px);
+                    // Tokens are words and single spaces; a line that is one word keeps its own string.
+                    int stop = all[t] == ' ' ? t + 1 : IndexOfSpaceOrEnd(all, t, end);
+                    string token = t == 0 && stop == all.Length ? all : all[t..stop];
+                    t = stop;
+                    if (token == "\r") continue;
+                    PlaceToken(run, token.Replace("\r", ""), px);
                 }
+                start = end + 1;
             }
+        }
+
+        void PlaceToken(TextRun run, string token, float px)
+        {
+            float tw = backend.MeasureText(token, px, run.Bold).X;
+            if (token == " ") { if (x > 0) x += tw; return; } // spaces only move the pen; none opens a line
+            if (Wrap && x > 0 && x + tw > r.W) EndLine();
+            if (Wrap && breakLongWords && tw > r.W && token.Length > 1)
+            {
+                for (int start = 0; start < token.Length;)
+                {
+                    if (x > 0) EndLine();
+                    int n = FittingLength(backend, token, start, px, run.Bold, r.W);
+                    var part = token.Substring(start, n);
+                    Place(run, part, backend.MeasureText(part, px, run.Bold).X, px);
+                    start += n;
+                }
+                return;
+            }
+            Place(run, token, tw, px);
         }
         EndLine();
         if (pieces.Count == 0) return (0, 0);
@@ -104,16 +121,9 @@ public sealed partial class Label
         return lo;
     }
 
-    static IEnumerable<string> SplitKeepingSpaces(string s)
+    static int IndexOfSpaceOrEnd(string s, int from, int end)
     {
-        int start = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (s[i] != ' ') continue;
-            if (i > start) yield return s[start..i];
-            yield return " ";
-            start = i + 1;
-        }
-        if (start < s.Length) yield return s[start..];
+        int i = s.IndexOf(' ', from, end - from);
+        return i < 0 ? end : i;
     }
 }

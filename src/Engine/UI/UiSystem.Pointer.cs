@@ -18,6 +18,7 @@ public sealed partial class UiSystem
                 case TouchPhase.Ended or TouchPhase.Canceled: Up(touch); break;
             }
         }
+        ProcessNavigation();
     }
 
     void Down(Touch t)

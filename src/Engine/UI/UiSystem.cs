@@ -32,6 +32,7 @@ public sealed partial class UiSystem
             var size = canvas.CanvasSize;
             DrawTree(backend, canvas.GameObject, new RectF(0, 0, size.X, size.Y), canvas.Scale);
         }
+        DrawFocus(backend);
     }
 
     // Each element's rectangle comes from its parent's, passed down the walk.

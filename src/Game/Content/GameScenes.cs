@@ -14,9 +14,9 @@ public static class GameScenes
         host.Preferences.WriteFailed += _ => AvisoTela.Mostrar(AvisoSalvamento);
         host.RegisterScene(nameof(Loader.Scene.Loading), LoadingScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);
-        host.RegisterScene(nameof(Loader.Scene.MenuCompra), _ => PlaceholderScene.Build("Concessionária", "A loja de caminhões abre em breve."));
+        host.RegisterScene(nameof(Loader.Scene.MenuCompra), MenuCompraScene.Build);
         host.RegisterScene(nameof(Loader.Scene.Principal), PrincipalScene.Build);
-        host.RegisterScene(nameof(Loader.Scene.Oficina), _ => PlaceholderScene.Build("Oficina", "A oficina abre em breve."));
+        host.RegisterScene(nameof(Loader.Scene.Oficina), OficinaScene.Build);
         // Scenes for people working on the game: driving on the physics test ground, browsing every truck.
         TestGround.TestGroundScene.Register(host);
         CatalogoScene.Register(host);

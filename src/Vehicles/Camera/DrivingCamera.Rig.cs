@@ -99,14 +99,19 @@ public sealed partial class DrivingCamera
         Transform.SetPositionAndRotation(pivot + back * d, rot);
     }
 
+    RaycastHit[]? hits; // reused every frame: the nearest hits are enough to find the first that is not our own
+
     /// <summary>How far the camera can stand from the pivot before a wall or the ground gets in between
     /// (the truck's own body and its trailer do not count).</summary>
     float ClearDistance(Vector3 pivot, Vector3 dir, float wanted)
     {
+        hits ??= new RaycastHit[16];
         var own = Vehicle?.Body;
         var trailer = Vehicle?.AttachedTrailer?.Body;
-        foreach (var hit in Physics.RaycastAll(pivot, dir, wanted + 0.5f))
+        int count = Physics.RaycastNonAlloc(pivot, dir, hits, wanted + 0.5f);
+        for (int i = 0; i < count; i++)
         {
+            var hit = hits[i];
             var body = hit.Collider?.AttachedRigidbody;
             if (body != null && (body == own || body == trailer)) continue;
             return Math.Max(1.5f, hit.Distance - 0.4f);

@@ -15,6 +15,7 @@ public sealed partial class OnScreenControls
     public static OnScreenControls Build(GameObject canvas, DrivingControls controls)
     {
         var ui = canvas.AddComponent<OnScreenControls>();
+        ui.Controls = controls;
 
         ui.WheelGroup = Group(canvas, "Volante");
         var wheel = Picture(ui.WheelGroup, "VolanteTela", new(0f, 1f), new(Margin, -Bottom), WheelSize, ControlArt.SteeringWheel);
@@ -24,7 +25,7 @@ public sealed partial class OnScreenControls
         knob.RaycastTarget = false;
         controls.Wheel.Knob = knob.Rect;
         var steering = controls.Wheel;
-        ui.Highlight(wheel, () => steering.Held);
+        ui.Highlight(wheel, () => steering.Held || MathF.Abs(steering.Shown) > 1f);
 
         ui.ButtonsGroup = Group(canvas, "Botoes");
         controls.LeftButton = Button(ui, "Esquerda", new(Margin, -Bottom), ControlArt.ArrowLeft);
@@ -32,23 +33,71 @@ public sealed partial class OnScreenControls
 
         ui.PedalsGroup = Group(canvas, "Pedais");
         float brakeX = -Margin - AcceleratorSize.X - 26;
-        controls.BrakePedal = Pedal(ui, "Freio", "FREIO", new(brakeX, -Bottom), BrakeSize);
-        controls.Accelerator = Pedal(ui, "Acelerador", "ACELERADOR", new(-Margin, -Bottom), AcceleratorSize);
+        controls.BrakePedal = Pedal(ui, "Freio", "FREIO", new(brakeX, -Bottom), BrakeSize, () => Pressing(controls, brake: true), out var brakeFill);
+        ui.BrakeFill = brakeFill;
+        controls.Accelerator = Pedal(ui, "Acelerador", "ACELERADOR", new(-Margin, -Bottom), AcceleratorSize, () => Pressing(controls, brake: false), out var accelFill);
+        ui.AcceleratorFill = accelFill;
         ui.PlainAccelerator = controls.Accelerator.GameObject;
 
         var gradual = Picture(ui.PedalsGroup, "AceleradorGradual", new(1f, 1f), new(-Margin, -Bottom), GradualSize, ControlArt.Pedal);
         var pedal = gradual.GameObject.AddComponent<GradualPedal>();
-        var fill = Picture(gradual.GameObject, "Nivel", new(0.5f, 0.5f), Vector2.Zero, GradualSize, ControlArt.Pedal);
+        ui.GradualFill = Level(gradual.GameObject, GradualSize);
+        Caption(gradual.GameObject, "ACELERADOR");
+        ui.Highlight(gradual, () => pedal.Value > 0f || Pressing(controls, brake: false));
+        controls.GradualAccelerator = pedal;
+        ui.GradualAccelerator = gradual.GameObject;
+
+        Commands(ui, canvas, controls);
+        return ui;
+    }
+
+    static bool Pressing(DrivingControls controls, bool brake) =>
+        controls.ControlledVehicle is { } v && (brake ? v.Inputs.Brake : v.Inputs.Throttle) > 0.01f;
+
+    /// <summary>A see-through green fill over a pedal, rising with how hard it is pressed.</summary>
+    static Image Level(GameObject pedal, Vector2 size)
+    {
+        var fill = Picture(pedal, "Nivel", new(0.5f, 0.5f), Vector2.Zero, size, ControlArt.Pedal);
         fill.Color = new Color(0.35f, 1f, 0.45f, 0.6f);
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
-        pedal.Fill = fill;
-        Caption(gradual.GameObject, "ACELERADOR");
-        ui.Highlight(gradual, () => pedal.Value > 0f);
-        controls.GradualAccelerator = pedal;
-        ui.GradualAccelerator = gradual.GameObject;
-        return ui;
+        return fill;
+    }
+
+    public static readonly Vector2 CommandSize = new(76, 76);
+
+    /// <summary>The one-press commands in two columns over the wheel, on the left edge: what E, Space, Q, Z, C
+    /// and T do on the keyboard.</summary>
+    static void Commands(OnScreenControls ui, GameObject canvas, DrivingControls controls)
+    {
+        ui.CommandsGroup = Group(canvas, "Comandos");
+        (string Name, string Caption, string Method)[] commands =
+        [
+            ("BotaoMotor", "MOTOR", nameof(DrivingControls.Motor)),
+            ("BotaoFreioMao", "FREIO\nDE MÃO", nameof(DrivingControls.FreioDeMao)),
+            ("BotaoMarchaAcima", "MARCHA\n+", nameof(DrivingControls.MarchaAcima)),
+            ("BotaoMarchaAbaixo", "MARCHA\n-", nameof(DrivingControls.MarchaAbaixo)),
+            ("BotaoCamera", "CÂMERA", nameof(DrivingControls.TrocarCamera)),
+            ("BotaoEngate", "ENGATE", nameof(DrivingControls.Engate)),
+        ];
+        for (int i = 0; i < commands.Length; i++)
+        {
+            var (name, caption, method) = commands[i];
+            float x = Margin + (i % 2) * (CommandSize.X + 12), y = 150f + (i / 2) * (CommandSize.Y + 10);
+            var disc = Picture(ui.CommandsGroup, name, new(0f, 0f), new(x, y), CommandSize, ControlArt.RoundButton);
+            var button = disc.GameObject.AddComponent<Button>();
+            button.TargetGraphic = disc;
+            button.OnClick.AddListener(controls, method);
+            var go = new GameObject("Rotulo", disc.Transform);
+            go.AddComponent<UIRect>().Fill(6f);
+            var label = go.AddComponent<Label>();
+            label.Text = caption;
+            label.FontSize = 12;
+            label.Bold = true;
+            label.Wrap = false;
+            label.Color = new Color(1f, 1f, 1f, 0.92f);
+        }
     }
 
     static HoldButton Button(OnScreenControls ui, string name, Vector2 position, Texture arrow)
@@ -60,12 +109,13 @@ public sealed partial class OnScreenControls
         return hold;
     }
 
-    static HoldButton Pedal(OnScreenControls ui, string name, string caption, Vector2 position, Vector2 size)
+    static HoldButton Pedal(OnScreenControls ui, string name, string caption, Vector2 position, Vector2 size, Func<bool> pressed, out Image fill)
     {
         var plate = Picture(ui.PedalsGroup!, name, new(1f, 1f), position, size, ControlArt.Pedal);
+        fill = Level(plate.GameObject, size);
         Caption(plate.GameObject, caption);
         var hold = plate.GameObject.AddComponent<HoldButton>();
-        ui.Highlight(plate, () => hold.Held);
+        ui.Highlight(plate, () => hold.Held || pressed());
         return hold;
     }
 

@@ -3,16 +3,27 @@ using Engine;
 namespace Vehicles;
 
 /// <summary>The touch controls of the driving screen: the steering wheel (scheme 0), left and right buttons
-/// (scheme 1), and the pedals of both: a brake and either the plain accelerator button ("AcelOriginal" = 1)
-/// or the gradual accelerator (any other value). Shows only what the current scheme uses (nothing for the
-/// keyboard and the gamepad) and lights up a control's rim while it is held. Built in OnScreenControls.Build.cs.</summary>
+/// (scheme 1), the pedals of both (a brake and either the plain accelerator button, "AcelOriginal" = 1, or the
+/// gradual accelerator), and the command buttons (engine, handbrake, gears, camera, coupling). Shows only what
+/// the current scheme uses (nothing for the keyboard and the gamepad), and nothing at all while the player has
+/// put them away with O (remembered under <see cref="HiddenKey"/>). Wheel and pedals show the inputs in force
+/// whatever drives them: the wheel's knob where the steering stands, the pedals filled by their pressure and
+/// lit while pressed. Built in OnScreenControls.Build.cs.</summary>
 public sealed partial class OnScreenControls : Component
 {
+    /// <summary>1 while the player keeps the on-screen controls put away.</summary>
+    public const string HiddenKey = "ControlesTelaOcultos";
+
     public GameObject? WheelGroup { get; set; }
     public GameObject? ButtonsGroup { get; set; }
     public GameObject? PedalsGroup { get; set; }
+    public GameObject? CommandsGroup { get; set; }
     public GameObject? PlainAccelerator { get; set; }
     public GameObject? GradualAccelerator { get; set; }
+    public DrivingControls? Controls { get; set; }
+    public Image? BrakeFill { get; set; }
+    public Image? AcceleratorFill { get; set; }
+    public Image? GradualFill { get; set; }
 
     /// <summary>Tint of a control at rest, and while a finger holds it.</summary>
     public static readonly Color Idle = new(1f, 1f, 1f, 0.85f);
@@ -20,28 +31,47 @@ public sealed partial class OnScreenControls : Component
 
     readonly List<(Image Image, Func<bool> Held)> feedback = new();
     ControlScheme? shown;
-    bool classic;
+    bool classic, hidden, hiddenShown;
+
+    public bool Hidden => hidden;
 
     protected override void Start()
     {
         classic = Prefs.GetInt("AcelOriginal", 0) == 1;
+        hidden = Prefs.GetInt(HiddenKey, 0) == 1;
         Refresh();
     }
 
     protected override void Update()
     {
-        if (shown != VehicleSettings.ControlScheme) Refresh();
+        if (Input.GetKeyDown(Key.O)) SetHidden(!hidden);
+        if (shown != VehicleSettings.ControlScheme || hiddenShown != hidden) Refresh();
+        var v = Controls?.ControlledVehicle;
+        float throttle = v?.Inputs.Throttle ?? 0f, brake = v?.Inputs.Brake ?? 0f;
+        if (BrakeFill != null) BrakeFill.FillAmount = brake;
+        if (AcceleratorFill != null) AcceleratorFill.FillAmount = throttle;
+        if (GradualFill != null) GradualFill.FillAmount = throttle;
+        if (Controls?.Wheel is { } wheel) wheel.Shown = (v?.Steering.Position ?? 0f) * wheel.MaxAngle;
         foreach (var (image, held) in feedback) image.Color = held() ? Pressed : Idle;
+    }
+
+    /// <summary>Puts the on-screen controls away (or back) and remembers the choice.</summary>
+    public void SetHidden(bool hide)
+    {
+        hidden = hide;
+        Prefs.SetInt(HiddenKey, hide ? 1 : 0);
     }
 
     void Refresh()
     {
         var scheme = VehicleSettings.ControlScheme;
         shown = scheme;
-        bool touch = scheme is ControlScheme.SteeringWheel or ControlScheme.Buttons;
-        WheelGroup?.SetActive(scheme == ControlScheme.SteeringWheel);
-        ButtonsGroup?.SetActive(scheme == ControlScheme.Buttons);
+        hiddenShown = hidden;
+        bool touch = !hidden && scheme is ControlScheme.SteeringWheel or ControlScheme.Buttons;
+        WheelGroup?.SetActive(!hidden && scheme == ControlScheme.SteeringWheel);
+        ButtonsGroup?.SetActive(!hidden && scheme == ControlScheme.Buttons);
         PedalsGroup?.SetActive(touch);
+        CommandsGroup?.SetActive(touch);
         PlainAccelerator?.SetActive(classic);
         GradualAccelerator?.SetActive(!classic);
     }

@@ -21,6 +21,9 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IDrag
     public float Angle { get; private set; }
     public float Value => Angle / MaxAngle;
     public bool Held => pointer >= 0;
+    /// <summary>Where the wheel stands whatever turns it (keys, a stick), degrees; the knob shows this while no
+    /// finger turns the wheel.</summary>
+    public float Shown { get; set; }
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -47,7 +50,7 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IDrag
     {
         if (!Held) Angle = Mathf.MoveTowards(Angle, 0f, ReturnSpeed * Time.DeltaTime);
         if (Knob == null) return;
-        float r = Angle * Mathf.Deg2Rad;
+        float r = (Held || Angle != 0f ? Angle : Shown) * Mathf.Deg2Rad;
         Knob.Position = new Vector2(MathF.Sin(r), -MathF.Cos(r)) * 0.38f * (GetComponent<UIRect>()?.Size.X ?? 200f);
     }
 

@@ -28,8 +28,10 @@ public sealed class TrailerHitch : Component
     protected override void FixedUpdate()
     {
         if (Trailer != null || Vehicle?.Body == null) return;
-        foreach (var t in Trailer.All)
+        var all = Trailer.All;
+        for (int i = 0; i < all.Count; i++) // an index: foreach over the interface boxes its enumerator every step
         {
+            var t = all[i];
             if (t.IsCoupled || !t.isActiveAndUsable) continue;
             bool near = InReach(t, AutoRadius * 2.5f, AutoHeight * 2f);
             if (!near) { justLeft.Remove(t); continue; }

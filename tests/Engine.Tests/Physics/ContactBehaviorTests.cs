@@ -102,4 +102,33 @@ public class ContactBehaviorTests
         Assert.Equal(new[] { "TriggerEnter zone", "TriggerStay zone", "TriggerExit zone" }, mover.Calls);
         Assert.True(rb.Position.X > 5f);
     }
+
+    class HitsOnly : Component
+    {
+        public readonly List<Collision> Hits = new();
+        protected internal override void OnCollisionEnter(Collision c) => Hits.Add(c);
+    }
+
+    sealed class InheritedHits : HitsOnly { }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_listener_for_one_callback_gets_its_reports_with_contacts_wherever_it_sits(bool onBodyOfChildCollider)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var go = new GameObject("falling");
+        go.Transform.Position = new Vector3(0, 2, 0);
+        go.AddComponent<Rigidbody>().Mass = 50f;
+        var holder = onBodyOfChildCollider ? new GameObject("part", go.Transform) : go;
+        holder.AddComponent<BoxCollider>();
+        // An inherited override counts as listening too.
+        HitsOnly listener = onBodyOfChildCollider ? go.AddComponent<InheritedHits>() : go.AddComponent<HitsOnly>();
+        f.Run(2f);
+        var hit = Assert.Single(listener.Hits); // resting on the ground afterwards is Stay, which it does not hear
+        Assert.Equal("ground", hit.Collider.Name);
+        Assert.InRange(hit.ContactCount, 1, 4);
+        Assert.All(hit.Contacts, c => Assert.True(c.Normal.Y > 0.9f, $"normal {c.Normal} points up, toward the box"));
+    }
 }

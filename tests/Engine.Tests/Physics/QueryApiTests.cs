@@ -56,6 +56,23 @@ public class QueryApiTests
         Assert.Equal(19.5f, hits[3].Distance, 3);
     }
 
+    [Theory]
+    [InlineData(8, new[] { "wall5", "trigger10", "wall15", "crate" })]
+    [InlineData(2, new[] { "wall5", "trigger10" })]   // as many as fit, still the nearest
+    [InlineData(0, new string[0])]
+    public void RaycastNonAllocFillsTheBufferWithTheNearestHitsAndCountsThem(int room, string[] expected)
+    {
+        using var f = new PhysicsFixture();
+        Walls(f);
+        f.Box("crate", new Vector3(20, 0, 0), Vector3.One).UseGravity = false;
+        var buffer = new RaycastHit[room];
+        int n = Physics.RaycastNonAlloc(Vector3.Zero, new Vector3(3, 0, 0), buffer, 100f, Physics.AllLayers, includeTriggers: true);
+        Assert.Equal(expected, buffer[..n].Select(h => h.Collider.Name));
+        // The same answer twice: the buffers and filters it reuses start clean for every ray.
+        Assert.Equal(n, Physics.RaycastNonAlloc(Vector3.Zero, new Vector3(3, 0, 0), buffer, 100f, Physics.AllLayers, includeTriggers: true));
+        Assert.Equal(0, Physics.RaycastNonAlloc(Vector3.Zero, -Vector3.UnitX, buffer, 100f));
+    }
+
     [Fact]
     public void LayerMatrixLetsBodiesPassThroughEachOther()
     {

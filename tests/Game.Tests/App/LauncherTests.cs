@@ -125,7 +125,7 @@ public sealed class LauncherTests : IDisposable
     const string Tour = """
         wait 0.2
         click Loja
-        click Voltar
+        click Sair
         click Jogar       # no truck yet: the dealership again
         wait 0.5
         """;

@@ -18,7 +18,7 @@ public sealed class FittingTests : IDisposable
     {
         var truck = f.Show(TemplateOf(driving));
 
-        Assert.Contains((LogLevel.Error, "Não tem save de partes, criando um... " + f.PartsFile), f.Logged);
+        Assert.Contains((LogLevel.Info, "Não tem save de partes, criando um... " + f.PartsFile), f.Logged);
         var saved = PartesDatabase.Load(7)!;
         Assert.Equal([2, 0], saved.parteOn[..2]);
         Assert.All(saved.parteOn[2..], on => Assert.Equal(-1, on));

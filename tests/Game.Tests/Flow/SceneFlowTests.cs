@@ -22,7 +22,7 @@ public sealed class SceneFlowTests
     {
         using var game = new GameRun();
         game.Load("MenuInicial").Frames(2).Click("Loja").UntilScene("MenuCompra", 30).Frames(1);
-        game.Click("Voltar").UntilScene("MenuInicial", 30);
+        game.Click("Sair").UntilScene("MenuInicial", 30);
     }
 
     [Fact]

@@ -9,10 +9,10 @@ public sealed class GameRun : IDisposable
 {
     readonly ClickInput input = new();
 
-    public GameRun(string? dataDirectory = null, int seed = 1, Action<PreferenceStore>? seedPrefs = null)
+    public GameRun(string? dataDirectory = null, int seed = 1, Action<PreferenceStore>? seedPrefs = null, int width = 1280, int height = 720)
     {
         // Without a directory the host makes a temporary one and deletes it when disposed.
-        Host = HeadlessHost.Create(dataDirectory, seed, input);
+        Host = HeadlessHost.Create(dataDirectory, seed, input, width, height);
         DataDirectory = Host.Options.DataDirectory;
         seedPrefs?.Invoke(Host.Preferences);
         GameScenes.RegisterAll(Host);
@@ -61,6 +61,26 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>Presses and releases a key (two frames).</summary>
+    public GameRun Press(Engine.Key key)
+    {
+        input.Keys.Add(key);
+        Host.RunFrame();
+        input.Keys.Remove(key);
+        Host.RunFrame();
+        return this;
+    }
+
+    /// <summary>Presses and releases a gamepad button (two frames).</summary>
+    public GameRun Press(Engine.GamepadButton button)
+    {
+        input.Buttons.Add(button);
+        Host.RunFrame();
+        input.Buttons.Remove(button);
+        Host.RunFrame();
+        return this;
+    }
+
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}' in {SceneName}");
 
     public string TextOf(string objectName) => (Object(objectName).GetComponentInChildren<Label>() ?? throw new Xunit.Sdk.XunitException($"'{objectName}' has no label")).PlainText;
@@ -71,10 +91,17 @@ public sealed class GameRun : IDisposable
     {
         public System.Numerics.Vector2 Pointer;
         public bool Down;
+        public readonly HashSet<Engine.Key> Keys = new();
+        public readonly HashSet<Engine.GamepadButton> Buttons = new();
         public void Poll(InputFrame frame)
         {
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
+            frame.KeysDown.Clear();
+            foreach (var k in Keys) frame.KeysDown.Add(k);
+            frame.GamepadConnected = Buttons.Count > 0;
+            Array.Clear(frame.GamepadButtons);
+            foreach (var b in Buttons) frame.GamepadButtons[(int)b] = true;
         }
     }
 }

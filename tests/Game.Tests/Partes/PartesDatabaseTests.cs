@@ -61,7 +61,7 @@ public class PartesDatabaseTests : IDisposable
     {
         using var log = new LogCapture();
         Assert.Null(PartesDatabase.Load(40, dir));
-        Assert.True(log.Has(LogLevel.Error, "Não tem save de partes, criando um... " + Path.Combine(dir, "PDB40.vqx")));
+        Assert.True(log.Has(LogLevel.Info, "Não tem save de partes, criando um... " + Path.Combine(dir, "PDB40.vqx")));
     }
 
     [Fact]

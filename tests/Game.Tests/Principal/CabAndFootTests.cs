@@ -153,3 +153,37 @@ public sealed class CabAndFootTests
         Assert.Equal(shown, cab.Motorista.ActiveSelf);
     }
 }
+
+public sealed class DashboardTests
+{
+    static float AngleAboutZ(System.Numerics.Quaternion rest, System.Numerics.Quaternion now)
+    {
+        var d = System.Numerics.Quaternion.Inverse(rest) * now;
+        return 2f * MathF.Atan2(d.Z, d.W) * Mathf.Rad2Deg;
+    }
+
+    [Fact]
+    public void The_dashboard_needles_stand_at_rest_for_nothing_and_turn_with_revs_speed_and_fuel()
+    {
+        using var run = new DrivingScene().Open();
+        var cab = run.Truck.GetComponent<CaminhaoMove>()!;
+        Assert.NotNull(cab.RPMNeedle);
+        Assert.NotNull(cab.KMHNeedle);
+        Assert.NotNull(cab.FuelNeedle);
+        // Engine off and standing: the rev and speed needles at rest; the fuel needle turns 180 degrees over the tank.
+        var restRpm = cab.RPMNeedle!.LocalRotation;
+        var restKmh = cab.KMHNeedle!.LocalRotation;
+        run.Truck.FuelLevel = run.Truck.FuelCapacity / 4f;
+        run.Frames(1);
+        var quarter = cab.FuelNeedle!.LocalRotation;
+        run.Truck.FuelLevel = run.Truck.FuelCapacity * 3f / 4f;
+        run.Frames(1);
+        Assert.Equal(-90f, AngleAboutZ(quarter, cab.FuelNeedle.LocalRotation), 1);
+        Assert.Equal(restRpm, cab.RPMNeedle.LocalRotation);
+
+        run.StartEngine().Hold(Key.W, 5f);
+        float kmh = run.Truck.SpeedKmh, rpm = run.Truck.EngineRpm / run.Truck.MaxEngineRpm;
+        Assert.Equal(-2f * kmh, AngleAboutZ(restKmh, cab.KMHNeedle.LocalRotation), 0);
+        Assert.Equal(-180f * rpm, AngleAboutZ(restRpm, cab.RPMNeedle.LocalRotation), 0);
+    }
+}

@@ -33,10 +33,10 @@ sealed class DrivingScene : IDisposable
         Host.RegisterScene("Principal", _ => Build());
     }
 
-    /// <summary>The same site the interim driving scene uses, plus a traffic root to switch.</summary>
+    /// <summary>The flat site with a traffic root to switch, and the truck's part of the driving scene on it.</summary>
     static void Build()
     {
-        var site = PrincipalScene.FlatSite();
+        var site = FlatSite.Build();
         site.AISystem = new GameObject("AISystem");
         PrincipalScene.BuildTruck(site);
     }

@@ -51,6 +51,16 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
+
+    public (int Width, int Height) ScreenSize
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+            return w > 0 && h > 0 ? (w, h) : (Width, Height);
+        }
+    }
     public bool ShouldClose => Raylib.WindowShouldClose();
     public DrawStats Stats => stats;
 

@@ -46,13 +46,14 @@ public static class CatalogoScene
         var canvas = UiKit.Canvas("Canvas");
         var box = UiKit.Panel(canvas, "Quadro", new(0, 0), new(20, 20), new(560, 160), UiKit.PanelColor).GameObject;
         var info = UiKit.Text(box, "Info", "", new(0, 0), new(20, 14), new(520, 132), 26, TextAlign.UpperLeft);
-        UiKit.Text(canvas, "Ajuda", "←/→ caminhão   P peças   R rodas   C pintura", new(0.5f, 1f), new(0, -30), new(900, 40), 24,
+        UiKit.Text(canvas, "Ajuda", "←/→ caminhão   P peças   R rodas   C pintura   Esc pausa", new(0.5f, 1f), new(0, -30), new(1000, 40), 24,
             color: new Color(1f, 1f, 1f, 0.9f));
 
         var viewer = turntable.AddComponent<VisualizadorCatalogo>();
         viewer.caminhoes = trucks.ToArray();
         viewer.info = info;
         viewer.orbita = orbit;
+        viewer.pausa = PainelPausa.Criar(UiKit.Canvas("CanvasPausa", 50));
         return viewer;
     }
 }

@@ -33,18 +33,43 @@ public static partial class DrivingHud
         Buttons(main, hud);
         Cluster(main, hud);
         OnScreenControls.Build(main, controls);
-        UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0.5f, 0f), new(0, 8), new(200, 26), 18, color: new Color(1, 1, 1, 0.6f));
 
-        var mirror = UiKit.Panel(canvas, "RetrovisorD", new(1f, 0f), new(-20, 100), new(320, 180), new Color(0.1f, 0.1f, 0.12f, 0.9f));
-        mirror.RaycastTarget = false;
-        hud.RetrovisorD = mirror.GameObject;
-        mirror.GameObject.SetActive(false);
+        Mirrors(camera, hud);
 
         PausePanel(canvas, hud, spawner);
         FuelPanel(canvas, hud, spawner);
         StationPanel(canvas, hud);
         HelpOverlay(canvas, hud);
         return hud;
+    }
+
+    /// <summary>The rear views on the cab mirrors' glass (under the HUD), and the on-screen right mirror: a framed
+    /// picture under the wallet.</summary>
+    static void Mirrors(DrivingCamera camera, CanvasConfig hud)
+    {
+        var glass = UiKit.Canvas("Espelhos", 4);
+        var overlay = glass.AddComponent<EspelhoTela>();
+        overlay.camera = camera;
+        overlay.Esquerdo = MirrorGlass(glass, "VidroEsquerdo");
+        overlay.Direito = MirrorGlass(glass, "VidroDireito");
+
+        var frame = UiKit.Panel(hud.GameObject, "RetrovisorD", new(1f, 0f), new(-20, 96), new(336, 196), new Color(0.05f, 0.05f, 0.06f, 1f));
+        frame.RaycastTarget = false;
+        var view = UiKit.Panel(frame.GameObject, "VistaRetrovisor", new(0.5f, 0.5f), Vector2.Zero, new(320, 180), Color.White);
+        view.RaycastTarget = false;
+        view.FlipX = true; // a mirror shows the world behind reversed
+        view.GameObject.AddComponent<VistaRetrovisor>();
+        hud.RetrovisorD = frame.GameObject;
+        frame.GameObject.SetActive(false);
+    }
+
+    static Image MirrorGlass(GameObject canvas, string name)
+    {
+        var img = UiKit.Panel(canvas, name, Vector2.Zero, Vector2.Zero, new(10, 10), new Color(0.92f, 0.95f, 1f));
+        img.RaycastTarget = false;
+        img.FlipX = true;
+        img.GameObject.SetActive(false);
+        return img;
     }
 
     /// <summary>A HUD button: dark glass, white caption, the key in amber.</summary>
@@ -57,30 +82,46 @@ public static partial class DrivingHud
         return b;
     }
 
+    /// <summary>A row along the top edge, clear of the touch schemes' command discs on the left edge.</summary>
     static void Buttons(GameObject main, CanvasConfig hud)
     {
-        var size = new Vector2(190, 52);
-        var engine = HudButton(main, "Motor", "MOTOR", "E", new(0f, 0f), new(20, 20), size, hud, nameof(CanvasConfig.EngineStart));
-        var lamp = UiKit.Panel(engine.GameObject, "Luz", new(0f, 0.5f), new(10, 0), new(14, 30), new Color(1, 0, 0, 1));
-        lamp.RaycastTarget = false;
-        hud.BotaoEngine = lamp;
-        HudButton(main, "Camera", "CÂMERA", "C", new(0f, 0f), new(20, 80), size, hud, nameof(CanvasConfig.TrocarCam));
-        HudButton(main, "SairCaminhao", "SAIR", "F", new(0f, 0f), new(20, 140), size, hud, nameof(CanvasConfig.SairVeiculo));
-        HudButton(main, "BotaoMapa", "MAPA", "M", new(0f, 0f), new(20, 200), size, hud, nameof(CanvasConfig.AbrirMapa));
-        HudButton(main, "BotaoPausa", "PAUSA", "Esc", new(0f, 0f), new(20, 260), size, hud, nameof(CanvasConfig.Pausar));
+        var size = new Vector2(150, 50);
+        (string Name, string Caption, string Key, string Method)[] row =
+        [
+            ("Motor", "MOTOR", "E", nameof(CanvasConfig.EngineStart)),
+            ("Camera", "CÂMERA", "C", nameof(CanvasConfig.TrocarCam)),
+            ("SairCaminhao", "SAIR", "F", nameof(CanvasConfig.SairVeiculo)),
+            ("BotaoMapa", "MAPA", "M", nameof(CanvasConfig.AbrirMapa)),
+            ("BotaoPausa", "PAUSA", "Esc", nameof(CanvasConfig.Pausar)),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            var (name, caption, key, method) = row[i];
+            var b = HudButton(main, name, caption, key, new(0f, 0f), new(20 + i * 160, 20), size, hud, method, 21);
+            if (i == 0)
+            {
+                var lamp = UiKit.Panel(b.GameObject, "Luz", new(0f, 0.5f), new(4, 0), new(7, 30), new Color(1, 0, 0, 1));
+                lamp.RaycastTarget = false;
+                hud.BotaoEngine = lamp;
+            }
+        }
+        UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0f, 0f), new(20 + row.Length * 160, 32), new(120, 26), 18, TextAlign.MiddleLeft,
+            color: new Color(1, 1, 1, 0.7f));
     }
 
-    /// <summary>Bottom centre: gear and speed over the fuel gauge.</summary>
+    /// <summary>Bottom centre, between the on-screen wheel and the pedals: rev counter, gear, speedometer and the
+    /// fuel bar, with the gear-and-speed line (or the request to start the engine) above them.</summary>
     static void Cluster(GameObject main, CanvasConfig hud)
     {
-        var panel = UiKit.Panel(main, "Painel", new(0.5f, 1f), new(0, -16), new(420, 120), Glass).GameObject;
-        panel.GetComponent<Image>()!.RaycastTarget = false;
-        hud.Velocidade = UiKit.Text(panel, "Velocidade", "", new(0.5f, 0f), new(0, 10), new(400, 50), 34, bold: true);
-        UiKit.Text(panel, "RotuloCombustivel", "COMBUSTÍVEL", new(0f, 1f), new(14, -14), new(140, 30), 18, TextAlign.MiddleLeft, color: new Color(1, 1, 1, 0.8f));
-        var back = UiKit.Panel(panel, "FundoTanque", new(1f, 1f), new(-14, -18), new(240, 22), new Color(0, 0, 0, 0.6f));
-        back.RaycastTarget = false;
-        var fill = UiKit.Panel(back.GameObject, "TanqueCombustivel", new(0f, 0.5f), Vector2.Zero, new(240, 22), Amber);
-        fill.RaycastTarget = false;
-        hud.TanqueCombustivel = fill;
+        var cluster = new GameObject("Instrumentos", main.Transform);
+        UiKit.Rect(cluster).Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));
+        hud.ContaGiros = Mostrador.Criar(cluster, "ContaGiros", EscalaMostrador.Rotacao, new(0.5f, 0.5f), new(-170f, -12f), 168f, digital: false);
+        hud.Velocimetro = Mostrador.Criar(cluster, "Velocimetro", EscalaMostrador.Velocidade, new(0.5f, 0.5f), new(170f, -12f), 168f);
+        hud.Marcha = IndicadorMarcha.Criar(cluster, "Marcha", new(0.5f, 0.5f), new(0f, -34f), new(104, 96));
+        hud.Combustivel = BarraCombustivel.Criar(cluster, "Combustivel", new(0.5f, 0.5f), new(0f, 48f), new(150, 30));
+        hud.TanqueCombustivel = hud.Combustivel.Preenchimento;
+        var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
+        strip.RaycastTarget = false;
+        hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
     }
 }

@@ -37,8 +37,10 @@ public static class OnFoot
         UiKit.Rect(canvas).Fill();
         var area = UiKit.Fill(canvas, "AreaOlhar", new Color(0, 0, 0, 0));
         area.GameObject.AddComponent<UIDrag>().player = walker;
-        var stick = UiKit.Panel(canvas, "Joystick", new(0f, 1f), new(40, -40), new(220, 220), new Color(1, 1, 1, 0.18f));
-        var knob = UiKit.Panel(stick.GameObject, "Pegador", new(0.5f, 0.5f), Vector2.Zero, new(90, 90), new Color(1, 1, 1, 0.55f));
+        var stick = UiKit.Panel(canvas, "Joystick", new(0f, 1f), new(40, -40), new(220, 220), new Color(1, 1, 1, 0.75f));
+        stick.Sprite = Vehicles.ControlArt.RoundButton;
+        var knob = UiKit.Panel(stick.GameObject, "Pegador", new(0.5f, 0.5f), Vector2.Zero, new(90, 90), new Color(1f, 0.72f, 0.25f, 0.95f));
+        knob.Sprite = Vehicles.ControlArt.Knob;
         knob.RaycastTarget = false;
         var joystick = stick.GameObject.AddComponent<Joystick>();
         joystick.Handle = knob.Rect;

@@ -1,17 +1,57 @@
 using System.Numerics;
 using Engine;
+using Game.Content.World;
 
 namespace Game.Content;
 
-/// <summary>The driving world. For now a flat stretch of country with a gas station, the player's truck with
-/// its HUD and the tutorial panel; the open world and the freight come with their own work.</summary>
+/// <summary>The driving scene "Principal". Its builder reports progress to the loading screen while the world
+/// is built from the road file (<see cref="WorldBuilder"/>), then hands the finished <see cref="WorldSite"/> to
+/// the parts of the scene that live in their own files, in this order:
+/// <list type="number">
+/// <item>the truck (PrincipalScene.Truck.cs, <see cref="BuildTruck(TruckSite)"/>): the player's truck at its saved
+/// pose or <c>PosInicial</c>, camera, HUD with the wallet, on foot, gas stations, <c>Limbo</c> and <c>lastPos</c>;</item>
+/// <item><c>BuildTraffic</c> (PrincipalScene.Traffic.cs): spawn points, waypoints and lights under <c>AISystem</c>
+/// along <see cref="WorldSite.Lanes"/> and <see cref="WorldSite.Crossings"/>;</item>
+/// <item><c>BuildFreight</c> (PrincipalScene.Freight.cs, gets the HUD too): job board, the depots' components,
+/// GPS lines (<see cref="WorldSite.Route"/>), maps;</item>
+/// <item><c>BuildWorkshopEntrance</c> (PrincipalScene.Workshop.cs): the component of the "Oficina" trigger;</item>
+/// </list>
+/// then the tutorial panel. A hook without a file compiles away. A road file that breaks a rule stops the
+/// build: the loading screen says so and goes back to the menu.</summary>
 public static partial class PrincipalScene
 {
-    public static void Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene) => Build(scene, RoadNetwork.DefaultPath);
+
+    /// <summary>The same from another road file (tests feed their own).</summary>
+    public static IEnumerable<float> Build(Scene scene, string roadFile)
     {
-        var hud = BuildTruck(FlatSite());
+        var network = RoadNetwork.Load(roadFile);
+        yield return 0.02f;
+        var builder = new WorldBuilder(network);
+        foreach (float p in builder.Build()) yield return 0.02f + p * 0.9f;
+        var world = builder.Site!;
+
+        var hud = BuildTruck(new TruckSite
+        {
+            PosInicial = world.PosInicial,
+            LastPos = world.LastPos,
+            Postos = world.GasStations,
+            Limbos = world.Limbo,
+            AISystem = world.AISystem,
+            AlturaDoChao = world.GroundHeightInside,
+        });
+        world.Ui = hud.GameObject;
+        yield return 0.95f;
+        BuildTraffic(scene, world);
+        BuildFreight(scene, world, hud);
+        BuildWorkshopEntrance(scene, world);
         TutorialPanel(UiKit.Canvas("CanvasTutorial", 20));
+        yield return 0.99f;
     }
+
+    static partial void BuildTraffic(Scene scene, WorldSite world);
+    static partial void BuildFreight(Scene scene, WorldSite world, CanvasConfig hud);
+    static partial void BuildWorkshopEntrance(Scene scene, WorldSite world);
 
     // Made once per run: every visit to the driving scene reuses the same clips.
     static readonly Lazy<AudioClip> AddSound = new(() => Synth.Chime("addSound"));

@@ -11,6 +11,8 @@ public sealed class VisualizadorCatalogo : Component
     public TruckDatabase[] caminhoes = [];
     public Label? info;
     public CameraAlt? orbita;
+    /// <summary>While it shows, the keys leave the truck alone.</summary>
+    public PainelPausa? pausa;
     /// <summary>Degrees per second the turntable turns.</summary>
     public float giro = 12f;
 
@@ -24,6 +26,7 @@ public sealed class VisualizadorCatalogo : Component
 
     protected override void Update()
     {
+        if (pausa is { Pausado: true }) return;
         if (Input.GetKeyDown(Key.Right)) Mostrar(atual + 1);
         if (Input.GetKeyDown(Key.Left)) Mostrar(atual - 1);
         if (Input.GetKeyDown(Key.P)) PecasAleatorias();
@@ -48,7 +51,7 @@ public sealed class VisualizadorCatalogo : Component
         $"<b>{t.nome}</b>   ({index + 1}/{count})\n" +
         $"Tipo: {Tipo(t.truckType)}\n" +
         $"Preço: {(t.Included ? "incluído" : ShowInfo.Dinheiro2Text(t.Price))}\n" +
-        $"Capacidade: {t.Capacidade.ToString(CultureInfo.InvariantCulture)}   Eixos: {t.Eixos}";
+        $"Capacidade: {t.Capacidade.ToString(CultureInfo.InvariantCulture)} (frete ×{t.Capacidade.ToString(CultureInfo.InvariantCulture)})   Eixos: {t.Eixos}";
 
     static string Tipo(TruckType type) => type switch
     {

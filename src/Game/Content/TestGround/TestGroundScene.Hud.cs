@@ -24,6 +24,7 @@ public static partial class TestGroundScene
         canvas.AddComponent<ControlSchemeKey>();
         Help(canvas, trucks != null);
         OnScreenControls.Build(canvas, controls);
+        PainelPausa.Criar(UiKit.Canvas("CanvasPausa", 50));
     }
 
     /// <summary>The instruments, between the on-screen wheel and the pedals.</summary>

@@ -68,18 +68,24 @@ public static partial class TestGroundScene
         Warning(b, new Vector3(Spots.RampX - Spots.RampHalfWidth - 1.5f, 0f, -20f));
         Warning(b, new Vector3(Spots.WallX + 5.2f, 0f, Spots.WallZ + 60f));
 
-        // Start board: two posts and a green panel with white "lines of text" and an arrow for each lane.
+        // Start board: two posts and a green panel with the towns ahead, their distances, and an arrow each.
         var at = new Vector3(Spots.Start.X - 9f, 0f, -18f);
         b.Color = Steel;
         foreach (float dx in new[] { -2.2f, 2.2f }) b.Cylinder(at + new Vector3(dx, 2.2f, 0f), 0.08f, 4.4f, Axis.Y, 6);
         b.Color = SignGreen;
         b.Box(at + new Vector3(0f, 3.6f, 0f), new Vector3(5.6f, 2f, 0.08f));
         b.Color = White;
+        string[] towns = ["CAMPINAS", "SOROCABA", "SANTOS"];
+        int[] km = [12, 88, 140];
+        const float dot = 0.045f;
         for (int k = 0; k < 3; k++)
         {
-            b.Box(at + new Vector3(-0.6f, 4.15f - k * 0.55f, 0.05f), new Vector3(3.4f - k * 0.6f, 0.16f, 0.02f));
-            b.Box(at + new Vector3(1.9f, 4.15f - k * 0.55f, 0.05f), new Vector3(0.7f, 0.1f, 0.02f));
-            b.Box(at + new Vector3(2.2f, 4.15f - k * 0.55f, 0.05f), new Vector3(0.12f, 0.3f, 0.02f));
+            float y = 4.32f - k * 0.55f;
+            SignLetters.Write(b, towns[k], at + new Vector3(-2.6f, y, 0.041f), dot);
+            string distance = km[k] + " km";
+            SignLetters.Write(b, distance, at + new Vector3(1.55f - SignLetters.Width(distance, dot), y, 0.041f), dot);
+            b.Box(at + new Vector3(1.95f, y - 0.16f, 0.05f), new Vector3(0.4f, 0.08f, 0.02f));
+            b.Box(at + new Vector3(2.2f, y - 0.16f, 0.05f), new Vector3(0.1f, 0.26f, 0.02f));
         }
     }
 

@@ -43,15 +43,54 @@ public static class TruckCab
         cab.ModifyVolExt = 0f;
         cab.ModifyVolInt = 4f; // the cab group sits at -6 dB: "volume" minus 10
 
-        cab.retrovisores = new GameObject("Retrovisores", root.Transform);
+        cab.retrovisores = Mirrors(root, L);
         cab.Motorista = DriverFigure.Build(root, L);
 
-        // Dashboard needles of the cab model turn about their local Z; a full dial is 180 degrees.
+        // The cab model's needles turn about their local Z: 180 degrees for full revs or a full tank, 2 a km/h.
         cab.needleRotateAround = CaminhaoMove.NeedleRotateAround.ZAxis;
         cab.RPMNeedle = root.Transform.FindDeep("PonteiroRPM");
         cab.KMHNeedle = root.Transform.FindDeep("PonteiroVelocidade");
-        cab.KMHMultiplier = 0.75f; // 120 km/h reach the end of the dial
         cab.FuelNeedle = root.Transform.FindDeep("PonteiroCombustivel");
         return cab;
+    }
+
+    /// <summary>How far the mirrors' views see.</summary>
+    public const float MirrorDistance = 120f;
+
+    /// <summary>The cab mirrors: a rear view behind each mirror glass, drawing into its own picture (the cab view
+    /// shows it on the glass), and the wider right-hand view of the on-screen mirror (off until shown).</summary>
+    static GameObject Mirrors(GameObject root, TruckLayout L)
+    {
+        var group = new GameObject("Retrovisores", root.Transform);
+        foreach (var (side, name) in new[] { (-1f, "EspelhoEsquerdo"), (1f, "EspelhoDireito") })
+        {
+            var glass = root.Transform.FindDeep(name);
+            if (glass == null)
+            {
+                glass = new GameObject(name, root.Transform).Transform;
+                glass.LocalPosition = new Vector3(side * (L.HalfWidth + 0.305f), 2.28f, L.WindscreenFace + 0.256f);
+            }
+            var view = new GameObject("Camera" + name, group.Transform);
+            view.Transform.LocalPosition = glass.LocalPosition + new Vector3(0, 0, 0.05f);
+            view.Transform.LookAt(view.Transform.Position + new Vector3(side * 1.2f, -0.9f, 20f));
+            MirrorCamera(view, 96, 256, 50f);
+        }
+        var screen = new GameObject("RetrovisorTela", root.Transform);
+        screen.Transform.LocalPosition = new Vector3(L.HalfWidth + 0.35f, 2.1f, L.WindscreenFace + 0.3f);
+        screen.Transform.LookAt(screen.Transform.Position + new Vector3(2.5f, -0.8f, 20f));
+        MirrorCamera(screen, 320, 180, 40f);
+        screen.SetActive(false);
+        return group;
+    }
+
+    static void MirrorCamera(GameObject go, int width, int height, float fov)
+    {
+        var cam = go.AddComponent<Camera>();
+        cam.TargetTexture = new RenderTexture(width, height, go.Name);
+        cam.FieldOfView = fov;
+        cam.NearClip = 0.2f;
+        cam.FarClip = MirrorDistance;
+        cam.UpdateInterval = 2;
+        cam.LodScale = 0.5f;
     }
 }

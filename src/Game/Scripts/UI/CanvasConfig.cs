@@ -29,6 +29,10 @@ public sealed partial class CanvasConfig : Component
     public Label? ShowDestiny;
     public Label? Velocidade;
     public Image? TanqueCombustivel;
+    /// <summary>The instruments: rev counter, speedometer, gear and the fuel bar (whose fill is the gauge above).</summary>
+    public Mostrador? ContaGiros, Velocimetro;
+    public IndicadorMarcha? Marcha;
+    public BarraCombustivel? Combustivel;
     bool JaAvisouAcabando;
     public GameObject? RetrovisorD;
     public GameObject? Pause;
@@ -85,6 +89,10 @@ public sealed partial class CanvasConfig : Component
             currentGear = texts.Gear(gearCode);
             if (Velocidade != null) Velocidade.Text = texts.GearAndSpeed(gearCode, (int)v.SpeedKmh);
         }
+        if (ContaGiros != null) ContaGiros.Valor = v.EngineRpm;
+        if (Velocimetro != null) Velocimetro.Valor = v.SpeedKmh;
+        Marcha?.Mostrar(v.EngineOn, v.IsNeutral, v.Direction, v.CurrentGear, v.Gearbox.Automatic);
+        Combustivel?.Mostrar(v.FuelLevel, v.FuelCapacity);
         float fill = v.FuelLevel / v.FuelCapacity;
         if (TanqueCombustivel != null) TanqueCombustivel.FillAmount = fill;
         if (TanquePosto != null) TanquePosto.FillAmount = fill;

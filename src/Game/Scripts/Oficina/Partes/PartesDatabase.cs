@@ -75,7 +75,7 @@ public static partial class PartesDatabase
         switch (result.Estado)
         {
             case EstadoLeitura.SemArquivo:
-                Log.Error("Não tem save de partes, criando um... " + path);
+                Log.Info("Não tem save de partes, criando um... " + path); // a truck shown for the first time: nothing is wrong
                 return null;
             case EstadoLeitura.Danificado:
                 string? aside = PutAside(path);

@@ -30,7 +30,7 @@ public sealed class Mostrador : Component
             int whole = (int)MathF.Floor(MathF.Max(0f, valor) / DivisorDigital);
             if (whole == shown) return;
             shown = whole;
-            Digital.Text = whole.ToString(CultureInfo.InvariantCulture);
+            Digital.Text = NumberText.Of(whole);
         }
     }
 

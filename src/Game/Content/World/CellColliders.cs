@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Vehicles;
+
+namespace Game.Content.World;
+
+/// <summary>Keeps the ground and road colliders of the cells near the player switched on and the far ones off:
+/// the physics world holds a few dozen cells instead of the whole map, and the load does not pay for building
+/// every cell's triangle shapes. Checked four times a second; cells switch on well before a truck at full speed
+/// reaches them, and off only far behind it (so nothing flickers at a border).</summary>
+public sealed class CellColliders : Component
+{
+    public const float OnRadius = 1000f, OffRadius = 1400f;
+
+    readonly List<(Vector2 Center, MeshCollider[] Colliders, bool On)> cells = new();
+    double nextCheck;
+
+    public int CellsOn { get; private set; }
+
+    /// <summary>Takes over a cell's mesh colliders, switching them on only when <paramref name="startOn"/>.</summary>
+    public void Add(Vector2 center, MeshCollider[] colliders, bool startOn)
+    {
+        foreach (var c in colliders) c.Enabled = startOn;
+        cells.Add((center, colliders, startOn));
+        if (startOn) CellsOn++;
+    }
+
+    protected override void Update()
+    {
+        if (Time.UnscaledTime < nextCheck) return;
+        nextCheck = Time.UnscaledTime + 0.25f;
+        Refresh();
+    }
+
+    /// <summary>Switches cells for where the player's truck and the camera are now.</summary>
+    public void Refresh()
+    {
+        Vector3? a = VehicleController.Player is { } v && !v.GameObject.Destroyed ? v.Transform.Position : null;
+        Vector3? b = Camera.Main?.Transform.Position;
+        if (a == null && b == null) return;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var (center, colliders, on) = cells[i];
+            float d = MathF.Min(Distance(center, a), Distance(center, b));
+            bool want = on ? d < OffRadius : d < OnRadius;
+            if (want == on) continue;
+            foreach (var c in colliders) c.Enabled = want;
+            cells[i] = (center, colliders, want);
+            CellsOn += want ? 1 : -1;
+        }
+    }
+
+    static float Distance(Vector2 c, Vector3? p) => p is { } q ? Vector2.Distance(c, new Vector2(q.X, q.Z)) : float.MaxValue;
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Game.Content.World;
+
+public sealed partial class LaneGraph
+{
+    /// <summary>A chain of one lane of one road in one direction: first and last point.</summary>
+    readonly record struct Chain(int Road, bool Forward, int Lane, int First, int Last, Vector2 EndHeading, Vector2 StartHeading);
+
+    public static LaneGraph Build(RoadLayout layout)
+    {
+        var g = new LaneGraph();
+        var net = layout.Network;
+        int nodes = net.Nodes.Count;
+        g.Arrivals = new List<int>[nodes];
+        g.Departures = new List<int>[nodes];
+        for (int i = 0; i < nodes; i++) { g.Arrivals[i] = new(); g.Departures[i] = new(); }
+        var arriving = new List<Chain>[nodes];
+        var leaving = new List<Chain>[nodes];
+        for (int i = 0; i < nodes; i++) { arriving[i] = new(); leaving[i] = new(); }
+
+        foreach (var shape in layout.Roads)
+            for (int dir = 0; dir < 2; dir++)
+                for (int lane = 0; lane < shape.Road.Lanes; lane++)
+                {
+                    var c = g.LaneChain(shape, dir == 0, lane);
+                    int start = c.Forward ? shape.FromNode : shape.ToNode, end = c.Forward ? shape.ToNode : shape.FromNode;
+                    arriving[end].Add(c);
+                    leaving[start].Add(c);
+                    g.Arrivals[end].Add(c.Last);
+                    g.Departures[start].Add(c.First);
+                }
+
+        var crossingOf = new int[nodes];
+        for (int n = 0; n < nodes; n++)
+        {
+            crossingOf[n] = -1;
+            if (!net.Nodes[n].Lights) continue;
+            crossingOf[n] = g.Crossings.Count;
+            g.Crossings.Add(new Crossing { Node = net.Nodes[n].Id, Position = new Vector3(net.Nodes[n].X, layout.NodeHeights[n], net.Nodes[n].Z) });
+        }
+
+        for (int n = 0; n < nodes; n++)
+        {
+            var links = net.Turns.Where(t => t.Node == net.Nodes[n].Id).ToList();
+            float h = layout.NodeHeights[n];
+            foreach (var inc in arriving[n])
+            {
+                var succ = new List<int>();
+                foreach (var outc in leaving[n])
+                {
+                    if (!Allowed(net, links, inc, outc, layout.RoadsAtNode[n].Count)) continue;
+                    if (!LaneMatches(inc.Lane, net.Roads[inc.Road].Lanes, outc.Lane, net.Roads[outc.Road].Lanes)) continue;
+                    succ.Add(g.Turn(inc, outc, h, crossingOf[n], Math.Min(net.Roads[inc.Road].Speed, net.Roads[outc.Road].Speed)));
+                }
+                var last = g.points[inc.Last];
+                last.Successors = succ.ToArray();
+                if (crossingOf[n] >= 0)
+                {
+                    last.StopLine = true;
+                    last.Crossing = crossingOf[n];
+                    var approaches = g.Crossings[crossingOf[n]].Approaches;
+                    int k = approaches.FindIndex(a => a.Road == inc.Road);
+                    if (k < 0) approaches.Add((inc.Road, new List<int> { inc.Last }));
+                    else approaches[k].StopLines.Add(inc.Last);
+                }
+            }
+        }
+        return g;
+    }
+
+    /// <summary>Turns the file lists for this node; with none listed, every turn but going back the way one came,
+    /// which is only allowed at a dead end.</summary>
+    static bool Allowed(RoadNetwork net, List<TurnLink> links, Chain inc, Chain outc, int roadsHere)
+    {
+        if (links.Count > 0)
+            return links.Any(l => l.From == net.Roads[inc.Road].Id && l.To == net.Roads[outc.Road].Id)
+                   || (inc.Road == outc.Road && inc.Forward != outc.Forward && links.Any(l => l.From == l.To && l.From == net.Roads[inc.Road].Id));
+        bool uTurn = inc.Road == outc.Road && inc.Forward != outc.Forward;
+        return !uTurn || roadsHere == 1;
+    }
+
+    /// <summary>Lane k goes on in lane k; the outer lane of a narrower road also feeds the extra lanes of a wider one.</summary>
+    static bool LaneMatches(int inLane, int inLanes, int outLane, int outLanes) =>
+        outLane == Math.Min(inLane, outLanes - 1) || (inLane == inLanes - 1 && outLane > inLane);
+
+    Chain LaneChain(RoadShape shape, bool forward, int lane)
+    {
+        var road = shape.Road;
+        float offset = road.Median / 2 + (lane + 0.5f) * road.LaneWidth;
+        int n = shape.Points.Length;
+        int stride = Math.Max(1, (int)(PointSpacing / RoadLayout.SampleStep));
+        var idx = new List<int>();
+        for (int i = 0; i < n; i += stride) idx.Add(i);
+        if (idx[^1] != n - 1) idx.Add(n - 1);
+        if (!forward) idx.Reverse();
+        int first = -1, prev = -1;
+        foreach (int i in idx)
+        {
+            var t = shape.Tangent(i);
+            var side = RoadShape.RightOf(t) * (forward ? offset : -offset);
+            var p = shape.Points[i] + side;
+            int id = Add(new LanePoint { Position = new Vector3(p.X, shape.Heights[i], p.Y), SpeedLimit = road.Speed, Road = shape.Index, Lane = lane, Forward = forward });
+            if (prev >= 0) points[prev].Successors = [id];
+            else first = id;
+            prev = id;
+        }
+        var startT = shape.Tangent(forward ? 0 : n - 1) * (forward ? 1 : -1);
+        var endT = shape.Tangent(forward ? n - 1 : 0) * (forward ? 1 : -1);
+        return new Chain(shape.Index, forward, lane, first, prev, endT, startT);
+    }
+
+    /// <summary>A short curve from the end of one lane to the start of the next (a quadratic through the point
+    /// where the two lane lines meet); returns its first point.</summary>
+    int Turn(Chain inc, Chain outc, float height, int crossing, float roadSpeed)
+    {
+        var a = points[inc.Last].Position;
+        var b = points[outc.First].Position;
+        Vector2 pa = new(a.X, a.Z), pb = new(b.X, b.Z);
+        Vector2 control = (pa + pb) / 2;
+        float cross = inc.EndHeading.X * outc.StartHeading.Y - inc.EndHeading.Y * outc.StartHeading.X;
+        if (MathF.Abs(cross) > 0.05f)
+        {
+            var d = pb - pa;
+            float t = (d.X * outc.StartHeading.Y - d.Y * outc.StartHeading.X) / cross;
+            if (t > 0f && t < 60f) control = pa + inc.EndHeading * t;
+        }
+        float dot = Vector2.Dot(inc.EndHeading, outc.StartHeading);
+        float speed = dot > 0.9f ? roadSpeed : dot > -0.5f ? MathF.Min(roadSpeed, 30f) : 15f;
+        float length = Vector2.Distance(pa, control) + Vector2.Distance(control, pb);
+        int steps = Math.Clamp((int)(length / 6f), 1, 6);
+        int first = -1, prev = -1;
+        for (int s = 1; s <= steps; s++)
+        {
+            float t = s / (steps + 1f);
+            var p = (1 - t) * (1 - t) * pa + 2 * (1 - t) * t * control + t * t * pb;
+            float y = (1 - t) * (1 - t) * a.Y + 2 * (1 - t) * t * height + t * t * b.Y;
+            int id = Add(new LanePoint { Position = new Vector3(p.X, y, p.Y), SpeedLimit = speed, Crossing = crossing });
+            if (prev >= 0) points[prev].Successors = [id];
+            else first = id;
+            prev = id;
+        }
+        points[prev].Successors = [outc.First];
+        return first;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.World;
+
+public sealed partial class WorldBuilder
+{
+    /// <summary>Every road: paved lanes, shoulders (kerbs and sidewalks in town), a verge that dips under the
+    /// ground, the painted lines, bridges where a river is; then the paved junction areas.</summary>
+    void Roads()
+    {
+        foreach (var s in layout.Roads) Road(s);
+        for (int n = 0; n < net.Nodes.Count; n++) Junction(n);
+        Rivers();
+    }
+
+    readonly record struct Strip(float O0, float O1, float Y0, float Y1, Color Color);
+
+    static List<Strip> CrossSection(Road road)
+    {
+        float hw = road.HalfWidth, m = road.Median / 2, sh = road.Shoulder;
+        var half = new List<Strip>();
+        Color paved = road.Kind == RoadKind.Highway ? Palette.Asphalt : Palette.StreetAsphalt;
+        half.Add(new Strip(m, hw, 0f, 0f, paved));
+        if (road.Kind == RoadKind.Street)
+        {
+            half.Add(new Strip(hw, hw + 0.3f, 0f, 0f, Palette.Shoulder));
+            half.Add(new Strip(hw + 0.3f, hw + 0.3f, 0f, 0.15f, Palette.Kerb));
+            half.Add(new Strip(hw + 0.3f, hw + sh, 0.15f, 0.15f, Palette.Sidewalk));
+            half.Add(new Strip(hw + sh, hw + sh + 0.8f, 0.15f, -0.5f, Palette.Grass));
+        }
+        else
+        {
+            half.Add(new Strip(hw, hw + sh, 0f, 0f, Palette.Shoulder));
+            half.Add(new Strip(hw + sh, hw + sh + 1.2f, 0f, -0.5f, Palette.DryGrass));
+        }
+        var all = new List<Strip>();
+        if (road.Dual) all.Add(new Strip(-m, m, 0.02f, 0.02f, Palette.Grass));
+        foreach (var st in half)
+        {
+            all.Add(st);
+            all.Add(new Strip(-st.O1, -st.O0, st.Y1, st.Y0, st.Color));
+        }
+        return all;
+    }
+
+    void Road(RoadShape s)
+    {
+        var road = s.Road;
+        var strips = CrossSection(road);
+        int n = s.Points.Length;
+        var right = new Vector2[n];
+        for (int i = 0; i < n; i++) right[i] = RoadShape.RightOf(s.Tangent(i));
+        Vector3 P(int i, float o, float dy) => new(s.Points[i].X + right[i].X * o, s.Heights[i] + dy, s.Points[i].Y + right[i].Y * o);
+        bool lit = net.Nodes[s.ToNode].Lights, litFrom = net.Nodes[s.FromNode].Lights;
+        for (int i = 0; i + 1 < n; i++)
+        {
+            var mid = (s.Points[i] + s.Points[i + 1]) / 2;
+            var cell = Cell(mid);
+            var b = cell.Road;
+            foreach (var st in strips)
+            {
+                b.Color = st.Color;
+                UpQuad(b, P(i, st.O0, st.Y0), P(i, st.O1, st.Y1), P(i + 1, st.O1, st.Y1), P(i + 1, st.O0, st.Y0));
+            }
+            Markings(cell.Marks, road, i, P);
+            if (s.Bridge[i] && s.Bridge[i + 1]) BridgePiece(cell, s, i, P);
+        }
+        if (lit) StopLine(Cell(s.Points[n - 1]).Marks, road, (o, dy) => P(n - 1, o, dy), P(n - 2, 0, 0), 1f);
+        if (litFrom) StopLine(Cell(s.Points[0]).Marks, road, (o, dy) => P(0, o, dy), P(1, 0, 0), -1f);
+    }
+
+    /// <summary>A quad turned so that it faces up (whatever order its corners came in).</summary>
+    static void UpQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    {
+        if (Vector3.Cross(p1 - p0, p2 - p0).Y >= 0) b.Quad(p0, p1, p2, p3);
+        else b.Quad(p3, p2, p1, p0);
+    }
+
+    const float PaintHeight = 0.03f;
+
+    /// <summary>Continuous white edge lines, dashed lane lines, a double yellow centre line on two-way highways and a
+    /// dashed one in town.</summary>
+    static void Markings(MeshBuilder b, Road road, int i, Func<int, float, float, Vector3> P)
+    {
+        if (road.Kind == RoadKind.Driveway) return;
+        float hw = road.HalfWidth, m = road.Median / 2;
+        void Line(float o, float width, Color c, float from = 0f, float to = 1f)
+        {
+            b.Color = c;
+            Vector3 a0 = P(i, o - width / 2, PaintHeight), a1 = P(i, o + width / 2, PaintHeight);
+            Vector3 b0 = P(i + 1, o - width / 2, PaintHeight), b1 = P(i + 1, o + width / 2, PaintHeight);
+            UpQuad(b, Vector3.Lerp(a0, b0, from), Vector3.Lerp(a1, b1, from), Vector3.Lerp(a1, b1, to), Vector3.Lerp(a0, b0, to));
+        }
+        bool dash = i % 3 == 0;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            if (road.Kind == RoadKind.Highway) Line(side * (hw - 0.3f), 0.15f, Palette.White);
+            if (road.Dual) Line(side * (m + 0.3f), 0.15f, Palette.Yellow);
+            for (int k = 1; k < road.Lanes; k++)
+                if (dash) Line(side * (m + k * road.LaneWidth), 0.15f, Palette.White, 0f, 0.4f);
+        }
+        if (!road.Dual)
+        {
+            if (road.Kind == RoadKind.Highway) { Line(-0.12f, 0.1f, Palette.Yellow); Line(0.12f, 0.1f, Palette.Yellow); }
+            else if (i % 2 == 0) Line(0f, 0.12f, Palette.Yellow, 0f, 0.5f);
+        }
+    }
+
+    /// <summary>A white bar across the lanes that arrive at a crossing with lights.</summary>
+    static void StopLine(MeshBuilder b, Road road, Func<float, float, Vector3> at, Vector3 back, float side)
+    {
+        float m = road.Median / 2, hw = road.HalfWidth;
+        var p0 = at(side * m, PaintHeight + 0.005f);
+        var p1 = at(side * hw, PaintHeight + 0.005f);
+        var dir = Vector3.Normalize(back - at(0, 0)) * 0.5f;
+        b.Color = Palette.White;
+        UpQuad(b, p0, p1, p1 + dir, p0 + dir);
+    }
+
+    /// <summary>A paved area where roads meet: a fan over the outer corners of every road end.</summary>
+    void Junction(int n)
+    {
+        var roads = layout.RoadsAtNode[n];
+        if (roads.Count < 2) return;
+        var node = net.Nodes[n];
+        float h = layout.NodeHeights[n];
+        var c = node.Position;
+        var corners = new List<Vector2>();
+        foreach (int r in roads)
+        {
+            var s = layout.Roads[r];
+            int i = s.FromNode == n ? 0 : s.Points.Length - 1;
+            float half = s.Road.HalfWidth + s.Road.Shoulder;
+            var right = RoadShape.RightOf(s.Tangent(i));
+            corners.Add(s.Points[i] + right * half);
+            corners.Add(s.Points[i] - right * half);
+        }
+        corners.Sort((a, b) => MathF.Atan2(a.Y - c.Y, a.X - c.X).CompareTo(MathF.Atan2(b.Y - c.Y, b.X - c.X)));
+        var b = Cell(c).Road;
+        b.Color = Palette.StreetAsphalt;
+        for (int k = 0; k < corners.Count; k++)
+        {
+            var p0 = corners[k];
+            var p1 = corners[(k + 1) % corners.Count];
+            var t0 = new Vector3(c.X, h, c.Y);
+            var t1 = new Vector3(p0.X, h, p0.Y);
+            var t2 = new Vector3(p1.X, h, p1.Y);
+            if (Vector3.Cross(t1 - t0, t2 - t0).Y >= 0) b.FlatTriangle(t0, t1, t2);
+            else b.FlatTriangle(t0, t2, t1);
+        }
+    }
+
+    /// <summary>Concrete parapets both sides (solid, part of the road), a deck edge and a pier every 30 m.</summary>
+    void BridgePiece(CellMeshes cell, RoadShape s, int i, Func<int, float, float, Vector3> P)
+    {
+        float half = s.Road.HalfWidth + s.Road.Shoulder;
+        var b = cell.Road;
+        b.Color = Palette.Concrete;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float inner = side * (half - 0.1f), outer = side * (half + 0.3f);
+            // The parapet: inner face, top, outer face down past the deck.
+            Wall(b, P(i, inner, 0f), P(i + 1, inner, 0f), 1.0f, side);
+            UpQuad(b, P(i, inner, 1.0f), P(i, outer, 1.0f), P(i + 1, outer, 1.0f), P(i + 1, inner, 1.0f));
+            Wall(b, P(i, outer, -1.4f), P(i + 1, outer, -1.4f), 2.4f, -side);
+        }
+        var props = cell.Props;
+        props.Color = new Color(0.55f, 0.54f, 0.52f);
+        UpQuad(props, P(i + 1, -half - 0.3f, -1.4f), P(i + 1, half + 0.3f, -1.4f), P(i, half + 0.3f, -1.4f), P(i, -half - 0.3f, -1.4f));
+        if (i % 3 == 0)
+        {
+            var top = P(i, 0f, -1.4f);
+            float bottom = terrain.Unfitted(s.Points[i]) - 2f;
+            float height = top.Y - bottom;
+            if (height > 1f)
+                foreach (float o in new[] { -half * 0.6f, half * 0.6f })
+                {
+                    var at = P(i, o, 0f);
+                    props.Box(new Vector3(at.X, bottom + height / 2, at.Z), new Vector3(1.6f, height, 1.6f));
+                }
+        }
+    }
+
+    /// <summary>A vertical wall from a to b, <paramref name="height"/> high, facing <paramref name="facing"/> times the right of a to b.</summary>
+    static void Wall(MeshBuilder b, Vector3 a, Vector3 c, float height, float facing)
+    {
+        var up = new Vector3(0, height, 0);
+        var q = new[] { a, c, c + up, a + up };
+        var normal = Vector3.Cross(q[1] - q[0], q[2] - q[0]);
+        var along = c - a;
+        var right = new Vector3(-along.Z, 0, along.X);
+        if (Vector3.Dot(normal, right) * facing < 0) b.Quad(q[3], q[2], q[1], q[0]);
+        else b.Quad(q[0], q[1], q[2], q[3]);
+    }
+
+    /// <summary>River surfaces a little below the banks, and the sea off the coast.</summary>
+    void Rivers()
+    {
+        foreach (var (pts, width) in terrain.Rivers)
+        {
+            var dense = new List<Vector2>();
+            for (int i = 0; i + 1 < pts.Length; i++)
+            {
+                int steps = Math.Max(1, (int)(Vector2.Distance(pts[i], pts[i + 1]) / 25f));
+                for (int k = 0; k < steps; k++) dense.Add(Vector2.Lerp(pts[i], pts[i + 1], k / (float)steps));
+            }
+            dense.Add(pts[^1]);
+            for (int i = 0; i + 1 < dense.Count; i++)
+            {
+                var d = Vector2.Normalize(dense[i + 1] - dense[i]);
+                var r = RoadShape.RightOf(d) * (width / 2 + 14f);
+                float h0 = terrain.RiverWater(dense[i]), h1 = terrain.RiverWater(dense[i + 1]);
+                Vector3 V(Vector2 p, float h) => new(p.X, h, p.Y);
+                UpQuad(Cell((dense[i] + dense[i + 1]) / 2).Water, V(dense[i] - r, h0), V(dense[i] + r, h0), V(dense[i + 1] + r, h1), V(dense[i + 1] - r, h1));
+            }
+        }
+        for (float x = terrain.MinX; x < terrain.MaxX; x += Terrain.CellSize)
+            for (float z = terrain.MinZ; z < terrain.MaxZ; z += Terrain.CellSize)
+            {
+                var center = new Vector2(x + Terrain.CellSize / 2, z + Terrain.CellSize / 2);
+                if (Terrain.Lowland(center) < 0.4f || center.Y < Terrain.CoastZ(center.X) - 700f) continue;
+                Cell(center).Water.Plane(new Vector3(center.X, Terrain.SeaLevel, center.Y), new Vector2(Terrain.CellSize, Terrain.CellSize));
+            }
+    }
+}

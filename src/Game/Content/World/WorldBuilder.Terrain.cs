@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.World;
+
+public sealed partial class WorldBuilder
+{
+    /// <summary>The fine cells' vertex heights, kept for the scenery laid on them.</summary>
+    readonly Dictionary<(int, int), float[]> fineHeights = new();
+
+    void GroundCell(int cx, int cz)
+    {
+        float step = grid.Step(cx, cz);
+        int n = (int)(Terrain.CellSize / step);
+        var o = grid.Origin(cx, cz);
+        var h = grid.Heights(cx, cz);
+        if (grid.IsFine(cx, cz)) fineHeights[(cx, cz)] = h;
+        int w = n + 1;
+        var vertices = new Vector3[w * w];
+        var normals = new Vector3[w * w];
+        var colors = new Color[w * w];
+        var uvs = new Vector2[w * w];
+        for (int j = 0; j <= n; j++)
+            for (int i = 0; i <= n; i++)
+            {
+                int k = j * w + i;
+                var p = o + new Vector2(i * step, j * step);
+                vertices[k] = new Vector3(p.X, h[k], p.Y);
+                float hw = i > 0 ? h[k - 1] : terrain.Height(p - new Vector2(step, 0));
+                float he = i < n ? h[k + 1] : terrain.Height(p + new Vector2(step, 0));
+                float hn = j > 0 ? h[k - w] : terrain.Height(p - new Vector2(0, step));
+                float hs = j < n ? h[k + w] : terrain.Height(p + new Vector2(0, step));
+                var normal = Vector3.Normalize(new Vector3((hw - he) / (2 * step), 1f, (hn - hs) / (2 * step)));
+                normals[k] = normal;
+                colors[k] = GroundColor(p, h[k], normal.Y);
+                uvs[k] = p / 50f;
+            }
+        var indices = new int[n * n * 6];
+        int t = 0;
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                int a = j * w + i, b = a + 1, c = a + w, d = c + 1;
+                indices[t++] = a; indices[t++] = c; indices[t++] = d;
+                indices[t++] = a; indices[t++] = d; indices[t++] = b;
+            }
+        var mesh = new Mesh($"terreno {cx},{cz}") { Vertices = vertices, Normals = normals, Colors = colors, Uvs = uvs, Indices = indices };
+        mesh.MarkChanged();
+        var cell = Cell(o + new Vector2(Terrain.CellSize / 2));
+        cell.GroundMesh = mesh;
+    }
+
+    /// <summary>Red earth where the land was cut, sand on the beach, mud by the rivers, dusty ground in towns,
+    /// the crop's colour in the fields, grass elsewhere.</summary>
+    Color GroundColor(Vector2 p, float h, float up)
+    {
+        float land = terrain.Unfitted(p);
+        if (h < land - 1.2f && up < 0.97f) return Mix(Palette.RedSoil, Palette.Mud, Noise.Unit((int)(p.X / 7), (int)(p.Y / 7)) * 0.3f);
+        if (Terrain.Lowland(p) > 0.5f && h < 3.2f) return Palette.Sand;
+        if (land < terrain.Natural(p) - 2.5f) return Palette.Mud;
+        foreach (var town in net.Towns)
+            if (MathF.Abs(p.X - town.X) < town.HalfExtent + 20f && MathF.Abs(p.Y - town.Z) < town.HalfExtent + 20f) return Palette.TownGround;
+        var field = terrain.RoadClearanceAt(p) > 6f ? FieldAt(p) : Field.None;
+        float v = Noise.Value(p / 60f) * 0.5f + 0.5f;
+        Color c = field switch
+        {
+            Field.Cana => Mix(new Color(0.5f, 0.58f, 0.24f), new Color(0.58f, 0.62f, 0.28f), v),
+            Field.Cafe => Mix(new Color(0.52f, 0.34f, 0.22f), new Color(0.45f, 0.3f, 0.2f), v),
+            Field.Eucalipto => Mix(new Color(0.3f, 0.33f, 0.2f), new Color(0.36f, 0.36f, 0.22f), v),
+            Field.Pasto => Mix(Palette.DryGrass, new Color(0.48f, 0.56f, 0.26f), v),
+            _ => Mix(Palette.Grass, new Color(0.42f, 0.54f, 0.25f), v),
+        };
+        if (up < 0.9f) c = Mix(c, Palette.RedSoil, 0.35f);
+        return c;
+    }
+
+    static Color Mix(Color a, Color b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.World;
+
+public sealed partial class WorldBuilder
+{
+    static readonly Color[] WallColors =
+    [
+        new(0.95f, 0.93f, 0.86f), new(0.96f, 0.85f, 0.55f), new(0.65f, 0.82f, 0.9f), new(0.93f, 0.7f, 0.7f), new(0.7f, 0.87f, 0.68f),
+        new(0.98f, 0.98f, 0.97f), new(0.9f, 0.62f, 0.4f), new(0.85f, 0.8f, 0.9f), new(0.98f, 0.9f, 0.7f),
+    ];
+    static readonly Color[] AwningColors = [new(0.8f, 0.1f, 0.1f), new(0.1f, 0.35f, 0.7f), new(0.1f, 0.55f, 0.25f), new(0.95f, 0.6f, 0.05f), new(0.55f, 0.15f, 0.45f)];
+    static readonly string[] Shops =
+    [
+        "PADARIA", "FARMÁCIA", "MERCADO", "AÇOUGUE", "BAR", "LANCHONETE", "AUTO PEÇAS", "LOJA", "PAPELARIA", "SORVETERIA",
+        "BORRACHARIA", "PIZZARIA", "RESTAURANTE", "HOTEL", "ÓTICA", "CALÇADOS", "BANCO", "FRUTARIA", "PET SHOP", "CONSTRUÇÃO",
+    ];
+
+    /// <summary>Every town: buildings lining each block (houses with tiled roofs, shops with awnings and their
+    /// names, towers in the big cities' centres), trees and street lights along the streets, a sign at each way in.</summary>
+    void Towns()
+    {
+        for (int t = 0; t < net.Towns.Count; t++)
+        {
+            var town = net.Towns[t];
+            float h = layout.NodeHeights[net.NodeIndex(town.GridNode(0, 0))];
+            float x0 = town.X - town.HalfExtent, z0 = town.Z - town.HalfExtent;
+            for (int j = 0; j < town.Blocks; j++)
+                for (int i = 0; i < town.Blocks; i++)
+                    Block(town, t, i, j, new Vector2(x0 + i * town.Block, z0 + j * town.Block), h);
+            StreetLights(town, h, x0, z0);
+        }
+    }
+
+    void Block(Town town, int t, int i, int j, Vector2 corner, float h)
+    {
+        const float inset = 5.6f;
+        float size = town.Block - 2 * inset;
+        var min = corner + new Vector2(inset);
+        var cell = Cell(min + new Vector2(size / 2));
+        int seed = t * 1000 + j * 37 + i * 11;
+        // A level lot a hair above the street edge; grass in the middle.
+        cell.Props.Color = new Color(0.46f, 0.52f, 0.3f);
+        cell.Props.Plane(new Vector3(min.X + size / 2, h + 0.16f, min.Y + size / 2), new Vector2(size, size));
+        bool centre = town.Size >= 3 && Math.Abs(i - (town.Blocks - 1) / 2f) <= 1f && Math.Abs(j - (town.Blocks - 1) / 2f) <= 1f;
+        if (centre && Noise.Unit(i, j, seed) < 0.8f)
+        {
+            Towers(cell, min, size, h, seed);
+            return;
+        }
+        // Four sides, each lined with buildings facing the street; the side ones stop short of the corners.
+        float depthMax = 20f;
+        for (int side = 0; side < 4; side++)
+        {
+            float along = side < 2 ? size : size - 2 * depthMax;
+            float pos = 0f;
+            int k = 0;
+            while (pos < along - 6f)
+            {
+                float u = Noise.Unit(seed + side * 101, k++, 3);
+                float width = MathF.Min(8f + u * 10f, along - pos);
+                float depth = 12f + Noise.Unit(seed + side, k, 5) * (depthMax - 12f);
+                int floors = 1 + (int)(Noise.Unit(seed, k + side * 13, 9) * (town.Size >= 2 ? 3.99f : 2.2f));
+                bool shop = Noise.Unit(seed + 7, k + side, 11) < (town.Size >= 2 ? 0.6f : 0.4f);
+                Building(cell, BuildingFrame(min, size, side, pos + width / 2, depthMax), width, depth, floors, shop, h, seed * 7 + side * 31 + k);
+                pos += width + (Noise.Unit(seed, k, 17) < 0.25f ? 3f : 0.3f);
+            }
+        }
+    }
+
+    /// <summary>The frame of a lot: where its street front's middle is and which way the street is.</summary>
+    static (Vector2 Front, Vector2 Out) BuildingFrame(Vector2 min, float size, int side, float along, float depthMax) => side switch
+    {
+        0 => (new Vector2(min.X + along, min.Y), new Vector2(0, -1)),                  // north side, facing north
+        1 => (new Vector2(min.X + size - along, min.Y + size), new Vector2(0, 1)),     // south side
+        2 => (new Vector2(min.X, min.Y + depthMax + along), new Vector2(-1, 0)),        // west side
+        _ => (new Vector2(min.X + size, min.Y + size - depthMax - along), new Vector2(1, 0)), // east side
+    };
+
+    void Building(CellMeshes cell, (Vector2 Front, Vector2 Out) lot, float width, float depth, int floors, bool shop, float h, int seed)
+    {
+        const float floorHeight = 3.2f;
+        float height = floors * floorHeight + 0.4f;
+        var q = Facing(lot.Out);
+        var inward = -lot.Out;
+        var center2 = lot.Front + inward * (depth / 2);
+        var b = cell.Props;
+        b.Push().Translate(new Vector3(lot.Front.X, h + 0.16f, lot.Front.Y)).Rotate(q);
+        // Local frame: -Z is the street, the front wall at z = 0, the back at z = depth.
+        var wall = WallColors[(seed & 0x7fffffff) % WallColors.Length];
+        b.Color = wall;
+        b.Box(new Vector3(0f, height / 2, depth / 2), new Vector3(width, height, depth));
+        bool tiled = floors <= 2 && !shop;
+        if (tiled)
+        {
+            b.Color = Palette.Tile;
+            Gable(b, new Vector3(0f, height + 1.1f, depth / 2), new Vector3(width + 0.6f, 2.2f, depth + 0.8f));
+        }
+        else
+        {
+            b.Color = new Color(wall.R * 0.8f, wall.G * 0.8f, wall.B * 0.8f);
+            b.Box(new Vector3(0f, height + 0.3f, depth / 2), new Vector3(width + 0.2f, 0.6f, depth + 0.2f));
+            if (floors >= 2) { b.Color = new Color(0.35f, 0.45f, 0.6f); b.Box(new Vector3(width * 0.25f, height + 1.2f, depth * 0.6f), new Vector3(2f, 1.6f, 2f)); }
+        }
+        // Windows of the upper floors (and the ground floor of a house), a door.
+        b.Color = Palette.Window;
+        int across = Math.Max(1, (int)(width / 3.5f));
+        for (int f = shop ? 1 : 0; f < floors; f++)
+            for (int w = 0; w < across; w++)
+            {
+                float x = -width / 2 + (w + 0.5f) * width / across;
+                if (!shop && f == 0 && w == across / 2) { b.Color = new Color(0.4f, 0.25f, 0.15f); b.Box(new Vector3(x, 1.1f, -0.03f), new Vector3(1f, 2.2f, 0.06f)); b.Color = Palette.Window; continue; }
+                b.Box(new Vector3(x, f * floorHeight + 1.7f, -0.03f), new Vector3(1.3f, 1.3f, 0.06f));
+            }
+        if (shop)
+        {
+            b.Color = new Color(0.15f, 0.2f, 0.24f);
+            b.Box(new Vector3(0f, 1.4f, -0.03f), new Vector3(width - 1f, 2.6f, 0.06f));
+            var awning = AwningColors[(seed >> 3 & 0x7fffffff) % AwningColors.Length];
+            b.Color = awning;
+            b.Box(new Vector3(0f, 3.05f, -0.7f), new Vector3(width - 0.4f, 0.12f, 1.4f));
+            b.Color = Palette.White;
+            b.Box(new Vector3(0f, 3.7f, -0.05f), new Vector3(width - 1f, 0.9f, 0.1f));
+            string name = Shops[(seed >> 5 & 0x7fffffff) % Shops.Length];
+            float cell0 = MathF.Min(0.11f, (width - 1.6f) / SignFont.Cells(name));
+            b.Push().Translate(new Vector3(0f, 3.7f - 3.5f * cell0, -0.11f)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            SignFont.Write(b, name, cell0, awning);
+            b.Pop();
+        }
+        b.Pop();
+        var c3 = new Vector3(center2.X, h + 0.16f + height / 2, center2.Y);
+        var extent = MathF.Abs(lot.Out.X) > 0.5f ? new Vector3(depth, height, width) : new Vector3(width, height, depth);
+        cell.Solids.Add((c3, extent));
+    }
+
+    /// <summary>A city block of office towers with window bands, around a paved plaza.</summary>
+    void Towers(CellMeshes cell, Vector2 min, float size, float h, int seed)
+    {
+        var b = cell.Props;
+        b.Color = Palette.Sidewalk;
+        b.Plane(new Vector3(min.X + size / 2, h + 0.18f, min.Y + size / 2), new Vector2(size, size));
+        for (int k = 0; k < 4; k++)
+        {
+            float fx = k % 2 == 0 ? 0.27f : 0.73f, fz = k < 2 ? 0.27f : 0.73f;
+            float w = 22f + Noise.Unit(seed, k, 21) * 14f, d = 20f + Noise.Unit(seed, k, 23) * 12f;
+            int floors = 8 + (int)(Noise.Unit(seed, k, 25) * 16f);
+            float height = floors * 3.3f;
+            var c = new Vector3(min.X + size * fx, h + 0.18f, min.Y + size * fz);
+            var wall = k % 3 == 0 ? new Color(0.75f, 0.76f, 0.78f) : k % 3 == 1 ? new Color(0.86f, 0.82f, 0.74f) : new Color(0.55f, 0.62f, 0.7f);
+            b.Color = wall;
+            b.Box(c + new Vector3(0f, height / 2, 0f), new Vector3(w, height, d));
+            b.Color = new Color(0.2f, 0.28f, 0.38f);
+            for (int f = 1; f < floors; f++)
+            {
+                float y = f * 3.3f + 1.6f;
+                b.Box(c + new Vector3(0f, y, 0f), new Vector3(w + 0.06f, 1.4f, d + 0.06f));
+            }
+            b.Color = new Color(wall.R * 0.7f, wall.G * 0.7f, wall.B * 0.7f);
+            b.Box(c + new Vector3(0f, height + 1.5f, 0f), new Vector3(w * 0.4f, 3f, d * 0.4f));
+            cell.Solids.Add((c + new Vector3(0f, height / 2, 0f), new Vector3(w, height, d)));
+        }
+    }
+
+    /// <summary>Lamp posts along one side of every street, every 35 m, and trees on the other.</summary>
+    void StreetLights(Town town, float h, float x0, float z0)
+    {
+        float off = 3.4f + 1.2f;
+        for (int j = 0; j <= town.Blocks; j++)
+            for (int i = 0; i <= town.Blocks; i++)
+            {
+                var n = new Vector2(x0 + i * town.Block, z0 + j * town.Block);
+                if (i < town.Blocks)
+                    for (float s = 14f; s < town.Block - 12f; s += 35f)
+                    {
+                        Lamp(n + new Vector2(s, off), new Vector2(0, -1), h + 0.15f);
+                        Tree(Cell(n).Props, new Vector3(n.X + s + 17f, h + 0.15f, n.Y - off), 0.7f, (int)(n.X + s));
+                    }
+                if (j < town.Blocks)
+                    for (float s = 14f; s < town.Block - 12f; s += 35f)
+                    {
+                        Lamp(n + new Vector2(-off, s), new Vector2(1, 0), h + 0.15f);
+                        Tree(Cell(n).Props, new Vector3(n.X + off, h + 0.15f, n.Y + s + 17f), 0.7f, (int)(n.Y + s));
+                    }
+            }
+    }
+
+    /// <summary>A street light: a steel pole and an arm reaching over the road toward <paramref name="toRoad"/>.</summary>
+    void Lamp(Vector2 at, Vector2 toRoad, float y)
+    {
+        var cell = Cell(at);
+        var b = cell.Props;
+        b.Color = Palette.Steel;
+        b.Box(new Vector3(at.X, y + 4f, at.Y), new Vector3(0.16f, 8f, 0.16f));
+        var arm = at + toRoad * 1.2f;
+        b.Box(new Vector3(arm.X, y + 7.9f, arm.Y), new Vector3(MathF.Abs(toRoad.X) * 2.4f + 0.1f, 0.1f, MathF.Abs(toRoad.Y) * 2.4f + 0.1f));
+        var head = at + toRoad * 2.3f;
+        b.Color = Palette.DarkSteel;
+        b.Box(new Vector3(head.X, y + 7.8f, head.Y), new Vector3(0.7f, 0.18f, 0.7f));
+        cell.Lamps.Color = Color.White;
+        cell.Lamps.Box(new Vector3(head.X, y + 7.68f, head.Y), new Vector3(0.5f, 0.06f, 0.5f));
+    }
+
+    /// <summary>A pitched roof with its ridge along x: two ramps back to back.</summary>
+    static void Gable(MeshBuilder b, Vector3 center, Vector3 size)
+    {
+        var half = new Vector3(size.X, size.Y, size.Z / 2);
+        b.Wedge(center + new Vector3(0f, 0f, size.Z / 4), half);
+        b.Push().Translate(center + new Vector3(0f, 0f, -size.Z / 4)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        b.Wedge(Vector3.Zero, half);
+        b.Pop();
+    }
+
+    /// <summary>A low-poly tree: trunk and a round crown, sized by <paramref name="scale"/>.</summary>
+    static void Tree(MeshBuilder b, Vector3 at, float scale, int seed)
+    {
+        float s = scale * (0.8f + 0.4f * Noise.Unit(seed, 3, 1));
+        b.Color = new Color(0.38f, 0.27f, 0.18f);
+        b.Box(at + new Vector3(0f, 1.6f * s, 0f), new Vector3(0.35f * s, 3.2f * s, 0.35f * s));
+        float g = Noise.Unit(seed, 5, 2);
+        b.Color = new Color(0.18f + 0.1f * g, 0.38f + 0.12f * g, 0.14f);
+        b.Sphere(at + new Vector3(0f, 4.4f * s, 0f), 2.4f * s, 6, 3);
+    }
+}

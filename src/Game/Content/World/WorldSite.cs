@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.World;
+
+/// <summary>What the built world hands the rest of the driving scene. Every object is already in the scene;
+/// the truck, traffic, freight and workshop code add their components to them.
+/// <list type="bullet">
+/// <item><see cref="PosInicial"/>: the start pose (in front of the start depot's dock, facing the gate).</item>
+/// <item><see cref="Depots"/>: one object per carrier depot, named by the depot (unique), tagged with that name,
+/// carrying a trigger <see cref="BoxCollider"/> over its yard and a child "SpawnCarga" (where a job's trailer
+/// stands). <see cref="LastPos"/>: one tow-truck target per depot, same names and order.</item>
+/// <item><see cref="GasStations"/>: "Posto ..." objects with a trigger under the canopy.</item>
+/// <item><see cref="WorkshopEntrance"/>: the trigger "Oficina" at the workshop's door.</item>
+/// <item><see cref="Limbo"/>: trigger volumes under the world and beyond its edges.</item>
+/// <item><see cref="AISystem"/>: the root for traffic (spawn points, waypoints, lights go under it).</item>
+/// <item><see cref="Lanes"/>: lane waypoint chains with speed limits, successors, stop lines and
+/// <see cref="LaneGraph.Crossings"/>; <see cref="Route"/>: the drive between two depots as points.</item>
+/// <item><see cref="GroundHeight"/>: the height of whatever one stands on (road or ground) at x, z.</item>
+/// </list></summary>
+public sealed class WorldSite
+{
+    public required RoadNetwork Network { get; init; }
+    public required RoadLayout Layout { get; init; }
+    public required LaneGraph Lanes { get; init; }
+    public required Terrain Terrain { get; init; }
+    /// <summary>The root of all world objects ("Mundo").</summary>
+    public required GameObject Root { get; init; }
+    /// <summary>The driving HUD's canvas (with the wallet), once the truck's part has built it.</summary>
+    public GameObject? Ui { get; set; }
+
+    public required Transform PosInicial { get; init; }
+    public List<GameObject> Depots { get; } = new();
+    public List<Transform> LastPos { get; } = new();
+    public List<GameObject> GasStations { get; } = new();
+    public GameObject? WorkshopEntrance { get; set; }
+    public List<GameObject> Limbo { get; } = new();
+    public required GameObject AISystem { get; init; }
+    public IReadOnlyList<Crossing> Crossings => Lanes.Crossings;
+
+    readonly Dictionary<string, List<Vector3>> routes = new(StringComparer.Ordinal);
+
+    public GameObject? Depot(string name) => Depots.Find(d => d.Name == name);
+
+    /// <summary>The road surface height where a road is, else the ground's.</summary>
+    public float GroundHeight(float x, float z) => Surface.Height(new Vector2(x, z));
+
+    /// <summary>The same, or null outside the world's ground.</summary>
+    public float? GroundHeightInside(float x, float z) =>
+        x >= Terrain.MinX && x <= Terrain.MaxX && z >= Terrain.MinZ && z <= Terrain.MaxZ ? GroundHeight(x, z) : null;
+
+    internal WorldSurface Surface { get; init; } = null!;
+
+    /// <summary>The shortest drive from depot <paramref name="from"/> to depot <paramref name="to"/> along the
+    /// lanes, yard gate to yard gate, as points about 20 m apart; empty for an unknown depot.</summary>
+    public IReadOnlyList<Vector3> Route(string from, string to)
+    {
+        string key = from + "_" + to;
+        if (routes.TryGetValue(key, out var cached)) return cached;
+        var a = Network.Depots.Find(d => d.Name == from);
+        var b = Network.Depots.Find(d => d.Name == to);
+        var list = new List<Vector3>();
+        if (a != null && b != null && a != b)
+            foreach (int i in Lanes.ShortestPathBetweenNodes(Network.NodeIndex(a.Node), Network.NodeIndex(b.Node)))
+                list.Add(Lanes.Points[i].Position);
+        routes[key] = list;
+        return list;
+    }
+}

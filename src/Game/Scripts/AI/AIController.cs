@@ -1,0 +1,76 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The traffic controller: the vehicle kinds and their chances, the distance limits, and the cap on
+/// live vehicles, re-checked every <see cref="timeToCheck"/> seconds (so the count may overshoot a little
+/// between two checks).</summary>
+public sealed class AIController : Component
+{
+    /// <summary>One kind of traffic vehicle the controller may create, with its share of the draws. Once the
+    /// controller has started, <see cref="minChance"/> and <see cref="chanceInstantiate"/> hold the ends of the
+    /// kind's interval instead of its weight.</summary>
+    public sealed class Vehicles
+    {
+        public Template? vehicleTemplate;
+        public float chanceInstantiate;
+        public float minChance;
+    }
+
+    public Vehicles[] vehiclesToInstantiate = [];
+    public int minDistanceToInstantiate = 60;
+    public int distanceToDestroy = 250;
+    public int timeToIntantiate = 6;
+    public int timeToCheck = 5;
+    public bool canInstantiate = true;
+    public int maxVehicles = 30;
+    public float maxRandon;
+    public Transform? player;
+    public Transform? jogador;
+
+    protected override void Start()
+    {
+        player = GameObject.FindWithTag("Player")?.Transform ?? player;
+        maxRandon = BuildIntervals(vehiclesToInstantiate);
+        if (vehiclesToInstantiate.Length == 0) Log.Warning($"'{Name}': no traffic vehicle kinds; nothing will spawn");
+        StartCoroutine(CheckCap());
+    }
+
+    /// <summary>Turns the weights into adjacent intervals in list order; returns the sum of the weights.</summary>
+    public static float BuildIntervals(Vehicles[] list)
+    {
+        for (int i = 0; i < list.Length; i++)
+        {
+            float before = i == 0 ? 0f : list[i - 1].chanceInstantiate;
+            list[i].minChance = before;
+            list[i].chanceInstantiate += before;
+        }
+        return list.Length == 0 ? 0f : list[^1].chanceInstantiate;
+    }
+
+    /// <summary>The kind whose open interval holds <paramref name="r"/>; none when r sits on an interval's end.</summary>
+    public static Vehicles? Pick(Vehicles[] list, float r)
+    {
+        foreach (var v in list) if (v.minChance < r && r < v.chanceInstantiate) return v;
+        return null;
+    }
+
+    IEnumerator CheckCap()
+    {
+        var wait = new WaitForSeconds(timeToCheck);
+        while (true)
+        {
+            yield return wait;
+            // A scene-wide search, but only once a check period.
+            canInstantiate = GameObject.FindGameObjectsWithTag("AI").Count < maxVehicles;
+        }
+    }
+
+    /// <summary>Where distances are measured from: the player on foot while out of the cab, else the truck.</summary>
+    public static Transform? Reference(Transform? truck, Transform? onFoot) => Fora(onFoot) ? onFoot : truck;
+
+    // Out of the cab exactly while the figure on foot is in the world: it is shown on leaving and hidden on
+    // getting back in.
+    static bool Fora(Transform? onFoot) => onFoot != null && onFoot.GameObject.ActiveInHierarchy;
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A traffic vehicle. It is kinematic while it drives: it eases its speed toward its top speed (or to
+/// 0 when a sensor ray sees something ahead), moves along its forward axis and turns smoothly toward the
+/// waypoint it heads for. A hit knocks it out for 7 s, during which physics moves it. Every 5 s it may honk when
+/// standing, and it removes itself when the player is far away or it has been stuck for a minute.</summary>
+public sealed partial class AIVehicle : Component
+{
+    public Transform? LookAt;
+    public int distanceToDestroy = 250;
+    public int maxVelocity = 80;
+    float velocity;
+    public bool brake;
+    public Transform? player;
+    public Transform? jogador;
+    bool failed;
+    float rotationDamping;
+    float length;
+    public Transform? sensorStartPosition;
+    AudioSource? hornSound;
+    public Transform[] wheels = [];
+
+    Rigidbody? body;
+    AudioSource? engineSound;
+    // The waypoint component of LookAt, looked up again only when LookAt changes.
+    Transform? targetSeen;
+    AIWaypoint? target;
+
+    public float Velocity { get => velocity; internal set => velocity = value; }
+    public bool Failed => failed;
+    public float Length => length;
+    public float RotationDamping => rotationDamping;
+
+    protected override void Awake()
+    {
+        hornSound = sensorStartPosition?.GameObject.GetComponent<AudioSource>();
+        body = GetComponent<Rigidbody>();
+        engineSound = GetComponent<AudioSource>();
+        if (maxVelocity <= 0) { Log.Warning($"'{Name}': top speed {maxVelocity} km/h is not positive; using 1"); maxVelocity = 1; }
+        rotationDamping = maxVelocity / 80f * 5f;
+        length = SensorLength(maxVelocity);
+        brake = false;
+        lastCheckPosition = Transform.Position;
+        InvokeRepeating(nameof(CheckDistance), GameRandom.Range(3, 8), 5f);
+    }
+
+    /// <summary>Sensor rays are 4 m long below 50 km/h of top speed, 5 m from there on.</summary>
+    public static float SensorLength(int maxVelocity) => Math.Clamp(maxVelocity / 10, 4, 5);
+
+    protected override void Update()
+    {
+        if (failed) return;
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        Move(dt);
+        Sense();
+        Turn(dt);
+    }
+
+    void Move(float dt)
+    {
+        float goal, t;
+        if (brake) { goal = 0f; t = dt * 5f; }
+        else { goal = TopSpeed(); t = dt / 3f; }
+        velocity += (goal - velocity) * Mathf.Clamp01(t);
+        // Easing toward 0 by a fraction a frame never gets there in floats (it sticks at the smallest one), and a
+        // standing vehicle must read exactly 0 to honk.
+        if (brake && velocity < 0.01f) velocity = 0f;
+        var tr = Transform;
+        tr.Position += tr.Forward * (velocity / 3.6f * dt);
+    }
+
+    /// <summary>The template's top speed, or the lane's limit when the waypoint ahead has a lower one.</summary>
+    float TopSpeed()
+    {
+        if (!ReferenceEquals(LookAt, targetSeen)) { targetSeen = LookAt; target = LookAt?.GameObject.GetComponent<AIWaypoint>(); }
+        float limit = target?.velocidadeLimite ?? 0f;
+        return limit > 0f && limit < maxVelocity ? limit : maxVelocity;
+    }
+
+    void Turn(float dt)
+    {
+        var tr = Transform;
+        if (LookAt != null)
+        {
+            var to = LookAt.Position - tr.Position;
+            if (to.LengthSquared() > 1e-6f && Vector3.Cross(Vector3.Normalize(to), Vector3.UnitY).LengthSquared() > 1e-8f)
+            {
+                var desired = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, Vector3.Normalize(to), Vector3.UnitY));
+                float t = Mathf.Clamp01(dt * rotationDamping * (velocity / maxVelocity));
+                tr.Rotation = Quaternion.Normalize(Quaternion.Slerp(tr.Rotation, desired, t));
+            }
+        }
+        // Forward is -z here, so rolling forward is a negative turn about the wheel's x axis.
+        float spin = -velocity * 15f * dt;
+        foreach (var w in wheels) w?.Rotate(Vector3.UnitX, spin);
+    }
+}

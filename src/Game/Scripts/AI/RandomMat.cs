@@ -1,0 +1,40 @@
+using System.Runtime.CompilerServices;
+using Engine;
+
+namespace Game;
+
+/// <summary>Paints a vehicle body in a random colour when it starts: r, g and b drawn in that order, each from
+/// [0, 1]. The colour is rounded to one of 27 shared paints (three steps a channel) so that vehicles of a kind
+/// in the same paint are drawn together in one batch; changing one vehicle's paint object would repaint all of
+/// that colour, so code never edits them.</summary>
+public sealed class RandomMat : Component
+{
+    public int IndexPrincipal;
+
+    public const int Steps = 3;
+    static readonly float[] Levels = [0.1f, 0.5f, 0.92f];
+    static readonly ConditionalWeakTable<Host, Material[]> paints = new();
+
+    protected override void Start()
+    {
+        float r = GameRandom.Value, g = GameRandom.Value, b = GameRandom.Value;
+        var paint = Paint(r, g, b);
+        int i = 0;
+        foreach (var renderer in GameObject.GetComponents<MeshRenderer>())
+        {
+            if (i++ != IndexPrincipal) continue;
+            renderer.Material = paint;
+        }
+    }
+
+    /// <summary>The shared paint nearest to (r, g, b).</summary>
+    public static Material Paint(float r, float g, float b)
+    {
+        var table = paints.GetValue(Host.Current, static _ => new Material[Steps * Steps * Steps]);
+        int ri = Step(r), gi = Step(g), bi = Step(b);
+        int index = (ri * Steps + gi) * Steps + bi;
+        return table[index] ??= new Material($"Pintura {ri}{gi}{bi}", new Color(Levels[ri], Levels[gi], Levels[bi], 1f)) { Gloss = 0.7f };
+    }
+
+    static int Step(float v) => Math.Clamp((int)(v * Steps), 0, Steps - 1);
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The lights of one crossing: green for one light at a time, in turn, for <see cref="time"/> seconds
+/// each, red for the others. The group is armed for fines during each phase but its first 2 seconds, and a
+/// fine disarms it, so the player pays at most once a phase.</summary>
+public sealed class TrafficLights : Component
+{
+    public TrafficLight[] trafficLights = [];
+    public float time = 20f;
+    int currentTrafficGreen;
+    public bool canPay;
+
+    public int CurrentTrafficGreen => currentTrafficGreen;
+
+    protected override void OnEnable() => StartCoroutine(ChargeStatus());
+    protected override void OnDisable() => StopAllCoroutines();
+
+    void Open(int index)
+    {
+        for (int i = 0; i < trafficLights.Length; i++) trafficLights[i]?.UpdateState(i == index ? States.green : States.red);
+    }
+
+    IEnumerator ChargeStatus()
+    {
+        var unarmed = new WaitForSeconds(2f);
+        while (true)
+        {
+            Open(currentTrafficGreen);
+            yield return unarmed;
+            canPay = true;
+            // A phase shorter than 2 s would ask for a negative wait: it then ends on the next frame.
+            yield return new WaitForSeconds(MathF.Max(0f, time - 2f));
+            canPay = false;
+            currentTrafficGreen = currentTrafficGreen >= trafficLights.Length - 1 ? 0 : currentTrafficGreen + 1;
+        }
+    }
+}

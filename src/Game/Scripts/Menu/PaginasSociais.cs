@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Engine;
+
+namespace Game;
+
+/// <summary>The addresses of the game's pages, read from redes-sociais.json in the data directory (written
+/// with the defaults when missing, so a player or a publisher can change them). Only absolute http and
+/// https addresses are ever opened, each handed to the system's browser opener as one argument.</summary>
+public sealed class PaginasSociais
+{
+    public const string Arquivo = "redes-sociais.json";
+
+    public string Facebook { get; set; } = "https://www.facebook.com/caminhaobrasiljogo";
+    public string Instagram { get; set; } = "https://www.instagram.com/caminhaobrasiljogo";
+    public string YouTube { get; set; } = "https://www.youtube.com/@caminhaobrasiljogo";
+
+    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    public static PaginasSociais Carregar() => Carregar(Application.DataDirectory);
+
+    /// <summary>The stored addresses; a missing file is created with the defaults, a damaged one is reported
+    /// and left as it is while the defaults stand in (an address missing from the file keeps its default).</summary>
+    public static PaginasSociais Carregar(string directory)
+    {
+        string path = Path.Combine(directory, Arquivo);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                var defaults = new PaginasSociais();
+                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                return defaults;
+            }
+            var read = JsonSerializer.Deserialize<PaginasSociais>(File.ReadAllText(path)) ?? new PaginasSociais();
+            var fallback = new PaginasSociais();
+            read.Facebook ??= fallback.Facebook;
+            read.Instagram ??= fallback.Instagram;
+            read.YouTube ??= fallback.YouTube;
+            return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"Social pages: could not read {path} ({e.Message}); using the default addresses");
+            return new PaginasSociais();
+        }
+    }
+
+    /// <summary>Opens <paramref name="address"/> in the system browser; false (logged) for anything but an
+    /// absolute http or https address, or when the opener could not be started.</summary>
+    public static bool Abrir(string? address) => Application.OpenUrl(address ?? "");
+}

@@ -1,0 +1,43 @@
+using Engine;
+using Game;
+using Game.Content;
+using Vehicles;
+
+namespace Rendering.Tests;
+
+/// <summary>The driving scene's HUD and a mirror view drawn in a real window: the gauges' faces and scales, and
+/// the on-screen mirror showing the world behind the truck rather than a blank box.</summary>
+public sealed class DrivingHudPictureTests
+{
+    [Fact]
+    public void The_cab_view_draws_the_gauges_and_the_on_screen_mirror_shows_the_road_behind()
+    {
+        using var host = VirtualScreen.Open();
+        host.Preferences.SetInt("Tutorial", 1);
+        host.Preferences.SetInt("ShowMirror", 1);
+        host.Preferences.SetInt("Caminhao", 0);
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene("Principal");
+        host.Run(3);
+        GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the truck starts in a depot's yard: its job board is open
+        CanvasConfig.instance!.TrocarCam();
+        var picture = VirtualScreen.Capture(host, "cabine", frames: 8);
+
+        var speedo = GameObject.Find("Velocimetro")!.GetComponent<UIRect>()!.ScreenRect;
+        // The dark face of the dial with its light scale marks and numbers.
+        Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R < 50 && c.G < 50 && c.B < 60) > speedo.W * speedo.H / 5,
+            "no dark dial face");
+        Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R > 200 && c.G > 200 && c.B > 200) > 150,
+            "no scale on the dial");
+
+        var mirror = GameObject.Find("VistaRetrovisor")!.GetComponent<UIRect>()!.ScreenRect;
+        var view = VehicleController.Player!.Transform.FindDeep("RetrovisorTela")!.GameObject.GetComponent<Camera>()!.TargetTexture!;
+        Assert.True(view.DrawCount > 0, "the mirror's camera never drew");
+        int x = (int)mirror.X, y = (int)mirror.Y, w = (int)mirror.W, h = (int)mirror.H;
+        // Sky in its upper part and ground (grass or road) in its lower part: a real view, not the white image.
+        var sky = Picture.Bytes(Camera.Main!.ClearColor);
+        Assert.True(picture.Count(x, y, w, h / 3, c => Picture.Near(c, sky, 20)) > w * h / 12, "no sky in the mirror");
+        Assert.True(picture.Count(x, y + h * 2 / 3, w, h / 3, c => c.G > c.B && c.R < 200) > w * h / 12, "no ground in the mirror");
+        Assert.True(picture.Count(x, y, w, h, c => c.R > 245 && c.G > 245 && c.B > 245) < w * h / 4, "the mirror is a blank box");
+    }
+}
