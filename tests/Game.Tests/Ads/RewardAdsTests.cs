@@ -2,6 +2,7 @@ using Engine;
 using Game.Content;
 using Game.Content.Ads;
 using Game.Tests.Vehicles;
+using Vehicles;
 using Xunit;
 
 namespace Game.Tests.Ads;
@@ -137,5 +138,61 @@ public class SponsorClipTests
         ads.ShowAd();
         game.Seconds(1f);
         Assert.Equal(0, game.Host.Preferences.GetInt("Saldo", 0));
+    }
+}
+
+/// <summary>The built-in sponsor clip in the game's real scenes, entered through the loading screen.</summary>
+public class SponsorClipInScenesTests
+{
+    const string Fast = """{ "TempoCarga": 0.2, "Duracao": 1.5, "PularApos": 0.5 }""";
+
+    static string DataWith(string config)
+    {
+        var dir = HeadlessHost.TempDataDirectory();
+        File.WriteAllText(Path.Combine(dir, ConfigVideos.Arquivo), config);
+        return dir;
+    }
+
+    [Theory]
+    [InlineData(false, 100000 + RewardAds.Premio)]
+    [InlineData(true, 100000)]
+    public void The_dealership_money_video_pays_when_watched_and_nothing_when_skipped(bool skip, int saldo)
+    {
+        using var game = new Harness.GameRun(DataWith(Fast));
+        Loader.Load(Loader.Scene.MenuCompra);
+        game.UntilScene(nameof(Loader.Scene.MenuCompra));
+        var button = game.Object(Content.Ads.BotaoVideo.Nome).GetComponent<Button>()!;
+        game.Until(() => button.Interactable, 120, "a video to be ready");
+        game.Click(Content.Ads.BotaoVideo.Nome);
+        Assert.True(game.Object("CanvasPatrocinio").ActiveInHierarchy);
+        Assert.Equal(0f, AudioListener.Volume);
+        if (skip) game.Seconds(0.7f).Click("PularVideo");
+        game.Seconds(2f);
+        Assert.Null(GameObject.Find("CanvasPatrocinio"));
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(saldo, game.Host.Preferences.GetInt("Saldo", 0));
+        Assert.False(RewardAds.instance!.CanReward);
+    }
+
+    [Fact]
+    public void In_the_driving_scene_a_fuel_video_fills_the_tank_and_a_tow_video_tows_for_free()
+    {
+        using var drive = new Principal.DrivingScene(p => p.SetInt("Saldo", 5000), DataWith(Fast));
+        Loader.Load(Loader.Scene.Principal);
+        drive.Until(() => SceneManager.ActiveScene.Name == "Principal" && VehicleController.Player != null, 120, "the driving scene");
+        drive.Frames(2);
+        var truck = VehicleController.Player!;
+        truck.FuelLevel = 20f;
+        drive.Until(() => RewardAds.instance!.VideoExtraPronto, 120, "a video");
+        CanvasConfig.instance!.AbastecerAdBtn();
+        drive.Seconds(2f);
+        Assert.Equal(truck.FuelCapacity, truck.FuelLevel);
+        Assert.Equal(5000, drive.Host.Preferences.GetInt("Saldo", 0));
+
+        drive.Until(() => RewardAds.instance!.VideoExtraPronto, 240, "another video");
+        var before = InstantiateTruck.instance!;
+        before.AdsReboque();
+        drive.Until(() => InstantiateTruck.instance is { } now && now != before && SceneManager.ActiveScene.Name == "Principal", 300, "the tow truck's reload");
+        Assert.Equal(5000, drive.Host.Preferences.GetInt("Saldo", 0));
     }
 }

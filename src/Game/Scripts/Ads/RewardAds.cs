@@ -36,6 +36,9 @@ public sealed partial class RewardAds : Component, IPlacementListener
 
     public bool AdReady => adReady;
     public bool AdExtraReady => adExtraReady;
+    /// <summary>A video is ready for the money and workshop offers, and for the tow and fuel offers.</summary>
+    public bool VideoPronto => adReady || UnitLoaded;
+    public bool VideoExtraPronto => adExtraReady || UnitLoaded;
     bool UnitLoaded => rewardedVideo?.IsLoaded == true;
 
     /// <summary>For a service that reports from another thread: runs <paramref name="report"/> on the main thread.</summary>
@@ -159,5 +162,5 @@ public sealed partial class RewardAds : Component, IPlacementListener
         }
     }
 
-    static bool Vivo(Button? b) => b != null && !b.Destroyed && !b.GameObject.Destroyed;
+    static bool Vivo(Button? b) => b != null && !b.GameObject.Destroyed;
 }
