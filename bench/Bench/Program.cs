@@ -25,6 +25,7 @@ switch (what)
     case "vehicles-one": Bench.VehicleBench.Measure(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture)); break;
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
+    case "testground-hud": Bench.TestGroundHudBench.Run(); break;
     case "fitting": Bench.FittingBench.Run(); break;
     case "oficina": Bench.OficinaBench.Run(); break;
     case "menus": Bench.MenuBench.Run(); break;
