@@ -19,6 +19,7 @@ public sealed class DrivingHudPictureTests
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("Principal");
         host.Run(3);
+        GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the truck starts in a depot's yard: its job board is open
         CanvasConfig.instance!.TrocarCam();
         var picture = VirtualScreen.Capture(host, "cabine", frames: 8);
 

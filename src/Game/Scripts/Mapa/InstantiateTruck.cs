@@ -24,6 +24,8 @@ public sealed partial class InstantiateTruck : Component
     public static InstantiateTruck? instance;
     /// <summary>The job board's cargo and trailer templates; "Var" indexes them.</summary>
     public Template[] cargas = [];
+    /// <summary>The job board, told when a coupled trailer hands its job over.</summary>
+    public CentralCargas? centralCargas;
     /// <summary>The ground's height at (x, z), or null outside the world. Without it any finite pose within
     /// <see cref="MaxDistance"/> of the start point is trusted.</summary>
     public Func<float, float, float?>? AlturaDoChao;
