@@ -8,6 +8,7 @@ using BenchmarkDotNet.Running;
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
+//   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
 //   menus    load times of the main menu and the dealership, and the cost of switching trucks in the showroom
@@ -27,9 +28,10 @@ switch (what)
     case "oficina": Bench.OficinaBench.Run(); break;
     case "menus": Bench.MenuBench.Run(); break;
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
+    case "traffic": Bench.TrafficBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, menus, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, menus, traffic, bdn");
         return 2;
 }
 return 0;

@@ -62,9 +62,10 @@ public static partial class TrafficBuilder
             maxSide = MathF.Max(maxSide, side);
         }
         var rotation = Look(dir);
-        // Stop area: just past the stop line, as wide as the approach's lanes.
+        // Stop area: a little past the stop line (the sensor rays reach some metres ahead, so vehicles halt near the
+        // line), as wide as the approach's lanes and short enough to stay out of the crossing traffic's way.
         var stop = new GameObject("Parada" + approach, group.Transform) { Layer = TrafficLayers.Stop };
-        stop.Transform.SetPositionAndRotation(mid + right * ((minSide + maxSide) * 0.5f) + dir * 1.2f, rotation);
+        stop.Transform.SetPositionAndRotation(mid + right * ((minSide + maxSide) * 0.5f) + dir * 2.5f, rotation);
         var box = stop.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(maxSide - minSide + 3.0f, 3f, 1.6f);

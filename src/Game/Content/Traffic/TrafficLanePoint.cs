@@ -15,11 +15,13 @@ public sealed class TrafficSettings
 {
     public int MinDistance = 70;
     public int DestroyDistance = 260;
-    public int SpawnPeriod = 5;
-    public int CheckPeriod = 4;
+    public int SpawnPeriod = 6;
+    /// <summary>Every free spawn point may add a vehicle between two checks of the cap: checked often, the
+    /// count stays close to it (the search runs once a check, not every frame).</summary>
+    public int CheckPeriod = 1;
     public int MaxVehicles = 30;
     /// <summary>Metres between two spawn points on one lane.</summary>
-    public float SpawnSpacing = 90f;
+    public float SpawnSpacing = 110f;
     /// <summary>No spawn point this close to a stop line (the queue at a red light would block it).</summary>
     public float SpawnClearOfStops = 30f;
     /// <summary>Side of an area whose spawn points switch on together.</summary>

@@ -80,6 +80,16 @@ public static class TrafficTemplates
         return root;
     }
 
+    // One degenerate triangle: a far version that shows nothing (an empty mesh is refused by the renderer).
+    static readonly Mesh Nothing = Degenerate();
+
+    static Mesh Degenerate()
+    {
+        var b = new MeshBuilder();
+        b.FlatTriangle(Vector3.Zero, Vector3.Zero, Vector3.Zero);
+        return b.ToMesh("nada");
+    }
+
     /// <summary>Gap between the collider and the ground, so a kinematic body never rests in the road.</summary>
     public const float Clearance = 0.05f;
 
@@ -97,6 +107,8 @@ public static class TrafficTemplates
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        // Far away the body's one-draw version stands for the whole vehicle; the other parts draw nothing.
+        r.FarMesh = far ?? Nothing;
         return go;
     }
 }

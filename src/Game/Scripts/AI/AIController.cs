@@ -32,6 +32,8 @@ public sealed class AIController : Component
     protected override void Start()
     {
         player = GameObject.FindWithTag("Player")?.Transform ?? player;
+        // The figure on foot is hidden while the player drives, so a search by tag would miss it.
+        jogador ??= GameObject.FindObjectOfType<Jogador>(includeInactive: true)?.Transform;
         maxRandon = BuildIntervals(vehiclesToInstantiate);
         if (vehiclesToInstantiate.Length == 0) Log.Warning($"'{Name}': no traffic vehicle kinds; nothing will spawn");
         StartCoroutine(CheckCap());
@@ -68,9 +70,10 @@ public sealed class AIController : Component
     }
 
     /// <summary>Where distances are measured from: the player on foot while out of the cab, else the truck.</summary>
-    public static Transform? Reference(Transform? truck, Transform? onFoot) => Fora(onFoot) ? onFoot : truck;
+    public static Transform? Reference(Transform? truck, Transform? onFoot) => ForaCaminhao(onFoot) ? onFoot : truck;
 
-    // Out of the cab exactly while the figure on foot is in the world: it is shown on leaving and hidden on
-    // getting back in.
-    static bool Fora(Transform? onFoot) => onFoot != null && onFoot.GameObject.ActiveInHierarchy;
+    // The HUD's flag where there is a HUD; on a ground without one (tests, tools), out of the cab exactly
+    // while the figure on foot is in the world.
+    static bool ForaCaminhao(Transform? onFoot) =>
+        CanvasConfig.instance != null ? CanvasConfig.ForaCaminhao : onFoot != null && onFoot.GameObject.ActiveInHierarchy;
 }

@@ -12,7 +12,7 @@ public sealed class RandomMat : Component
     public int IndexPrincipal;
 
     public const int Steps = 3;
-    static readonly float[] Levels = [0.1f, 0.5f, 0.92f];
+    static readonly float[] Levels = [0.12f, 0.45f, 0.88f];
     static readonly ConditionalWeakTable<Host, Material[]> paints = new();
 
     protected override void Start()

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+using Game.Content.World;
+using Game.Tests.Harness;
+
+namespace Game.Tests.Traffic;
+
+/// <summary>Traffic in the real driving scene: laid out from the world's lane graph, switched by the "AI" setting.</summary>
+public sealed class WorldTrafficTests
+{
+    static GameRun Principal(int ai)
+    {
+        var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", ai); });
+        game.Load("Principal").Frames(2);
+        return game;
+    }
+
+    [Fact]
+    public void The_world_gets_a_waypoint_per_lane_point_lights_at_every_lit_crossing_and_traffic_around_the_player()
+    {
+        using var game = Principal(1);
+        var lanes = LaneGraph.Build(RoadLayout.Build(RoadNetwork.Load(RoadNetwork.DefaultPath), _ => 0f)); // the same points, flat
+        Assert.Equal(lanes.Points.Count, GameObject.FindObjectsOfType<AIWaypoint>().Count);
+        var groups = GameObject.FindObjectsOfType<TrafficLights>();
+        Assert.Equal(lanes.Crossings.Count, groups.Count);
+        Assert.All(groups, g => Assert.InRange(g.trafficLights.Length, 2, 6));
+        game.Seconds(45f);
+        var truck = GameObject.FindWithTag("Player")!.Transform.Position;
+        var cars = GameObject.FindObjectsOfType<AIVehicle>();
+        Assert.InRange(cars.Count, 5, 45);
+        var wps = GameObject.FindObjectsOfType<AIWaypoint>().Select(w => w.Transform.Position).ToList();
+        Assert.All(cars, c =>
+        {
+            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, 320f);
+            Assert.InRange(wps.Min(w => Vector3.Distance(w, c.Transform.Position)), 0f, 16f); // on a lane
+        });
+    }
+
+    [Fact]
+    public void With_the_traffic_setting_off_the_roads_stay_empty()
+    {
+        using var game = Principal(0);
+        game.Seconds(30f);
+        Assert.Empty(GameObject.FindObjectsOfType<AIVehicle>());
+        Assert.False(GameObject.Find("AISystem")?.ActiveInHierarchy ?? false);
+    }
+}
