@@ -97,6 +97,7 @@ public sealed class SceneFlowTests
         Loader.Load(Loader.Scene.Principal);
         game.Frames(1);
         Assert.Equal("Loading", game.SceneName);
-        game.UntilScene("MenuInicial", 60);
+        game.Until(() => game.TextOf("Carregando").Contains("Voltando ao menu"), 60, "the notice on the loading screen");
+        game.UntilScene("MenuInicial", (int)(LoadingProgress.NoticeSeconds * 60) + 60);
     }
 }

@@ -102,3 +102,26 @@ static class OficinaTestColors
 {
     public static readonly Color Red = Game.Content.OficinaScene.Amostras[3];
 }
+
+/// <summary>Saved paint that is not a colour (a channel outside 0..1; the store itself refuses NaN) gives way
+/// to the group's default; a good one is shown as saved.</summary>
+public sealed class SavedPaintTests
+{
+    [Theory]
+    [InlineData(0.2f, 0.4f, 0.6f, 0.2f, 0.4f, 0.6f)]
+    [InlineData(5f, 0.4f, 0.6f, 1f, 1f, 1f)]
+    [InlineData(0.2f, 1.7f, 0.6f, 1f, 1f, 1f)]
+    [InlineData(0.2f, 0.4f, -0.1f, 1f, 1f, 1f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
+    public void A_stored_body_colour_is_used_only_when_it_is_a_colour(float r, float g, float b, float er, float eg, float eb)
+    {
+        var truck = TruckCatalogue.Default.ById(0)!;
+        string key = truck.CorPrincipal + "CorPrincipal";
+        using var run = new OficinaRun(0, prefs: p => { p.SetFloat(key + "R", r); p.SetFloat(key + "G", g); p.SetFloat(key + "B", b); });
+        var body = TruckMaterials.Get(truck.CorPrincipal).Color;
+        Assert.Equal(new Color(er, eg, eb, 1f), body);
+        // The paint shop starts from what the truck shows.
+        run.Click("BotaoPintura").Click("Cabine");
+        Assert.Equal(body, run.Hub.ControleCor!.colorPicker!.StartingColor);
+    }
+}

@@ -131,6 +131,11 @@ public sealed class HubTests
         Assert.Equal(1.3f, run.Saved.Suspensao[own], 3);
         run.Click("BotaoRodas").Click("Traseiras").Click("Roda1");
         Assert.StartsWith(run.Truck.rodasDatabase!.RodasTras[1].roda, pairs[own].roda1!.GetChild(0).GameObject.Name);
+        // The trailer wears the extra paint: the extra group paints it and stores its keys.
+        run.Click("Voltar").Click("Voltar").Click("BotaoPintura").Click("Extra").Click("Amostra7").Click("Comprar");
+        var body = carga.cargas[shown].Transform.Find("Pintura")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(OficinaScene.Amostras[7], body.Color);
+        Assert.Equal(OficinaScene.Amostras[7].B, Prefs.GetFloat(run.Truck.CorPrincipal + "CorExtraB"), 4);
     }
 
     [Fact]
@@ -193,9 +198,16 @@ public sealed class HubTests
     }
 
     [Fact]
-    public void The_way_out_leads_to_the_road_through_the_loading_screen()
+    public void The_way_out_shows_only_on_the_services_panel_and_leads_to_the_road_through_the_loading_screen()
     {
         using var run = new OficinaRun(0);
+        foreach (var shop in new[] { "BotaoPecas", "BotaoRodas", "BotaoSuspensao", "BotaoLameiro", "BotaoPintura" })
+        {
+            run.Click(shop).Frames(1);
+            Assert.False(run.Shown("BotaoSair"), shop);
+            run.Click("Voltar").Frames(1);
+            Assert.True(run.Shown("BotaoSair"), shop);
+        }
         run.Click("BotaoSair");
         Assert.Equal(nameof(Loader.Scene.Loading), run.SceneName);
         run.Frames(30);

@@ -93,7 +93,7 @@ public sealed class PartsShopTests
     }
 
     [Fact]
-    public void Extras_stay_open_after_buying_and_are_saved_when_the_list_is_left()
+    public void Extras_stay_open_after_buying_are_saved_with_the_purchase_and_again_when_the_list_is_left()
     {
         using var run = new OficinaRun(0, saldo: 5000);
         var first = run.Saved;
@@ -102,7 +102,7 @@ public sealed class PartsShopTests
         run.Click("Comprar");
         Assert.Equal(4700, run.Saldo);
         Assert.True(run.Shown("CanvasPartes"));
-        Assert.False(run.Saved.extra[1]); // not yet written
+        Assert.True(run.Saved.extra[1] && run.Saved.extraOn[1]); // paid for: written at once
         run.Click("Parte0"); // a preview of the beacon beside the fitted antenna
         Assert.Equal(2, run.Model.GetComponentsInChildren<ParteAux>().Count(p => p.extra));
         run.Click("Voltar").Frames(1);

@@ -43,7 +43,7 @@ public sealed class WorkshopVisitTests
             Assert.NotEqual(Color.White, painted);
             run.Click("Comprar").Frames(1);
             Assert.Equal(10000 - 2500 - Cor.Preco, run.Saldo);
-            run.Click("BotaoSair").Frames(30);
+            run.Click("Voltar").Click("BotaoSair").Frames(30);
             Assert.Equal(nameof(Loader.Scene.Principal), run.SceneName);
         }
 

@@ -68,3 +68,25 @@ public sealed class WorldPlacementTests
         }
     }
 }
+
+public sealed class BrokenWorldTests
+{
+    [Fact]
+    public void A_broken_road_file_is_refused_on_the_loading_screen_and_the_game_goes_back_to_the_menu()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"mundo-quebrado-{Guid.NewGuid()}.json");
+        File.WriteAllText(file, File.ReadAllText(RoadNetwork.DefaultPath).Replace("\"to\": \"Campinas#1,3\"", "\"to\": \"Campinas#9,9\""));
+        try
+        {
+            using var game = new GameRun(seedPrefs: p => p.SetInt("Caminhao", 0));
+            game.Host.RegisterScene("Principal", scene => Game.Content.PrincipalScene.Build(scene, file));
+            game.Load("MenuInicial").Frames(2);
+            Loader.Load(Loader.Scene.Principal);
+            game.Until(() => game.SceneName == "Loading" && game.TextOf("Carregando").Contains("Voltando ao menu"), 120, "the notice");
+            Assert.Null(GameObject.Find("Mundo"));
+            game.UntilScene("MenuInicial", 400);
+            Assert.Null(GameObject.Find("Mundo"));
+        }
+        finally { File.Delete(file); }
+    }
+}

@@ -63,7 +63,7 @@ public static partial class OficinaScene
 
         var camera = UiKit.Button(canvas, "BotaoCamera", "CÂMERA", new(1, 1), new(-20, -96), new(240, 60), main, nameof(MainOficina.TrocarCamera), color: new Color(0.75f, 0.78f, 0.82f));
         main.CameraBtn = camera.GameObject;
-        UiKit.Button(canvas, "BotaoSair", "VOLTAR À ESTRADA", new(1, 1), new(-20, -20), new(320, 64), main, nameof(MainOficina.Voltar));
+        main.BotaoSair = UiKit.Button(canvas, "BotaoSair", "VOLTAR À ESTRADA", new(1, 1), new(-20, -20), new(320, 64), main, nameof(MainOficina.Voltar)).GameObject;
         main.AdButtons = [];
     }
 

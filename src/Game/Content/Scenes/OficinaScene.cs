@@ -38,12 +38,13 @@ public static partial class OficinaScene
         inner.NearClip = 0.05f;
         inner.FarClip = 60f;
         inner.ClearColor = cam.ClearColor;
-        cabView.Transform.LocalRotation = Vehicles.CameraAngles.Rotation(8f, 0f);
+        cabView.Transform.LocalRotation = Vehicles.CameraAngles.Rotation(6f, 0f);
         var look = rig.AddComponent<CamInternaOficina>();
         look.cam = cabView.Transform;
         cabView.SetActive(false);
 
         var canvas = UiKit.Canvas("Canvas");
+        canvas.GetComponent<Canvas>()!.Navigation = true; // arrows or a pad move between the panel's buttons
         var hub = new GameObject("Oficina");
         var instantiate = hub.AddComponent<InstantiateOficina>();
         var main = hub.AddComponent<MainOficina>();

@@ -11,7 +11,7 @@ sealed class RoadFit
     const float HashCell = 64f;
     public const float MaxBank = 130f;
 
-    readonly record struct Piece(Vector2 A, Vector2 B, float Ha, float Hb, float Flat);
+    readonly record struct Piece(Vector2 A, Vector2 B, float Ha, float Hb, float Flat, float Clearance);
 
     readonly Dictionary<(int, int), List<int>> cells = new();
     readonly List<Piece> pieces = new();
@@ -21,9 +21,12 @@ sealed class RoadFit
         foreach (var s in layout.Roads)
         {
             float flat = s.Road.HalfWidth + s.Road.Shoulder + 1.5f * Terrain.FineStep;
+            // Town streets run level, so the ground beside them can come up flush (a truck cutting a corner
+            // rolls onto it instead of dropping into a pit).
+            float clearance = s.Road.Kind == RoadKind.Street ? Terrain.StreetClearance : Terrain.RoadClearance;
             for (int i = 0; i + 1 < s.Points.Length; i++)
                 if (!(s.Bridge[i] && s.Bridge[i + 1]))
-                    Insert(new Piece(s.Points[i], s.Points[i + 1], s.Heights[i], s.Heights[i + 1], flat));
+                    Insert(new Piece(s.Points[i], s.Points[i + 1], s.Heights[i], s.Heights[i + 1], flat, clearance));
         }
         var net = layout.Network;
         for (int n = 0; n < net.Nodes.Count; n++)
@@ -32,7 +35,9 @@ sealed class RoadFit
             float widest = 0f;
             foreach (int r in layout.RoadsAtNode[n]) widest = MathF.Max(widest, net.Roads[r].HalfWidth + net.Roads[r].Shoulder);
             var p = net.Nodes[n].Position;
-            Insert(new Piece(p, p, layout.NodeHeights[n], layout.NodeHeights[n], layout.NodeRadius[n] * 1.5f + widest * 0.5f + 1.5f * Terrain.FineStep));
+            bool town = layout.RoadsAtNode[n].All(r => net.Roads[r].Kind != RoadKind.Highway);
+            Insert(new Piece(p, p, layout.NodeHeights[n], layout.NodeHeights[n], layout.NodeRadius[n] * 1.5f + widest * 0.5f + 1.5f * Terrain.FineStep,
+                town ? Terrain.StreetClearance : Terrain.RoadClearance));
         }
     }
 
@@ -74,7 +79,7 @@ sealed class RoadFit
         {
             var piece = pieces[id];
             float d = Terrain.DistanceToSegment(p, piece.A, piece.B, out float t);
-            float road = piece.Ha + (piece.Hb - piece.Ha) * t - Terrain.RoadClearance;
+            float road = piece.Ha + (piece.Hb - piece.Ha) * t - piece.Clearance;
             float u, target;
             if (d <= piece.Flat) { u = 0f; target = road; }
             else

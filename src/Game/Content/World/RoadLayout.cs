@@ -61,7 +61,8 @@ public sealed class RoadLayout
         {
             float widest = 0f;
             foreach (int r in at[n]) widest = MathF.Max(widest, net.Roads[r].HalfWidth + net.Roads[r].Shoulder);
-            radius[n] = at[n].Count >= 3 ? widest + 3f : at[n].Count == 2 ? 1f : 0f;
+            // Roads stop short of a junction, or of a corner, so turns through it have a radius a truck can follow.
+            radius[n] = at[n].Count >= 3 || (at[n].Count == 2 && IsCorner(net, n, at[n])) ? widest + 6f : at[n].Count == 2 ? 1f : 0f;
             heights[n] = Average(ground, net.Nodes[n].Position, 12f);
         }
         var shapes = new RoadShape[net.Roads.Count];
@@ -84,6 +85,19 @@ public sealed class RoadLayout
         float offset = s.Road.Median / 2 + (Math.Clamp(lane, 0, s.Road.Lanes - 1) + 0.5f) * s.Road.LaneWidth;
         var p = s.Points[i] + RoadShape.RightOf(t) * (forward ? offset : -offset);
         return (new Vector3(p.X, s.Heights[i], p.Y), forward ? t : -t);
+    }
+
+    /// <summary>Two roads meeting at more than about 30 degrees off straight.</summary>
+    static bool IsCorner(RoadNetwork net, int n, List<int> roads)
+    {
+        var p = net.Nodes[n].Position;
+        Vector2 Away(Road r)
+        {
+            var c = ControlPoints(net, r);
+            var next = r.From == net.Nodes[n].Id ? c[1] : c[^2];
+            return Vector2.Normalize(next - p);
+        }
+        return Vector2.Dot(Away(net.Roads[roads[0]]), Away(net.Roads[roads[1]])) > -0.86f;
     }
 
     static float Average(Func<Vector2, float> ground, Vector2 p, float r) =>

@@ -67,7 +67,7 @@ public sealed class Road
     /// <summary>Half the paved width between the outer lane edges (shoulders not included).</summary>
     public float HalfWidth => Lanes * LaneWidth + (Dual ? Median / 2 : 0f);
     public float Median => Dual ? 8f : 0f;
-    public float Shoulder => Kind == RoadKind.Highway ? 2.5f : Kind == RoadKind.Street ? 1.8f : 0.8f;
+    public float Shoulder => Kind == RoadKind.Highway ? 2.5f : Kind == RoadKind.Street ? 1.8f : 2.2f;
 }
 
 /// <summary>A turn allowed at a node from one road onto another.</summary>

@@ -10,7 +10,7 @@ public sealed partial class Terrain
     public const float CellSize = 500f, FineStep = 25f, CoarseStep = 100f;
     public const float SeaLevel = 0f;
     /// <summary>How far below the road surface the ground next to it stays, so it never pokes through.</summary>
-    public const float RoadClearance = 0.3f;
+    public const float RoadClearance = 0.3f, StreetClearance = 0.04f;
 
     readonly RoadNetwork net;
     readonly float[] townHeights;

@@ -38,13 +38,13 @@ public sealed partial class WorldBuilder
             var go = DepotYard(d, c, inward, h);
             depots.Add(go);
             var tow = new GameObject(d.Name, lastPosRoot.Transform);
-            // In the yard by the gate, facing out: the truck leaves the way it came.
-            tow.Transform.SetPositionAndRotation(Local(c, inward, -4f, -12f, h + 0.1f), Facing(-inward));
+            // In the yard in line with the way out, facing the gate: the truck leaves the way it came.
+            tow.Transform.SetPositionAndRotation(Local(c, inward, -1.8f, -8f, h + 0.1f), Facing(-inward));
             lastPos.Add(tow.Transform);
             if (d.Name == net.StartDepot)
             {
                 var s = new GameObject("PosInicial", root.Transform);
-                s.Transform.SetPositionAndRotation(Local(c, inward, 4f, -26f, h + 0.1f), Facing(-inward));
+                s.Transform.SetPositionAndRotation(Local(c, inward, -1.8f, -26f, h + 0.1f), Facing(-inward));
                 start = s.Transform;
             }
         }

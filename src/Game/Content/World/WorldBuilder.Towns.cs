@@ -53,8 +53,9 @@ public sealed partial class WorldBuilder
         float depthMax = 20f;
         for (int side = 0; side < 4; side++)
         {
-            float along = side < 2 ? size : size - 2 * depthMax;
-            float pos = 0f;
+            // The corners stay open so a truck's trailer can swing round them.
+            float along = side < 2 ? size - 7f : size - 2 * depthMax;
+            float pos = side < 2 ? 7f : 0f;
             int k = 0;
             while (pos < along - 6f)
             {

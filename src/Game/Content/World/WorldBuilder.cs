@@ -80,6 +80,7 @@ public sealed partial class WorldBuilder
         }
         Stage("cells");
         Site = site;
+        root.AddComponent<Mundo>().Site = site;
         Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {lanes.Points.Count} lane points, " +
                  string.Join(", ", Timings.Select(t => $"{t.Stage} {t.Ms:0} ms")));
         yield return 0.97f;

@@ -45,6 +45,9 @@ public sealed class WorldSite
     /// <summary>The road surface height where a road is, else the ground's.</summary>
     public float GroundHeight(float x, float z) => Surface.Height(new Vector2(x, z));
 
+    /// <summary>True over a road, its shoulders and sidewalks, or a junction.</summary>
+    public bool OnRoad(float x, float z) => !float.IsNaN(Surface.Road(new Vector2(x, z)));
+
     /// <summary>The same, or null outside the world's ground.</summary>
     public float? GroundHeightInside(float x, float z) =>
         x >= Terrain.MinX && x <= Terrain.MaxX && z >= Terrain.MinZ && z <= Terrain.MaxZ ? GroundHeight(x, z) : null;

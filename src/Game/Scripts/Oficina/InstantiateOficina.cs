@@ -73,7 +73,7 @@ public sealed class InstantiateOficina : Component
         if (cabine == null || Modelo == null || DatabaseAtual == null) return;
         var layout = new TruckLayout(TruckTemplates.Model(DatabaseAtual));
         cabine.SetParent(Modelo.Transform, false);
-        cabine.LocalPosition = layout.SteeringWheel + new Vector3(0f, 0.42f, 0.5f);
+        cabine.LocalPosition = layout.SteeringWheel + new Vector3(0f, 0.48f, 0.58f);
         cabine.LocalRotation = Quaternion.Identity;
     }
 }

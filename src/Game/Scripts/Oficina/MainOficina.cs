@@ -23,6 +23,8 @@ public sealed partial class MainOficina : Component
     /// <summary>The hub's own panel of shop buttons, and every shop panel it opens.</summary>
     public GameObject? Main;
     public GameObject[] Lojas = [];
+    /// <summary>The way out; shown only on the hub's own panel, so no shop is left half done.</summary>
+    public GameObject? BotaoSair;
 
     /// <summary>Seconds the red not-enough-money message stays on the money label.</summary>
     public const float TempoAviso = 3f;
@@ -63,6 +65,11 @@ public sealed partial class MainOficina : Component
         camInt = GameObject.FindObjectOfType<CamInternaOficina>(includeInactive: true)?.cam?.GameObject;
         if (CameraBtn != null) CameraBtn.SetActive(camInt != null);
         if (camInt != null) TrocarCamera(false);
+    }
+
+    protected override void Update()
+    {
+        if (BotaoSair != null && Main != null && BotaoSair.ActiveSelf != Main.ActiveSelf) BotaoSair.SetActive(Main.ActiveSelf);
     }
 
     /// <summary>Charges <paramref name="valor"/> (0 only refreshes) and shows the new balance.</summary>

@@ -25,13 +25,20 @@ public sealed class LoadCor : Component
         if (MatExtra != null) Paint(MatExtra, "CorExtra", MatExtra.Color);
     }
 
-    void Paint(Material mat, string group, Color fallback) =>
-        mat.Color = new Color(Channel(group + "R", fallback.R), Channel(group + "G", fallback.G), Channel(group + "B", fallback.B), 1f);
-
-    /// <summary>A channel between 0 and 1; a value outside (a damaged store) is brought back in range.</summary>
-    float Channel(string key, float fallback)
+    /// <summary>The saved colour of a group; one that is not a colour (a channel outside 0..1 or not a number,
+    /// from a damaged store) gives way to the group's default whole, with a log line.</summary>
+    void Paint(Material mat, string group, Color fallback)
     {
-        float v = Prefs.GetFloat(NomeCaminhao + key, fallback);
-        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+        float r = Prefs.GetFloat(NomeCaminhao + group + "R", fallback.R);
+        float g = Prefs.GetFloat(NomeCaminhao + group + "G", fallback.G);
+        float b = Prefs.GetFloat(NomeCaminhao + group + "B", fallback.B);
+        if (!Valid(r) || !Valid(g) || !Valid(b))
+        {
+            Log.Warning($"'{Name}': saved colour {NomeCaminhao}{group} ({r}, {g}, {b}) is not a colour; using the default");
+            (r, g, b) = (fallback.R, fallback.G, fallback.B);
+        }
+        mat.Color = new Color(r, g, b, 1f);
     }
+
+    static bool Valid(float v) => float.IsFinite(v) && v is >= 0f and <= 1f;
 }

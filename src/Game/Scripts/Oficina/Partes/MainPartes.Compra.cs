@@ -73,6 +73,8 @@ public sealed partial class MainPartes
         else record.partes[slotAtual, indexAtual] = true;
         Instalar();
         if (!extras) Voltar();
+        // The money is already gone from the store: the extra is written at once too, not only when the list is left.
+        else mainOficina?.Save();
     }
 
     public void Instalar()

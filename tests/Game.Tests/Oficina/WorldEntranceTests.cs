@@ -1,0 +1,28 @@
+using Engine;
+using Game.Content;
+using Vehicles;
+
+namespace Game.Tests.Oficina;
+
+/// <summary>The real driving world's workshop door: the player's truck placed in it once the door has opened
+/// goes to the workshop, which shows the same truck.</summary>
+public sealed class WorldEntranceTests
+{
+    [Fact]
+    public void The_workshop_door_of_the_world_takes_the_players_truck_into_the_workshop()
+    {
+        using var run = new OficinaRun(2, load: false);
+        SceneManager.LoadScene(nameof(Loader.Scene.Principal));
+        run.Frames(2);
+        var door = GameObject.Find("Oficina")!;
+        Assert.NotNull(door.GetComponent<Game.Oficina>());
+        run.Seconds(Game.Oficina.Espera + 0.3f);
+        Assert.True(door.GetComponent<Game.Oficina>()!.Aberta);
+        var body = VehicleController.Player!.Body!;
+        body.Position = door.Transform.Position + new System.Numerics.Vector3(0, 0.5f, 0);
+        body.Rotation = door.Transform.Rotation;
+        for (int i = 0; i < 240 && run.SceneName != OficinaScene.Name; i++) run.Frames(1);
+        Assert.Equal(OficinaScene.Name, run.SceneName);
+        Assert.Equal(2, run.Truck.ID);
+    }
+}
