@@ -1,3 +1,4 @@
+using Vehicles;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -28,7 +29,7 @@ public class AudioBench
         mixer.Expose("volume", group, MixerParameterKind.VolumeDb);
         mixer.SetFloat("volume", -6f);
         new GameObject("ears").AddComponent<AudioListenerPoint>();
-        var engine = Synth.EngineLoop();
+        var engine = TruckSounds.EngineLoop();
         click = Synth.Click();
         for (int i = 0; i < Sources; i++)
         {

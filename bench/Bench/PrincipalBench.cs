@@ -86,7 +86,7 @@ public static class PrincipalBench
 
     static void Window(int width, int height, int level, string? pictures)
     {
-        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1 };
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = Game.Content.GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         Seed(host.Preferences);

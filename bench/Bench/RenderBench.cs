@@ -16,7 +16,7 @@ public static class RenderBench
 
     static void Measure(int cubes)
     {
-        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1 };
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = Game.Content.GameFonts.Files };
         using var host = DesktopHost.Create(options, 1280, 720, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         BuildScene(cubes);
         host.Run(60);

@@ -9,16 +9,15 @@ public static class GameHost
 
     public static Host Create(CommandLine options, string dataDir, IInputBackend? script)
     {
+        if (options.Headless) return HeadlessHost.Create(dataDir, options.Seed ?? 0, script);
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
-            Headless = options.Headless,
-            Seed = options.Seed ?? (options.Headless ? 0 : null),
-            // Scripted and headless runs step a fixed 1/60 s a frame so they repeat exactly.
-            FixedFrameTime = options.Headless || script != null ? HeadlessHost.FrameTime : null,
+            Seed = options.Seed,
+            Fonts = Game.Content.GameFonts.Files,
+            // A scripted run in a window steps a fixed 1/60 s a frame too, so it repeats exactly.
+            FixedFrameTime = script != null ? HeadlessHost.FrameTime : null,
         };
-        if (options.Headless)
-            return new Host(hostOptions, new NullRenderBackend(), script ?? new NullInputBackend(), new NullAudioBackend());
         var host = DesktopHost.Create(hostOptions, 1280, 720, Title, script);
         TelaCheia.Lembrar(host);
         return host;

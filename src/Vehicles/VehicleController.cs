@@ -4,7 +4,8 @@ namespace Vehicles;
 
 /// <summary>Drives one truck: drivetrain, brakes, steering and the driver's inputs, over the wheel colliders
 /// of the rigid body on its object. The game reads and sets it through the members below (see README.md);
-/// the physics work is in VehicleController.Drive.cs, the player registration in VehicleController.Player.cs.</summary>
+/// the drivetrain, brakes, drag and anti-roll bars are in VehicleController.Drive.cs, the assists (traction control,
+/// anti-lock) in .Assists.cs, the lights in .Lights.cs, wheel models in .Visuals.cs and the player registry in .Player.cs.</summary>
 public sealed partial class VehicleController : Component
 {
     readonly List<VehicleWheel> wheels = new();

@@ -25,8 +25,8 @@ public sealed class ResourcesTests
     [Fact]
     public void Fonts_ship_with_the_game()
     {
-        Assert.True(File.Exists(Resources.FontPath(bold: false)));
-        Assert.True(File.Exists(Resources.FontPath(bold: true)));
+        Assert.True(File.Exists(Game.Content.GameFonts.Files.Regular));
+        Assert.True(File.Exists(Game.Content.GameFonts.Files.Bold));
     }
 
     [Theory]

@@ -1,12 +1,13 @@
 namespace Engine;
 
-/// <summary>The game's sounds, made in code (there are no sound files): each call gives the same samples,
-/// mono at <see cref="SampleRate"/>, peaks normalised to 0.8.</summary>
+/// <summary>Sounds made in code (there are no sound files): each call gives the same samples, mono at
+/// <see cref="SampleRate"/>, peaks normalised to 0.8. The interface sounds are here; the helpers below are the
+/// kit other sound makers (the trucks') build with.</summary>
 public static partial class Synth
 {
     public const int SampleRate = 22050;
     const float Peak = 0.8f;
-    const float Tau = MathF.PI * 2f;
+    public const float Tau = MathF.PI * 2f;
 
     /// <summary>Money coming in: three quick rising bell notes.</summary>
     public static AudioClip Chime(string name = "cash")
@@ -69,14 +70,17 @@ public static partial class Synth
         return Finish(name, s);
     }
 
-    static float[] Buffer(float seconds) => new float[(int)MathF.Round(seconds * SampleRate)];
+    /// <summary>Silence of that length, to write samples into.</summary>
+    public static float[] Buffer(float seconds) => new float[(int)MathF.Round(seconds * SampleRate)];
 
-    static float Attack(float t, float rise) => t >= rise ? 1f : t / rise;
+    /// <summary>0 to 1 over the first <paramref name="rise"/> seconds.</summary>
+    public static float Attack(float t, float rise) => t >= rise ? 1f : t / rise;
 
     /// <summary>1 inside 0..length with linear fades of <paramref name="fade"/> at both ends.</summary>
-    static float Gate(float t, float length, float fade) => Math.Clamp(MathF.Min(t, length - t) / fade, 0f, 1f);
+    public static float Gate(float t, float length, float fade) => Math.Clamp(MathF.Min(t, length - t) / fade, 0f, 1f);
 
-    static AudioClip Finish(string name, float[] s)
+    /// <summary>The samples as a clip, peaks normalised.</summary>
+    public static AudioClip Finish(string name, float[] s)
     {
         float max = 0f;
         foreach (float x in s) max = MathF.Max(max, MathF.Abs(x));
@@ -85,7 +89,7 @@ public static partial class Synth
     }
 
     /// <summary>Repeatable white noise in -1..1 (xorshift), so a sound is the same on every run.</summary>
-    struct Noise(uint seed)
+    public struct Noise(uint seed)
     {
         uint state = seed == 0 ? 1u : seed;
 

@@ -13,7 +13,7 @@ public static class DesktopHost
     {
         // One window per process: the running host (and its window) goes before the new window opens.
         if (Host.HasCurrent) Host.Current.Dispose();
-        var renderer = new RaylibRenderBackend(width, height, title, vsync);
+        var renderer = new RaylibRenderBackend(width, height, title, vsync, options.Fonts);
         var sound = audio ?? new RaylibAudioBackend();
         Host host;
         try

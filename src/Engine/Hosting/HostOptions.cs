@@ -9,6 +9,9 @@ public sealed class HostOptions
     public float? FixedFrameTime { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The fonts a window draws UI text with (the game's own); null draws with the built-in bitmap font.</summary>
+    public UiFonts? Fonts { get; init; }
     public int? Seed { get; init; }
 
     /// <summary>The longest real frame time the game accepts (a hitch does not run 100 physics steps).</summary>

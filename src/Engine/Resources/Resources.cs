@@ -39,8 +39,6 @@ public static class Resources
         return Read(full);
     }
 
-    public static string FontPath(bool bold) => Path.Combine(Root, "Fonts", bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
-
     static Texture? Read(string file)
     {
         if (ImageHeader.TryReadSize(file, out int w, out int h)) return new Texture(Path.GetFileNameWithoutExtension(file), file, w, h);

@@ -4,7 +4,7 @@ namespace Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
-    static readonly AudioClip Add = Synth.Chime(), Remove = Synth.Buzz(), Engine = Synth.EngineLoop(), Horn = Synth.Horn();
+    static readonly AudioClip Add = Synth.Chime(), Remove = Synth.Buzz(), Engine = Synth.Horn("engine"), Horn = Synth.Horn();
 
     [Fact]
     public void PlayOneShot_records_each_sound_once_at_the_scaled_volume_and_the_voice_ends_with_the_clip()

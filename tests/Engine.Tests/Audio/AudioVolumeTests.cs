@@ -5,7 +5,7 @@ namespace Engine.Tests.Audio;
 
 public class AudioVolumeTests
 {
-    static readonly AudioClip Loop = Synth.EngineLoop();
+    static readonly AudioClip Loop = Synth.Horn("engine");
 
     // source volume, parent group dB, child group dB set through the exposed "volume", listener volume, heard volume
     [Theory]
@@ -72,7 +72,7 @@ public class AudioVolumeTests
     {
         using var h = new AudioHost();
         var s = h.Source("audioPlay");
-        s.PlayOneShot(Synth.TurboWhistle(), 0.5f);
+        s.PlayOneShot(Synth.Chime("turbo"), 0.5f);
         AudioListener.Volume = 0f;
         h.Frames(1);
         Assert.Equal(0f, h.Audio.Voices.Single().Volume);

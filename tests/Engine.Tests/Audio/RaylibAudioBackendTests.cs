@@ -23,7 +23,7 @@ public class RaylibAudioBackendTests
             {
                 var clip = Synth.Click();
                 var s = new GameObject("audioPlay").AddComponent<AudioSource>();
-                s.Clip = Synth.EngineLoop();
+                s.Clip = Synth.Horn("engine");
                 s.Loop = true;
                 s.Play();
                 s.PlayOneShot(clip, 0.5f);

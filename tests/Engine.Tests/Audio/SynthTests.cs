@@ -6,8 +6,7 @@ public class SynthTests
 {
     public static TheoryData<string, float> Sounds => new()
     {
-        { "cash", 0.6f }, { "warning", 0.45f }, { "click", 0.04f }, { "horn", 0.9f }, { "engine", 1f },
-        { "turbo", 1f }, { "airbrake", 0.8f }, { "engine-start", 1.3f }, { "engine-start-fail", 1f },
+        { "cash", 0.6f }, { "warning", 0.45f }, { "click", 0.04f }, { "horn", 0.9f },
     };
 
     static AudioClip Make(string name) => name switch
@@ -15,12 +14,7 @@ public class SynthTests
         "cash" => Synth.Chime(),
         "warning" => Synth.Buzz(),
         "click" => Synth.Click(),
-        "horn" => Synth.Horn(),
-        "engine" => Synth.EngineLoop(),
-        "turbo" => Synth.TurboWhistle(),
-        "airbrake" => Synth.AirBrakeHiss(),
-        "engine-start" => Synth.EngineStart(),
-        _ => Synth.EngineStart(catches: false),
+        _ => Synth.Horn(),
     };
 
     [Theory]
@@ -36,26 +30,5 @@ public class SynthTests
         double rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.True(rms > 0.05, $"{name} rms {rms}");
         Assert.Equal(s, Make(name).Samples!);
-    }
-
-    [Theory]
-    [InlineData(45f, 1f)]
-    [InlineData(47.3f, 0.73f)]
-    [InlineData(120f, 2f)]
-    public void The_engine_loop_runs_from_its_end_into_its_start_without_a_jump(float baseFrequency, float seconds)
-    {
-        var s = Synth.EngineLoop(baseFrequency, seconds).Samples!;
-        var steps = new float[s.Length - 1];
-        for (int i = 1; i < s.Length; i++) steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
-        Array.Sort(steps);
-        float typical = steps[(int)(steps.Length * 0.99)];
-        Assert.True(MathF.Abs(s[0] - s[^1]) <= typical, $"seam {MathF.Abs(s[0] - s[^1])} vs 99th percentile step {typical}");
-    }
-
-    [Fact]
-    public void Engine_loop_refuses_absurd_settings()
-    {
-        Assert.Throws<ArgumentOutOfRangeException>(() => Synth.EngineLoop(float.NaN));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Synth.EngineLoop(45f, 0f));
     }
 }

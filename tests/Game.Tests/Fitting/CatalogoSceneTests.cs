@@ -53,4 +53,31 @@ public sealed class CatalogoSceneTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(file));
         Assert.False(Prefs.HasKey(truck.CorPrincipal + "CorPrincipalR"));
     }
+
+    [Fact]
+    public void Every_truck_sits_on_the_middle_of_the_turntable()
+    {
+        CatalogoScene.Register(t.Host);
+        SceneManager.LoadScene(CatalogoScene.Name);
+        t.Frames(2);
+        var viewer = GameObject.FindObjectOfType<VisualizadorCatalogo>()!;
+        var centre = viewer.Transform.Position;
+        for (int i = 0; i < TruckCatalogue.Default.Trucks.Count; i++)
+        {
+            viewer.Mostrar(i);
+            t.Frames(1);
+            var min = new System.Numerics.Vector3(float.MaxValue);
+            var max = new System.Numerics.Vector3(float.MinValue);
+            foreach (var r in viewer.Modelo!.GetComponentsInChildren<MeshRenderer>())
+                foreach (var v in r.Mesh!.Vertices)
+                {
+                    var w = r.Transform.TransformPoint(v);
+                    min = System.Numerics.Vector3.Min(min, w);
+                    max = System.Numerics.Vector3.Max(max, w);
+                }
+            var mid = (min + max) / 2 - centre;
+            float off = MathF.Sqrt(mid.X * mid.X + mid.Z * mid.Z);
+            Assert.True(off < 0.35f, $"{TruckCatalogue.Default.Trucks[i].nome} stands {off:0.00} m off the turntable's middle");
+        }
+    }
 }

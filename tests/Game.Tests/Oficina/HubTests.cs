@@ -214,3 +214,28 @@ public sealed class HubTests
         Assert.Equal(nameof(Loader.Scene.Principal), run.SceneName);
     }
 }
+
+/// <summary>A hinged part links its joint to the nearest body above it, however deep it sits.</summary>
+public sealed class AutoLinkRbTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_joint_connects_to_the_first_rigid_body_up_the_parents(int depth)
+    {
+        using var run = new OficinaRun(load: false);
+        var truck = new GameObject("Caminhao");
+        truck.AddComponent<BoxCollider>();
+        var body = truck.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var parent = truck.Transform;
+        for (int i = 1; i < depth; i++) parent = new GameObject("Suporte" + i, parent).Transform;
+        var flap = new GameObject("Aba", parent);
+        flap.AddComponent<BoxCollider>();
+        flap.AddComponent<Rigidbody>();
+        var joint = flap.AddComponent<ConfigurableJoint>();
+        flap.AddComponent<AutoLinkRb>();
+        run.Frames(2);
+        Assert.Same(body, joint.ConnectedBody);
+    }
+}

@@ -17,7 +17,7 @@ static class VirtualScreen
     public static Host Open(ScriptedInput? input = null, int width = 1280, int height = 720)
     {
         Require();
-        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = HeadlessHost.FrameTime, Seed = 1 };
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = HeadlessHost.FrameTime, Seed = 1, Fonts = Game.Content.GameFonts.Files };
         return DesktopHost.Create(options, width, height, "Caminhão — teste", input ?? new ScriptedInput(), new NullAudioBackend(), vsync: false);
     }
 

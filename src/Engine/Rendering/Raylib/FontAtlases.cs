@@ -15,6 +15,9 @@ sealed unsafe class FontAtlases : IDisposable
     static readonly int[] CodePoints = BuildCodePoints();
 
     readonly Font?[] regular = new Font?[Sizes.Length], bold = new Font?[Sizes.Length];
+    readonly UiFonts? files;
+
+    public FontAtlases(UiFonts? files) => this.files = files;
     byte[] utf8 = new byte[256];
 
     static int[] BuildCodePoints()
@@ -60,9 +63,10 @@ sealed unsafe class FontAtlases : IDisposable
         return set[i] ??= Load(Sizes[i], isBold);
     }
 
-    static Font Load(int pixels, bool isBold)
+    Font Load(int pixels, bool isBold)
     {
-        string path = Resources.FontPath(isBold);
+        string? path = isBold ? files?.Bold : files?.Regular;
+        if (path == null) return Raylib.GetFontDefault();
         if (!File.Exists(path))
         {
             Log.Warning($"Font {path} is missing; using the built-in bitmap font");

@@ -14,15 +14,16 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly GpuRenderTargets targets = new();
-    readonly FontAtlases fonts = new();
+    readonly FontAtlases fonts;
     DrawStats stats, frame;
     bool inFrame, disposed;
     Color? pendingClear;
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
-    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true)
+    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true, UiFonts? fontFiles = null)
     {
+        fonts = new FontAtlases(fontFiles);
         if (windowOpen) throw new InvalidOperationException("A game window is already open in this process");
         using (DisplayProbe.Connect())
         {

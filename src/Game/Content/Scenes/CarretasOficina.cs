@@ -4,14 +4,15 @@ using Engine;
 namespace Game;
 
 /// <summary>The semitrailer bodies a tractor can show in the workshop, one per cargo index (the value of the
-/// truck's "Var" key): box, tanker, grain and container flatbed. Each stands hitched at the truck's fifth wheel,
+/// truck's "Var" key), in the job board's order: box, tanker, grain, flatbed, logs, reefer. Each stands hitched
+/// at the truck's fifth wheel with the job trailers' proportions (13.6 m, kingpin 1.2 m behind the front),
 /// its body in the truck's extra paint, its three axles as axle pairs that follow the truck's rear-wheel choice
 /// and take heights like the truck's own.</summary>
 public static class CarretasOficina
 {
-    public static readonly string[] Nomes = ["Baú", "Tanque", "Graneleiro", "Porta-contêiner"];
-    const float Length = 13.6f, Front = -1.2f, Deck = 1.45f;
-    static readonly float[] AxleZ = [8.0f, 9.36f, 10.72f];
+    public static readonly string[] Nomes = ["Baú", "Tanque", "Graneleira", "Prancha", "Toras", "Frigorífica"];
+    const float Length = 13.6f, Front = -1.2f, Deck = 1.35f;
+    static readonly float[] AxleZ = [8.8f, 10.1f, 11.4f];
 
     /// <summary>Every body, hidden, under <paramref name="truck"/>'s display model.</summary>
     public static GameObject[] Build(GameObject model, TruckDatabase db, LoadPartes fitting)
@@ -25,6 +26,7 @@ public static class CarretasOficina
             root.Transform.LocalPosition = new Vector3(0, 0, layout.FifthWheel.Z);
             Draw(root, "Pintura", BodyMesh(kind), paint);
             Draw(root, "Chassi", Chassis.Value, TruckMaterials.Detalhe);
+            if (Loads[kind] is { } load) Draw(root, "Carga", load.Value, TruckMaterials.Detalhe);
             for (int k = 0; k < AxleZ.Length; k++) Pair(root, k, fitting, layout.AxleCount + k);
             root.SetActive(false);
             bodies[kind] = root;
@@ -73,7 +75,9 @@ public static class CarretasOficina
         r.Material = material;
     }
 
-    static readonly Lazy<Mesh>[] Bodies = [new(() => Box()), new(() => Tank()), new(() => Grain()), new(() => Container())];
+    static readonly Lazy<Mesh>[] Bodies = [new(() => Box()), new(() => Tank()), new(() => Grain()), new(() => Container()), new(() => Stakes()), new(() => Reefer())];
+    /// <summary>What a body carries in its own colours (logs; the reefer's cooling unit).</summary>
+    static readonly Lazy<Mesh>?[] Loads = [null, null, null, null, new(() => Logs()), new(() => Cooler())];
     static Mesh BodyMesh(int kind) => Bodies[kind].Value;
 
     static float MidZ => Front + Length / 2;
@@ -110,6 +114,43 @@ public static class CarretasOficina
         return m.ToMesh("carreta-conteiner");
     }
 
+    static Mesh Stakes()
+    {
+        var m = new MeshBuilder();
+        for (int i = 0; i < 7; i++)
+            foreach (float side in new[] { -1f, 1f }) m.Box(new(side * 1.2f, Deck + 1.1f, Front + 0.6f + i * 2.05f), new(0.1f, 2.2f, 0.1f));
+        m.Box(new(0, Deck + 1.3f, Front + 0.1f), new(2.5f, 2.6f, 0.12f)); // headboard
+        return m.ToMesh("carreta-fueiros");
+    }
+
+    static Mesh Logs()
+    {
+        var m = new MeshBuilder { Color = new Color(0.45f, 0.3f, 0.17f) };
+        for (int row = 0; row < 3; row++)
+            for (int i = 0; i < 5 - row; i++)
+            {
+                m.Color = (row + i) % 2 == 0 ? new Color(0.45f, 0.3f, 0.17f) : new Color(0.52f, 0.36f, 0.2f);
+                m.Cylinder(new(-0.92f + i * 0.46f + row * 0.23f, Deck + 0.24f + row * 0.42f, MidZ + 0.3f), 0.23f, Length - 1.6f, Axis.Z, 10);
+            }
+        return m.ToMesh("carreta-toras");
+    }
+
+    static Mesh Reefer()
+    {
+        var m = new MeshBuilder();
+        m.BevelBox(new(0, Deck + 1.45f, MidZ), new(2.56f, 2.9f, Length), 0.06f);
+        return m.ToMesh("carreta-frigorifica");
+    }
+
+    static Mesh Cooler()
+    {
+        var m = new MeshBuilder { Color = new Color(0.85f, 0.86f, 0.88f) };
+        m.Box(new(0, Deck + 2.2f, Front - 0.25f), new(2.0f, 1.3f, 0.5f));
+        m.Color = new Color(0.15f, 0.15f, 0.16f);
+        for (int i = 0; i < 4; i++) m.Box(new(-0.7f + i * 0.46f, Deck + 2.2f, Front - 0.51f), new(0.36f, 0.9f, 0.02f));
+        return m.ToMesh("carreta-frio");
+    }
+
     /// <summary>What every body shares: frame rails and deck, landing legs, mudflaps, lamps, the grain load and
     /// the tanker's walkway, in vertex colours on the detail material.</summary>
     static readonly Lazy<Mesh> Chassis = new(() =>
@@ -122,8 +163,8 @@ public static class CarretasOficina
         m.Color = new Color(0.2f, 0.2f, 0.22f);
         foreach (float x in new[] { -0.95f, 0.95f })
         {
-            m.Box(new(x, 0.7f, 2.4f), new(0.16f, 1.3f, 0.16f));
-            m.Box(new(x, 0.06f, 2.4f), new(0.3f, 0.08f, 0.4f));
+            m.Box(new(x, 0.7f, 1.6f), new(0.16f, 1.3f, 0.16f));
+            m.Box(new(x, 0.06f, 1.6f), new(0.3f, 0.08f, 0.4f));
         }
         m.Color = new Color(0.08f, 0.08f, 0.08f);
         foreach (float x in new[] { -1.1f, 1.1f }) m.Box(new(x, 0.55f, AxleZ[^1] + 0.85f), new(0.5f, 0.6f, 0.03f));

@@ -11,7 +11,7 @@ public static partial class DrivingHud
 {
     public static readonly Color Glass = new(0.05f, 0.07f, 0.1f, 0.72f);
     public static readonly Color Amber = new(1f, 0.8f, 0.2f);
-    static readonly Lazy<(AudioClip Good, AudioClip Bad)> StartSounds = new(() => (Synth.EngineStart(true, "partida"), Synth.EngineStart(false, "partida-falha")));
+    static readonly Lazy<(AudioClip Good, AudioClip Bad)> StartSounds = new(() => (TruckSounds.EngineStart(true, "partida"), TruckSounds.EngineStart(false, "partida-falha")));
 
     public static CanvasConfig Build(InstantiateTruck spawner, DrivingCamera camera)
     {

@@ -43,9 +43,17 @@ public sealed class VisualizadorCatalogo : Component
         if (modelo != null) GameObject.Destroy(modelo);
         var truck = caminhoes[atual];
         modelo = GameObject.Instantiate(TruckTemplates.Garage(truck), Vector3.Zero, Quaternion.Identity, Transform);
-        if (orbita != null && TruckTemplates.Model(truck) is { } m) orbita.distance = Math.Clamp(8f + new TruckLayout(m).FrameEnd, orbita.minZoom, orbita.maxZoom);
+        var layout = new TruckLayout(TruckTemplates.Model(truck));
+        // The model's origin is between its axles; the turntable turns it about the middle of its length.
+        modelo.Transform.LocalPosition = new Vector3(0f, 0f, -Centro(layout));
+        if (orbita != null) orbita.distance = Math.Clamp(8f + (Traseira(layout) - layout.BumperFace.Z) * 0.5f, orbita.minZoom, orbita.maxZoom);
         if (info != null) info.Text = Descricao(truck, atual, caminhoes.Length);
     }
+
+    /// <summary>The middle of a truck's length, from its bumper to its rearmost end, on its own axes.</summary>
+    public static float Centro(TruckLayout l) => (l.BumperFace.Z + Traseira(l)) * 0.5f;
+
+    static float Traseira(TruckLayout l) => MathF.Max(l.FrameEnd, l.BodyEnd);
 
     public static string Descricao(TruckDatabase t, int index, int count) =>
         $"<b>{t.nome}</b>   ({index + 1}/{count})\n" +

@@ -1,3 +1,4 @@
+using Vehicles;
 using System.Numerics;
 using Engine;
 
@@ -9,7 +10,7 @@ namespace Game.Content.Traffic;
 public static class TrafficTemplates
 {
     // Made once per run and shared by every vehicle.
-    static readonly Lazy<AudioClip> EngineClip = new(() => Synth.EngineLoop(38f, 1f, "motor trafego"));
+    static readonly Lazy<AudioClip> EngineClip = new(() => TruckSounds.EngineLoop(38f, 1f, "motor trafego"));
     static readonly Lazy<AudioClip> HornClip = new(() => Synth.Horn("buzina"));
 
     public static Template For(TrafficKind kind) => new(TrafficSpec.Of(kind).Name, () => Build(kind));

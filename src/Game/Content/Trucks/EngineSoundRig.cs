@@ -12,10 +12,10 @@ public static class EngineSoundRig
 
     static readonly Lazy<AudioClip[]> Clips = new(() =>
     [
-        Synth.EngineLoop(42f, 1f, "motor-marcha-lenta"),
-        Synth.EngineLoop(48f, 1f, "motor-baixo"),
-        Synth.EngineLoop(60f, 1f, "motor-medio"),
-        Synth.EngineLoop(75f, 1f, "motor-alto"),
+        TruckSounds.EngineLoop(42f, 1f, "motor-marcha-lenta"),
+        TruckSounds.EngineLoop(48f, 1f, "motor-baixo"),
+        TruckSounds.EngineLoop(60f, 1f, "motor-medio"),
+        TruckSounds.EngineLoop(75f, 1f, "motor-alto"),
     ]);
 
     public static EngineSounds Add(GameObject root, VehicleController vehicle)

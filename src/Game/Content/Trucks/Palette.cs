@@ -17,7 +17,7 @@ internal static class Palette
     public static readonly Color Headlight = new(1f, 0.98f, 0.88f);
     public static readonly Color Amber = new(1f, 0.62f, 0.1f);
     public static readonly Color TailRed = new(0.8f, 0.06f, 0.05f);
-    public static readonly Color BoxWhite = new(0.93f, 0.93f, 0.92f);
+    public static readonly Color BoxWhite = new(0.8f, 0.81f, 0.82f); // a grey white: in full sun it stays short of flat white
     public static readonly Color Steel = new(0.8f, 0.82f, 0.86f);
     public static readonly Color Wood = new(0.58f, 0.4f, 0.22f);
     public static readonly Color WoodDark = new(0.42f, 0.28f, 0.15f);

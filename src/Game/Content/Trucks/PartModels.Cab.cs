@@ -83,9 +83,10 @@ public static partial class PartModels
     static void CaixaFerramentas(PartContext c)
     {
         var d = c.Detail;
-        d.WithColor(Palette.Aluminium).BevelBox(new(HW - 0.4f, 0.12f, 0), new(0.5f, 0.45f, 0.7f), 0.03f);
-        d.Between(Palette.Chrome, new(HW - 0.15f, 0.25f, -0.15f), new(HW - 0.14f, 0.28f, 0.15f));
-        d.Between(Palette.Chassis, new(0.5f, 0.32f, -0.3f), new(HW - 0.6f, 0.36f, 0.3f));
+        // Hung under the frame, its lid clear of the cab's side skirt above it.
+        d.WithColor(Palette.Aluminium).BevelBox(new(HW - 0.4f, 0.04f, 0), new(0.5f, 0.45f, 0.7f), 0.03f);
+        d.Between(Palette.Chrome, new(HW - 0.15f, 0.17f, -0.15f), new(HW - 0.14f, 0.2f, 0.15f));
+        d.Between(Palette.Chassis, new(0.5f, 0.24f, -0.3f), new(HW - 0.6f, 0.28f, 0.3f));
     }
 
     static void ParachoqueTraseiro(PartContext c)

@@ -12,6 +12,9 @@ public static partial class PartModels
     {
         var d = c.Detail;
         float w = TruckModel.Width;
+        // A beam behind the face, as deep as the bar it takes the place of, so the face meets the brackets.
+        float back = TruckMeshes.BarDepth + 0.01f;
+        (style == 2 ? d : c.Paint).Between(Palette.Chassis, new(-1.1f, -0.11f, -0.02f), new(1.1f, 0.11f, back));
         if (style == 2)
         {
             d.Between(Palette.Chrome, new(-w / 2, -0.14f, -0.16f), new(w / 2, 0.14f, 0));
@@ -67,8 +70,10 @@ public static partial class PartModels
                     }
                     if (style == 2)
                     {
-                        b.WithColor(Palette.Chrome).Cylinder(new(s - w * 0.1f, -0.2f, -0.05f), 0.06f, 0.08f, Axis.Z, 6);
-                        b.Panel(Palette.Amber, new(s - w * 0.1f, -0.2f, -0.091f), 0.08f, 0.08f, Face.Front);
+                        // Driving lamps under the headlights; on a bonneted truck below the bonnet's edge.
+                        float ly = c.L.Model.Cab == CabStyle.CabOver ? -0.2f : -0.27f;
+                        b.WithColor(Palette.Chrome).Cylinder(new(s - w * 0.1f, ly, -0.05f), 0.06f, 0.08f, Axis.Z, 6);
+                        b.Panel(Palette.Amber, new(s - w * 0.1f, ly, -0.091f), 0.08f, 0.08f, Face.Front);
                     }
                     break;
             }

@@ -105,6 +105,8 @@ public static partial class PartModels
         var d = c.Detail;
         float x = -0.3f, top = 3.2f;
         d.WithColor(Palette.Chrome).Cylinder(new(x, top / 2, 0.1f), 0.02f, top, Axis.Y, 4);
+        // Two clamps hold the pole to the back of the cab.
+        foreach (float y in new[] { 0.5f, 1.5f }) d.Between(Palette.Chassis, new(x - 0.03f, y, -0.13f), new(x + 0.03f, y + 0.05f, 0.1f));
         var at = new Vector3(x, top - 0.3f, 0.1f + 0.45f);
         foreach (var face in new[] { Face.Right, Face.Left })
         {

@@ -65,7 +65,6 @@ public static partial class PartModels
     };
 
     static readonly Dictionary<(string, TruckModel), PartMeshes> cache = new();
-    static readonly Lock gate = new();
 
     public static IReadOnlyCollection<string> Names => recipes.Keys;
 
@@ -74,23 +73,21 @@ public static partial class PartModels
     /// <summary>Where a part belongs on a truck, on the truck's axes (null for an unknown name).</summary>
     public static Vector3? PointOf(string name, TruckLayout layout) => recipes.TryGetValue(name, out var r) ? r.At(layout) : null;
 
-    /// <summary>The meshes of a part for one truck model, around the part's point; null for an unknown name.</summary>
     /// <summary>How a part is turned on the truck's axes: steering wheels lean with the column.</summary>
     public static Quaternion RotationOf(string name) =>
         recipes.TryGetValue(name, out var r) && r.Column ? TruckTemplates.PivotRotation(TruckPivots.Volante) : Quaternion.Identity;
 
+    /// <summary>The meshes of a part for one truck model, around the part's point; null for an unknown name.
+    /// Made once per part and model (main thread only, like all scene building).</summary>
     public static PartMeshes? Meshes(string name, TruckLayout layout)
     {
         if (!recipes.TryGetValue(name, out var recipe)) return null;
-        lock (gate)
-        {
-            if (cache.TryGetValue((name, layout.Model), out var m)) return m;
-            var c = new PartContext(layout, new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
-            recipe.Build(c);
-            m = new PartMeshes(Keep(c.Paint, name + " lataria"), Keep(c.Detail, name + " detalhes"), Keep(c.Interior, name + " interior"));
-            cache[(name, layout.Model)] = m;
-            return m;
-        }
+        if (cache.TryGetValue((name, layout.Model), out var m)) return m;
+        var c = new PartContext(layout, new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
+        recipe.Build(c);
+        m = new PartMeshes(Keep(c.Paint, name + " lataria"), Keep(c.Detail, name + " detalhes"), Keep(c.Interior, name + " interior"));
+        cache[(name, layout.Model)] = m;
+        return m;
     }
 
     static Mesh? Keep(MeshBuilder b, string name) => b.IsEmpty ? null : b.ToMesh(name);

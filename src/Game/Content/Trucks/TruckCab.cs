@@ -10,7 +10,7 @@ namespace Game;
 /// the mirror glass are found by name wherever the cab model puts them.</summary>
 public static class TruckCab
 {
-    static readonly Lazy<AudioClip> Whistle = new(() => Synth.TurboWhistle("pente-turbina"));
+    static readonly Lazy<AudioClip> Whistle = new(() => TruckSounds.TurboWhistle("pente-turbina"));
 
     public static CaminhaoMove Add(GameObject root, TruckLayout L, VehicleController controller, Vector3 centerOfMass)
     {

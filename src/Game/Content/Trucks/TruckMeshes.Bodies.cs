@@ -23,6 +23,9 @@ public sealed partial class TruckMeshes
             Between(b, Palette.Aluminium, new(HW - 0.05f, BedY, e - 0.05f), new(HW + 0.012f, top, e + 0.012f));
             Between(b, Palette.Aluminium, new(HW - 0.05f, BedY, s - 0.012f), new(HW + 0.012f, top, s + 0.05f));
             for (int i = 0; i < 3; i++) b.Panel(Palette.Amber, new(HW + 0.012f, BedY + 0.05f, s + len * (i + 1) / 4), 0.08f, 0.05f, Face.Right);
+            // Posts of the box's frame, so the side reads as panels rather than one flat sheet.
+            int posts = (int)(len / 1.2f);
+            for (int i = 1; i < posts; i++) b.Panel(Palette.Grey, new(HW + 0.006f, (BedY + top) / 2, s + len * i / posts), 0.05f, top - BedY - 0.1f, Face.Right);
         });
         Sides(paint, b => b.Panel(Color.White, new(HW + 0.007f, 2.3f, (s + e) / 2), len - 0.7f, 0.3f, Face.Right));
         // Rear doors: centre seam, two lock bars each, hinges.
@@ -63,8 +66,9 @@ public sealed partial class TruckMeshes
     void TankBody()
     {
         Subframe(0.12f);
-        float s = L.BodyStart + 0.05f, e = L.BodyEnd, len = e - s, h = len / 2, cz = (s + e) / 2, rx = 1.2f, sy = 0.78f, cy = 1.3f + rx * sy;
-        ProfilePoint[] barrel = [new(0, -h), new(rx * 0.85f, -h + 0.03f), new(rx, -h + 0.25f), new(rx, h - 0.25f), new(rx * 0.85f, h - 0.03f), new(0, h)];
+        // The barrel stays under the cab's roof line and starts clear of the cab, its front dished.
+        float s = L.BodyStart + 0.15f, e = L.BodyEnd, len = e - s, h = len / 2, cz = (s + e) / 2, rx = 1.15f, sy = 0.66f, cy = 1.3f + rx * sy;
+        ProfilePoint[] barrel = [new(0, -h), new(rx * 0.6f, -h + 0.05f), new(rx * 0.92f, -h + 0.16f), new(rx, -h + 0.32f), new(rx, h - 0.32f), new(rx * 0.92f, h - 0.16f), new(rx * 0.6f, h - 0.05f), new(0, h)];
         detail.Push().Translate(new(0, cy, cz)).Scale(new(1, sy, 1));
         detail.WithColor(Palette.Steel).Lathe(Vector3.Zero, Axis.Z, barrel, 16);
         foreach (float z in new[] { -h * 0.6f, h * 0.6f })

@@ -10,7 +10,7 @@ public sealed partial class TruckMeshes
     /// <summary>Frame rails, cross members, axles, fuel tank, battery box, rear light bar and underrun guard.</summary>
     void Chassis()
     {
-        float bottom = TruckLayout.FrameBottom, top = TruckLayout.FrameTop, start = L.CabFront + 0.25f, end = L.FrameEnd;
+        float bottom = TruckLayout.FrameBottom, top = TruckLayout.FrameTop, start = L.CabFront, end = L.FrameEnd; // the rails reach the bumper brackets
         Sides(detail, b => Between(b, Palette.Chassis, new(RailX - 0.05f, bottom, start), new(RailX + 0.05f, top, end)));
         foreach (float z in new[] { start + 0.1f, L.CabBack + 0.2f, (L.CabBack + L.RearAxleZ[0]) / 2, end - 0.08f })
             Between(detail, Palette.Chassis, new(-RailX, bottom + 0.05f, z - 0.05f), new(RailX, top - 0.06f, z + 0.05f));

@@ -8,7 +8,6 @@ namespace Game;
 public sealed partial class TruckMeshes
 {
     static readonly Dictionary<TruckModel, TruckMeshes> cache = new();
-    static readonly Lock gate = new();
 
     readonly MeshBuilder paint = new(), interior = new(), detail = new();
     readonly TruckLayout L;
@@ -18,6 +17,7 @@ public sealed partial class TruckMeshes
         L = new TruckLayout(model);
         if (model.Cab == CabStyle.CabOver) CabOver(); else Bonneted();
         CabCommon();
+        Livery();
         Interior();
         Chassis();
         switch (model.Body)
@@ -48,11 +48,8 @@ public sealed partial class TruckMeshes
 
     public static TruckMeshes For(TruckModel model)
     {
-        lock (gate)
-        {
-            if (!cache.TryGetValue(model, out var m)) cache[model] = m = new TruckMeshes(model);
-            return m;
-        }
+        if (!cache.TryGetValue(model, out var m)) cache[model] = m = new TruckMeshes(model);
+        return m;
     }
 
     public Mesh Paint { get; }

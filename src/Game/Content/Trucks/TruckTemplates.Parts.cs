@@ -14,7 +14,7 @@ public static partial class TruckTemplates
         var meshes = PartModels.Meshes(name, layout);
         if (meshes == null)
         {
-            Log.Warning($"{db}: a parte '{name}' não tem modelo");
+            Log.Warning($"{db}: part '{name}' has no model");
             return null;
         }
         int extraIndex = Array.IndexOf(db.extras, parte);

@@ -17,43 +17,36 @@ public static partial class TruckTemplates
     }
 
     static readonly ConditionalWeakTable<TruckDatabase, PerTruck> perTruck = new();
-    static readonly Lock gate = new();
 
     static PerTruck For(TruckDatabase db) => perTruck.GetValue(db, static _ => new PerTruck());
 
     /// <summary>The drivable truck, named <c>truckPlayer</c> (the per-truck key prefix).</summary>
     public static Template Player(TruckDatabase db)
     {
-        lock (gate) return For(db).Player ??= new Template(NameOr(db.truckPlayer, db, "Player"), () => BuildTruck(db, driving: true));
+        return For(db).Player ??= new Template(NameOr(db.truckPlayer, db, "Player"), () => BuildTruck(db, driving: true));
     }
 
     /// <summary>The display model for the workshop and the dealership, named <c>truckGarage</c>.</summary>
     public static Template Garage(TruckDatabase db)
     {
-        lock (gate) return For(db).Garage ??= new Template(NameOr(db.truckGarage, db, "Garage"), () => BuildTruck(db, driving: false));
+        return For(db).Garage ??= new Template(NameOr(db.truckGarage, db, "Garage"), () => BuildTruck(db, driving: false));
     }
 
     /// <summary>A part's template on this truck (slot part or extra), or null with a warning when no model has
     /// that name: the fitting then skips it.</summary>
     public static Template? Parte(TruckDatabase db, Parte parte)
     {
-        lock (gate)
-        {
-            var cache = For(db).Parts;
-            if (!cache.TryGetValue(parte, out var t)) cache[parte] = t = MakePart(db, parte);
-            return t;
-        }
+        var cache = For(db).Parts;
+        if (!cache.TryGetValue(parte, out var t)) cache[parte] = t = MakePart(db, parte);
+        return t;
     }
 
     /// <summary>A wheel model template (front wheels single, rear wheels twin) with its wheel marker.</summary>
     public static Template Roda(TruckDatabase db, Roda roda, TiposRodas tipo)
     {
-        lock (gate)
-        {
-            var cache = For(db).Wheels;
-            if (!cache.TryGetValue((roda.roda, tipo), out var t)) cache[(roda.roda, tipo)] = t = MakeWheel(db, roda.roda, tipo);
-            return t;
-        }
+        var cache = For(db).Wheels;
+        if (!cache.TryGetValue((roda.roda, tipo), out var t)) cache[(roda.roda, tipo)] = t = MakeWheel(db, roda.roda, tipo);
+        return t;
     }
 
     /// <summary>The shape of a catalogue truck (its layout follows from it).</summary>

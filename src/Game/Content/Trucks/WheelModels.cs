@@ -15,7 +15,6 @@ public static class WheelModels
     public enum Tyre { Leve, Pesada, Fora }
 
     static readonly Dictionary<(Rim, Tyre, bool), Mesh> cache = new();
-    static readonly Lock gate = new();
 
     /// <summary>Reads a wheel template name, "Roda.&lt;set&gt;.&lt;style&gt;": the set picks the tyre (light, heavy,
     /// off-road with lugs), the style the rim. Unknown parts of a name get the heavy tyre and the steel rim, with a
@@ -33,7 +32,7 @@ public static class WheelModels
         }
         if (!known || !Enum.IsDefined(tyre))
         {
-            Log.Warning($"Roda '{name}' sem modelo: usando a roda de aço");
+            Log.Warning($"Wheel '{name}' has no model: using the steel wheel");
             return (Rim.Aco, Tyre.Pesada);
         }
         return (rim, tyre);
@@ -42,11 +41,8 @@ public static class WheelModels
     public static Mesh Mesh(string name, bool dual)
     {
         var (rim, tyre) = Parse(name);
-        lock (gate)
-        {
-            if (!cache.TryGetValue((rim, tyre, dual), out var m)) cache[(rim, tyre, dual)] = m = Build(rim, tyre, dual, name);
-            return m;
-        }
+        if (!cache.TryGetValue((rim, tyre, dual), out var m)) cache[(rim, tyre, dual)] = m = Build(rim, tyre, dual, name);
+        return m;
     }
 
     static Mesh Build(Rim rim, Tyre tyre, bool dual, string name)

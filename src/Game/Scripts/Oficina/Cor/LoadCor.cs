@@ -17,7 +17,7 @@ public sealed class LoadCor : Component
 
     protected override void Start()
     {
-        if (MatLataria == null) { Log.Warning($"'{Name}': sem material da lataria, pintura não carregada"); return; }
+        if (MatLataria == null) { Log.Warning($"'{Name}': no body paint material, paint not loaded"); return; }
         NomeCaminhao = MatLataria.Name;
         Paint(MatLataria, "CorPrincipal", Color.White);
         if (MatInterior != null) Paint(MatInterior, "CorInterior", Color.White);

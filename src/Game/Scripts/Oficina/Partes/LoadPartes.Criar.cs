@@ -15,7 +15,7 @@ public sealed partial class LoadPartes
             if (on < 0) continue;
             var slot = database.slots[i];
             var list = slot.PartesUsadas;
-            if (on >= list.Length) { Log.Warning($"'{Name}': slot {i} sem a parte {on}"); continue; }
+            if (on >= list.Length) { Log.Warning($"'{Name}': slot {i} has no part {on}"); continue; }
             var part = Criar(list[on], Pivo(slot));
             if (part != null) part.index = i;
         }
@@ -34,7 +34,7 @@ public sealed partial class LoadPartes
         int p = slot.indexPivot;
         if (p < 0) return Transform;
         if (p < pivot.Length && pivot[p] != null) return pivot[p];
-        Log.Warning($"'{Name}': o slot \"{slot.nome}\" pede o ponto {p}, que o modelo não tem");
+        Log.Warning($"'{Name}': slot \"{slot.nome}\" asks for attachment point {p}, which the model does not have");
         return Transform;
     }
 

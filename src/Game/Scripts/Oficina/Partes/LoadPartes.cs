@@ -18,7 +18,7 @@ public sealed partial class LoadPartes : Component
 
     protected override void Awake()
     {
-        if (database == null) { Log.Warning($"'{Name}': sem registro do caminhão, partes não carregadas"); return; }
+        if (database == null) { Log.Warning($"'{Name}': no truck record, parts not loaded"); return; }
         int id = database.ID;
         partesDb = PartesDatabase.Load(id);
         if (partesDb == null)
@@ -56,7 +56,7 @@ public sealed partial class LoadPartes : Component
     public void ChangeSizeLameiro(float SizeY)
     {
         if (lameiro == null) return;
-        if (!float.IsFinite(SizeY)) { Log.Warning($"'{Name}': tamanho do lameiro {SizeY} ignorado"); return; }
+        if (!float.IsFinite(SizeY)) { Log.Warning($"'{Name}': mudguard size {SizeY} ignored"); return; }
         var s = lameiro.LocalScale;
         lameiro.LocalScale = new(s.X, SizeY, s.Z);
     }
@@ -67,7 +67,7 @@ public sealed partial class LoadPartes : Component
     {
         if (parachoque == null) return;
         // Zero or less would put an infinite or mirrored bar on the truck.
-        if (!float.IsFinite(SizeZ) || SizeZ <= 0f) { Log.Warning($"'{Name}': tamanho do para-choque {SizeZ} ignorado"); return; }
+        if (!float.IsFinite(SizeZ) || SizeZ <= 0f) { Log.Warning($"'{Name}': bumper size {SizeZ} ignored"); return; }
         var s = parachoque.LocalScale;
         parachoque.LocalScale = new(s.X, s.Y, SizeZ);
         if (parachoqueBarra == null) return;

@@ -38,7 +38,7 @@ public sealed class ControleDeAltura : Component
         if (record == null) return;
         if ((uint)IndexPar >= (uint)record.Suspensao.Length)
         {
-            Log.Warning($"'{Name}': par de eixos {IndexPar} fora do registro de alturas");
+            Log.Warning($"'{Name}': axle pair {IndexPar} outside the height record");
             return;
         }
         float h = record.Suspensao[IndexPar];
@@ -55,7 +55,7 @@ public sealed class ControleDeAltura : Component
     void SetHeight(float h)
     {
         // A damaged record may hold a height no spring can take; the colliders then keep theirs.
-        if (!float.IsFinite(h) || h < 0) { Log.Warning($"'{Name}': altura {h} ignorada"); return; }
+        if (!float.IsFinite(h) || h < 0) { Log.Warning($"'{Name}': height {h} ignored"); return; }
         if (colider1 != null) colider1.SuspensionDistance = h;
         if (colider2 != null) colider2.SuspensionDistance = h;
     }
@@ -70,7 +70,7 @@ public sealed class ControleDeAltura : Component
         var list = tipoRoda == TiposRodas.Frente ? rodas.RodasFrente : rodas.RodasTras;
         if ((uint)index >= (uint)list.Length)
         {
-            Log.Warning($"'{Name}': roda {index} não existe na lista {tipoRoda}");
+            Log.Warning($"'{Name}': wheel {index} is not in the {tipoRoda} list");
             return;
         }
         var template = TruckTemplates.Roda(truck, list[index], tipoRoda);

@@ -16,7 +16,7 @@ public sealed class RodaAux : Component
         if (render == null || mat == null) return;
         if (index != 0)
         {
-            Log.Warning($"'{Name}': a roda não tem o material {index} (o renderizador tem um só)");
+            Log.Warning($"'{Name}': the wheel has no material {index} (its renderer has one)");
             return;
         }
         render.Material = mat;

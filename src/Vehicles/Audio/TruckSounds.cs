@@ -1,6 +1,10 @@
-namespace Engine;
+using Engine;
 
-public static partial class Synth
+namespace Vehicles;
+
+/// <summary>The trucks' sounds, made in code from the engine's sound kit (<see cref="Synth"/>): the diesel at idle,
+/// the turbo, the air brakes and the starter.</summary>
+public static class TruckSounds
 {
     /// <summary>A diesel engine at idle, made to loop: a whole number of cycles of every partial fits the clip,
     /// so the end runs into the start without a click. Raise the source's pitch to follow the revs.</summary>
@@ -8,27 +12,27 @@ public static partial class Synth
     {
         if (!(baseFrequency is >= 5f and <= 2000f)) throw new ArgumentOutOfRangeException(nameof(baseFrequency), baseFrequency, "5..2000 Hz");
         if (!(seconds is >= 0.1f and <= 10f)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "0.1..10 s");
-        var s = Buffer(seconds);
+        var s = Synth.Buffer(seconds);
         // An even number of firing cycles, so the half-order (crankshaft) partial loops too.
         int cycles = Math.Max(2, 2 * (int)MathF.Round(seconds * baseFrequency / 2f));
-        double f = (double)cycles * SampleRate / s.Length;
+        double f = (double)cycles * Synth.SampleRate / s.Length;
         var rumble = LoopedRumble(s.Length, 11);
         for (int i = 0; i < s.Length; i++)
         {
-            double ph = 2 * Math.PI * f * i / SampleRate;
+            double ph = 2 * Math.PI * f * i / Synth.SampleRate;
             double x = 0.5 * Math.Sin(0.5 * ph + 0.3);
             for (int k = 1; k <= 12; k++) x += Math.Sin(k * ph + k * 0.7) / Math.Pow(k, 0.8);
             double firing = 0.6 + 0.4 * Math.Pow(0.5 + 0.5 * Math.Cos(ph), 4); // each cylinder's bang
             s[i] = (float)((x + 0.6 * rumble[i]) * firing);
         }
-        return Finish(name, s);
+        return Synth.Finish(name, s);
     }
 
     /// <summary>Noise smoothed around the loop (the window wraps past the end), so it too runs on seamlessly.</summary>
     static float[] LoopedRumble(int length, uint seed)
     {
         const int Half = 4;
-        var noise = new Noise(seed);
+        var noise = new Synth.Noise(seed);
         var raw = new float[length];
         for (int i = 0; i < length; i++) raw[i] = noise.Next();
         var smooth = new float[length];
@@ -44,61 +48,61 @@ public static partial class Synth
     /// <summary>The turbo's whistle on an up-shift: a rising then settling tone with a little air.</summary>
     public static AudioClip TurboWhistle(string name = "turbo")
     {
-        var s = Buffer(1f);
-        var noise = new Noise(23);
+        var s = Synth.Buffer(1f);
+        var noise = new Synth.Noise(23);
         double phase = 0;
         for (int i = 0; i < s.Length; i++)
         {
-            float t = (float)i / SampleRate;
+            float t = (float)i / Synth.SampleRate;
             float freq = t < 0.6f ? 1800f + 1400f * (t / 0.6f) : 3200f - 300f * ((t - 0.6f) / 0.4f);
-            phase += 2 * Math.PI * freq / SampleRate;
-            float env = Attack(t, 0.15f) * (t < 0.5f ? 1f : MathF.Exp(-(t - 0.5f) * 6f));
+            phase += 2 * Math.PI * freq / Synth.SampleRate;
+            float env = Synth.Attack(t, 0.15f) * (t < 0.5f ? 1f : MathF.Exp(-(t - 0.5f) * 6f));
             s[i] = env * ((float)Math.Sin(phase) + 0.15f * noise.Next());
         }
-        return Finish(name, s);
+        return Synth.Finish(name, s);
     }
 
     /// <summary>The air brake letting go: a sharp burst of high hiss that dies away.</summary>
     public static AudioClip AirBrakeHiss(string name = "airbrake")
     {
-        var s = Buffer(0.8f);
-        var noise = new Noise(31);
+        var s = Synth.Buffer(0.8f);
+        var noise = new Synth.Noise(31);
         float last = 0f;
         for (int i = 0; i < s.Length; i++)
         {
-            float t = (float)i / SampleRate;
+            float t = (float)i / Synth.SampleRate;
             float x = noise.Next();
             float high = x - 0.9f * last; // a one-pole high-pass: hiss, not rumble
             last = x;
-            s[i] = high * Attack(t, 0.005f) * (0.25f + 0.75f * MathF.Exp(-t * 10f)) * Gate(t, 0.8f, 0.05f);
+            s[i] = high * Synth.Attack(t, 0.005f) * (0.25f + 0.75f * MathF.Exp(-t * 10f)) * Synth.Gate(t, 0.8f, 0.05f);
         }
-        return Finish(name, s);
+        return Synth.Finish(name, s);
     }
 
     /// <summary>The starter turning the engine over; when <paramref name="catches"/>, the engine then fires up.</summary>
     public static AudioClip EngineStart(bool catches = true, string? name = null)
     {
         float crank = catches ? 0.6f : 0.9f;
-        var s = Buffer(catches ? 1.3f : 1f);
-        var noise = new Noise(catches ? 41u : 43u);
+        var s = Synth.Buffer(catches ? 1.3f : 1f);
+        var noise = new Synth.Noise(catches ? 41u : 43u);
         for (int i = 0; i < s.Length; i++)
         {
-            float t = (float)i / SampleRate;
+            float t = (float)i / Synth.SampleRate;
             float x;
             if (t < crank)
             {
-                float beat = 0.5f + 0.5f * MathF.Sin(Tau * (catches ? 8f : 8f - 3f * t) * t); // compression strokes
-                x = (0.6f * MathF.Sin(Tau * 180f * t) + 0.4f * noise.Next()) * (0.3f + 0.7f * beat);
+                float beat = 0.5f + 0.5f * MathF.Sin(Synth.Tau * (catches ? 8f : 8f - 3f * t) * t); // compression strokes
+                x = (0.6f * MathF.Sin(Synth.Tau * 180f * t) + 0.4f * noise.Next()) * (0.3f + 0.7f * beat);
             }
             else
             {
                 float run = t - crank;
                 x = 0f;
-                for (int k = 1; k <= 8; k++) x += MathF.Sin(Tau * 60f * k * run) / k;
+                for (int k = 1; k <= 8; k++) x += MathF.Sin(Synth.Tau * 60f * k * run) / k;
                 x *= 1.5f * MathF.Exp(-run * 2.5f) + 0.3f;
             }
-            s[i] = x * Gate(t, s.Length / (float)SampleRate, 0.02f);
+            s[i] = x * Synth.Gate(t, s.Length / (float)Synth.SampleRate, 0.02f);
         }
-        return Finish(name ?? (catches ? "engine-start" : "engine-start-fail"), s);
+        return Synth.Finish(name ?? (catches ? "engine-start" : "engine-start-fail"), s);
     }
 }
