@@ -44,11 +44,11 @@ public sealed class CabViewPictureTests
         if (mode == CameraMode.Cab)
         {
             // Through the windscreen above the road: open sky, no lining or slab hanging into it.
-            var sky = Picture.Bytes(Camera.Main!.ClearColor);
             Assert.Equal(0, picture.Count(440, 200, 400, 80, Magenta));
-            Assert.True(picture.Count(440, 200, 400, 80, c => Picture.Near(c, sky, 12)) > 400 * 80 * 6 / 10, "no sky through the windscreen");
+            Assert.True(picture.Count(440, 200, 400, 80, Picture.Skyish) > 400 * 80 * 6 / 10, "no sky through the windscreen");
             // From the seat the cab is around the view: dashboard and wheel below, the roof lining above.
-            Assert.True(picture.Count(0, 620, 1280, 100, c => Magenta(c) || c.R + c.G + c.B < 60) > 1280 * 100 / 3, "no dashboard under the road");
+            // (in the cab roof's shadow it is a dark magenta)
+            Assert.True(picture.Count(0, 620, 1280, 100, c => Magenta(c) || c.R + c.G + c.B < 90) > 1280 * 100 / 3, "no dashboard under the road");
             Assert.True(picture.Count(0, 0, 1280, 90, Magenta) > 1280 * 90 / 3, "no roof over the windscreen");
         }
         else

@@ -36,17 +36,17 @@ public sealed class DesktopSceneTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal((1280, 720), (pic.Width, pic.Height));
         Assert.True(pic.DistinctColors() > 20, "the picture is (nearly) blank");
-        var sky = Picture.Bytes(SceneKit.Sky);
-        Assert.True(Picture.Near(pic.At(1200, 100), sky), $"the corner shows {pic.At(1200, 100)}, not the sky colour");
+        // A sunlit view shows the sky: blue, paler toward the horizon than the scene's clear colour at the zenith.
+        Assert.True(Picture.Skyish(pic.At(1200, 100)), $"the corner shows {pic.At(1200, 100)}, not sky");
 
         // The panel is flat and exact everywhere inside its box (a small margin for edge filtering).
         var panel = Picture.Bytes(PanelColor);
         int inside = (int)((PanelBox.W - 4) * (PanelBox.H - 4));
         Assert.Equal(inside, pic.Count((int)PanelBox.X + 2, (int)PanelBox.Y + 2, (int)PanelBox.W - 4, (int)PanelBox.H - 4, p => Picture.Near(p, panel)));
-        Assert.True(Picture.Near(pic.At((int)PanelBox.Right + 3, (int)PanelBox.Y + 50), sky), "the panel spills outside its box");
+        Assert.True(Picture.Skyish(pic.At((int)PanelBox.Right + 3, (int)PanelBox.Y + 50)), "the panel spills outside its box");
 
         // The cube fills the middle of the view, red and lit: its faces show clearly different shades.
-        Assert.False(Picture.Near(pic.At(640, 360), sky, 20), "nothing drawn at the cube's place");
+        Assert.False(Picture.Skyish(pic.At(640, 360)), "nothing drawn at the cube's place");
         static bool Reddish((int R, int G, int B) p) => p.R > p.G + 30 && p.R > p.B + 30;
         Assert.True(pic.Count(540, 260, 200, 200, Reddish) > 20000, "the cube is not red where it should be");
         var shades = new int[8];

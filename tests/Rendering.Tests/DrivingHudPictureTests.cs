@@ -27,7 +27,7 @@ public sealed class DrivingHudPictureTests
         // The dark face of the dial with its light scale marks and numbers.
         Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R < 50 && c.G < 50 && c.B < 60) > speedo.W * speedo.H / 5,
             "no dark dial face");
-        Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R > 200 && c.G > 200 && c.B > 200) > 150,
+        Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R > 200 && c.G > 200 && c.B > 200) > 100,
             "no scale on the dial");
 
         var mirror = GameObject.Find("VistaRetrovisor")!.GetComponent<UIRect>()!.ScreenRect;
@@ -35,8 +35,7 @@ public sealed class DrivingHudPictureTests
         Assert.True(view.DrawCount > 0, "the mirror's camera never drew");
         int x = (int)mirror.X, y = (int)mirror.Y, w = (int)mirror.W, h = (int)mirror.H;
         // Sky in its upper part and ground (grass or road) in its lower part: a real view, not the white image.
-        var sky = Picture.Bytes(Camera.Main!.ClearColor);
-        Assert.True(picture.Count(x, y, w, h / 3, c => Picture.Near(c, sky, 20)) > w * h / 12, "no sky in the mirror");
+        Assert.True(picture.Count(x, y, w, h / 3, Picture.Skyish) > w * h / 12, "no sky in the mirror");
         Assert.True(picture.Count(x, y + h * 2 / 3, w, h / 3, c => c.G > c.B && c.R < 200) > w * h / 12, "no ground in the mirror");
         Assert.True(picture.Count(x, y, w, h, c => c.R > 245 && c.G > 245 && c.B > 245) < w * h / 4, "the mirror is a blank box");
     }

@@ -36,12 +36,11 @@ public sealed class GameScenePictureTests
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("TestGround");
         var picture = VirtualScreen.Capture(host, "testground", frames: 10);
-        var clear = Picture.Bytes(Camera.Main!.ClearColor);
 
         Assert.True(picture.DistinctColors() > 500, "the frame looks empty");
         // Sky above the horizon, something that is not sky across the lower half (road, grass, the truck).
-        Assert.True(picture.Count(0, 150, 1280, 20, c => Picture.Near(c, clear, 12)) > 1280 * 20 / 2, "no sky at the top");
-        Assert.True(picture.Count(0, 500, 1280, 150, c => Picture.Near(c, clear, 12)) < 1280 * 150 / 20, "the ground is missing");
+        Assert.True(picture.Count(0, 150, 1280, 20, Picture.Skyish) > 1280 * 20 / 2, "no sky at the top");
+        Assert.True(picture.Count(0, 500, 1280, 150, Picture.Skyish) < 1280 * 150 / 20, "the ground is missing");
         // The chase camera looks at the truck from behind: its dark chassis sits in the middle of the picture.
         Assert.True(picture.Count(540, 330, 200, 220, c => c.R < 60 && c.G < 60 && c.B < 60) > 1500, "no truck in the middle");
         // The readout's white letters in the top-left corner.

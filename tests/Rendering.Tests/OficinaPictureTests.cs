@@ -22,7 +22,10 @@ public sealed class OficinaPictureTests
         host.Preferences.SetInt("Truck04PlayerVar", 0);
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene(OficinaScene.Name);
-        var hub = VirtualScreen.Capture(host, $"oficina-{width}", frames: 200);
+        host.Run(2);
+        // A tell colour behind everything: the sky drawn from it shows wherever the garage has no wall.
+        foreach (var c in host.Rendering.Cameras) c.ClearColor = new Color(1f, 0f, 1f);
+        var hub = VirtualScreen.Capture(host, $"oficina-{width}", frames: 198);
         float k = width / 1280f;
 
         Assert.True(hub.DistinctColors() > 500, "the frame looks empty");
@@ -31,8 +34,7 @@ public sealed class OficinaPictureTests
         var parts = GameObject.Find("BotaoPecas")!.GetComponent<UIRect>()!.ScreenRect;
         var face = hub.At((int)parts.X + 8, (int)parts.Y + 8);
         Assert.True(face.R > 200 && face.G is > 120 and < 190 && face.B < 70, $"button face is {face}");
-        var clear = Picture.Bytes(Camera.Main!.ClearColor);
-        Assert.True(hub.Count((int)(900 * k), 0, (int)(380 * k), height, c => Picture.Near(c, clear, 6)) < 2000 * k * k, "the garage walls are missing");
+        Assert.True(hub.Count((int)(900 * k), 0, (int)(380 * k), height, c => c.R > c.G + 60 && c.B > c.G + 60) < 2000 * k * k, "the garage walls are missing");
         Keep(hub, $"hub-{width}x{height}");
 
         var main = GameObject.FindObjectOfType<MainOficina>()!;

@@ -9,8 +9,8 @@ public readonly record struct ViewParams(
     RenderTexture? Target = null, bool Sky = false, bool Shadows = false);
 
 /// <summary>The sun's shadow map for this frame: the light's view-projection (row vectors, depth 0..1), the map's
-/// side in texels, and whether its edges are filtered (soft) or sharp.</summary>
-public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapSize, bool Soft);
+/// side in texels, whether its edges are filtered (soft) or sharp, and its half width in metres.</summary>
+public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapSize, bool Soft, float Reach);
 
 /// <summary>How this frame's 3D image is made: the fraction of the window it is drawn at, the anti-aliasing
 /// samples asked for, the image effects and the anisotropic mode.</summary>

@@ -13,7 +13,9 @@ public sealed class Light : Component
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
-    public ShadowMode Shadows { get; set; } = ShadowMode.None;
+    /// <summary>The most this light's shadows may be: the quality level decides within it. None for a sun that
+    /// lights a hall through its roof (its shadow would cover everything inside).</summary>
+    public ShadowMode Shadows { get; set; } = ShadowMode.Soft;
 
     public Vector3 Direction => Transform.Forward;
 

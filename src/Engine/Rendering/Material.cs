@@ -18,7 +18,27 @@ public sealed class Material
     public float Gloss { get; set; } = 0.3f;
     public Color Emission { get; set; } = Color.Black;
 
-    public Material Clone(string? name = null) => new(name ?? Name, Color) { Texture = Texture, Unlit = Unlit, Gloss = Gloss, Emission = Emission };
+    /// <summary>The surface pattern drawn when there is no texture (Auto: from the name, "Asfalto" is asphalt).</summary>
+    public SurfaceKind Surface { get; set; } = SurfaceKind.Auto;
+    /// <summary>Metres one repeat of the surface pattern covers.</summary>
+    public float SurfaceScale { get; set; } = 4f;
+
+    /// <summary>The surface pattern this material is drawn with: none with a texture or when unlit.</summary>
+    public SurfaceKind ResolvedSurface
+    {
+        get
+        {
+            if (Texture != null || Unlit) return SurfaceKind.None;
+            if (Surface != SurfaceKind.Auto) return Surface;
+            // The name is read once (and again only if it changes): this is asked for on every draw.
+            if (!ReferenceEquals(resolvedFor, Name)) { resolved = SurfaceNames.FromName(Name); resolvedFor = Name; }
+            return resolved;
+        }
+    }
+    string? resolvedFor;
+    SurfaceKind resolved;
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color) { Texture = Texture, Unlit = Unlit, Gloss = Gloss, Emission = Emission, Surface = Surface, SurfaceScale = SurfaceScale };
 
     public override string ToString() => Name;
 }

@@ -5,16 +5,20 @@ namespace Engine;
 
 public sealed partial class RenderSystem
 {
+    /// <summary>Depth of the sun's view box in metres: tall scenery between the sun and the ground still casts.</summary>
+    internal const float ShadowDepth = 400f;
+
     /// <summary>The sun's shadow map around the main camera: a square that follows the camera, reaching the
     /// quality level's shadow distance ahead of it, snapped to whole texels so shadow edges do not crawl as the
     /// camera moves. False when shadows are off, there is no sun or the back end has no shadow map.</summary>
     bool DrawShadowMap(IRenderBackend backend, SunLight sun, ref RenderStats stats)
     {
-        if (Quality.Shadows == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
+        var mode = (ShadowMode)Math.Min((int)Quality.Shadows, (int)sun.Shadows);
+        if (mode == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
         if (MainCamera is not { } cam || cam.TargetTexture != null) return false;
         long start = Stopwatch.GetTimestamp();
         var lightViewProjection = ShadowMatrix(cam, sun.Direction, Quality.ShadowDistance, Quality.ShadowMapSize);
-        if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, Quality.Shadows == ShadowMode.Soft)))
+        if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, mode == ShadowMode.Soft, Quality.ShadowDistance)))
             return false;
         var box = Frustum.FromMatrix(lightViewProjection);
         foreach (var cell in ShadowCells(cam.Transform.Position, Quality.ShadowDistance))
@@ -63,7 +67,7 @@ public sealed partial class RenderSystem
         var center = cam.Transform.Position + flat * reach * 0.6f;
         var d = Vector3.Normalize(sunDirection);
         var up = MathF.Abs(d.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        const float depth = 400f;
+        const float depth = ShadowDepth;
         float radius = reach;
         // Snap the centre in light space to one texel.
         var lightView = Matrix4x4.CreateLookAt(Vector3.Zero, d, up);

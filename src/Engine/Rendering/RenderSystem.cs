@@ -126,12 +126,12 @@ public sealed partial class RenderSystem
         return target.LastDrawnFrame == 0 || Time.FrameCount - target.LastDrawnFrame >= interval;
     }
 
-    readonly record struct SunLight(Vector3 Direction, Color Color, bool Present);
+    readonly record struct SunLight(Vector3 Direction, Color Color, bool Present, ShadowMode Shadows = ShadowMode.None);
 
     SunLight Sun()
     {
         foreach (var l in lights)
-            if (l.Kind == LightKind.Directional) return new(Vector3.Normalize(l.Direction), l.Color.Scaled(l.Intensity), true);
+            if (l.Kind == LightKind.Directional) return new(Vector3.Normalize(l.Direction), l.Color.Scaled(l.Intensity), true, l.Shadows);
         return new(Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), Color.White, false);
     }
 

@@ -46,15 +46,11 @@ public sealed class WorldPlacementTests
     public void Depots_stations_the_workshop_and_the_start_sit_on_level_ground_by_reachable_road()
     {
         using var game = new GameRun();
-        var builder = new WorldBuilder(RoadNetwork.Load(RoadNetwork.DefaultPath));
-        foreach (var _ in builder.Build()) { }
-        var site = builder.Site!;
-        var sw = Stopwatch.StartNew();
-        game.Frames(1);
-        Console.WriteLine($"first frame {sw.ElapsedMilliseconds} ms");
-        sw.Restart();
-        game.Frames(1);
-        Console.WriteLine($"second frame {sw.ElapsedMilliseconds} ms");
+        var builder = WorldBuilder.ForFile(RoadNetwork.DefaultPath);
+        WorldSite? site = null;
+        foreach (var _ in builder.Build(w => site = w)) { }
+        Assert.NotNull(site);
+        game.Frames(2);
         var g = site.Lanes;
         var reachable = g.ReachableFrom(g.Nearest(site.PosInicial.Position));
         var places = site.Depots.Concat(site.GasStations).Append(site.WorkshopEntrance!).Select(o => o.Transform).Append(site.PosInicial).Concat(site.LastPos);

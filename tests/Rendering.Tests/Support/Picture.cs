@@ -42,6 +42,9 @@ sealed class Picture
     public static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance = 3) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
+    /// <summary>A sky pixel: clearly blue, bright, not grey.</summary>
+    public static bool Skyish((int R, int G, int B) c) => c.B > 150 && c.B > c.R + 25 && c.B >= c.G;
+
     public static (int R, int G, int B) Bytes(Engine.Color c) => (c.R8, c.G8, c.B8);
 
     /// <summary>Pixels of the box (x, y, w, h) for which <paramref name="test"/> holds.</summary>

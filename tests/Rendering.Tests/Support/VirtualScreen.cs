@@ -27,6 +27,12 @@ static class VirtualScreen
         host.Run(frames);
         string path = Path.Combine(host.Options.DataDirectory, name + ".png");
         Assert.True(host.Renderer.SaveScreenshot(path), "the renderer did not save a screenshot");
+        // RENDER_TEST_PICTURES=DIR keeps a copy of every picture to look at (the data directory goes with the host).
+        if (Environment.GetEnvironmentVariable("RENDER_TEST_PICTURES") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
+        }
         return Picture.Load(path);
     }
 }

@@ -24,15 +24,49 @@ sealed unsafe class GpuTextureCache : IDisposable
     /// (<paramref name="repeat"/>); the UI clamps, so a picture's edge does not bleed in from the opposite side.</summary>
     public Texture2D Get(Texture texture, bool repeat)
     {
-        if (!entries.TryGetValue(texture, out var entry)) entries[texture] = entry = new Entry { Gpu = Load(texture) };
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            entries[texture] = entry = new Entry { Gpu = Load(texture) };
+            ApplyAnisotropy(entry);
+        }
         entry.LastUsedFrame = frame;
         if (entry.Gpu.Id != 0 && entry.Repeat != repeat)
         {
             Raylib.SetTextureWrap(entry.Gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             entry.Repeat = repeat;
+            ApplyAnisotropy(entry);
         }
         return entry.Gpu;
     }
+
+    AnisotropicMode anisotropic;
+
+    /// <summary>On: the textures tiled over the world (ground, roads, walls) filter at a slant; forced: every texture.</summary>
+    public AnisotropicMode Anisotropic
+    {
+        get => anisotropic;
+        set
+        {
+            anisotropic = value;
+            foreach (var entry in entries.Values) ApplyAnisotropy(entry);
+        }
+    }
+
+    void ApplyAnisotropy(Entry entry)
+    {
+        if (entry.Gpu.Id == 0) return;
+        bool wanted = anisotropic == AnisotropicMode.ForcedOn || anisotropic == AnisotropicMode.On && entry.Repeat;
+        if (DriverInfo.IsSoftware)
+        {
+            // A software driver's anisotropic filter costs seconds a frame: sharpen the mip choice instead.
+            Rlgl.TextureParameters(entry.Gpu.Id, MipBiasRatio, wanted ? (anisotropic == AnisotropicMode.ForcedOn ? -75 : -50) : 0);
+            return;
+        }
+        Rlgl.TextureParameters(entry.Gpu.Id, AnisotropicFilter, wanted ? (anisotropic == AnisotropicMode.ForcedOn ? 16 : 8) : 1);
+    }
+
+    // rlgl's own parameter names: the anisotropy level (the driver caps it), and the mip bias in hundredths.
+    const int AnisotropicFilter = 0x3000, MipBiasRatio = 0x4000;
 
     static Texture2D Load(Texture texture)
     {

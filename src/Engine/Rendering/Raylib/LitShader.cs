@@ -3,90 +3,26 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>The one shader every mesh is drawn with: sun (Lambert plus a gloss highlight), ambient, emission,
-/// vertex colour times material colour, an optional texture and distance fog toward the sky colour.</summary>
-sealed class LitShader : IDisposable
+/// <summary>The one shader every mesh is drawn with (source in .Source): sun, sky and ground light, shadows,
+/// surface patterns, vertex colour times material colour, an optional texture and fog toward the horizon.</summary>
+sealed partial class LitShader : IDisposable
 {
-    const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float gloss;
-        uniform vec3 emission;
-        uniform float unlit;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 toSun = -sunDirection;
-                float lambert = max(dot(n, toSun), 0.0);
-                vec3 toEye = normalize(viewPosition - fragPosition);
-                float highlight = 0.0;
-                if (lambert > 0.0 && gloss > 0.0)
-                    highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6;
-                color = base.rgb * (ambient + sunColor * lambert) + sunColor * highlight;
-            }
-            color += emission;
-            float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog * fog), base.a);
-        }
-        """;
-
     public readonly Shader Shader;
-    readonly int sunDirection, sunColor, ambient, viewPosition, fogColor, fogRange, gloss, emission, unlit;
+    readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
+    readonly int lightVP, shadowInfo, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
     readonly int mvp, model, normal, diffuse, sampler, colorAttribute;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver");
-        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        gloss = Raylib.GetShaderLocation(Shader, "gloss");
-        emission = Raylib.GetShaderLocation(Shader, "emission");
-        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor");
+        skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient"); zenith = Loc("zenith");
+        viewPosition = Loc("viewPosition"); fogColor = Loc("fogColor"); fogRange = Loc("fogRange");
+        gloss = Loc("gloss"); emission = Loc("emission"); unlit = Loc("unlit");
+        lightVP = Loc("lightVP"); shadowInfo = Loc("shadowInfo"); shadowMap = Loc("shadowMap");
+        surfaceMap = Loc("surfaceMap"); surfaceInfo = Loc("surfaceInfo"); surfaceMean = Loc("surfaceMean");
         unsafe
         {
             mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
@@ -98,12 +34,16 @@ sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>With the shader bound: texture unit 0, and white for meshes that bring no vertex colours
-    /// (a context-wide default, not part of a vertex array, so other drawing may have changed it).</summary>
+    public const int ShadowUnit = 1, SurfaceUnit = 2;
+
+    /// <summary>With the shader bound: texture units 0 (albedo), 1 (shadow map), 2 (surface pattern), and white for
+    /// meshes that bring no vertex colours (a context-wide default that other drawing may have changed).</summary>
     public unsafe void BindDefaults()
     {
-        int unit = 0;
+        int unit = 0, shadowUnit = ShadowUnit, surfaceUnit = SurfaceUnit;
         Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shadowMap, &shadowUnit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(surfaceMap, &surfaceUnit, (int)ShaderUniformDataType.Int, 1);
         float* white = stackalloc float[4] { 1, 1, 1, 1 };
         if (colorAttribute >= 0) Rlgl.SetVertexAttributeDefault(colorAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
     }
@@ -128,11 +68,22 @@ sealed class LitShader : IDisposable
         var sun = view.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(view.SunDirection) : -Vector3.UnitY;
         Set3(sunDirection, sun.X, sun.Y, sun.Z);
         Set3(sunColor, view.SunColor.R, view.SunColor.G, view.SunColor.B);
-        Set3(ambient, view.Ambient.R, view.Ambient.G, view.Ambient.B);
+        var sky = SkyPalette.For(view);
+        Set3(skyAmbient, sky.SkyAmbient);
+        Set3(groundAmbient, sky.GroundAmbient);
+        Set3(zenith, sky.Zenith);
+        Set3(fogColor, sky.Horizon);
         Set3(viewPosition, view.Position.X, view.Position.Y, view.Position.Z);
-        Set3(fogColor, view.ClearColor.R, view.ClearColor.G, view.ClearColor.B);
-        // Fog starts half way to the far plane, so things fade in rather than pop at the culling distance.
-        Set2(fogRange, view.Far * 0.5f, view.Far);
+        Set2(fogRange, view.Far * SkyPalette.FogStart, view.Far);
+    }
+
+    /// <summary>Shadow sampling for the view: off, or the light's matrix and the map's sizes.</summary>
+    public void SetShadows(ShadowView? shadow, float reach)
+    {
+        if (shadow is not { } s) { Set4(shadowInfo, 0, 0, 0, 0); return; }
+        Rlgl.SetUniformMatrix(lightVP, Matrix4x4.Transpose(s.LightViewProjection));
+        // Window depth spans half the light's depth range (0..1 in clip space becomes 0.5..1).
+        Set4(shadowInfo, s.Soft ? 2 : 1, 1f / s.MapSize, 2 * reach / s.MapSize, 0.5f / RenderSystem.ShadowDepth);
     }
 
     public void SetSurface(float glossValue, Color emissionColor, bool isUnlit)
@@ -140,6 +91,12 @@ sealed class LitShader : IDisposable
         Set1(gloss, Math.Clamp(glossValue, 0f, 1f));
         Set3(emission, emissionColor.R, emissionColor.G, emissionColor.B);
         Set1(unlit, isUnlit ? 1f : 0f);
+    }
+
+    public void SetPattern(bool on, float metresPerRepeat, (float R, float G, float B) mean)
+    {
+        Set2(surfaceInfo, on ? 1 : 0, 1f / Math.Max(0.05f, metresPerRepeat));
+        if (on) Set3(surfaceMean, Math.Max(0.02f, mean.R), Math.Max(0.02f, mean.G), Math.Max(0.02f, mean.B));
     }
 
     unsafe void Set1(int loc, float x) => Raylib.SetShaderValue(Shader, loc, &x, ShaderUniformDataType.Float);
@@ -150,10 +107,18 @@ sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
     }
 
+    void Set3(int loc, Vector3 v) => Set3(loc, v.X, v.Y, v.Z);
+
     unsafe void Set3(int loc, float x, float y, float z)
     {
         float* v = stackalloc float[3] { x, y, z };
         Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    unsafe void Set4(int loc, float x, float y, float z, float w)
+    {
+        float* v = stackalloc float[4] { x, y, z, w };
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

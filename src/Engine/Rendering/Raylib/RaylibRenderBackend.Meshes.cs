@@ -31,6 +31,7 @@ public sealed partial class RaylibRenderBackend
             shader.SetColor(mat.Color);
             surfaceColor = mat.Color;
         }
+        BindSurface(mat);
         var texture = mat.Texture != null ? textures.Get(mat.Texture, repeat: true).Id : 0;
         if (texture == 0) texture = whiteTexture;
         if (texture != boundTexture)
@@ -61,6 +62,29 @@ public sealed partial class RaylibRenderBackend
         shader.BindDefaults();
         shaderBound = true;
         boundVao = boundTexture = 0;
+        boundSurface = null;
+    }
+
+    (SurfaceKind Kind, float Scale)? boundSurface;
+    readonly Dictionary<SurfaceKind, (float, float, float)> surfaceMeans = new();
+
+    /// <summary>The material's surface pattern on its unit (or patterns off), only when it differs from the last draw's.</summary>
+    void BindSurface(Material mat)
+    {
+        var wanted = (mat.ResolvedSurface, mat.SurfaceScale);
+        if (boundSurface == wanted) return;
+        boundSurface = wanted;
+        if (wanted.Item1 == SurfaceKind.None || ProceduralTextures.For(wanted.Item1) is not { } pattern)
+        {
+            shader.SetPattern(false, 1f, default);
+            return;
+        }
+        var gpu = textures.Get(pattern, repeat: true);
+        if (!surfaceMeans.TryGetValue(wanted.Item1, out var mean)) surfaceMeans[wanted.Item1] = mean = ProceduralTextures.Mean(pattern);
+        Rlgl.ActiveTextureSlot(LitShader.SurfaceUnit);
+        Rlgl.EnableTexture(gpu.Id);
+        Rlgl.ActiveTextureSlot(0);
+        shader.SetPattern(gpu.Id != 0, wanted.Item2, mean);
     }
 
     /// <summary>Leaves GL as raylib's own 2D drawing expects it.</summary>

@@ -11,6 +11,7 @@ public sealed partial class RaylibRenderBackend
     {
         if (inFrame)
         {
+            ResolveScene();
             ClearPending();
             Rlgl.DrawRenderBatchActive();
         }

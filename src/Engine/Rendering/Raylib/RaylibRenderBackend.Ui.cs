@@ -10,6 +10,7 @@ public sealed partial class RaylibRenderBackend
     public void DrawRect(RectF rect, Color color)
     {
         if (color.A <= 0f || rect.W <= 0 || rect.H <= 0) return;
+        ResolveScene();
         ClearPending();
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.W, rect.H), ToRl(color));
         frame.UiQuads++;
@@ -33,6 +34,7 @@ public sealed partial class RaylibRenderBackend
             src = new Rectangle(source.X * gpu.Width, source.Y * gpu.Height, source.W * gpu.Width, source.H * gpu.Height);
         }
         if (gpu.Id == 0) return;
+        ResolveScene();
         ClearPending();
         Raylib.DrawTexturePro(gpu, src, new Rectangle(dest.X, dest.Y, dest.W, dest.H), Vector2.Zero, 0f, ToRl(tint));
         frame.UiQuads++;
@@ -41,6 +43,7 @@ public sealed partial class RaylibRenderBackend
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
     {
         if (color.A <= 0f) return;
+        ResolveScene();
         ClearPending();
         fonts.Draw(text, position, size, ToRl(color), bold);
         frame.UiQuads += text.Length;
@@ -52,6 +55,7 @@ public sealed partial class RaylibRenderBackend
     {
         if (rect is { } r)
         {
+            ResolveScene();
             ClearPending(); // the frame's clear covers the whole screen, not just the clip
             Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.W)), Math.Max(0, (int)MathF.Ceiling(r.H)));
             clipping = true;

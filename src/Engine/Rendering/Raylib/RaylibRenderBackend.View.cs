@@ -25,6 +25,15 @@ public sealed partial class RaylibRenderBackend
             glY = 0;
             targetBound = true;
         }
+        else if (BindScene())
+        {
+            // Drawn off screen at the render scale: the viewport shrinks with it.
+            var r = view.Viewport;
+            float k = sceneTarget.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
+            (x, y, w, h) = ((int)(r.X * k), (int)(r.Y * k), Math.Max(1, (int)(r.W * k)), Math.Max(1, (int)(r.H * k)));
+            glY = sceneTarget.Height - (y + h);
+            (sceneNear, sceneFar) = (view.Near, view.Far);
+        }
         else
         {
             (x, y, w, h) = PixelViewport(view.Viewport);
@@ -53,8 +62,10 @@ public sealed partial class RaylibRenderBackend
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eye));
         viewProjection = eye * Matrix4x4.Transpose(projection);
         Rlgl.EnableDepthTest();
+        if (view.Sky && view.Clear) DrawSky(view);
         BindShader();
         shader.SetView(view);
+        BindShadows(view.Shadows);
         inView = true;
     }
 
@@ -68,10 +79,10 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
-        if (targetBound)
+        if (targetBound || sceneBound)
         {
             Rlgl.DisableFramebuffer();
-            targetBound = false;
+            targetBound = sceneBound = false;
         }
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }

@@ -39,6 +39,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         {
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
+            DriverInfo.Read();
             shader = new LitShader();
             whiteTexture = Rlgl.GetTextureIdDefault();
         }
@@ -71,6 +72,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         frame = default;
+        shadowReady = false;
         Raylib.BeginDrawing();
         pendingClear = clear;
         inFrame = true;
@@ -87,6 +89,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     public void EndFrame()
     {
+        ResolveScene();
         ClearPending();
         SetClip(null);
         Raylib.EndDrawing();
@@ -117,6 +120,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         targets.Dispose();
         fonts.Dispose();
         shader.Dispose();
+        ReleaseShadowMap();
+        sceneTarget.Dispose();
+        postShader?.Dispose();
+        depthShader?.Dispose();
+        ReleaseSky();
         Raylib.CloseWindow();
         windowOpen = false;
     }

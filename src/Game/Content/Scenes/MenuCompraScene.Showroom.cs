@@ -12,6 +12,7 @@ public static partial class MenuCompraScene
         var sun = new GameObject("Sol");
         sun.Transform.Rotation = Mathf.Euler(58f, 150f, 0f);
         var light = sun.AddComponent<Light>();
+        light.Shadows = ShadowMode.None; // the hall is lit through its roof
         light.Intensity = 1.05f;
         light.Color = new Color(1f, 0.97f, 0.92f);
 

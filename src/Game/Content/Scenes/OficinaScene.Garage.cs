@@ -26,6 +26,7 @@ public static partial class OficinaScene
         var sun = new GameObject("Luz");
         sun.Transform.Rotation = Mathf.Euler(-62f, -30f, 0f);
         var light = sun.AddComponent<Light>();
+        light.Shadows = ShadowMode.None; // the hall is lit through its roof
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 1.05f;
         Host.Current.Rendering.Ambient = new Color(0.5f, 0.52f, 0.56f);

@@ -25,11 +25,11 @@ public static partial class PrincipalScene
     /// <summary>The same from another road file (tests feed their own).</summary>
     public static IEnumerable<float> Build(Scene scene, string roadFile)
     {
-        var network = RoadNetwork.Load(roadFile);
+        var builder = WorldBuilder.ForFile(roadFile);
         yield return 0.02f;
-        var builder = new WorldBuilder(network);
-        foreach (float p in builder.Build()) yield return 0.02f + p * 0.9f;
-        var world = builder.Site!;
+        WorldSite? built = null;
+        foreach (float p in builder.Build(w => built = w)) yield return 0.02f + p * 0.9f;
+        var world = built!;
 
         var hud = BuildTruck(new TruckSite
         {

@@ -14,25 +14,35 @@ sealed class CellMeshes
     /// <summary>The terrain of the cell, made straight from its height grid.</summary>
     public Mesh? GroundMesh;
 
-    public GameObject? Object { get; private set; }
-    /// <summary>The ground and road colliders, switched by distance (<see cref="CellColliders"/>).</summary>
-    public readonly List<MeshCollider> Colliders = new();
 
-    public void Emit(GameObject root, int cx, int cz)
+    Mesh? road, roadSolid, props, water, lamps;
+
+    /// <summary>Turns the builders into meshes, once; the builders are emptied.</summary>
+    public void Finish()
     {
-        var cell = new GameObject($"Celula {cx},{cz}", root.Transform);
-        Object = cell;
-        if (GroundMesh != null) Solid(cell, "Terreno", GroundMesh, null, WorldMaterials.Ground, WorldMaterials.Soil);
         if (!Road.IsEmpty)
         {
-            var solid = Road.ToMesh("estrada");
-            Mesh drawn = solid;
-            if (!Marks.IsEmpty) { var b = new MeshBuilder(); b.Append(solid); b.Append(Marks.ToMesh()); drawn = b.ToMesh("estrada-pintada"); }
-            Solid(cell, "Estrada", drawn, solid, WorldMaterials.Road, WorldMaterials.Asphalt);
+            roadSolid = Road.ToMesh("estrada");
+            road = roadSolid;
+            if (!Marks.IsEmpty) { var b = new MeshBuilder(); b.Append(roadSolid); b.Append(Marks.ToMesh()); road = b.ToMesh("estrada-pintada"); }
         }
-        if (!Props.IsEmpty) Draw(cell, "Cenario", Props.ToMesh("cenario"), WorldMaterials.Props);
-        if (!Water.IsEmpty) Draw(cell, "Agua", Water.ToMesh("agua"), WorldMaterials.Water);
-        if (!Lamps.IsEmpty) Draw(cell, "Luzes", Lamps.ToMesh("luzes"), WorldMaterials.Lamps).CastShadows = false;
+        if (!Props.IsEmpty) props = Props.ToMesh("cenario");
+        if (!Water.IsEmpty) water = Water.ToMesh("agua");
+        if (!Lamps.IsEmpty) lamps = Lamps.ToMesh("luzes");
+        foreach (var b in new[] { Road, Marks, Props, Water, Lamps }) b.Clear();
+    }
+
+    /// <summary>The cell's objects under <paramref name="root"/>, sharing the finished meshes; returns the ground
+    /// and road colliders (switched by distance, <see cref="CellColliders"/>).</summary>
+    public MeshCollider[] Emit(GameObject root, int cx, int cz)
+    {
+        var cell = new GameObject($"Celula {cx},{cz}", root.Transform) { IsStatic = true };
+        var colliders = new List<MeshCollider>(2);
+        if (GroundMesh != null) colliders.Add(Solid(cell, "Terreno", GroundMesh, null, WorldMaterials.Ground, WorldMaterials.Soil));
+        if (road != null) colliders.Add(Solid(cell, "Estrada", road, roadSolid, WorldMaterials.Road, WorldMaterials.Asphalt));
+        if (props != null) Draw(cell, "Cenario", props, WorldMaterials.Props);
+        if (water != null) Draw(cell, "Agua", water, WorldMaterials.Water);
+        if (lamps != null) Draw(cell, "Luzes", lamps, WorldMaterials.Lamps).CastShadows = false;
         if (Solids.Count > 0)
         {
             var walls = new GameObject("Paredes", cell.Transform);
@@ -44,6 +54,7 @@ sealed class CellMeshes
                 box.Material = WorldMaterials.Walls;
             }
         }
+        return colliders.ToArray();
     }
 
     static MeshRenderer Draw(GameObject parent, string name, Mesh mesh, Material material)
@@ -55,12 +66,12 @@ sealed class CellMeshes
         return r;
     }
 
-    void Solid(GameObject parent, string name, Mesh drawn, Mesh? collide, Material material, PhysicsMaterial friction)
+    static MeshCollider Solid(GameObject parent, string name, Mesh drawn, Mesh? collide, Material material, PhysicsMaterial friction)
     {
         var r = Draw(parent, name, drawn, material);
         var c = r.GameObject.AddComponent<MeshCollider>();
         c.Mesh = collide ?? drawn;
         c.Material = friction;
-        Colliders.Add(c);
+        return c;
     }
 }

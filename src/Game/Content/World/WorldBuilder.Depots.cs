@@ -12,7 +12,7 @@ public sealed partial class WorldBuilder
 
     /// <summary>A carrier depot: a fenced concrete yard with a warehouse of loading docks at the back, the company's
     /// name on it, a gatehouse; the object carries the yard's trigger and the trailer spot "SpawnCarga".</summary>
-    GameObject DepotYard(Site d, Vector2 c, Vector2 inward, float h)
+    void DepotMeshes(Site d, Vector2 c, Vector2 inward, float h)
     {
         var q = Facing(inward);
         var at = new Vector3(c.X, h, c.Y);
@@ -67,8 +67,13 @@ public sealed partial class WorldBuilder
         Fence(b, new Vector2(-YardWidth / 2, YardDepth / 2), new Vector2(-9f, YardDepth / 2));
         Fence(b, new Vector2(9f, YardDepth / 2), new Vector2(YardWidth / 2, YardDepth / 2));
         b.Pop();
+    }
 
-        var go = new GameObject(d.Name, root.Transform) { Tag = d.Name };
+    static GameObject DepotObject(Site d, Vector2 c, Vector2 inward, float h, Transform parent)
+    {
+        var q = Facing(inward);
+        var at = new Vector3(c.X, h, c.Y);
+        var go = new GameObject(d.Name, parent) { Tag = d.Name };
         go.Transform.SetPositionAndRotation(at, q);
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -112,7 +117,7 @@ public sealed partial class WorldBuilder
 
     /// <summary>A gas station: forecourt, a canopy over two pump islands, the shop and the price sign by the road.
     /// The object's trigger fills the space under the canopy.</summary>
-    GameObject GasStation(Site g, Vector2 c, Vector2 inward, float h)
+    void GasStationMeshes(Site g, Vector2 c, Vector2 inward, float h)
     {
         var q = Facing(inward);
         var at = new Vector3(c.X, h, c.Y);
@@ -174,8 +179,13 @@ public sealed partial class WorldBuilder
         SignFont.Write(b, "R$ 6,19", 0.06f, red);
         b.Pop();
         b.Pop();
+    }
 
-        var go = Trigger(g.Name, root.Transform, at, q, new Vector3(16f, 5f, 12f));
+    static GameObject GasStationObject(Site g, Vector2 c, Vector2 inward, float h, Transform parent)
+    {
+        var q = Facing(inward);
+        var at = new Vector3(c.X, h, c.Y);
+        var go = Trigger(g.Name, parent, at, q, new Vector3(16f, 5f, 12f));
         var walls = new GameObject("Loja", go.Transform);
         Solid(walls, new Vector3(0f, 2f, -16f), new Vector3(16f, 4f, 7f));
         foreach (var (x, z) in new[] { (-9f, -5f), (9f, -5f), (-9f, 5f), (9f, 5f) }) Solid(walls, new Vector3(x, 2.8f, z), new Vector3(0.5f, 5.6f, 0.5f));
@@ -183,7 +193,7 @@ public sealed partial class WorldBuilder
     }
 
     /// <summary>The workshop: a garage with a wide door and its sign; the trigger "Oficina" just inside the door.</summary>
-    GameObject Workshop(Site w, Vector2 c, Vector2 inward, float h)
+    void WorkshopMeshes(Site w, Vector2 c, Vector2 inward, float h)
     {
         var q = Facing(inward);
         var at = new Vector3(c.X, h, c.Y);
@@ -204,9 +214,15 @@ public sealed partial class WorldBuilder
         SignFont.Write(b, "OFICINA", 0.2f, Palette.Yellow);
         b.Pop();
         b.Pop();
-        var go = Trigger(w.Name, root.Transform, at, q, new Vector3(7f, 4f, 4f));
+    }
+
+    static GameObject WorkshopObject(Site w, Vector2 c, Vector2 inward, float h, Transform parent)
+    {
+        var q = Facing(inward);
+        var at = new Vector3(c.X, h, c.Y);
+        var go = Trigger(w.Name, parent, at, q, new Vector3(7f, 4f, 4f));
         go.Transform.Position = Local(c, inward, 0f, 3f, h);
-        var walls = new GameObject("Galpao", root.Transform);
+        var walls = new GameObject("Galpao", parent);
         walls.Transform.SetPositionAndRotation(at, q);
         Solid(walls, new Vector3(-7.5f, 4f, -12f), new Vector3(7f, 8f, 14f));
         Solid(walls, new Vector3(7.5f, 4f, -12f), new Vector3(7f, 8f, 14f));

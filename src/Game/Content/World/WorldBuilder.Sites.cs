@@ -24,7 +24,19 @@ public sealed partial class WorldBuilder
     /// <summary>A rotation whose forward (-Z) points along <paramref name="dir"/> on the ground.</summary>
     public static Quaternion Facing(Vector2 dir) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-dir.X, -dir.Y));
 
-    WorldSite Sites()
+    /// <summary>The yards, forecourts and the workshop drawn into their cells (once per geometry).</summary>
+    void SiteMeshes()
+    {
+        foreach (var d in net.Depots) { var (c, inward) = SitePlace(d); DepotMeshes(d, c, inward, SiteHeight(d)); }
+        foreach (var g in net.GasStations) { var (c, inward) = SitePlace(g); GasStationMeshes(g, c, inward, SiteHeight(g)); }
+        if (net.Workshop is { } w) { var (c, inward) = SitePlace(w); WorkshopMeshes(w, c, inward, SiteHeight(w)); }
+    }
+
+    float SiteHeight(Site s) => layout.NodeHeights[net.NodeIndex(s.Node)];
+
+    /// <summary>The objects the rest of the scene works with: depots, tow targets, the start, gas stations, the
+    /// workshop entrance, Limbo volumes and the traffic root, under <paramref name="root"/>.</summary>
+    WorldSite Sites(GameObject root)
     {
         var lastPosRoot = new GameObject("LastPos", root.Transform);
         var ai = new GameObject("AISystem", root.Transform);
@@ -34,9 +46,8 @@ public sealed partial class WorldBuilder
         foreach (var d in net.Depots)
         {
             var (c, inward) = SitePlace(d);
-            float h = layout.NodeHeights[net.NodeIndex(d.Node)];
-            var go = DepotYard(d, c, inward, h);
-            depots.Add(go);
+            float h = SiteHeight(d);
+            depots.Add(DepotObject(d, c, inward, h, root.Transform));
             var tow = new GameObject(d.Name, lastPosRoot.Transform);
             // In the yard in line with the way out, facing the gate: the truck leaves the way it came.
             tow.Transform.SetPositionAndRotation(Local(c, inward, -1.8f, -8f, h + 0.1f), Facing(-inward));
@@ -57,14 +68,14 @@ public sealed partial class WorldBuilder
         foreach (var g in net.GasStations)
         {
             var (c, inward) = SitePlace(g);
-            site.GasStations.Add(GasStation(g, c, inward, layout.NodeHeights[net.NodeIndex(g.Node)]));
+            site.GasStations.Add(GasStationObject(g, c, inward, SiteHeight(g), root.Transform));
         }
         if (net.Workshop is { } w)
         {
             var (c, inward) = SitePlace(w);
-            site.WorkshopEntrance = Workshop(w, c, inward, layout.NodeHeights[net.NodeIndex(w.Node)]);
+            site.WorkshopEntrance = WorkshopObject(w, c, inward, SiteHeight(w), root.Transform);
         }
-        Limbo(site);
+        Limbo(site, root);
         return site;
     }
 
@@ -88,7 +99,7 @@ public sealed partial class WorldBuilder
     }
 
     /// <summary>Volumes where the truck must never be: under the whole world, past its four edges, and in the sea.</summary>
-    void Limbo(WorldSite site)
+    void Limbo(WorldSite site, GameObject root)
     {
         var parent = new GameObject("Limbos", root.Transform).Transform;
         float w = terrain.MaxX - terrain.MinX, d = terrain.MaxZ - terrain.MinZ;

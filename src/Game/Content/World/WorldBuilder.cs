@@ -17,24 +17,79 @@ public sealed partial class WorldBuilder
     LaneGraph lanes = null!;
     TerrainGrid grid = null!;
     WorldSurface surface = null!;
-    GameObject root = null!;
 
-    public WorldBuilder(RoadNetwork net) => this.net = net;
+    /// <summary>A builder of its own for a network already loaded (tests build variants).</summary>
+    public WorldBuilder(RoadNetwork net) : this(net, null) { }
 
-    /// <summary>The finished world, once <see cref="Build"/> has run to its end.</summary>
-    public WorldSite? Site { get; private set; }
-
-    /// <summary>Milliseconds spent in each stage, in order (for the benchmark and the log).</summary>
+    /// <summary>Milliseconds spent in each stage of the last build, in order (the geometry's stages appear only
+    /// when that build made it).</summary>
     public List<(string Stage, double Ms)> Timings { get; } = new();
 
-    public IEnumerable<float> Build()
+    readonly string? cacheKey;
+    bool geometryDone;
+
+    static readonly Lock cacheGate = new();
+    static WorldBuilder? cached;
+
+    WorldBuilder(RoadNetwork net, string? cacheKey)
+    {
+        this.net = net;
+        this.cacheKey = cacheKey;
+    }
+
+    /// <summary>The builder for a road file. The world's geometry (terrain, roads, towns, scenery meshes) is
+    /// made once per run and file version: every later visit to the driving scene, a tow truck's reload for
+    /// one, only creates the objects. A file that breaks a rule throws <see cref="RoadNetworkException"/>.</summary>
+    public static WorldBuilder ForFile(string path)
+    {
+        var info = new FileInfo(path);
+        string key = info.Exists ? $"{info.FullName}|{info.LastWriteTimeUtc.Ticks}|{info.Length}" : path;
+        lock (cacheGate) if (cached != null && cached.cacheKey == key) return cached;
+        return new WorldBuilder(RoadNetwork.Load(path), key);
+    }
+
+    public RoadNetwork Network => net;
+
+    /// <summary>Builds the geometry if this builder has none yet, then the scene's objects, and hands the
+    /// finished world to <paramref name="built"/> before the last progress value. Each call makes a new set of
+    /// objects (scenes on other hosts may share the builder: nothing of one build is kept on it).</summary>
+    public IEnumerable<float> Build(Action<WorldSite> built)
     {
         var clock = Stopwatch.StartNew();
-        void Stage(string name) { Timings.Add((name, clock.Elapsed.TotalMilliseconds)); clock.Restart(); }
+        var timings = new List<(string, double)>();
+        void Stage(string name) { timings.Add((name, clock.Elapsed.TotalMilliseconds)); clock.Restart(); }
 
-        root = new GameObject("Mundo");
+        if (!geometryDone)
+        {
+            foreach (float p in Geometry(Stage)) yield return p * 0.85f;
+            geometryDone = true;
+            if (cacheKey != null) lock (cacheGate) cached = this;
+        }
+        var root = new GameObject("Mundo");
         var sun = new GameObject("Sol", root.Transform).AddComponent<Light>();
         sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
+        var site = Sites(root);
+        var streamer = root.AddComponent<CellColliders>();
+        var start = site.PosInicial.Position;
+        int done = 0;
+        foreach (var ((cx, cz), meshes) in cells)
+        {
+            var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
+            var colliders = meshes.Emit(root, cx, cz);
+            streamer.Add(center, colliders, Vector2.Distance(center, new Vector2(start.X, start.Z)) < CellColliders.OnRadius);
+            if (++done % 200 == 0) yield return 0.85f + 0.1f * done / cells.Count;
+        }
+        Stage("objects");
+        root.AddComponent<Mundo>().Site = site;
+        lock (cacheGate) { Timings.Clear(); Timings.AddRange(timings); }
+        Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {lanes.Points.Count} lane points, " +
+                 string.Join(", ", timings.Select(t => $"{t.Item1} {t.Item2:0} ms")));
+        built(site);
+        yield return 0.97f;
+    }
+
+    IEnumerable<float> Geometry(Action<string> Stage)
+    {
         terrain = new Terrain(net);
         layout = RoadLayout.Build(net, terrain.Natural, terrain.OnRiver);
         foreach (var s in net.Depots.Concat(net.GasStations).Append(net.Workshop))
@@ -51,39 +106,29 @@ public sealed partial class WorldBuilder
             for (int cz = 0; cz < terrain.CellsZ; cz++)
             {
                 GroundCell(cx, cz);
-                if (++done % 24 == 0) yield return 0.1f + 0.35f * done / total;
+                if (++done % 24 == 0) yield return 0.1f + 0.4f * done / total;
             }
         Stage("terrain");
         Roads();
         Stage("roads");
-        yield return 0.55f;
+        yield return 0.6f;
         Towns();
         Stage("towns");
-        yield return 0.65f;
+        yield return 0.7f;
         Scenery();
         Stage("scenery");
         Signs();
+        SiteMeshes();
         Stage("signs");
-        yield return 0.75f;
-        var site = Sites();
-        Stage("sites");
         yield return 0.8f;
         done = 0;
-        var streamer = root.AddComponent<CellColliders>();
-        var start = site.PosInicial.Position;
-        foreach (var ((cx, cz), meshes) in cells)
+        foreach (var meshes in cells.Values)
         {
-            meshes.Emit(root, cx, cz);
-            var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
-            streamer.Add(center, meshes.Colliders.ToArray(), Vector2.Distance(center, new Vector2(start.X, start.Z)) < CellColliders.OnRadius);
-            if (++done % 40 == 0) yield return 0.8f + 0.15f * done / cells.Count;
+            meshes.Finish();
+            if (++done % 60 == 0) yield return 0.8f + 0.2f * done / cells.Count;
         }
-        Stage("cells");
-        Site = site;
-        root.AddComponent<Mundo>().Site = site;
-        Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {lanes.Points.Count} lane points, " +
-                 string.Join(", ", Timings.Select(t => $"{t.Stage} {t.Ms:0} ms")));
-        yield return 0.97f;
+        fineHeights.Clear();
+        Stage("meshes");
     }
 
     bool NeedsFine(Vector2 p)

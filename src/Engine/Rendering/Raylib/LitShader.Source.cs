@@ -1,0 +1,124 @@
+namespace Engine;
+
+sealed partial class LitShader
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Sun (Lambert, a gloss highlight and a sky reflection on glossy surfaces), light from the sky and the ground,
+    // the sun's shadow map (one tap hard, 3x3 filtered soft), a surface pattern mapped in world space, emission,
+    // and distance fog toward the horizon colour so far things fade into the sky.
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform sampler2D surfaceMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 zenith;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float gloss;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform mat4 lightVP;
+        uniform vec4 shadowInfo;   // mode (0 off, 1 hard, 2 soft), texel size in the map, metres per texel, depth per metre
+        uniform vec2 surfaceInfo;  // on, repeats per metre
+        uniform vec3 surfaceMean;
+        out vec4 finalColor;
+
+        float sunShadow(vec3 n, float lambert)
+        {
+            if (shadowInfo.x < 0.5 || lambert <= 0.0) return 1.0;
+            // Offset along the normal by about a texel: no self-shadowing stripes on slopes.
+            vec4 l = lightVP * vec4(fragPosition + n * shadowInfo.z * 1.5, 1.0);
+            vec3 p = l.xyz / l.w;
+            vec2 uv = p.xy * 0.5 + 0.5;
+            if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
+            float depth = p.z * 0.5 + 0.5 - shadowInfo.w * (0.08 + shadowInfo.z * (1.0 - lambert));
+            float lit;
+            if (shadowInfo.x < 1.5) lit = depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
+            else
+            {
+                lit = 0.0;
+                for (int y = -1; y <= 1; y++)
+                    for (int x = -1; x <= 1; x++)
+                        lit += depth <= texture(shadowMap, uv + vec2(x, y) * shadowInfo.y).r ? 1.0 : 0.0;
+                lit /= 9.0;
+            }
+            // Fade out toward the edge of the map, so the end of the shadows is not a line on the ground.
+            float edge = max(abs(p.x), abs(p.y));
+            return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
+        }
+
+        vec3 skyAt(vec3 dir)
+        {
+            return dir.y >= 0.0 ? mix(fogColor, zenith, sqrt(clamp(dir.y, 0.0, 1.0))) : mix(fogColor, groundAmbient * 1.6, clamp(-dir.y * 3.0, 0.0, 1.0));
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            if (surfaceInfo.x > 0.5)
+            {
+                vec3 an = abs(n);
+                vec2 suv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? vec2(fragPosition.z, -fragPosition.y) : vec2(fragPosition.x, -fragPosition.y));
+                vec3 detail = texture(surfaceMap, suv * surfaceInfo.y).rgb / surfaceMean;
+                // A second, much larger repeat breaks up the tiling seen across a wide field.
+                detail *= mix(vec3(1.0), texture(surfaceMap, suv * surfaceInfo.y * 0.173 + 0.37).rgb / surfaceMean, 0.45);
+                base.rgb *= detail;
+            }
+            vec3 color = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 toSun = -sunDirection;
+                float lambert = max(dot(n, toSun), 0.0);
+                float shadow = sunShadow(n, lambert);
+                vec3 toEye = normalize(viewPosition - fragPosition);
+                float highlight = 0.0;
+                if (lambert > 0.0 && gloss > 0.0)
+                    highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, gloss)) * gloss * 0.8;
+                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                color = base.rgb * (ambient + sunColor * lambert * shadow) + sunColor * highlight * shadow;
+                if (gloss > 0.45)
+                {
+                    float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 5.0);
+                    color = mix(color, skyAt(reflect(-toEye, n)), (0.05 + 0.6 * fresnel) * (gloss - 0.45) * 1.8);
+                }
+            }
+            color += emission;
+            float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog * fog), base.a);
+        }
+        """;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+public sealed partial class RaylibRenderBackend
+{
+    readonly SceneTarget sceneTarget = new();
+    PostShader? postShader;
+    FrameSettings settings = new(1f, 0, false, AnisotropicMode.Off);
+    bool offscreen, sceneBound, sceneDrawn;
+    float sceneNear = 0.3f, sceneFar = 1000f;
+    AnisotropicMode appliedAnisotropic = AnisotropicMode.Off;
+
+    /// <summary>The frame's settings: the 3D image goes off screen when it is scaled, filtered or has effects.</summary>
+    public void Configure(in FrameSettings frameSettings)
+    {
+        settings = frameSettings;
+        offscreen = !sceneTarget.Failed && (settings.RenderScale < 0.999f || settings.AntiAliasing > 0 || settings.ImageEffects);
+        if (settings.Anisotropic != appliedAnisotropic)
+        {
+            appliedAnisotropic = settings.Anisotropic;
+            textures.Anisotropic = appliedAnisotropic;
+        }
+    }
+
+    float Scale => offscreen ? Math.Clamp(settings.RenderScale, 0.25f, 1f) : 1f;
+
+    /// <summary>Binds the off-screen picture for a screen view (made and cleared at the first view of the frame).</summary>
+    bool BindScene()
+    {
+        if (!offscreen) return false;
+        int w = Math.Max(1, (int)(Raylib.GetRenderWidth() * Scale)), h = Math.Max(1, (int)(Raylib.GetRenderHeight() * Scale));
+        if (!sceneTarget.Ensure(w, h)) { offscreen = false; return false; }
+        Rlgl.EnableFramebuffer(sceneTarget.Fbo);
+        if (!sceneDrawn)
+        {
+            var c = ToRl(pendingClear ?? Color.Black);
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+            sceneDrawn = true;
+            pendingClear = null; // the finished picture covers the whole window
+        }
+        sceneBound = true;
+        return true;
+    }
+
+    /// <summary>Before the first UI drawing (or the end of the frame): the off-screen 3D image to the window, scaled up and filtered.</summary>
+    unsafe void ResolveScene()
+    {
+        if (!sceneDrawn) return;
+        sceneDrawn = false;
+        if (inView) EndView();
+        Rlgl.DrawRenderBatchActive();
+        if (settings.ImageEffects) sceneTarget.BuildMipmaps();
+        postShader ??= new PostShader();
+        var tri = FullScreenTriangle();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableShader(postShader.Shader.Id);
+        postShader.Set(sceneTarget.Width, sceneTarget.Height, settings.AntiAliasing > 0, settings.ImageEffects, sceneNear, sceneFar);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(sceneTarget.Depth);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(sceneTarget.Color);
+        Rlgl.EnableVertexArray(tri.VaoId);
+        Rlgl.DrawVertexArrayElements(0, 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        if (settings.ImageEffects) Rlgl.TextureParameters(sceneTarget.Color, 0x2801, 0x2601);
+    }
+
+    public string Describe()
+    {
+        string aa = settings.AntiAliasing == 0 ? "AA desligado"
+            : offscreen ? $"AA {settings.AntiAliasing}x: filtro de bordas" : "AA indisponível";
+        string shadows = shadowRefused ? "sombras recusadas pelo driver" : shadowSize > 0 ? $"sombra {shadowSize}px" : "sem sombras";
+        string scale = offscreen ? $"escala {Scale:P0}" : sceneTarget.Failed ? "imagem direta (alvo recusado)" : "escala 100%";
+        string aniso = settings.Anisotropic == AnisotropicMode.Off ? "" : DriverInfo.IsSoftware ? " · aniso: mip nítido (GL por software)" : " · anisotrópico";
+        return $"{aa} · {shadows} · {scale}{(settings.ImageEffects && offscreen ? " · efeitos" : "")}{aniso}";
+    }
+}

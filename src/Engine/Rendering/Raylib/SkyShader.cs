@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>The sky behind a sunlit view: one full-screen triangle whose pixels look up the view ray, then a
+/// gradient from the horizon colour to the zenith, a sun disc with its glow, and clouds on a far ceiling.</summary>
+sealed class SkyShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vertexPosition.xy;
+            gl_Position = vec4(vertexPosition.xy, 0.9999, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec2 ndc;
+        uniform mat4 inverseViewProjection;
+        uniform vec3 viewPosition;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform sampler2D clouds;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - viewPosition);
+            float h = dir.y;
+            vec3 color = h >= 0.0 ? mix(horizon, zenith, sqrt(h)) : horizon * 0.96;
+            float s = max(dot(dir, -sunDirection), 0.0);
+            color += sunColor * (pow(s, 48.0) * 0.35 + pow(s, 6.0) * 0.08);
+            if (h > 0.0)
+            {
+                // Clouds on a ceiling: the ray's crossing point, its density thinning to the horizon.
+                vec2 uv = dir.xz / (h + 0.06) * 0.09 + viewPosition.xz * 0.00002;
+                vec4 c = texture(clouds, uv);
+                float density = c.a * smoothstep(0.0, 0.18, h);
+                vec3 cloud = c.rgb * (0.92 + 0.2 * pow(s, 4.0)) * mix(vec3(0.9, 0.92, 0.96), vec3(1.0), h);
+                color = mix(color, cloud, density * 0.9);
+            }
+            color = mix(color, vec3(1.0, 0.98, 0.9) * 1.4, smoothstep(0.99955, 0.9998, s));
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    public readonly Shader Shader;
+    readonly int inverse, viewPosition, zenith, horizon, sunDirection, sunColor, clouds;
+
+    public SkyShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The sky shader did not compile on this graphics driver");
+        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        inverse = Loc("inverseViewProjection"); viewPosition = Loc("viewPosition"); zenith = Loc("zenith");
+        horizon = Loc("horizon"); sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor"); clouds = Loc("clouds");
+    }
+
+    /// <summary>With the shader bound; <paramref name="viewProjection"/> in row-vector form, as the mesh shader takes it.</summary>
+    public unsafe void Set(in ViewParams view, in Matrix4x4 viewProjection, in SkyPalette sky)
+    {
+        Matrix4x4.Invert(viewProjection, out var inv);
+        Rlgl.SetUniformMatrix(inverse, Matrix4x4.Transpose(inv));
+        Set3(viewPosition, view.Position);
+        Set3(zenith, sky.Zenith);
+        Set3(horizon, sky.Horizon);
+        var sun = view.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(view.SunDirection) : -Vector3.UnitY;
+        Set3(sunDirection, sun);
+        Set3(sunColor, new Vector3(view.SunColor.R, view.SunColor.G, view.SunColor.B));
+        int unit = 0;
+        Rlgl.SetUniform(clouds, &unit, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    unsafe void Set3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
