@@ -60,7 +60,7 @@ public class CatalogueValidationTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void BrokenTruckIsALoadErrorNamingIt(string what, Action<JsonNode> breakIt, string reason)
+    public void Broken_truck_is_a_load_error_naming_it(string what, Action<JsonNode> breakIt, string reason)
     {
         var root = JsonNode.Parse(Valid)!;
         breakIt(root);
@@ -83,7 +83,7 @@ public class CatalogueValidationTests
 
     [Theory]
     [MemberData(nameof(BrokenShared))]
-    public void BrokenSharedListIsALoadErrorNamingIt(string what, Action<JsonNode> breakIt, string reason)
+    public void Broken_shared_list_is_a_load_error_naming_it(string what, Action<JsonNode> breakIt, string reason)
     {
         var root = JsonNode.Parse(Valid)!;
         breakIt(root);
@@ -92,7 +92,7 @@ public class CatalogueValidationTests
     }
 
     [Fact]
-    public void SyntaxErrorNamesFileAndLine()
+    public void Syntax_error_names_file_and_line()
     {
         var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse("{\n  \"caminhoes\": [\n    { \"ID\": 0,, }\n  ]\n}", "teste.json"));
         Assert.Contains("teste.json", e.Message);
@@ -100,7 +100,7 @@ public class CatalogueValidationTests
     }
 
     [Fact]
-    public void EveryProblemIsListedAtOnce()
+    public void Every_problem_is_listed_at_once()
     {
         var root = JsonNode.Parse(Valid)!;
         root["caminhoes"]![0]!["Price"] = -5;
@@ -111,7 +111,7 @@ public class CatalogueValidationTests
     }
 
     [Fact]
-    public void ValidFixtureLoadsWithDefaultsAndReferences()
+    public void Valid_fixture_loads_with_defaults_and_references()
     {
         var c = TruckCatalogue.Parse(Valid);
         var second = c.Trucks[1];

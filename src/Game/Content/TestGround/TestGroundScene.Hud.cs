@@ -17,6 +17,8 @@ public static partial class TestGroundScene
         var shown = canvas.AddComponent<TestGroundReadout>();
         shown.Trucks = trucks;
         shown.Camera = camera;
+        // A dark strip under the texts keeps them readable over sky, cab lining or a white truck.
+        UiKit.Panel(canvas, "FundoPainel", new(0f, 0f), new(0, 0), new(800, 100), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         shown.Label = UiKit.Text(canvas, "Painel", "", new(0f, 0f), new(16, 12), new(760, 34), 24, TextAlign.UpperLeft, bold: true);
         shown.Estado = UiKit.Text(canvas, "Estado", "", new(0f, 0f), new(16, 44), new(760, 60), 19, TextAlign.UpperLeft,
             color: new Color(0.92f, 0.93f, 0.95f));
