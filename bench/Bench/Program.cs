@@ -10,6 +10,7 @@ using BenchmarkDotNet.Running;
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame
 //   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
+//   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
 //   menus    load times of the main menu and the dealership, and the cost of switching trucks in the showroom
@@ -27,6 +28,7 @@ switch (what)
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "fitting": Bench.FittingBench.Run(); break;
     case "stress": Bench.StressBench.Run(args[1..]); break;
+    case "shots": Bench.ShotsBench.Run(args[1..]); break;
     case "oficina": Bench.OficinaBench.Run(); break;
     case "menus": Bench.MenuBench.Run(); break;
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
