@@ -28,6 +28,31 @@ public static class TrafficBench
             string per = n == 0 ? "-" : $"{(ms - empty) * 1000 / n:0.0}";
             Console.WriteLine($"{n,8}  {ms,8:0.000}  {per,10}  {1000 / ms,8:0}  {bytes,11:0}  ({alive})");
         }
+        Console.WriteLine("The open world's town centre, the truck parked at its middle crossing, traffic off and on (ms a frame, frames/s, bytes)");
+        foreach (bool on in new[] { false, true })
+        {
+            var (ms, bytes, alive) = Town(on);
+            Console.WriteLine($"{(on ? "on" : "off"),8}  {ms,8:0.000}  {"",10}  {1000 / ms,8:0}  {bytes,11:0}  ({alive})");
+        }
+    }
+
+    static (double Ms, double Bytes, int Alive) Town(bool traffic)
+    {
+        using var host = HeadlessHost.Create(null, 1);
+        Log.ConsoleLevel = LogLevel.Error;
+        var p = host.Preferences;
+        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", traffic ? 1 : 0);
+        p.SetFloat("Truck00PlayerPosX", 1.8f); p.SetFloat("Truck00PlayerPosY", 0f); p.SetFloat("Truck00PlayerPosZ", 40f);
+        Game.Content.GameScenes.RegisterAll(host);
+        SceneManager.LoadScene("Principal");
+        host.Run(5);
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 6 || (traffic && GameObject.FindObjectsOfType<AIVehicle>().Count < 28 && warm.Elapsed.TotalSeconds < 30)) host.Run(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        host.Run(3000);
+        double ms = clock.Elapsed.TotalMilliseconds / 3000;
+        return (ms, (GC.GetAllocatedBytesForCurrentThread() - before) / 3000.0, GameObject.FindObjectsOfType<AIVehicle>().Count);
     }
 
     static (double Ms, double Bytes, int Alive) Measure(int count, int frames, double warmSeconds)

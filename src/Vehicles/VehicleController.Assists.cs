@@ -25,16 +25,16 @@ public sealed partial class VehicleController
 
     /// <summary>Tread sliding allowed before the tyre counts as spinning: a share of the speed, at least 2 m/s
     /// (pulling away, a loaded tyre creeps a little while the truck barely moves).</summary>
-    float SlipAllowance => MathF.Max(spec.TractionSlip * MathF.Abs(ForwardSpeed), 2f);
+    float SlipAllowance => MathF.Max(tuning.TractionSlip * MathF.Abs(ForwardSpeed), 2f);
 
     float tractionFactor = 1f;
 
     float BrakeTorqueFor(VehicleWheel w, float brake)
     {
-        float torque = brake * spec.BrakeTorque * (w.Steered ? spec.FrontBrakeShare : 1f);
-        if (torque > 0f && w.Collider.GetGroundHit(out var hit) && hit.ForwardSlip < -spec.AbsSlip)
+        float torque = brake * tuning.BrakeTorque * (w.Steered ? tuning.FrontBrakeShare : 1f);
+        if (torque > 0f && w.Collider.GetGroundHit(out var hit) && hit.ForwardSlip < -tuning.AbsSlip)
             torque *= 0.5f; // anti-lock: ease a wheel that starts to lock
-        if (w.Handbrake) torque += Inputs.Handbrake * spec.HandbrakeTorque;
+        if (w.Handbrake) torque += Inputs.Handbrake * tuning.HandbrakeTorque;
         return torque;
     }
 }

@@ -81,12 +81,12 @@ public sealed partial class VehicleController
         var v = Body!.Velocity;
         float speed = v.Length();
         if (speed < 0.1f) return;
-        Body.AddForce(-v * (0.5f * 1.2f * spec.DragArea * speed));
+        Body.AddForce(-v * (0.5f * 1.2f * tuning.DragArea * speed));
     }
 
     void ApplyAntiRoll()
     {
-        if (spec.AntiRoll <= 0f) return;
+        if (tuning.AntiRoll <= 0f) return;
         for (int i = 0; i < wheels.Count; i++)
         {
             var a = wheels[i];
@@ -96,7 +96,7 @@ public sealed partial class VehicleController
                 if (b.Axle != a.Axle) continue;
                 if (!a.Collider.IsGrounded && !b.Collider.IsGrounded) continue;
                 // the bar lifts the side that is pressed down more and pulls the other down
-                float force = (a.Collider.Compression - b.Collider.Compression) * spec.AntiRoll;
+                float force = (a.Collider.Compression - b.Collider.Compression) * tuning.AntiRoll;
                 var up = Transform.Up;
                 if (a.Collider.IsGrounded) Body!.AddForceAtPosition(up * force, a.Collider.Transform.Position);
                 if (b.Collider.IsGrounded) Body!.AddForceAtPosition(-up * force, b.Collider.Transform.Position);

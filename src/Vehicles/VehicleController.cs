@@ -9,13 +9,13 @@ namespace Vehicles;
 public sealed partial class VehicleController : Component
 {
     readonly List<VehicleWheel> wheels = new();
-    VehicleSpec spec = new();
+    VehicleTuning tuning = new();
 
     /// <summary>Mechanical numbers; set before the object wakes (the template does it).</summary>
-    public VehicleSpec Spec
+    public VehicleTuning Tuning
     {
-        get => spec;
-        set { if (Drivetrain != null) Log.Warning($"'{Name}': the spec is read at wake-up only"); else spec = value; }
+        get => tuning;
+        set { if (Drivetrain != null) Log.Warning($"'{Name}': the tuning is read at wake-up only"); else tuning = value; }
     }
 
     public IReadOnlyList<VehicleWheel> Wheels => wheels;
@@ -53,10 +53,10 @@ public sealed partial class VehicleController : Component
         Body = GetComponent<Rigidbody>();
         if (Body == null) Log.Error($"'{Name}': a vehicle controller needs a Rigidbody on its object");
         else Body.CanSleep = false;
-        var tank = new FuelTank(spec.TankCapacity) { ConsumptionScale = spec.FuelConsumptionScale };
-        Drivetrain = new Drivetrain(spec.Engine(), spec.Gearbox(), tank, spec.FinalDriveRatio)
+        var tank = new FuelTank(tuning.TankCapacity) { ConsumptionScale = tuning.FuelConsumptionScale };
+        Drivetrain = new Drivetrain(tuning.Engine(), tuning.Gearbox(), tank, tuning.FinalDriveRatio)
         {
-            Differential = new Differential { Locking = spec.DifferentialLocking },
+            Differential = new Differential { Locking = tuning.DifferentialLocking },
         };
         Drivetrain.Gearbox.Automatic = VehicleSettings.AutomaticGear;
         Drivetrain.Gearbox.UpShifted += _ => UpShifted?.Invoke();
@@ -65,7 +65,7 @@ public sealed partial class VehicleController : Component
         foreach (var w in wheels)
         {
             w.Collider.GameObject.Layer = VehicleLayers.Wheels;
-            w.Collider.RollingResistance = spec.RollingResistance;
+            w.Collider.RollingResistance = tuning.RollingResistance;
         }
         VehicleLayers.KeepWheelsOffLegs();
         if (SteeringWheel != null) steeringWheelRest = SteeringWheel.LocalRotation;

@@ -25,7 +25,14 @@ internal sealed class BodyState
     public readonly List<WheelCollider> Wheels = new();
     public readonly Dictionary<RigidBodyShape, Collider> ShapeOwners = new();
 
-    public bool ShapesDirty;
+    bool shapesDirty;
+    /// <summary>Shapes or mass to rebuild at the next flush; the world hears of it, so a flush with nothing to do
+    /// does not visit every body (ray casts flush first, and traffic casts many).</summary>
+    public bool ShapesDirty
+    {
+        get => shapesDirty;
+        set { shapesDirty = value; if (value) World.AnyShapesDirty = true; }
+    }
     /// <summary>Centre of mass in the owner's local frame (where the library body's origin sits).</summary>
     public Vector3 Com;
     public Vector3 AutoCenterOfMass;

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     readonly List<RigidBodyShape> shapeScratch = new();
     readonly Dictionary<ulong, Collider> shapeIds = new();
+    internal bool AnyShapesDirty;
 
     /// <summary>Brings the library world up to date with the colliders enabled, disabled or changed since the last call.</summary>
     internal void Flush()
@@ -19,8 +20,12 @@ public sealed partial class PhysicsWorld
             dirtyColliders.Clear();
             foreach (var c in list) { c.Dirty = false; Reassign(c); }
         }
-        foreach (var s in bodies) if (s.ShapesDirty) RebuildDynamic(s);
-        foreach (var s in statics) if (s.ShapesDirty) RebuildStatic(s);
+        if (AnyShapesDirty)
+        {
+            AnyShapesDirty = false;
+            foreach (var s in bodies) if (s.ShapesDirty) RebuildDynamic(s);
+            foreach (var s in statics) if (s.ShapesDirty) RebuildStatic(s);
+        }
         if (dirtyJoints.Count > 0) FlushJoints();
     }
 

@@ -12,9 +12,10 @@ public sealed partial class DrivingControls
         if (Input.GetKeyDown(Key.Space) || (pad && Input.GetGamepadButtonDown(GamepadButton.South)))
             v.Inputs.Handbrake = v.Inputs.Handbrake > 0.5f ? 0f : 1f;
 
-        if (Input.GetKeyDown(Key.E) || (pad && Input.GetGamepadButtonDown(GamepadButton.North))) (EngineKey ?? (() => ToggleEngine(v)))();
-        if (Input.GetKeyDown(Key.C) || (pad && Input.GetGamepadButtonDown(GamepadButton.West))) (CameraKey ?? (() => Camera?.NextMode()))();
-        if (Input.GetKeyDown(Key.T) || (pad && Input.GetGamepadButtonDown(GamepadButton.East))) (CoupleKey ?? (() => v.Hitch?.ToggleCoupling()))();
+        // Through the buttons' own methods: no lambda here, so a frame without a press allocates nothing.
+        if (Input.GetKeyDown(Key.E) || (pad && Input.GetGamepadButtonDown(GamepadButton.North))) Motor();
+        if (Input.GetKeyDown(Key.C) || (pad && Input.GetGamepadButtonDown(GamepadButton.West))) TrocarCamera();
+        if (Input.GetKeyDown(Key.T) || (pad && Input.GetGamepadButtonDown(GamepadButton.East))) Engate();
 
         if (!v.Gearbox.Automatic)
         {

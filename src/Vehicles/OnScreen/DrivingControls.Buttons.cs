@@ -11,10 +11,24 @@ public sealed partial class DrivingControls
 
     VehicleController? Usable => Vehicle is { Controllable: true, Drivetrain: not null } v ? v : null;
 
-    public void Motor() { if (Usable is { } v) (EngineKey ?? (() => ToggleEngine(v)))(); }
+    public void Motor()
+    {
+        if (Usable is not { } v) return;
+        if (EngineKey != null) EngineKey(); else ToggleEngine(v);
+    }
+
     public void FreioDeMao() { if (Usable is { } v) v.Inputs.Handbrake = v.Inputs.Handbrake > 0.5f ? 0f : 1f; }
-    public void TrocarCamera() => (CameraKey ?? (() => Camera?.NextMode()))();
-    public void Engate() { if (Usable is { } v) (CoupleKey ?? (() => v.Hitch?.ToggleCoupling()))(); }
+
+    public void TrocarCamera()
+    {
+        if (CameraKey != null) CameraKey(); else Camera?.NextMode();
+    }
+
+    public void Engate()
+    {
+        if (Usable is not { } v) return;
+        if (CoupleKey != null) CoupleKey(); else v.Hitch?.ToggleCoupling();
+    }
     public void MarchaAcima() { if (Usable is { } v && !v.Gearbox.Automatic) v.ShiftUp(); }
     public void MarchaAbaixo() { if (Usable is { } v && !v.Gearbox.Automatic) v.ShiftDown(); }
 }

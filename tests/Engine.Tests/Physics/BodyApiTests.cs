@@ -6,7 +6,7 @@ namespace Engine.Tests;
 public class BodyApiTests
 {
     [Fact]
-    public void KinematicBodyIgnoresGravityAndForcesUntilSwitchedBack()
+    public void Kinematic_body_ignores_gravity_and_forces_until_switched_back()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -29,7 +29,7 @@ public class BodyApiTests
     }
 
     [Fact]
-    public void KinematicBodyMovedByItsTransformPushesADynamicOne()
+    public void Kinematic_body_moved_by_its_transform_pushes_a_dynamic_one()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -43,7 +43,7 @@ public class BodyApiTests
     }
 
     [Fact]
-    public void TeleportingTheTransformMovesTheBodyAndKeepsItsVelocity()
+    public void Teleporting_the_transform_moves_the_body_and_keeps_its_velocity()
     {
         using var f = new PhysicsFixture();
         var box = f.Box("box", new Vector3(0, 10, 0), Vector3.One);
@@ -76,7 +76,7 @@ public class BodyApiTests
     }
 
     [Fact]
-    public void ForceAtAnOffPointTurnsTheBodyAndPointVelocityFollows()
+    public void Force_at_an_off_point_turns_the_body_and_point_velocity_follows()
     {
         using var f = new PhysicsFixture();
         var box = f.Box("box", new Vector3(0, 10, 0), new Vector3(2, 2, 2), 60f);
@@ -92,7 +92,7 @@ public class BodyApiTests
     }
 
     [Fact]
-    public void CentreOfMassIsLocalAndMovesTheBalancePoint()
+    public void Centre_of_mass_is_local_and_moves_the_balance_point()
     {
         using var f = new PhysicsFixture();
         var box = f.Box("plank", new Vector3(0, 10, 0), new Vector3(4, 0.2f, 0.2f));
@@ -106,7 +106,7 @@ public class BodyApiTests
     }
 
     [Fact]
-    public void SleepAndWakeUp()
+    public void Sleep_and_wake_up()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -124,7 +124,7 @@ public class BodyApiTests
     }
 
     [Fact]
-    public void InterpolatedBodyIsDrawnBetweenStepsWhileItsPoseStaysReal()
+    public void Interpolated_body_is_drawn_between_steps_while_its_pose_stays_real()
     {
         using var f = new PhysicsFixture();
         var box = f.Box("box", new Vector3(0, 10, 0), Vector3.One);
@@ -144,7 +144,7 @@ public class BodyApiTests
 public class FrozenRotationTests
 {
     [Fact]
-    public void FrozenCapsuleStaysUprightWhenPushedAtItsTop()
+    public void Frozen_capsule_stays_upright_when_pushed_at_its_top()
     {
         using var f = new PhysicsFixture();
         f.Ground();

@@ -6,7 +6,7 @@ namespace Engine.Tests;
 public class BodyBehaviorTests
 {
     [Fact]
-    public void BoxFallsAndRestsOnStaticMesh()
+    public void Box_falls_and_rests_on_static_mesh()
     {
         using var f = new PhysicsFixture();
         f.Ground();

@@ -31,7 +31,7 @@ public class ContactBehaviorTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void TriggerEnterStayExitReachBothSides(bool kinematic, bool childCollider)
+    public void Trigger_enter_stay_exit_reach_both_sides(bool kinematic, bool childCollider)
     {
         using var f = new PhysicsFixture();
         var (zone, mover, rb) = Crossing(f, kinematic, childCollider);
@@ -49,7 +49,7 @@ public class ContactBehaviorTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void RemovingOneSideEndsTheOverlapForTheOther(bool destroy)
+    public void Removing_one_side_ends_the_overlap_for_the_other(bool destroy)
     {
         using var f = new PhysicsFixture();
         var (zone, _, rb) = Crossing(f, kinematic: false, childCollider: false);
@@ -63,7 +63,7 @@ public class ContactBehaviorTests
     }
 
     [Fact]
-    public void CollisionCallbacksCarryTheImpactVelocityAndContacts()
+    public void Collision_callbacks_carry_the_impact_velocity_and_contacts()
     {
         using var f = new PhysicsFixture();
         var ground = f.Ground();
@@ -92,7 +92,7 @@ public class ContactBehaviorTests
     }
 
     [Fact]
-    public void AThrowingCallbackIsLoggedAndTheStepGoesOn()
+    public void A_throwing_callback_is_logged_and_the_step_goes_on()
     {
         using var f = new PhysicsFixture();
         var (zone, mover, rb) = Crossing(f, kinematic: false, childCollider: false);

@@ -20,7 +20,7 @@ public class JointBehaviorTests
     static float Tilt(Rigidbody box) => MathF.Acos(Math.Clamp(Vector3.Dot(box.Transform.Up, Vector3.UnitY), -1f, 1f)) * Mathf.Rad2Deg;
 
     [Fact]
-    public void BallJointKeepsTheAnchorsTogetherAndItsConeLimitsTheSwing()
+    public void Ball_joint_keeps_the_anchors_together_and_its_cone_limits_the_swing()
     {
         using var f = new PhysicsFixture();
         var (_, box, joint) = Hanging<ConfigurableJoint>(f);
@@ -42,7 +42,7 @@ public class JointBehaviorTests
     }
 
     [Fact]
-    public void FreeBallJointSwingsFurther()
+    public void Free_ball_joint_swings_further()
     {
         using var f = new PhysicsFixture();
         var (_, box, _) = Hanging<ConfigurableJoint>(f);
@@ -52,7 +52,7 @@ public class JointBehaviorTests
     }
 
     [Fact]
-    public void FixedJointHoldsPoseAndDisconnectLetsGo()
+    public void Fixed_joint_holds_pose_and_disconnect_lets_go()
     {
         using var f = new PhysicsFixture();
         var (_, box, joint) = Hanging<FixedJoint>(f);
@@ -66,7 +66,7 @@ public class JointBehaviorTests
     }
 
     [Fact]
-    public void OverloadBreaksTheJointOnceAndReportsIt()
+    public void Overload_breaks_the_joint_once_and_reports_it()
     {
         using var f = new PhysicsFixture();
         var (_, box, joint) = Hanging<ConfigurableJoint>(f);

@@ -44,7 +44,7 @@ public class QueryApiTests
     }
 
     [Fact]
-    public void RaycastAllListsEveryHitNearestFirstAndReportsBodies()
+    public void Raycast_all_lists_every_hit_nearest_first_and_reports_bodies()
     {
         using var f = new PhysicsFixture();
         Walls(f);
@@ -74,7 +74,7 @@ public class QueryApiTests
     }
 
     [Fact]
-    public void LayerMatrixLetsBodiesPassThroughEachOther()
+    public void Layer_matrix_lets_bodies_pass_through_each_other()
     {
         using var f = new PhysicsFixture();
         var ground = f.Ground();
@@ -93,7 +93,7 @@ public class QueryApiTests
     }
 
     [Fact]
-    public void DisabledColliderIsGoneFromQueriesAtOnce()
+    public void Disabled_collider_is_gone_from_queries_at_once()
     {
         using var f = new PhysicsFixture();
         Walls(f);
@@ -112,7 +112,7 @@ public class QueryApiTests
 public class StaticColliderTests
 {
     [Fact]
-    public void MovingOrScalingAStaticColliderByCodeMovesWhatRaysAndBodiesMeet()
+    public void Moving_or_scaling_a_static_collider_by_code_moves_what_rays_and_bodies_meet()
     {
         using var f = new PhysicsFixture();
         var wall = new GameObject("wall");

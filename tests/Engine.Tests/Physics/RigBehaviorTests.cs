@@ -7,7 +7,7 @@ namespace Engine.Tests;
 public class RigBehaviorTests
 {
     [Fact]
-    public void LoadedRigStandsStillWithoutJitter()
+    public void Loaded_rig_stands_still_without_jitter()
     {
         using var f = new PhysicsFixture();
         f.Ground(200f);
@@ -31,7 +31,7 @@ public class RigBehaviorTests
     }
 
     [Fact]
-    public void RigDrivesStraightAndTurnsWithTheTrailerFollowing()
+    public void Rig_drives_straight_and_turns_with_the_trailer_following()
     {
         using var f = new PhysicsFixture();
         f.Ground(1000f);
@@ -54,7 +54,7 @@ public class RigBehaviorTests
     }
 
     [Fact]
-    public void BrakedRigHoldsOnATenPercentSlope()
+    public void Braked_rig_holds_on_a_ten_percent_slope()
     {
         using var f = new PhysicsFixture();
         f.Ground(200f, slope: 0.1f);

@@ -22,7 +22,7 @@ public class RobustnessTests
     }
 
     [Fact]
-    public void SameInputsGiveTheSamePoseAfterThirtySeconds()
+    public void Same_inputs_give_the_same_pose_after_thirty_seconds()
     {
         var first = DriveFor30Seconds();
         var second = DriveFor30Seconds();
@@ -30,7 +30,7 @@ public class RobustnessTests
     }
 
     [Fact]
-    public void BadValuesAreRejectedWithALogLineAndNothingNonFiniteGetsIn()
+    public void Bad_values_are_rejected_with_a_log_line_and_nothing_non_finite_gets_in()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -65,7 +65,7 @@ public class RobustnessTests
     }
 
     [Fact]
-    public void SceneChangeClearsTheWorld()
+    public void Scene_change_clears_the_world()
     {
         using var f = new PhysicsFixture();
         f.Host.RegisterScene("a", _ => { f.Ground(); f.Box("box", new Vector3(0, 1, 0), Vector3.One); });

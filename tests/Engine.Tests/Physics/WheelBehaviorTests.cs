@@ -6,7 +6,7 @@ namespace Engine.Tests;
 public class WheelBehaviorTests
 {
     [Fact]
-    public void WheeledBoxRestsAtItsSuspensionHeight()
+    public void Wheeled_box_rests_at_its_suspension_height()
     {
         using var f = new PhysicsFixture();
         f.Ground();
@@ -26,7 +26,7 @@ public class WheelBehaviorTests
     }
 
     [Fact]
-    public void MotorTorqueRollsItForwardAndTheWheelsSpin()
+    public void Motor_torque_rolls_it_forward_and_the_wheels_spin()
     {
         using var f = new PhysicsFixture();
         f.Ground(300f);
@@ -43,7 +43,7 @@ public class WheelBehaviorTests
     }
 
     [Fact]
-    public void BrakesHoldItOnATenPercentSlopeWithoutCreeping()
+    public void Brakes_hold_it_on_a_ten_percent_slope_without_creeping()
     {
         using var f = new PhysicsFixture();
         f.Ground(100f, slope: 0.1f);
@@ -58,7 +58,7 @@ public class WheelBehaviorTests
     }
 
     [Fact]
-    public void WithoutBrakesItRollsDownTheSlope()
+    public void Without_brakes_it_rolls_down_the_slope()
     {
         using var f = new PhysicsFixture();
         f.Ground(100f, slope: 0.1f);

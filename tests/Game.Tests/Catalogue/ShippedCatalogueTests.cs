@@ -5,7 +5,7 @@ namespace Game.Tests.Catalogue;
 public class ShippedCatalogueTests
 {
     [Fact]
-    public void ShippedCatalogueLoadsAndCoversWhatTheGameNeeds()
+    public void Shipped_catalogue_loads_and_covers_what_the_game_needs()
     {
         var c = TruckCatalogue.Default;
 
@@ -27,7 +27,7 @@ public class ShippedCatalogueTests
     }
 
     [Fact]
-    public void EveryShippedTruckGetsAUsableFirstRecord()
+    public void Every_shipped_truck_gets_a_usable_first_record()
     {
         foreach (var t in TruckCatalogue.Default.Trucks)
         {

@@ -24,5 +24,19 @@ public sealed class WorldEntranceTests
         for (int i = 0; i < 240 && run.SceneName != OficinaScene.Name; i++) run.Frames(1);
         Assert.Equal(OficinaScene.Name, run.SceneName);
         Assert.Equal(2, run.Truck.ID);
+
+        // Dressed in the workshop, the truck drives on dressed so: a twin exhaust, lower rear axle, red cab.
+        run.Click("BotaoPecas").Click("Slot2").Click("Parte1").Click("Comprar").Click("Voltar");
+        run.Click("BotaoSuspensao").SlideTo("Altura1", 0f).Click("Aplicar");
+        run.Click("BotaoPintura").Click("Cabine").Click("Amostra3").Click("Comprar").Click("Voltar");
+        var db = run.Truck;
+        run.Click("BotaoSair");
+        for (int i = 0; i < 600 && (run.SceneName != nameof(Loader.Scene.Principal) || VehicleController.Player == null); i++) run.Frames(1);
+        run.Frames(2);
+        var truck = VehicleController.Player!.GameObject;
+        var exhaust = db.slots[2].PartesUsadas[1].parte;
+        Assert.Contains(truck.GetComponentsInChildren<ParteAux>(), p => !p.extra && p.index == 2 && p.Name.StartsWith(exhaust));
+        Assert.Equal(0.7f, truck.GetComponent<ParesAux>()!.pares[1].colider1!.SuspensionDistance, 3);
+        Assert.Equal(OficinaScene.Amostras[3], TruckMaterials.Get(db.CorPrincipal).Color);
     }
 }

@@ -42,7 +42,7 @@ public class PartesDamagedTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void DamagedFileIsKeptAsideAndTreatedAsMissing(string what, Func<byte[]> make)
+    public void Damaged_file_is_kept_aside_and_treated_as_missing(string what, Func<byte[]> make)
     {
         byte[] bytes = make();
         string path = Path.Combine(dir, "PDB7.vqx");
@@ -64,7 +64,7 @@ public class PartesDamagedTests : IDisposable
     }
 
     [Fact]
-    public void NoCutOrFlippedByteThrows()
+    public void No_cut_or_flipped_byte_throws()
     {
         byte[] good = Good();
         for (int n = 0; n < good.Length; n++)
@@ -82,7 +82,7 @@ public class PartesDamagedTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFileTwiceGetsTwoNames()
+    public void Damaged_file_twice_gets_two_names()
     {
         for (int i = 0; i < 2; i++)
         {
@@ -93,7 +93,7 @@ public class PartesDamagedTests : IDisposable
     }
 
     [Fact]
-    public void OutOfRangeValuesAreMadeSafeWithoutLosingTheRest()
+    public void Out_of_range_values_are_made_safe_without_losing_the_rest()
     {
         var odd = new PartesData { RodaFOn = 99, RodaTOn = -3, sizeLameiro = float.NaN, sizeParachoque = 1.1f };
         odd.parteOn[0] = 40; odd.parteOn[1] = 4; odd.Suspensao[2] = float.PositiveInfinity; odd.partes[1, 4] = true; odd.extra[6] = true;

@@ -33,7 +33,7 @@ public class PartesDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void SavedRecordComesBackWithEveryField()
+    public void Saved_record_comes_back_with_every_field()
     {
         var saved = Everything();
         PartesDatabase.Save(saved, 7, dir);
@@ -46,7 +46,7 @@ public class PartesDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void SaveReplacesTheWholeFile()
+    public void Save_replaces_the_whole_file()
     {
         PartesDatabase.Save(Everything(), 2, dir);
         var fresh = new PartesData();
@@ -57,7 +57,7 @@ public class PartesDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void NeverSavedTruckHasNoRecordAndTheLogSaysWhere()
+    public void Never_saved_truck_has_no_record_and_the_log_says_where()
     {
         using var log = new LogCapture();
         Assert.Null(PartesDatabase.Load(40, dir));
@@ -65,7 +65,7 @@ public class PartesDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveKeepsThePreviousFile()
+    public void Failed_save_keeps_the_previous_file()
     {
         var before = Everything();
         PartesDatabase.Save(before, 7, dir);
@@ -79,7 +79,7 @@ public class PartesDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADirectoryTheGameDataDirectoryIsUsed()
+    public void Without_a_directory_the_game_data_directory_is_used()
     {
         using var host = HeadlessHost.Create(dir);
         PartesDatabase.Save(Everything(), 11);
@@ -88,7 +88,7 @@ public class PartesDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void FirstUseRecordFillsAlwaysFilledSlotsAndOwnsWheelZero()
+    public void First_use_record_fills_always_filled_slots_and_owns_wheel_zero()
     {
         var truck = new TruckDatabase
         {

@@ -20,7 +20,7 @@ public class PartesDumpTests : IDisposable
     string[] Snapshot() => Directory.GetFiles(dir).Select(f => Path.GetFileName(f) + ":" + Convert.ToHexString(File.ReadAllBytes(f))).Order().ToArray();
 
     [Fact]
-    public void PrintsTheRecordAsJsonWithMemberNames()
+    public void Prints_the_record_as_json_with_member_names()
     {
         var d = new PartesData { RodaTOn = 4, sizeParachoque = 1.5f };
         d.partes[2, 5] = true; d.parteOn[2] = 5; d.Suspensao[3] = 0.75f; d.extraOn[30] = true;
@@ -45,7 +45,7 @@ public class PartesDumpTests : IDisposable
     }
 
     [Fact]
-    public void MissingAndDamagedFilesAreNoRecordAndStayUntouched()
+    public void Missing_and_damaged_files_are_no_record_and_stay_untouched()
     {
         File.WriteAllBytes(Path.Combine(dir, "PDB4.vqx"), PartesNrbfWriter.ToBytes(new PartesData())[..300]);
         var before = Snapshot();
@@ -70,7 +70,7 @@ public class PartesDumpTests : IDisposable
     [InlineData("7.0")]
     [InlineData("../7")]
     [InlineData("99999999999")]
-    public void BadIdIsABadArgument(string id)
+    public void Bad_id_is_a_bad_argument(string id)
     {
         var (code, output, error) = Dump(id);
         Assert.Equal(2, code);

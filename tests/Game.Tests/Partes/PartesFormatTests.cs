@@ -36,7 +36,7 @@ public class PartesFormatTests
     }.SelectMany(b => b).ToArray();
 
     [Fact]
-    public void FreshRecordIsTheRecordTableByteForByte()
+    public void Fresh_record_is_the_record_table_byte_for_byte()
     {
         string library = PartesNrbfWriter.LibraryName;
         Assert.InRange(library.Length, 1, 127); // one-byte length prefix in the table above
@@ -44,7 +44,7 @@ public class PartesFormatTests
     }
 
     [Fact]
-    public void ValuesLandAtTheirOffsets()
+    public void Values_land_at_their_offsets()
     {
         var d = new PartesData { RodaFOn = 2, RodaTOn = 5, sizeParachoque = 1.5f };
         d.partes[1, 2] = true;
@@ -67,7 +67,7 @@ public class PartesFormatTests
     }
 
     [Fact]
-    public void RecordWithResizedArraysIsRefusedRatherThanWritten()
+    public void Record_with_resized_arrays_is_refused_rather_than_written()
     {
         var d = new PartesData { parteOn = new int[15] };
         Assert.Throws<ArgumentException>(() => PartesNrbfWriter.ToBytes(d));

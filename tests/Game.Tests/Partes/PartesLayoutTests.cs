@@ -23,7 +23,7 @@ public class PartesLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void OtherLegalLayoutLoads(string what, NrbfTestStream stream)
+    public void Other_legal_layout_loads(string what, NrbfTestStream stream)
     {
         stream.Values = Sample();
         var d = PartesNrbfReader.Read(stream.Build(), out string? problem);

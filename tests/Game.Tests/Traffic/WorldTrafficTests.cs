@@ -35,6 +35,19 @@ public sealed class WorldTrafficTests
             Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, 320f);
             Assert.InRange(wps.Min(w => Vector3.Distance(w, c.Transform.Position)), 0f, 16f); // on a lane
         });
+
+        // Out of the cab, traffic measures from the player on foot: walked 600 m off, every vehicle goes at its
+        // next check although the truck has not moved.
+        var controller = GameObject.FindObjectOfType<AIController>()!;
+        Assert.NotNull(controller.jogador);
+        CanvasConfig.instance!.SairVeiculo();
+        Assert.True(CanvasConfig.ForaCaminhao);
+        Assert.Same(controller.jogador, AIController.Reference(controller.player, controller.jogador));
+        controller.jogador!.Position += new Vector3(0, 0, 600f);
+        if (controller.jogador.GameObject.GetComponent<Rigidbody>() is { } body) body.Position = controller.jogador.Position;
+        var before = GameObject.FindObjectsOfType<AIVehicle>();
+        game.Seconds(5.5f);
+        Assert.All(before, c => Assert.True(c.GameObject.Destroyed));
     }
 
     [Fact]

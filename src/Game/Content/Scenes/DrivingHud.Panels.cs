@@ -17,7 +17,7 @@ public static partial class DrivingHud
 
     static void PausePanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
     {
-        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 560));
+        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 500));
         hud.Pause = panel;
         hud.ShowDestiny = UiKit.Text(panel, "ShowDestiny", "", new(0.5f, 0f), new(0, 90), new(700, 36), 26);
         hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 130), new(700, 36), 26);
@@ -28,7 +28,7 @@ public static partial class DrivingHud
         HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque));
         HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial));
         UiKit.Text(panel, "NotaReboque", "O reboque leva o caminhão à última transportadora visitada (ou ao ponto de partida).",
-            new(0.5f, 1f), new(0, -70), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
+            new(0.5f, 1f), new(0, -36), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
     }
 
     static void FuelPanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
@@ -40,7 +40,7 @@ public static partial class DrivingHud
         var size = new Vector2(560, 60);
         HudButton(panel, "ReboqueCombustivel", "REBOQUE COM COMBUSTÍVEL R$ " + InstantiateTruck.PrecoReboqueCombustivel, "H",
             new(0.5f, 0f), new(0, 190), size, spawner, nameof(InstantiateTruck.ChamarReboqueCombustivelPago));
-        var video = HudButton(panel, "ReboqueVideo", "REBOQUE GRÁTIS COM VÍDEO", "V", new(0.5f, 0f), new(0, 270), size, spawner, nameof(InstantiateTruck.AdsReboque));
+        var video = HudButton(panel, "ReboqueVideo", "REBOQUE GRÁTIS COM VÍDEO", "", new(0.5f, 0f), new(0, 270), size, spawner, nameof(InstantiateTruck.AdsReboque));
         spawner.AdsReboqueBtn = video;
     }
 
@@ -58,7 +58,7 @@ public static partial class DrivingHud
         var pump = HudButton(panel, "Abastecer", "ABASTECER", "G", new(0.5f, 1f), new(-225, -24), size, hud, nameof(CanvasConfig.AbastecerInicio));
         pump.OnClick.RemoveAllListeners(); // it acts while held, not on a click
         pump.GameObject.AddComponent<BotaoSegurar>().OnHold = hud.AbastecerBtn;
-        var video = HudButton(panel, "AbastecerVideo", "COMPLETAR (VÍDEO)", "V", new(0.5f, 1f), new(0, -24), size, hud, nameof(CanvasConfig.AbastecerAdBtn), 20);
+        var video = HudButton(panel, "AbastecerVideo", "COMPLETAR (VÍDEO)", "", new(0.5f, 1f), new(0, -24), size, hud, nameof(CanvasConfig.AbastecerAdBtn), 20);
         hud.AdFuelBtn = video;
         HudButton(panel, "Seguir", "SEGUIR", "Enter", new(0.5f, 1f), new(225, -24), size, hud, nameof(CanvasConfig.SeguirViagem));
         hud.PostoPanel = panel;
@@ -67,7 +67,7 @@ public static partial class DrivingHud
 
     static void HelpOverlay(GameObject canvas, CanvasConfig hud)
     {
-        var panel = Window(canvas, "Ajuda", "COMANDOS", new(900, 560));
+        var panel = Window(canvas, "Ajuda", "COMANDOS", new(900, 600));
         string[] rows =
         [
             "<b>Dirigindo</b>",
@@ -79,11 +79,12 @@ public static partial class DrivingHud
             "<b>Pausa</b>",
             "Esc: continuar · R: desvirar · H: reboque · Q: menu inicial",
             "<b>Controle</b>",
-            "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar (no menu de pausa: menu inicial)",
-            "Cima: sair/entrar · Baixo (segurar): abastecer · Esquerda: desvirar · Direita: reboque · Start: pausa · Select: mapa",
+            "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar · Start: pausa · Select: mapa",
+            "Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto",
+            "Na pausa: Esquerda desvira · Direita chama o reboque · Leste volta ao menu inicial",
         ];
         for (int i = 0; i < rows.Length; i++)
-            UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 84 + i * 38), new(860, 36), rows[i].StartsWith("<b>") ? 24 : 20,
+            UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 84 + i * 36), new(860, 34), rows[i].StartsWith("<b>") ? 24 : 20,
                 rows[i].StartsWith("<b>") ? TextAlign.MiddleLeft : TextAlign.MiddleLeft,
                 color: rows[i].StartsWith("<b>") ? Amber : Color.White);
         UiKit.Text(panel, "Fechar", "F1 fecha", new(0.5f, 1f), new(0, -12), new(300, 30), 20, color: new Color(1, 1, 1, 0.6f));

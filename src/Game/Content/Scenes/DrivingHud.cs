@@ -72,11 +72,13 @@ public static partial class DrivingHud
         return img;
     }
 
-    /// <summary>A HUD button: dark glass, white caption, the key in amber.</summary>
+    /// <summary>A HUD button: dark glass, white caption, its key in amber (none for the video offers, which this
+    /// build does not have and which stay greyed out).</summary>
     public static Button HudButton(GameObject parent, string name, string caption, string key, Vector2 anchor, Vector2 position, Vector2 size,
         Component target, string method, float fontSize = 24)
     {
-        var b = UiKit.Button(parent, name, caption + "  <color=#FFCC33>[" + key + "]</color>", anchor, position, size, target, method, Glass, fontSize);
+        string text = key.Length > 0 ? caption + "  <color=#FFCC33>[" + key + "]</color>" : caption;
+        var b = UiKit.Button(parent, name, text, anchor, position, size, target, method, Glass, fontSize);
         var label = b.GetComponentInChildren<Label>(true)!;
         label.Color = Color.White;
         return b;

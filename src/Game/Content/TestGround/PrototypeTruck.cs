@@ -18,7 +18,7 @@ public static partial class PrototypeTruck
 
     public static Template Template() => new(Name, Build);
 
-    public static VehicleSpec Spec() => new()
+    public static VehicleTuning Tuning() => new()
     {
         Engine = () => new VehicleEngine { Curve = TorqueCurve.HeavyDiesel(2500f) },
         FinalDriveRatio = 3.4f,
@@ -35,7 +35,7 @@ public static partial class PrototypeTruck
         body.Interpolation = RigidbodyInterpolation.Interpolate;
         body.AngularDrag = 0.3f;
         var vehicle = root.AddComponent<VehicleController>();
-        vehicle.Spec = Spec();
+        vehicle.Tuning = Tuning();
         vehicle.Steering = new SteeringSystem { Wheelbase = 4.7f };
         root.AddComponent<TrailerHitch>().LocalPoint = HitchPoint;
 

@@ -19,6 +19,11 @@ public static partial class TrafficBuilder
             lanes.Add(p);
         }
         if (crossings.Count == 0) return;
+        // Where the point before each stop line is: the lane's last stretch gives the approach its heading.
+        var arrivals = new Dictionary<Vector3, Vector3>();
+        foreach (var p in points)
+            foreach (int j in p.Next ?? [])
+                if (j >= 0 && j < points.Count && points[j].IsStopLine) arrivals.TryAdd(points[j].Position, p.Position);
         var parent = new GameObject("Semaforos", root.Transform).Transform;
         var looks = TrafficLightModel.For();
         foreach (var (id, approaches) in crossings)
@@ -32,7 +37,7 @@ public static partial class TrafficBuilder
             var lights = new List<TrafficLight>();
             foreach (var (approach, lanes) in approaches)
             {
-                var light = Approach(group, approach, lanes, points, centre, looks);
+                var light = Approach(group, approach, lanes, arrivals, centre, looks);
                 if (light != null) lights.Add(light);
             }
             var tl = group.AddComponent<TrafficLights>();
@@ -41,14 +46,20 @@ public static partial class TrafficBuilder
         }
     }
 
-    static TrafficLight? Approach(GameObject group, int approach, List<TrafficLanePoint> lanes, IReadOnlyList<TrafficLanePoint> points,
+    static TrafficLight? Approach(GameObject group, int approach, List<TrafficLanePoint> lanes, Dictionary<Vector3, Vector3> arrivals,
         Vector3 centre, TrafficLightModel looks)
     {
-        // The approach runs toward the crossing: from its stop lines toward the centre, failing that along the lane.
+        // The approach runs the way its lanes arrive (from the point before each stop line), failing that toward
+        // the crossing's middle.
         var mid = Vector3.Zero;
-        foreach (var p in lanes) mid += p.Position;
+        var along = Vector3.Zero;
+        foreach (var p in lanes)
+        {
+            mid += p.Position;
+            if (arrivals.TryGetValue(p.Position, out var from) && Flat(p.Position - from) is { } d) along += d;
+        }
         mid /= lanes.Count;
-        if ((Flat(centre - mid) ?? LaneDirection(lanes[0], points)) is not { } dir)
+        if ((Flat(along) ?? Flat(centre - mid)) is not { } dir)
         {
             Log.Warning($"Traffic: approach {approach} at {mid} has no direction; no light there");
             return null;
@@ -81,12 +92,6 @@ public static partial class TrafficBuilder
         var green = Draw(pole, "Verde", looks.Lamp, looks.Green);
         green.Transform.LocalPosition = TrafficLightModel.GreenLamp;
         return new TrafficLight { collider = box, red = red, green = green };
-    }
-
-    static Vector3? LaneDirection(TrafficLanePoint p, IReadOnlyList<TrafficLanePoint> points)
-    {
-        foreach (int j in p.Next ?? []) if (j >= 0 && j < points.Count && Flat(points[j].Position - p.Position) is { } d) return d;
-        return null;
     }
 
     static GameObject Draw(GameObject parent, string name, Mesh mesh, Material material)

@@ -67,6 +67,8 @@ public sealed partial class TrafficModel
         detail.WithColor(Palette.Black).BoxBetween(Front(-hw, 0.5f, -0.08f), Front(hw, 0.95f, 0.2f));
         detail.WithColor(Palette.Chassis).BoxBetween(new(-0.5f, 0.55f, -hl + 0.3f), new(0.5f, 0.95f, -hl + 6.2f));
         detail.WithColor(Palette.DarkGrey).Cylinder(Front(0, 1.05f, 5.2f), 0.45f, 0.12f, Axis.Y, 10);
+        Kingpin = Front(0, 0, 5.2f).Z;
+        TrailerAxles = (s.AxleZ[2] + s.AxleZ[^1]) * 0.5f;
         Sides(detail, b => b.Cylinder(Front(hw - 0.12f, 2.9f, cabLen + 0.15f), 0.07f, 1.6f, Axis.Y, 8));
         WheelArches(0.95f, 1.5f);
         Lamps(0.8f, 1.0f, 0.3f, 0.95f);

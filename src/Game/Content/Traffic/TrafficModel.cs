@@ -23,6 +23,9 @@ public sealed partial class TrafficModel
     public (float Z, Mesh Wheels)[] Axles { get; }
     /// <summary>Variants shown one at a time; an entry with no mesh is the plain vehicle.</summary>
     public (string Name, Mesh? Mesh)[] Extras { get; }
+    /// <summary>A rig's kingpin (z) and the middle of its trailer's axles (z); no kingpin for a rigid vehicle.</summary>
+    public float? Kingpin { get; private set; }
+    public float TrailerAxles { get; private set; }
     /// <summary>Where the sensor rays start: just ahead of the front, at bumper height.</summary>
     public Vector3 SensorPoint { get; }
 

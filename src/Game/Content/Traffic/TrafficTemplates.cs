@@ -44,18 +44,30 @@ public static class TrafficTemplates
         paint.AddComponent<RandomMat>();
         Draw(root, "Detalhes", model.Detail, TruckMaterials.Detalhe);
 
+        // A rig's semitrailer hangs on its kingpin with its own axles and load; everything else rides on the root.
+        var trailer = root;
+        float kingpin = 0f;
+        if (model.Kingpin is float k)
+        {
+            kingpin = k;
+            trailer = new GameObject("Semirreboque", root.Transform);
+            trailer.Transform.LocalPosition = new Vector3(0, 0, k);
+            trailer.AddComponent<Semirreboque>().eixo = model.TrailerAxles - k;
+        }
         var wheels = new Transform[model.Axles.Length];
         for (int i = 0; i < wheels.Length; i++)
         {
             var (z, mesh) = model.Axles[i];
-            var axle = Draw(root, "Eixo" + i, mesh, TruckMaterials.Detalhe);
-            axle.Transform.LocalPosition = new Vector3(0, s.WheelRadius, z);
+            bool onTrailer = trailer != root && z > kingpin;
+            var axle = Draw(onTrailer ? trailer : root, "Eixo" + i, mesh, TruckMaterials.Detalhe);
+            axle.Transform.LocalPosition = new Vector3(0, s.WheelRadius, onTrailer ? z - kingpin : z);
             wheels[i] = axle.Transform;
         }
 
         if (model.Extras.Length > 0)
         {
-            var extras = new GameObject("Extras", root.Transform);
+            var extras = new GameObject("Extras", trailer.Transform);
+            extras.Transform.LocalPosition = new Vector3(0, 0, -kingpin);
             foreach (var (name, mesh) in model.Extras)
             {
                 var variant = mesh == null ? new GameObject(name, extras.Transform) : Draw(extras, name, mesh, TruckMaterials.Detalhe);

@@ -7,13 +7,13 @@ namespace Game;
 /// and legs for the pedals (<see cref="Motorista"/> stretches them every frame).</summary>
 public static class DriverFigure
 {
-    static readonly Material Shirt = new("MotoristaCamisa", new Color(0.2f, 0.35f, 0.6f)) { Gloss = 0.1f };
+    static readonly Material Shirt = new("MotoristaCamisa", new Color(0.16f, 0.2f, 0.3f)) { Gloss = 0.1f };
     static readonly Material Skin = new("MotoristaPele", new Color(0.78f, 0.58f, 0.44f)) { Gloss = 0.1f };
     static readonly Material Trousers = new("MotoristaCalca", new Color(0.18f, 0.18f, 0.22f)) { Gloss = 0.1f };
     static readonly Lazy<(Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg)> Meshes = new(() => (
         new MeshBuilder().Box(Vector3.Zero, new(0.42f, 0.6f, 0.24f)).ToMesh("motorista-tronco"),
         new MeshBuilder().Box(Vector3.Zero, new(0.2f, 0.24f, 0.22f)).ToMesh("motorista-cabeca"),
-        new MeshBuilder().Box(new(0, 0, -0.5f), new(0.09f, 0.09f, 1f)).ToMesh("motorista-braco"),
+        new MeshBuilder().Box(new(0, 0, -0.5f), new(0.065f, 0.065f, 1f)).ToMesh("motorista-braco"),
         new MeshBuilder().Box(new(0, 0, -0.5f), new(0.13f, 0.13f, 1f)).ToMesh("motorista-perna")));
 
     public static GameObject Build(GameObject root, TruckLayout L)

@@ -54,7 +54,7 @@ public static class TruckCab
         return cab;
     }
 
-    /// <summary>How far the mirrors' views see.</summary>
+    /// <summary>How far the on-screen mirror's view sees.</summary>
     public const float MirrorDistance = 120f;
 
     /// <summary>The cab mirrors: a rear view behind each mirror glass, drawing into its own picture (the cab view
@@ -73,24 +73,25 @@ public static class TruckCab
             var view = new GameObject("Camera" + name, group.Transform);
             view.Transform.LocalPosition = glass.LocalPosition + new Vector3(0, 0, 0.05f);
             view.Transform.LookAt(view.Transform.Position + new Vector3(side * 1.2f, -0.9f, 20f));
-            MirrorCamera(view, 96, 256, 50f);
+            MirrorCamera(view, 128, 256, 50f, interval: 3, far: 80f);
         }
         var screen = new GameObject("RetrovisorTela", root.Transform);
         screen.Transform.LocalPosition = new Vector3(L.HalfWidth + 0.35f, 2.1f, L.WindscreenFace + 0.3f);
         screen.Transform.LookAt(screen.Transform.Position + new Vector3(2.5f, -0.8f, 20f));
-        MirrorCamera(screen, 320, 180, 40f);
+        MirrorCamera(screen, 320, 180, 40f, interval: 2, far: MirrorDistance);
         screen.SetActive(false);
         return group;
     }
 
-    static void MirrorCamera(GameObject go, int width, int height, float fov)
+    // Each view redraws the world, so the cab's pair draws every third frame and sees less far.
+    static void MirrorCamera(GameObject go, int width, int height, float fov, int interval, float far)
     {
         var cam = go.AddComponent<Camera>();
         cam.TargetTexture = new RenderTexture(width, height, go.Name);
         cam.FieldOfView = fov;
         cam.NearClip = 0.2f;
-        cam.FarClip = MirrorDistance;
-        cam.UpdateInterval = 2;
+        cam.FarClip = far;
+        cam.UpdateInterval = interval;
         cam.LodScale = 0.5f;
     }
 }

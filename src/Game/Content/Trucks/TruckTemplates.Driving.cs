@@ -43,7 +43,7 @@ public static partial class TruckTemplates
 
         TuneSprings(pairs, mass, L, comZ);
         var controller = root.AddComponent<VehicleController>();
-        controller.Spec = SpecOf(db);
+        controller.Tuning = TuningOf(db);
         controller.Steering = new SteeringSystem { Wheelbase = L.RearCenterZ - L.FrontAxleZ };
         AddWheels(controller, pairs);
         controller.CabViewPoint = ViewPoint(root, "VistaCabine", CabEye(L), CabPitch);
@@ -66,7 +66,7 @@ public static partial class TruckTemplates
     /// top of the windscreen.</summary>
     public static Vector3 HoodEye(TruckLayout L) => L.Model.Cab == CabStyle.Bonneted
         ? new(0, 2.2f, L.CabFront + 0.9f)
-        : new(0, L.RoofY + 0.25f, L.CabFront + 0.45f);
+        : new(0, L.RoofY + 0.25f, L.CabFront + 0.55f);
 
     static Transform ViewPoint(GameObject root, string name, Vector3 at, float pitch)
     {
@@ -77,11 +77,11 @@ public static partial class TruckTemplates
 
     /// <summary>Bigger trucks get stronger engines: peak torque grows with the catalogue's load rating, and a box
     /// or a tank catches more wind than a tractor alone.</summary>
-    static VehicleSpec SpecOf(TruckDatabase db)
+    static VehicleTuning TuningOf(TruckDatabase db)
     {
         float peak = 1300f + 180f * Math.Clamp(db.Capacidade, 1, 8);
         var body = BodyFor(db);
-        return new VehicleSpec
+        return new VehicleTuning
         {
             Engine = () => new VehicleEngine { Curve = TorqueCurve.HeavyDiesel(peak) },
             DragArea = body is BodyKind.Box or BodyKind.Tank ? 6.5f : 5f,

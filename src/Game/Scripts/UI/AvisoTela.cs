@@ -34,9 +34,10 @@ public sealed class AvisoTela : Component
         GameObject.DontDestroyOnLoad(root);
         root.AddComponent<Canvas>().SortOrder = 1000; // above every screen of the game
         var box = new GameObject("Faixa", root.Transform);
-        box.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1100, 96));
+        // High in the middle: clear of the corner panels and of the controls and gauges along the bottom.
+        box.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(960, 96));
         var strip = box.AddComponent<Image>();
-        strip.Color = new Color(0.45f, 0.08f, 0.05f, 0.92f);
+        strip.Color = new Color(0.45f, 0.08f, 0.05f, 1f);
         strip.RaycastTarget = false; // the controls under it keep working
         var text = new GameObject("Texto", box.Transform);
         text.AddComponent<UIRect>().Fill();

@@ -10,10 +10,10 @@ public sealed partial class CanvasConfig
     public static class Teclas
     {
         public const Key Motor = Key.E, Camera = Key.C, Sair = Key.F, Pausa = Key.Escape, PausaAlt = Key.P, Mapa = Key.M,
-            Abastecer = Key.G, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Ajuda = Key.F1;
+            Abastecer = Key.G, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Ajuda = Key.F1, Seguir = Key.Enter;
         public const GamepadButton PadSair = GamepadButton.DpadUp, PadPausa = GamepadButton.Start, PadMapa = GamepadButton.Select,
             PadAbastecer = GamepadButton.DpadDown, PadResetar = GamepadButton.DpadLeft, PadReboque = GamepadButton.DpadRight,
-            PadMenu = GamepadButton.East, PadAjuda = GamepadButton.Guide;
+            PadMenu = GamepadButton.East, PadAjuda = GamepadButton.Guide, PadSeguir = GamepadButton.RightStick;
     }
 
     public GameObject? Ajuda;
@@ -58,7 +58,7 @@ public sealed partial class CanvasConfig
         if (Pressed(Teclas.Mapa, Teclas.PadMapa, pad)) { Mapa(true); return; }
         if (PostoAtual is { ActiveInHierarchy: true })
         {
-            if (Input.GetKeyDown(Key.Enter)) { SeguirViagem(); return; }
+            if (Pressed(Teclas.Seguir, Teclas.PadSeguir, pad)) { SeguirViagem(); return; }
             bool held = Input.GetKey(Teclas.Abastecer) || pad && Input.GetGamepadButton(Teclas.PadAbastecer);
             if (held != keyRefuel) { keyRefuel = held; AbastecerBtn(held); }
         }

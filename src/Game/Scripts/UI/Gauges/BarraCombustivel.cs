@@ -38,7 +38,7 @@ public sealed class BarraCombustivel : Component
         int litres = float.IsFinite(level) ? (int)MathF.Max(0f, level) : 0;
         if (Litros == null || litres == shownLitres) return;
         shownLitres = litres;
-        Litros.Text = litres.ToString(CultureInfo.InvariantCulture) + " L";
+        Litros.Text = TextosNumero.Litros(litres);
     }
 
     public static BarraCombustivel Criar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -1,8 +1,8 @@
 namespace Vehicles;
 
-/// <summary>A truck's mechanical numbers, given once when its template is built. Everything the controller
+/// <summary>A truck's tuning numbers, given once when its template is built. Everything the controller
 /// makes at wake-up (engine, gearbox, tank, brakes) comes from here.</summary>
-public sealed class VehicleSpec
+public sealed class VehicleTuning
 {
     public Func<VehicleEngine> Engine { get; init; } = () => new VehicleEngine();
     public Func<Gearbox> Gearbox { get; init; } = Vehicles.Gearbox.TwelveSpeed;
