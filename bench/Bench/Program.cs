@@ -8,7 +8,7 @@ using BenchmarkDotNet.Running;
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
-//   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame
+//   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
@@ -30,7 +30,7 @@ switch (what)
     case "oficina": Bench.OficinaBench.Run(); break;
     case "menus": Bench.MenuBench.Run(); break;
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
-    case "traffic": Bench.TrafficBench.Run(); break;
+    case "traffic": Bench.TrafficBench.Run(townOnly: args.Length > 1 && args[1] == "town"); break;
     case "traffic-window": Bench.TrafficWindowBench.Run(); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
