@@ -8,6 +8,7 @@ using BenchmarkDotNet.Running;
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
+//   world    open world: load time and build stages, headless and window fps on a town and a highway drive (levels 0, 2, 4), memory [WxH]
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
@@ -32,9 +33,10 @@ switch (what)
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
     case "traffic": Bench.TrafficBench.Run(townOnly: args.Length > 1 && args[1] == "town"); break;
     case "traffic-window": Bench.TrafficWindowBench.Run(); break;
+    case "world": Bench.WorldBench.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, fitting, oficina, menus, traffic, traffic-window, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, fitting, oficina, menus, traffic, traffic-window, bdn");
         return 2;
 }
 return 0;

@@ -239,3 +239,23 @@ public sealed class AutoLinkRbTests
         Assert.Same(body, joint.ConnectedBody);
     }
 }
+
+/// <summary>Escape backs out of a shop page as its back button would, preview undone.</summary>
+public sealed class EscapeTests
+{
+    [Fact]
+    public void Escape_leaves_the_part_list_then_the_slot_list_and_undoes_the_preview()
+    {
+        using var run = new OficinaRun(0, load: false);
+        run.Open();
+        run.Click("BotaoPecas").Click("Slot3").Click("Parte1");
+        Assert.Contains(run.Model.GetComponentsInChildren<ParteAux>(), p => !p.extra && p.index == 3);
+        run.Press(Key.Escape);
+        Assert.True(run.Shown("CanvasSlots"));
+        Assert.DoesNotContain(run.Model.GetComponentsInChildren<ParteAux>(), p => !p.extra && p.index == 3);
+        run.Press(Key.Escape);
+        Assert.True(run.Shown("BotaoPecas"));
+        run.Press(Key.Escape); // on the services panel it does nothing
+        Assert.Equal(Game.Content.OficinaScene.Name, run.SceneName);
+    }
+}

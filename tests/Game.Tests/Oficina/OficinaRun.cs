@@ -94,6 +94,16 @@ sealed class OficinaRun : IDisposable
         return Drag(from, new Vector2(rect.X + rect.W * fraction, rect.Center.Y));
     }
 
+    /// <summary>Presses and releases a key (two frames).</summary>
+    public OficinaRun Press(Key key)
+    {
+        input.Keys.Add(key);
+        Host.RunFrame();
+        input.Keys.Remove(key);
+        Host.RunFrame();
+        return this;
+    }
+
     public string TextOf(string name) => GameObject.Find(name)!.GetComponentInChildren<Label>()!.PlainText;
 
     public void Dispose()
@@ -106,10 +116,13 @@ sealed class OficinaRun : IDisposable
     {
         public Vector2 Pointer;
         public bool Down;
+        public readonly HashSet<Key> Keys = new();
         public void Poll(InputFrame frame)
         {
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
+            frame.KeysDown.Clear();
+            frame.KeysDown.UnionWith(Keys);
         }
     }
 }

@@ -43,4 +43,25 @@ public sealed class OpenWorldTruckTests
         again.Dispose();
         TemporaryDirectories.Delete(dir);
     }
+
+    [Fact]
+    public void A_coupled_job_trailer_comes_back_coupled_at_every_load_including_after_a_tow()
+    {
+        var tractor = TruckCatalogue.Default.OfType(TruckType.Carretas)[0];
+        string key = SpawnTests.KeyOf(tractor.ID);
+        using var game = new GameRun(seedPrefs: p =>
+        {
+            p.SetInt("Caminhao", tractor.ID); p.SetInt("Tutorial", 1); p.SetInt("Version", 1); p.SetInt("Saldo", 9000);
+            p.SetInt(key + "Var", 0);
+        });
+        game.Load("MenuInicial").Frames(2).Click("Jogar").UntilScene("Principal", 600).Frames(10);
+        var truck = global::Vehicles.VehicleController.Player!;
+        Assert.NotNull(truck.AttachedTrailer);
+        Assert.True(System.Numerics.Vector3.Distance(truck.AttachedTrailer!.AttachWorldPoint, truck.Hitch!.WorldPoint) < 0.3f);
+
+        InstantiateTruck.instance!.ChamarReboque();
+        game.UntilScene("Loading", 30).UntilScene("Principal", 600).Frames(10);
+        Assert.NotNull(global::Vehicles.VehicleController.Player!.AttachedTrailer);
+        Assert.Equal(7000, game.Host.Preferences.GetInt("Saldo"));
+    }
 }

@@ -79,7 +79,6 @@ public sealed class TestGroundReadout : Component
 
     TruckDatabase? named;
     bool? cabLayout;
-    readonly DashNeedles needles = new();
     (bool, bool, bool, ControlScheme, int) stateKey = (false, false, false, ControlScheme.SteeringWheel, int.MinValue);
 
     protected override void Update()
@@ -92,7 +91,6 @@ public sealed class TestGroundReadout : Component
         Combustivel?.Mostrar(v.FuelLevel, v.FuelCapacity);
         bool cab = Camera?.Mode == CameraMode.Cab;
         if (cab != cabLayout) Layout(cab);
-        needles.Turn(v);
         if (Label != null && Trucks?.Current is { } t && !ReferenceEquals(t, named))
         {
             named = t;
@@ -132,42 +130,6 @@ public sealed class TestGroundReadout : Component
     {
         float d = GuiaEngate.Distancia(v);
         return d < 0f ? -1 : (int)MathF.Round(d * 10f);
-    }
-}
-
-/// <summary>Turns the dashboard needles of the truck on the ground from their zero: the rev needle 180° at full
-/// revs, the speed needle 2° a km/h, the fuel needle 180° for a full tank, clockwise for the driver.</summary>
-public sealed class DashNeedles
-{
-    VehicleController? truck;
-    Transform? rpm, speed, fuel;
-    System.Numerics.Quaternion rpmZero, speedZero, fuelZero;
-
-    public void Turn(VehicleController v)
-    {
-        if (!ReferenceEquals(v, truck))
-        {
-            truck = v;
-            rpm = Find(v, TruckMeshes.RpmNeedle, out rpmZero);
-            speed = Find(v, TruckMeshes.SpeedNeedle, out speedZero);
-            fuel = Find(v, TruckMeshes.FuelNeedle, out fuelZero);
-        }
-        float maxRpm = v.MaxEngineRpm > 0f ? v.MaxEngineRpm : 1f, cap = v.FuelCapacity > 0f ? v.FuelCapacity : 1f;
-        Set(rpm, rpmZero, Math.Clamp(v.EngineRpm / maxRpm, 0f, 1.1f) * -180f);
-        Set(speed, speedZero, Math.Clamp(v.SpeedKmh, 0f, 125f) * -2f);
-        Set(fuel, fuelZero, Math.Clamp(v.FuelLevel / cap, 0f, 1f) * -180f);
-    }
-
-    static Transform? Find(VehicleController v, string name, out System.Numerics.Quaternion zero)
-    {
-        var t = v.Transform.Find(name);
-        zero = t?.LocalRotation ?? System.Numerics.Quaternion.Identity;
-        return t;
-    }
-
-    static void Set(Transform? needle, System.Numerics.Quaternion zero, float degrees)
-    {
-        if (needle != null) needle.LocalRotation = zero * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, degrees * Mathf.Deg2Rad);
     }
 }
 

@@ -28,7 +28,9 @@ public sealed partial class TruckMeshes
     /// The needles and the wheel are objects of their own (they turn).</summary>
     void Interior()
     {
-        float fy = TruckLayout.FloorY, fz = Fz, back = L.CabBack, roof = L.RoofY - 0.04f;
+        // The lining hangs well under the roof: the sun's shadow map cannot tell surfaces a few centimetres under the
+        // roof from the roof itself, and would light them in saw-teeth.
+        float fy = TruckLayout.FloorY, fz = Fz, back = L.CabBack, roof = L.RoofY - 0.16f;
         float len = back - fz, iw = TruckModel.Width - 0.08f, x0 = iw / 2;
         var (g0, g1) = WindscreenGlass;
         var lining = new Color(0.82f, 0.82f, 0.8f);

@@ -8,7 +8,7 @@ namespace Game.Content.World;
 /// buildings as boxes.</summary>
 sealed class CellMeshes
 {
-    public readonly MeshBuilder Road = new(), Marks = new(), Props = new(), Water = new(), Lamps = new();
+    public MeshBuilder Road = new(), Marks = new(), Props = new(), Water = new(), Lamps = new();
     public readonly List<(Vector3 Center, Vector3 Size)> Solids = new();
 
     /// <summary>The terrain of the cell, made straight from its height grid.</summary>
@@ -29,7 +29,17 @@ sealed class CellMeshes
         if (!Props.IsEmpty) props = Props.ToMesh("cenario");
         if (!Water.IsEmpty) water = Water.ToMesh("agua");
         if (!Lamps.IsEmpty) lamps = Lamps.ToMesh("luzes");
-        foreach (var b in new[] { Road, Marks, Props, Water, Lamps }) b.Clear();
+        // The builders keep their capacity when cleared: let them go instead.
+        Road = Marks = Props = Water = Lamps = null!;
+    }
+
+    /// <summary>Triangles and vertices of the finished meshes (what the world keeps in memory).</summary>
+    public (int Triangles, int Vertices) Size()
+    {
+        int t = 0, v = 0;
+        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps })
+            if (m != null) { t += m.TriangleCount; v += m.Vertices.Length; }
+        return (t, v);
     }
 
     /// <summary>The cell's objects under <paramref name="root"/>, sharing the finished meshes; returns the ground

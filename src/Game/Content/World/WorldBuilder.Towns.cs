@@ -111,13 +111,13 @@ public sealed partial class WorldBuilder
             for (int w = 0; w < across; w++)
             {
                 float x = -width / 2 + (w + 0.5f) * width / across;
-                if (!shop && f == 0 && w == across / 2) { b.Color = new Color(0.4f, 0.25f, 0.15f); b.Box(new Vector3(x, 1.1f, -0.03f), new Vector3(1f, 2.2f, 0.06f)); b.Color = Palette.Window; continue; }
-                b.Box(new Vector3(x, f * floorHeight + 1.7f, -0.03f), new Vector3(1.3f, 1.3f, 0.06f));
+                if (!shop && f == 0 && w == across / 2) { b.Color = new Color(0.4f, 0.25f, 0.15f); Front(b, new Vector3(x, 1.1f, -0.03f), 1f, 2.2f); b.Color = Palette.Window; continue; }
+                Front(b, new Vector3(x, f * floorHeight + 1.7f, -0.03f), 1.3f, 1.3f);
             }
         if (shop)
         {
             b.Color = new Color(0.15f, 0.2f, 0.24f);
-            b.Box(new Vector3(0f, 1.4f, -0.03f), new Vector3(width - 1f, 2.6f, 0.06f));
+            Front(b, new Vector3(0f, 1.4f, -0.03f), width - 1f, 2.6f);
             var awning = AwningColors[(seed >> 3 & 0x7fffffff) % AwningColors.Length];
             b.Color = awning;
             b.Box(new Vector3(0f, 3.05f, -0.7f), new Vector3(width - 0.4f, 0.12f, 1.4f));
@@ -201,6 +201,10 @@ public sealed partial class WorldBuilder
         cell.Lamps.Color = Color.White;
         cell.Lamps.Box(new Vector3(head.X, y + 7.68f, head.Y), new Vector3(0.5f, 0.06f, 0.5f));
     }
+
+    /// <summary>A flat panel facing -Z (the street, in a building's frame): windows, doors, shop glass.</summary>
+    static void Front(MeshBuilder b, Vector3 c, float w, float h) =>
+        b.Quad(c + new Vector3(w / 2, -h / 2, 0f), c + new Vector3(-w / 2, -h / 2, 0f), c + new Vector3(-w / 2, h / 2, 0f), c + new Vector3(w / 2, h / 2, 0f));
 
     /// <summary>A pitched roof with its ridge along x: two ramps back to back.</summary>
     static void Gable(MeshBuilder b, Vector3 center, Vector3 size)

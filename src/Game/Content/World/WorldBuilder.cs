@@ -50,6 +50,10 @@ public sealed partial class WorldBuilder
 
     public RoadNetwork Network => net;
 
+    /// <summary>Triangles and vertices of the whole world's meshes, once the geometry is made.</summary>
+    public long Triangles { get; private set; }
+    public long Vertices { get; private set; }
+
     /// <summary>Builds the geometry if this builder has none yet, then the scene's objects, and hands the
     /// finished world to <paramref name="built"/> before the last progress value. Each call makes a new set of
     /// objects (scenes on other hosts may share the builder: nothing of one build is kept on it).</summary>
@@ -82,7 +86,7 @@ public sealed partial class WorldBuilder
         Stage("objects");
         root.AddComponent<Mundo>().Site = site;
         lock (cacheGate) { Timings.Clear(); Timings.AddRange(timings); }
-        Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {lanes.Points.Count} lane points, " +
+        Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {Triangles} triangles, {Vertices} vertices, {lanes.Points.Count} lane points, " +
                  string.Join(", ", timings.Select(t => $"{t.Item1} {t.Item2:0} ms")));
         built(site);
         yield return 0.97f;
@@ -128,6 +132,7 @@ public sealed partial class WorldBuilder
             if (++done % 60 == 0) yield return 0.8f + 0.2f * done / cells.Count;
         }
         fineHeights.Clear();
+        foreach (var meshes in cells.Values) { var (t, v) = meshes.Size(); Triangles += t; Vertices += v; }
         Stage("meshes");
     }
 

@@ -70,6 +70,18 @@ public sealed partial class MainOficina : Component
     protected override void Update()
     {
         if (BotaoSair != null && Main != null && BotaoSair.ActiveSelf != Main.ActiveSelf) BotaoSair.SetActive(Main.ActiveSelf);
+        if (Input.GetKeyDown(Key.Escape)) VoltarPainel();
+    }
+
+    /// <summary>Escape does what the open shop page's back button does (and leaves its previews undone).</summary>
+    void VoltarPainel()
+    {
+        foreach (var loja in Lojas)
+            if (loja != null && loja.ActiveInHierarchy && loja.Transform.Find("Voltar")?.GameObject.GetComponent<Button>() is { } back)
+            {
+                back.Press();
+                return;
+            }
     }
 
     /// <summary>Charges <paramref name="valor"/> (0 only refreshes) and shows the new balance.</summary>
