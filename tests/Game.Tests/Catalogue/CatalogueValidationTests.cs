@@ -32,30 +32,30 @@ public class CatalogueValidationTests
     public static TheoryData<string, Action<JsonNode>, string> Broken => new()
     {
         { "17 slots", r => Second(r)["slots"] = Copies(Second(r)["slots"]![0]!, 17), "17 slots" },
-        { "17 parts in a slot", r => Second(r)["slots"]![0]!["partes"] = Copies(Second(r)["slots"]![0]!["partes"]![0]!, 17), "17 partes" },
-        { "33 extras", r => Second(r)["extras"] = Copies(Second(r)["extras"]![0]!, 33), "extras: 33 partes, máximo 32" },
+        { "17 parts in a slot", r => Second(r)["slots"]![0]!["partes"] = Copies(Second(r)["slots"]![0]!["partes"]![0]!, 17), "17 parts" },
+        { "33 extras", r => Second(r)["extras"] = Copies(Second(r)["extras"]![0]!, 33), "extras: 33 parts, at most 32" },
         { "17 axle pairs", r => Second(r)["Eixos"] = 17, "Eixos 17" },
-        { "duplicate ID", r => Second(r)["ID"] = 0, "ID 0 repetido" },
-        { "ID not its position", r => Second(r)["ID"] = 5, "ID 5 não é a posição" },
+        { "duplicate ID", r => Second(r)["ID"] = 0, "ID 0 repeated" },
+        { "ID not its position", r => Second(r)["ID"] = 5, "ID 5 is not its position" },
         { "missing name", r => Second(r).Remove("nome"), "'nome'" },
-        { "blank name", r => Second(r)["nome"] = "  ", "sem nome" },
-        { "negative price", r => Second(r)["Price"] = -1, "Price negativo" },
+        { "blank name", r => Second(r)["nome"] = "  ", "no name" },
+        { "negative price", r => Second(r)["Price"] = -1, "Price negative" },
         { "zero capacity", r => Second(r)["Capacidade"] = 0, "Capacidade 0" },
-        { "negative part price", r => Second(r)["extras"]![0]!["preco"] = -800, "preço negativo" },
-        { "part without a model", r => Second(r)["extras"]![0]!["parte"] = "", "sem modelo" },
+        { "negative part price", r => Second(r)["extras"]![0]!["preco"] = -800, "negative price" },
+        { "part without a model", r => Second(r)["extras"]![0]!["parte"] = "", "has no model" },
         { "starting part outside its list", r => Second(r)["slots"]![0]!["inicial"] = 2, "inicial 2" },
-        { "unknown shared list", r => Second(r)["slots"]![0]!["slotUni"] = "Espelhos", "\"Espelhos\" não existe" },
-        { "unknown wheel set", r => Second(r)["rodasDatabase"] = "Pesadas", "\"Pesadas\" não existe" },
+        { "unknown shared list", r => Second(r)["slots"]![0]!["slotUni"] = "Espelhos", "\"Espelhos\" is not in the catalogue" },
+        { "unknown wheel set", r => Second(r)["rodasDatabase"] = "Pesadas", "\"Pesadas\" is not in the catalogue" },
         { "misspelt member", r => Second(r)["Preco"] = 10, "'Preco'" },
         { "kind as a number", r => Second(r)["truckType"] = 4, "truckType" },
         { "unknown kind", r => Second(r)["truckType"] = "Onibus", "truckType" },
         { "null material", r => Second(r)["CorRodas"] = null, "CorRodas" },
-        { "blank extra paint", r => Second(r)["CorExtra"] = "", "CorExtra vazio" },
-        { "shared key prefix", r => Second(r)["truckPlayer"] = "Truck00Player", "truckPlayer \"Truck00Player\" já é usado" },
-        { "shared paint prefix", r => Second(r)["CorPrincipal"] = "PinturaTruck00", "CorPrincipal \"PinturaTruck00\" já é usado" },
-        { "mudguard range upside down", r => Second(r)["regulagens"]!["minSizeLameiro"] = 2.0, "regulagem do lameiro" },
-        { "bumper range from zero", r => { var g = Second(r)["regulagens"]!; g["parachoque"] = true; g["maxSizeParachoque"] = 1.2; }, "regulagem do parachoque" },
-        { "null slot", r => Second(r)["slots"]!.AsArray().Add(null), "slot 1 nulo" },
+        { "blank extra paint", r => Second(r)["CorExtra"] = "", "CorExtra empty" },
+        { "shared key prefix", r => Second(r)["truckPlayer"] = "Truck00Player", "truckPlayer \"Truck00Player\" is already used" },
+        { "shared paint prefix", r => Second(r)["CorPrincipal"] = "PinturaTruck00", "CorPrincipal \"PinturaTruck00\" is already used" },
+        { "mudguard range upside down", r => Second(r)["regulagens"]!["minSizeLameiro"] = 2.0, "mudguard adjustment" },
+        { "bumper range from zero", r => { var g = Second(r)["regulagens"]!; g["parachoque"] = true; g["maxSizeParachoque"] = 1.2; }, "bumper adjustment" },
+        { "null slot", r => Second(r)["slots"]!.AsArray().Add(null), "slot 1 null" },
     };
 
     [Theory]
@@ -68,16 +68,16 @@ public class CatalogueValidationTests
         var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse(root.ToJsonString(), "teste.json"));
 
         Assert.Contains("teste.json", e.Message);
-        Assert.True(e.Message.Contains("caminhão na posição 1"), $"{what}: {e.Message}");
+        Assert.True(e.Message.Contains("truck at position 1"), $"{what}: {e.Message}");
         Assert.True(e.Message.Contains(reason), $"{what}: {e.Message}");
     }
 
     public static TheoryData<string, Action<JsonNode>, string> BrokenShared => new()
     {
-        { "17 front wheels", r => r["rodas"]![0]!["RodasFrente"] = Copies(r["rodas"]![0]!["RodasFrente"]![0]!, 17), "jogo de rodas \"Leves\": RodasFrente: 17 rodas" },
-        { "no rear wheel", r => r["rodas"]![0]!["RodasTras"] = new JsonArray(), "jogo de rodas \"Leves\": RodasTras: lista vazia" },
-        { "empty shared list", r => r["listasPartes"]![0]!["partes"] = new JsonArray(), "lista de partes \"Farois\": lista vazia" },
-        { "two lists, one name", r => r["listasPartes"]!.AsArray().Add(r["listasPartes"]![0]!.DeepClone()), "\"Farois\" repetido" },
+        { "17 front wheels", r => r["rodas"]![0]!["RodasFrente"] = Copies(r["rodas"]![0]!["RodasFrente"]![0]!, 17), "wheel set \"Leves\": RodasFrente: 17 wheels" },
+        { "no rear wheel", r => r["rodas"]![0]!["RodasTras"] = new JsonArray(), "wheel set \"Leves\": RodasTras: empty list" },
+        { "empty shared list", r => r["listasPartes"]![0]!["partes"] = new JsonArray(), "part list \"Farois\": empty list" },
+        { "two lists, one name", r => r["listasPartes"]!.AsArray().Add(r["listasPartes"]![0]!.DeepClone()), "\"Farois\" repeated" },
         { "not JSON", r => r["caminhoes"] = "x", "\"caminhoes\"" },
     };
 
@@ -96,7 +96,7 @@ public class CatalogueValidationTests
     {
         var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse("{\n  \"caminhoes\": [\n    { \"ID\": 0,, }\n  ]\n}", "teste.json"));
         Assert.Contains("teste.json", e.Message);
-        Assert.Contains("linha 3", e.Message);
+        Assert.Contains("line 3", e.Message);
     }
 
     [Fact]
@@ -106,8 +106,8 @@ public class CatalogueValidationTests
         root["caminhoes"]![0]!["Price"] = -5;
         Second(root)["nome"] = "";
         var e = Assert.Throws<CatalogueException>(() => TruckCatalogue.Parse(root.ToJsonString()));
-        Assert.Contains("posição 0 (ID 0 \"Primeiro\"): Price negativo", e.Message);
-        Assert.Contains("posição 1 (ID 1 \"\"): sem nome", e.Message);
+        Assert.Contains("position 0 (ID 0 \"Primeiro\"): Price negative", e.Message);
+        Assert.Contains("position 1 (ID 1 \"\"): no name", e.Message);
     }
 
     [Fact]

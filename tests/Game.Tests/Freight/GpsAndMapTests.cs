@@ -137,7 +137,8 @@ public class MapTests
     {
         using var run = new FreightRun(BoxTruck);
         run.Frames(1);
-        Assert.False(Camera.Main!.Sees(IconesMapa.Camada));
-        Assert.True(run.Freight.MiniMapa.GetComponent<Camera>()!.Sees(IconesMapa.Camada));
+        Assert.False(Camera.Main!.Sees(IconesMapa.CamadaPerto) || Camera.Main.Sees(IconesMapa.CamadaLonge));
+        var mini = run.Freight.MiniMapa.GetComponent<Camera>()!;
+        Assert.Equal(IconesMapa.MascaraPerto, mini.CullingMask); // the minimap draws the map drawing and nothing else
     }
 }

@@ -131,10 +131,7 @@ public static class CarretasDeCarga
     /// <summary>The trailer's mark on the maps, high above it where only the map cameras look.</summary>
     static GameObject Icone(GameObject root)
     {
-        var icon = Filho(root, "IconeCarreta", new Vector3(0f, IconesMapa.Altura, 0f));
-        icon.Layer = IconesMapa.Camada;
-        Desenhar(icon, IconesMapa.Disco.Value, IconesMapa.Carreta);
-        return icon;
+        return IconesMapa.Seguindo("IconeCarreta", root.Transform, IconesMapa.Disco.Value, IconesMapa.Carreta, IconesMapa.Marcas);
     }
 
     static GameObject Filho(GameObject parent, string name, Vector3 at)

@@ -11,7 +11,13 @@ public sealed record FreteMundo(
     Func<string, string, IReadOnlyList<Vector3>?> Rota,
     Vector2 Min, Vector2 Max,
     IReadOnlyList<Vector3> Postos,
-    Vector3? Oficina);
+    Vector3? Oficina)
+{
+    /// <summary>What the map draws: the roads, the towns (also named on the full map) and the rivers.</summary>
+    public IReadOnlyList<EstradaNoMapa> Estradas { get; init; } = [];
+    public IReadOnlyList<CidadeNoMapa> Cidades { get; init; } = [];
+    public IReadOnlyList<(IReadOnlyList<Vector2> Pontos, float Largura)> Rios { get; init; } = [];
+}
 
 /// <summary>Builds the freight of the driving scene: the job board over every depot with its job slots, the route
 /// lines between depots, the GPS with its destination marker, the minimap and the full map.</summary>
@@ -23,7 +29,7 @@ public static class FreteCena
     public const int LucroPorKm = 600;
     public const int LucroMinimo = 1000;
 
-    public sealed record Resultado(CentralCargas Central, GPS Gps, MapaTela Mapa, MiniMapa MiniMapa, MiniMapaP MapaGrande);
+    public sealed record Resultado(CentralCargas Central, GPS Gps, MapaTela Mapa, MiniMapa MiniMapa, MiniMapaP MapaGrande, LugarDoMiniMapa Lugar);
 
     public static Resultado Construir(FreteMundo mundo, InstantiateTruck? spawner)
     {
@@ -48,7 +54,8 @@ public static class FreteCena
             var depot = go.AddComponent<Transportadora>();
             depot.SpawnCarga = go.Transform.Find("SpawnCarga") ?? go.Transform;
             depots.Add(depot);
-            IconesMapa.Criar("IconeTransportadora", null, go.Transform.Position + Vector3.UnitY * IconesMapa.Altura, IconesMapa.Disco.Value, IconesMapa.Deposito);
+            var at = go.Transform.Position;
+            IconesMapa.Marca("IconeTransportadora", at.X, at.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Deposito);
         }
         for (int i = 0; i < depots.Count; i++)
             for (int j = i + 1; j < depots.Count; j++)
@@ -68,15 +75,21 @@ public static class FreteCena
         central.gps = gps;
         gps.LinhasGps = linhas.ToArray();
         gps.BaseLinhas = new GameObject("BaseLinhas").Transform;
-        var marker = IconesMapa.Criar("DestinoIcone", null, new Vector3(0f, IconesMapa.Altura + 1f, 0f), IconesMapa.Alvo.Value, IconesMapa.Destino);
+        var marker = IconesMapa.Marca("DestinoIcone", 0f, 0f, IconesMapa.Destino, IconesMapa.Alvo.Value, IconesMapa.DestinoCor);
         marker.SetActive(false);
         gps.DestinoIcone = marker.Transform;
 
-        foreach (var p in mundo.Postos) IconesMapa.Criar("IconePosto", null, p + Vector3.UnitY * IconesMapa.Altura, IconesMapa.Disco.Value, IconesMapa.Posto);
-        if (mundo.Oficina is { } o) IconesMapa.Criar("IconeOficina", null, o + Vector3.UnitY * IconesMapa.Altura, IconesMapa.Disco.Value, IconesMapa.Oficina);
+        foreach (var p in mundo.Postos) IconesMapa.Marca("IconePosto", p.X, p.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Posto);
+        if (mundo.Oficina is { } o) IconesMapa.Marca("IconeOficina", o.X, o.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Oficina);
+        var desenho = new GameObject("MapaDesenho");
+        foreach (var mesh in MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 0f, "mapa"))
+            IconesMapa.Desenhar(new GameObject("Perto", desenho.Transform), IconesMapa.CamadaPerto, mesh, IconesMapa.Desenho);
+        foreach (var mesh in MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 45f, "mapa grande"))
+            IconesMapa.Desenhar(new GameObject("Longe", desenho.Transform), IconesMapa.CamadaLonge, mesh, IconesMapa.Desenho);
 
-        var (mini, grande, tela) = Mapas.Construir(mundo);
-        return new Resultado(central, gps, tela, mini, grande);
+        var (mini, grande, tela, lugar) = Mapas.Construir(mundo);
+        lugar.Ocultam = [.. lugar.Ocultam, central.CanvasMissoes];
+        return new Resultado(central, gps, tela, mini, grande, lugar);
     }
 
     /// <summary>The depot's job slots: its nearest depots by road, paid by distance.</summary>

@@ -9,7 +9,7 @@ public static class LinhasGps
 {
     /// <summary>How far above the road surface the driver's band floats (no fighting with the road's paint).</summary>
     const float SobreAsfalto = 0.12f;
-    const float LarguraEstrada = 1.1f, LarguraMapa = 14f;
+    const float LarguraEstrada = 1.1f, LarguraPerto = 10f, LarguraLonge = 90f;
 
     static readonly Material Estrada = new("LinhaGPSEstrada", new Color(0.2f, 0.6f, 1f)) { Unlit = true };
 
@@ -17,23 +17,17 @@ public static class LinhasGps
     {
         // The meshes are made once and shared by every drawing of the same route.
         var estrada = new Lazy<Mesh>(() => Faixa(pontos, LarguraEstrada, SobreAsfalto, de + "_" + para));
-        var mapa = new Lazy<Mesh>(() => Faixa(pontos, LarguraMapa, IconesMapa.Altura - 2f, de + "_" + para + " mapa"));
+        var plano = pontos.Select(p => p with { Y = 0f }).ToList();
+        var perto = new Lazy<Mesh>(() => Faixa(plano, LarguraPerto, IconesMapa.Rota, de + "_" + para + " mapa"));
+        var longe = new Lazy<Mesh>(() => Faixa(plano, LarguraLonge, IconesMapa.Rota, de + "_" + para + " mapa grande"));
         return new Template(de + "_" + para, () =>
         {
             var root = new GameObject(de + "_" + para) { Tag = GPS.TagLinhas };
-            Desenhar(new GameObject("Estrada", root.Transform), estrada.Value, Estrada, 0);
-            Desenhar(new GameObject("Mapa", root.Transform), mapa.Value, IconesMapa.Rota, IconesMapa.Camada);
+            IconesMapa.Desenhar(new GameObject("Estrada", root.Transform), 0, estrada.Value, Estrada);
+            IconesMapa.Desenhar(new GameObject("MapaPerto", root.Transform), IconesMapa.CamadaPerto, perto.Value, IconesMapa.Linha);
+            IconesMapa.Desenhar(new GameObject("MapaLonge", root.Transform), IconesMapa.CamadaLonge, longe.Value, IconesMapa.Linha);
             return root;
         });
-    }
-
-    static void Desenhar(GameObject go, Mesh mesh, Material material, int layer)
-    {
-        go.Layer = layer;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.CastShadows = false;
     }
 
     /// <summary>A flat band of <paramref name="largura"/> following the points, lifted by <paramref name="altura"/>.

@@ -19,7 +19,8 @@ public static class QuadroCargasTela
     {
         var canvas = UiKit.Canvas("CanvasMissoes", sortOrder: 15); // under the tutorial, which a first run shows over it
         var quadro = canvas.AddComponent<QuadroCargas>();
-        var panel = UiKit.Panel(canvas, "QuadroCargas", new(0.5f, 0.5f), Vector2.Zero, new(1040, 600), Fundo).GameObject;
+        // below the balance, which stays in sight
+        var panel = UiKit.Panel(canvas, "QuadroCargas", new(0.5f, 0.5f), new(0, 40), new(1000, 600), Fundo).GameObject;
         quadro.Titulo = UiKit.Text(panel, "Titulo", "Transportadora", new(0.5f, 0f), new(40, 20), new(840, 56), 40, TextAlign.MiddleLeft, bold: true, color: Dourado);
         var icon = UiKit.Panel(panel, "IconeTipo", new(0f, 0f), new(30, 18), new(120, 60), Color.White);
         icon.Rect.Pivot = new(0f, 0f);
@@ -28,10 +29,10 @@ public static class QuadroCargasTela
         central.iconeImage = icon;
         central.IconesTipos = IconesTipos.Todos();
 
-        float[] col = [40, 360, 620, 770];
+        float[] col = [40, 340, 560, 680];
         string[] head = ["Carga", "Destino", "Distância", "Pagamento"];
         for (int c = 0; c < head.Length; c++)
-            Coluna(panel, "Cabecalho" + c, head[c], col[c], 96, 24, new Color(0.7f, 0.75f, 0.8f));
+            Coluna(panel, "Cabecalho" + c, head[c], col[c], 76, 24, new Color(0.7f, 0.75f, 0.8f));
 
         var nomes = new Label[Linhas];
         var destinos = new Label[Linhas];
@@ -40,8 +41,8 @@ public static class QuadroCargasTela
         quadro.DistanciaTxt = new Label[Linhas];
         for (int i = 0; i < Linhas; i++)
         {
-            float y = 130 + i * 66;
-            var row = UiKit.Panel(panel, "Linha" + i, new(0.5f, 0f), new(0, y), new(980, 58), i % 2 == 0 ? Faixa : FaixaAlt).GameObject;
+            float y = 136 + i * 64;
+            var row = UiKit.Panel(panel, "Linha" + i, new(0.5f, 0f), new(0, y), new(940, 58), i % 2 == 0 ? Faixa : FaixaAlt).GameObject;
             UiKit.Rect(row).Pivot = new(0.5f, 0f);
             nomes[i] = Coluna(row, "Nome", "", col[0] - 30, 0, 28, Color.White, bold: true);
             destinos[i] = Coluna(row, "Destino", "", col[1] - 30, 0, 28, Color.White);

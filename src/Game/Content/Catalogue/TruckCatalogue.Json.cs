@@ -20,28 +20,28 @@ public sealed partial class TruckCatalogue
     };
 
     /// <summary>Parses and checks a catalogue; <paramref name="source"/> names it in error messages.</summary>
-    public static TruckCatalogue Parse(string json, string source = "catálogo")
+    public static TruckCatalogue Parse(string json, string source = "catalogue")
     {
         JsonDocument document;
         try { document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }); }
-        catch (JsonException e) { throw new CatalogueException($"{source}: JSON inválido na linha {e.LineNumber + 1}: {e.Message}"); }
+        catch (JsonException e) { throw new CatalogueException($"{source}: invalid JSON on line {e.LineNumber + 1}: {e.Message}"); }
 
         using (document)
         {
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new CatalogueException($"{source}: esperado um objeto JSON");
+            if (root.ValueKind != JsonValueKind.Object) throw new CatalogueException($"{source}: expected a JSON object");
             var plain = Options(null, null);
             var slotLists = Named(root, "listasPartes", source, plain, (SlotSO s) => s.nome);
             var wheelSets = Named(root, "rodas", source, plain, (RodasDatabase r) => r.nome);
 
             if (!root.TryGetProperty("caminhoes", out var list) || list.ValueKind != JsonValueKind.Array)
-                throw new CatalogueException($"{source}: falta a lista \"caminhoes\"");
+                throw new CatalogueException($"{source}: the list \"caminhoes\" is missing");
             var withRefs = Options(slotLists, wheelSets);
             var trucks = new List<TruckDatabase>();
             int position = 0;
             foreach (var element in list.EnumerateArray())
             {
-                try { trucks.Add(element.Deserialize<TruckDatabase>(withRefs) ?? throw new JsonException("registro nulo")); }
+                try { trucks.Add(element.Deserialize<TruckDatabase>(withRefs) ?? throw new JsonException("null record")); }
                 catch (JsonException e) { throw new CatalogueException($"{source}: {Label(element, position)}: {Describe(e)}"); }
                 position++;
             }
@@ -57,15 +57,15 @@ public sealed partial class TruckCatalogue
     {
         var result = new Dictionary<string, T>(StringComparer.Ordinal);
         if (!root.TryGetProperty(property, out var list)) return result;
-        if (list.ValueKind != JsonValueKind.Array) throw new CatalogueException($"{source}: \"{property}\" deve ser uma lista");
+        if (list.ValueKind != JsonValueKind.Array) throw new CatalogueException($"{source}: \"{property}\" must be a list");
         int position = 0;
         foreach (var element in list.EnumerateArray())
         {
             T item;
-            try { item = element.Deserialize<T>(options) ?? throw new JsonException("registro nulo"); }
+            try { item = element.Deserialize<T>(options) ?? throw new JsonException("null record"); }
             catch (JsonException e) { throw new CatalogueException($"{source}: {property}[{position}]: {Describe(e)}"); }
-            if (string.IsNullOrWhiteSpace(name(item))) throw new CatalogueException($"{source}: {property}[{position}] sem nome");
-            if (!result.TryAdd(name(item), item)) throw new CatalogueException($"{source}: {property}: nome \"{name(item)}\" repetido");
+            if (string.IsNullOrWhiteSpace(name(item))) throw new CatalogueException($"{source}: {property}[{position}] has no name");
+            if (!result.TryAdd(name(item), item)) throw new CatalogueException($"{source}: {property}: name \"{name(item)}\" repeated");
             position++;
         }
         return result;
@@ -80,7 +80,7 @@ public sealed partial class TruckCatalogue
             if (truck.TryGetProperty("nome", out var n) && n.ValueKind == JsonValueKind.String) nome = $"\"{n.GetString()}\"";
         }
         string inner = string.Join(" ", new[] { id, nome }.Where(x => x.Length > 0));
-        return inner.Length > 0 ? $"caminhão na posição {position} ({inner})" : $"caminhão na posição {position}";
+        return inner.Length > 0 ? $"truck at position {position} ({inner})" : $"truck at position {position}";
     }
 
     // The serializer's own position (relative to the truck, so its line numbers mislead) becomes a path.
@@ -89,7 +89,7 @@ public sealed partial class TruckCatalogue
         string message = e.Message;
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut >= 0) message = message[..cut];
-        return e.Path is { Length: > 1 } path ? $"{message} (em {path})" : message;
+        return e.Path is { Length: > 1 } path ? $"{message} (at {path})" : message;
     }
 
     static JsonSerializerOptions Options(Dictionary<string, SlotSO>? slotLists, Dictionary<string, RodasDatabase>? wheelSets)
@@ -104,8 +104,8 @@ public sealed partial class TruckCatalogue
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { MarkRequired } },
         };
         options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        if (slotLists != null) options.Converters.Add(new ByName<SlotSO>(slotLists, "lista de partes"));
-        if (wheelSets != null) options.Converters.Add(new ByName<RodasDatabase>(wheelSets, "jogo de rodas"));
+        if (slotLists != null) options.Converters.Add(new ByName<SlotSO>(slotLists, "part list"));
+        if (wheelSets != null) options.Converters.Add(new ByName<RodasDatabase>(wheelSets, "wheel set"));
         return options;
     }
 
@@ -127,9 +127,9 @@ public sealed partial class TruckCatalogue
     {
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            if (reader.TokenType != JsonTokenType.String) throw new JsonException($"{kind}: esperado o nome da lista");
+            if (reader.TokenType != JsonTokenType.String) throw new JsonException($"{kind}: expected the list's name");
             string name = reader.GetString()!;
-            return known.TryGetValue(name, out var value) ? value : throw new JsonException($"{kind} \"{name}\" não existe no catálogo");
+            return known.TryGetValue(name, out var value) ? value : throw new JsonException($"{kind} \"{name}\" is not in the catalogue");
         }
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>

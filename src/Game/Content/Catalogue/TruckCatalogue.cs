@@ -35,7 +35,7 @@ public sealed partial class TruckCatalogue
         try { json = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CatalogueException($"catálogo {path}: não foi possível ler ({e.Message})");
+            throw new CatalogueException($"catalogue {path}: could not be read ({e.Message})");
         }
         return Parse(json, path);
     }

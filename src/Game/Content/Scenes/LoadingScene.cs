@@ -23,5 +23,7 @@ public static class LoadingScene
         progress.Bar = fill;
         progress.Aviso = caption;
         fill.FillAmount = 0f;
+        // The rewarded-video offers last the whole run; every scene change passes here, so the first one makes them.
+        if (RewardAds.instance == null) Ads.OfertasVideo.Criar(scene.Host.Options.DataDirectory);
     }
 }

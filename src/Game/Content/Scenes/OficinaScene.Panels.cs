@@ -64,7 +64,8 @@ public static partial class OficinaScene
         var camera = UiKit.Button(canvas, "BotaoCamera", "CÂMERA", new(1, 1), new(-20, -96), new(240, 60), main, nameof(MainOficina.TrocarCamera), color: new Color(0.75f, 0.78f, 0.82f));
         main.CameraBtn = camera.GameObject;
         main.BotaoSair = UiKit.Button(canvas, "BotaoSair", "VOLTAR À ESTRADA", new(1, 1), new(-20, -20), new(320, 64), main, nameof(MainOficina.Voltar)).GameObject;
-        main.AdButtons = [];
+        main.AdButtons = canvas.GetComponentsInChildren<Button>(true).Where(b => b.Name == "Anuncio").ToArray();
+        Ads.BotaoVideo.Criar(canvas, new(1, 0), new(-20, 96), new(300, 48));
     }
 
     /// <summary>A shop panel on the left with its heading; hidden unless it is the hub's own.</summary>

@@ -53,9 +53,9 @@ public sealed partial class InstantiateTruck
     /// <summary>The scene's button for the paid tow truck with fuel.</summary>
     public void ChamarReboqueCombustivelPago() => ChamarReboqueCombustivel(true);
 
-    /// <summary>The tow truck for a rewarded video. There are no video offers in this build, so the button
-    /// stays greyed out and this does nothing.</summary>
-    public void AdsReboque() { }
+    /// <summary>The tow truck for a rewarded video: a watched video calls <see cref="ChamarReboqueCombustivel"/>
+    /// without charge.</summary>
+    public void AdsReboque() => RewardAds.instance?.ShowAd(false);
 
     /// <summary>Where the tow truck takes the truck: the last depot's target, else the start point. A stored
     /// depot with no target (a renamed or removed depot) also goes to the start point.</summary>

@@ -118,7 +118,11 @@ public sealed partial class InstantiateTruck : Component
         }
         currentTruck.FuelLevel = fuel;
         AISystem?.SetActive(Prefs.GetInt("AI", 1) == 1);
-        if (AdsReboqueBtn != null) AdsReboqueBtn.Interactable = false; // the rewarded-video offers enable it while a video is ready
+        if (AdsReboqueBtn != null)
+        {
+            AdsReboqueBtn.Interactable = false; // the rewarded-video offers enable it while a video is ready
+            if (RewardAds.instance != null) RewardAds.instance.adTowTruckButton = AdsReboqueBtn;
+        }
         InvokeRepeating(nameof(Save), SaveInterval, SaveInterval);
     }
 

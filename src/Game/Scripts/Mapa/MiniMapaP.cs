@@ -18,6 +18,9 @@ public sealed class MiniMapaP : Component
     public Vector2 min, max;
     public int minZoom = 50, maxZoom = 2000, ZoomPadrao = 400;
     Camera? CamCompAtual;
+    /// <summary>Zoomed in below <see cref="ZoomDetalhe"/> the map shows its detailed drawing, else its bold one.</summary>
+    public int MascaraPerto = -1, MascaraLonge = -1;
+    public float ZoomDetalhe = 700f;
 
     public Vector3 Estado => newPos;
 
@@ -48,7 +51,9 @@ public sealed class MiniMapaP : Component
         }
         if (Input.MouseWheel != 0f) newPos.Y = Clamp(newPos.Y - Input.MouseWheel * ZoomRoda, minZoom, maxZoom);
         CamGrande.Position = new Vector3(newPos.X, Altura, newPos.Z);
-        if (CamCompAtual != null) CamCompAtual.OrthographicSize = newPos.Y;
+        if (CamCompAtual == null) return;
+        CamCompAtual.OrthographicSize = newPos.Y;
+        CamCompAtual.CullingMask = newPos.Y < ZoomDetalhe ? MascaraPerto : MascaraLonge;
     }
 
     // Below the lower bound gives the lower bound, else above the upper gives the upper (bounds never swapped).

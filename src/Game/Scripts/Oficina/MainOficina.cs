@@ -32,8 +32,8 @@ public sealed partial class MainOficina : Component
     static readonly Color SaldoCor = new(1, 1, 1, 1);
     static readonly Color AvisoCor = new(1, 0, 0, 1);
 
-    /// <summary>This build has no rewarded-video service, so no shop offers a video.</summary>
-    public static bool VideoDisponivel => false;
+    /// <summary>The shops offer their items for a video only while the run has video offers.</summary>
+    public static bool VideoDisponivel => RewardAds.instance != null;
 
     public TiposRecompensa Tipo => TipoAtual;
     public int TruckID => ID;
@@ -42,13 +42,14 @@ public sealed partial class MainOficina : Component
     protected override void Start()
     {
         AtualizarDinheiro(0);
-        // No rewarded-video service in this build: the video offers stay out of sight rather than greyed out.
+        // Greyed out until a video is ready; without video offers at all, out of sight.
         foreach (var b in AdButtons)
         {
             if (b == null) continue;
             b.Interactable = false;
-            b.GameObject.SetActive(false);
+            b.GameObject.SetActive(VideoDisponivel);
         }
+        if (RewardAds.instance != null) RewardAds.instance.AplicarAdBtns = AdButtons;
         var instantiate = GetComponent<InstantiateOficina>();
         if (instantiate?.DatabaseAtual is { } truck)
         {
@@ -164,7 +165,8 @@ public sealed partial class MainOficina : Component
     public void AplicarAd(int Type)
     {
         if (Type is >= 0 and <= 3) TipoAtual = (TiposRecompensa)Type;
-        Log.Info($"Workshop: no rewarded-video service to show a video for {TipoAtual}");
+        if (RewardAds.instance != null) RewardAds.instance.ShowAd();
+        else Log.Info($"Workshop: no rewarded-video offers to show a video for {TipoAtual}");
     }
 
     /// <summary>Opens one shop panel in place of the hub's.</summary>

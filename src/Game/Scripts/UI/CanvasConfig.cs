@@ -75,7 +75,11 @@ public sealed partial class CanvasConfig : Component
         EngineCaminhaoControlador = VehicleController.Player;
         EngineCaminhao = EngineCaminhaoControlador?.GetComponent<CaminhaoMove>();
         SetVelocidade(LigueOCaminhao, Red);
-        if (AdFuelBtn != null) AdFuelBtn.Interactable = false; // the rewarded-video offers enable it while a video is ready
+        if (AdFuelBtn != null)
+        {
+            AdFuelBtn.Interactable = false; // the rewarded-video offers enable it while a video is ready
+            if (RewardAds.instance != null) RewardAds.instance.adFuelButton = AdFuelBtn;
+        }
     }
 
     protected override void Update()
@@ -127,8 +131,8 @@ public sealed partial class CanvasConfig : Component
     public void AbastecerFim() => AbastecerBtn(false);
     public bool Refuelling => Abastecendo;
 
-    /// <summary>Refuelling for a rewarded video; there are no video offers in this build.</summary>
-    public void AbastecerAdBtn() { }
+    /// <summary>A full tank for a rewarded video (the offers fill it through <see cref="Completar"/>).</summary>
+    public void AbastecerAdBtn() => RewardAds.instance?.ShowAd(true);
 
     /// <summary>Fills the tank (after a fuel video).</summary>
     public void Completar()
