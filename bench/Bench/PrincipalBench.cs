@@ -14,7 +14,8 @@ public static class PrincipalBench
 {
     public static void Run(string[] args)
     {
-        Headless();
+        Headless(traffic: false);
+        Headless(traffic: true);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: window figures skipped"); return; }
         var size = args.Length > 0 && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (1280, 720);
         string? pictures = args.Length > 1 ? args[1] : null;
@@ -56,10 +57,11 @@ public static class PrincipalBench
         body.AngularVelocity = default;
     }
 
-    static void Headless()
+    static void Headless(bool traffic)
     {
         using var host = HeadlessHost.Create();
         Seed(host.Preferences);
+        host.Preferences.SetInt("AI", traffic ? 1 : 0);
         Log.ConsoleLevel = LogLevel.Warning;
         var truck = Drive(host);
         // Warm up until two 2-second blocks agree within 5 %: the JIT tiers up over the first seconds.
@@ -81,7 +83,7 @@ public static class PrincipalBench
         clock.Stop();
         double perFrame = clock.Elapsed.TotalMicroseconds / frames;
         double alloc = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
-        Console.WriteLine($"Principal headless, truck driving {truck.SpeedKmh:0} km/h with the HUD: {perFrame:0.0} µs a frame ({1e6 / perFrame:0} frames/s), {alloc:0.0} B allocated/frame");
+        Console.WriteLine($"Principal headless, traffic {(traffic ? "on " : "off")}, truck {(VehicleController.Player == truck ? "" : "(towed!) ")}at {truck.SpeedKmh:0} km/h with the HUD: {perFrame:0.0} µs a frame ({1e6 / perFrame:0} frames/s), {alloc:0.0} B allocated/frame");
     }
 
     static void Window(int width, int height, int level, string? pictures)

@@ -15,8 +15,9 @@ namespace Bench;
 /// Run: dotnet run -c Release --project bench/Bench -- traffic</summary>
 public static class TrafficBench
 {
-    public static void Run()
+    public static void Run(bool townOnly = false)
     {
+        if (townOnly) { World(); return; }
         Console.WriteLine("Traffic on a ring road, headless, one thread (truck driving + N traffic vehicles)");
         Console.WriteLine("vehicles  ms/frame  us/vehicle  frames/s  bytes/frame  (alive at end)");
         Measure(30, frames: 0, warmSeconds: 15); // the JIT tiers up over the first seconds
@@ -28,6 +29,11 @@ public static class TrafficBench
             string per = n == 0 ? "-" : $"{(ms - empty) * 1000 / n:0.0}";
             Console.WriteLine($"{n,8}  {ms,8:0.000}  {per,10}  {1000 / ms,8:0}  {bytes,11:0}  ({alive})");
         }
+        World();
+    }
+
+    static void World()
+    {
         Console.WriteLine("The open world's town centre, the truck parked at its middle crossing, traffic off and on (ms a frame, frames/s, bytes)");
         foreach (bool on in new[] { false, true })
         {

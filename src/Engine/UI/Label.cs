@@ -29,9 +29,29 @@ public sealed partial class Label : Graphic
     {
         if (text.Length == 0) return;
         var key = (text, FontSize, Bold, DrawColor, r, scale, Alignment, Wrap, BestFit);
-        if (key != laidOutFor) { Layout(backend, r, scale); laidOutFor = key; }
+        if (key != laidOutFor) { Relayout(backend, r, scale, key); laidOutFor = key; }
         foreach (var (run, offset) in pieces)
             backend.DrawText(run.Text, new Vector2(r.X, r.Y) + offset, run.Size * scale, run.Color, run.Bold);
+    }
+
+    // A readout that wavers between a few texts (a speed going 29, 30, 31 and back) takes their layouts from
+    // here instead of laying each one out again, which would cost new strings every change.
+    const int RecentLayouts = 8;
+    readonly List<((string, float, bool, Color, RectF, float, TextAlign, bool, bool) Key, (TextRun Run, Vector2 Offset)[] Pieces)> recent = new();
+
+    void Relayout(IRenderBackend backend, RectF r, float scale, (string, float, bool, Color, RectF, float, TextAlign, bool, bool) key)
+    {
+        for (int i = 0; i < recent.Count; i++)
+        {
+            if (recent[i].Key != key) continue;
+            pieces.Clear();
+            var kept = recent[i].Pieces;
+            for (int k = 0; k < kept.Length; k++) pieces.Add(kept[k]);
+            return;
+        }
+        Layout(backend, r, scale);
+        if (recent.Count == RecentLayouts) recent.RemoveAt(0);
+        recent.Add((key, pieces.ToArray()));
     }
 
     void Layout(IRenderBackend backend, RectF r, float scale)
