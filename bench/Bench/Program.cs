@@ -11,6 +11,8 @@ using BenchmarkDotNet.Running;
 //   world    open world: load time and build stages, headless and window fps on a town and a highway drive (levels 0, 2, 4), memory [WxH]
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
+//   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
+//   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
 //   freight  route generation between every pair of depots, opening a board; freight-window: minimap and full map cost (display)
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
@@ -29,6 +31,8 @@ switch (what)
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "testground-hud": Bench.TestGroundHudBench.Run(); break;
     case "fitting": Bench.FittingBench.Run(); break;
+    case "stress": Bench.StressBench.Run(args[1..]); break;
+    case "shots": Bench.ShotsBench.Run(args[1..]); break;
     case "freight": Bench.FreightBench.Run(); break;
     case "freight-window": Bench.FreightBench.Window(); break;
     case "oficina": Bench.OficinaBench.Run(); break;
@@ -39,7 +43,7 @@ switch (what)
     case "world": Bench.WorldBench.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, fitting, freight, freight-window, oficina, menus, traffic, traffic-window, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, freight, freight-window, oficina, menus, traffic, traffic-window, bdn");
         return 2;
 }
 return 0;

@@ -14,7 +14,7 @@ public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapS
 
 /// <summary>How this frame's 3D image is made: the fraction of the window it is drawn at, the anti-aliasing
 /// samples asked for, the image effects and the anisotropic mode.</summary>
-public readonly record struct FrameSettings(float RenderScale, int AntiAliasing, bool ImageEffects, AnisotropicMode Anisotropic);
+public readonly record struct FrameSettings(float RenderScale, int AntiAliasing, bool ImageEffects, AnisotropicMode Anisotropic, bool AmbientOcclusion = false);
 
 public struct DrawStats
 {

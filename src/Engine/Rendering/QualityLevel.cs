@@ -4,18 +4,19 @@ namespace Engine;
 public enum AnisotropicMode { Off, On, ForcedOn }
 
 /// <summary>What one quality level brings. Distances are metres; <see cref="ExtraViewInterval"/> is how many
-/// frames an extra view (mirror, minimap) waits between redraws when its camera does not say.</summary>
+/// frames an extra view (mirror, minimap) waits between redraws when its camera does not say; <see cref="ViewDistance"/>
+/// scales the screen cameras' draw distance (fog comes in sooner with it).</summary>
 public sealed record QualityLevel(
     string Name, ShadowMode Shadows, int AntiAliasing, AnisotropicMode Anisotropic, float RenderScale,
-    bool ImageEffects, float LodDistance, float ShadowDistance, int ShadowMapSize, int ExtraViewInterval)
+    bool ImageEffects, float LodDistance, float ShadowDistance, int ShadowMapSize, int ExtraViewInterval, float ViewDistance, bool AmbientOcclusion)
 {
     /// <summary>The game's five levels, cheapest first. Under software GL "Médio" is the 60 fps level.</summary>
     public static readonly IReadOnlyList<QualityLevel> All =
     [
-        new("Muito baixo", ShadowMode.None, 0, AnisotropicMode.Off, 0.75f, false, 40f, 0f, 0, 4),
-        new("Baixo", ShadowMode.Hard, 0, AnisotropicMode.Off, 1f, false, 70f, 50f, 1024, 3),
-        new("Médio", ShadowMode.Hard, 0, AnisotropicMode.On, 1f, false, 110f, 70f, 1024, 2),
-        new("Alto", ShadowMode.Soft, 2, AnisotropicMode.On, 1f, true, 170f, 90f, 2048, 2),
-        new("Ultra", ShadowMode.Soft, 4, AnisotropicMode.ForcedOn, 1f, true, 260f, 120f, 2048, 1),
+        new("Muito baixo", ShadowMode.None, 0, AnisotropicMode.Off, 0.75f, false, 40f, 0f, 0, 4, 0.6f, false),
+        new("Baixo", ShadowMode.Hard, 0, AnisotropicMode.Off, 1f, false, 70f, 50f, 1024, 3, 0.8f, false),
+        new("Médio", ShadowMode.Hard, 0, AnisotropicMode.On, 1f, false, 110f, 70f, 1024, 2, 1f, false),
+        new("Alto", ShadowMode.Soft, 2, AnisotropicMode.On, 1f, true, 170f, 90f, 2048, 2, 1f, false),
+        new("Ultra", ShadowMode.Soft, 4, AnisotropicMode.ForcedOn, 1f, true, 260f, 120f, 2048, 1, 1f, true),
     ];
 }

@@ -12,8 +12,8 @@ public sealed class QualitySettings
     ShadowMode shadows;
     int antiAliasing;
     AnisotropicMode anisotropic;
-    float renderScale = 1f, lodDistance, shadowDistance;
-    bool imageEffects;
+    float renderScale = 1f, lodDistance, shadowDistance, viewDistance = 1f;
+    bool imageEffects, ambientOcclusion;
     int extraViewInterval, shadowMapSize;
 
     public QualitySettings() => Level = DefaultLevel;
@@ -37,10 +37,12 @@ public sealed class QualitySettings
             anisotropic = l.Anisotropic;
             renderScale = l.RenderScale;
             imageEffects = l.ImageEffects;
+            ambientOcclusion = l.AmbientOcclusion;
             lodDistance = l.LodDistance;
             shadowDistance = l.ShadowDistance;
             shadowMapSize = l.ShadowMapSize;
             extraViewInterval = l.ExtraViewInterval;
+            viewDistance = l.ViewDistance;
             Changed?.Invoke();
         }
     }
@@ -82,6 +84,9 @@ public sealed class QualitySettings
     /// <summary>Tone mapping, bloom, vignette and ambient occlusion (the game's image-effects switch).</summary>
     public bool ImageEffects { get => imageEffects; set => Set(ref imageEffects, value); }
 
+    /// <summary>Screen-space ambient occlusion, part of the image effects (drawn only while they are on).</summary>
+    public bool AmbientOcclusion { get => ambientOcclusion; set => Set(ref ambientOcclusion, value); }
+
     /// <summary>Beyond this distance a renderer with a far version draws that instead.</summary>
     public float LodDistance
     {
@@ -101,6 +106,13 @@ public sealed class QualitySettings
     {
         get => shadowMapSize > 0 ? shadowMapSize : 1024;
         set => Set(ref shadowMapSize, Math.Clamp(value, 256, 4096));
+    }
+
+    /// <summary>Fraction of a screen camera's far distance drawn (0.25..1): the cheapest levels see less far.</summary>
+    public float ViewDistance
+    {
+        get => viewDistance;
+        set => Set(ref viewDistance, Checked(value, 0.25f, 1f, QualityLevel.All[level].ViewDistance, "view distance"));
     }
 
     /// <summary>Frames between redraws of an extra view whose camera leaves its own interval at 0.</summary>

@@ -6,10 +6,9 @@ public sealed partial class RenderSystem
 {
     /// <summary>Draws what <paramref name="cam"/> sees: the static cells within its distance and view (their near or
     /// far batches by distance), the large static objects, then each moving renderer that passes the same tests.</summary>
-    void Submit(IRenderBackend backend, Camera cam, in Frustum frustum, ref RenderStats stats)
+    void Submit(IRenderBackend backend, Camera cam, float far, in Frustum frustum, ref RenderStats stats)
     {
         var eye = cam.Transform.Position;
-        float far = cam.FarClip;
         float lod = Quality.LodDistance * (float.IsFinite(cam.LodScale) && cam.LodScale > 0 ? cam.LodScale : 1f);
 
         if (grid.CellCount > 0)
@@ -36,8 +35,15 @@ public sealed partial class RenderSystem
         }
         foreach (var b in grid.Large)
         {
-            if (!cam.Sees(b.Layer) || Bounds.Distance(eye, b.Min, b.Max) > far || !frustum.Intersects(b.Min, b.Max)) { stats.Culled++; continue; }
-            backend.DrawMesh(b.Mesh, b.Material, b.World);
+            float d = Bounds.Distance(eye, b.Min, b.Max);
+            if (!cam.Sees(b.Layer) || d > far || !frustum.Intersects(b.Min, b.Max)) { stats.Culled++; continue; }
+            if (d > lod && b.FarMesh != null)
+            {
+                stats.FarVersions++;
+                if (b.FarMesh.Indices.Length == 0) continue;
+                backend.DrawMesh(b.FarMesh, b.FarMaterial!, b.World);
+            }
+            else backend.DrawMesh(b.Mesh, b.Material, b.World);
             stats.Submitted++;
         }
         foreach (var r in dynamic)
@@ -52,6 +58,7 @@ public sealed partial class RenderSystem
                 mesh = farMesh;
                 material = r.FarMaterial ?? material;
                 stats.FarVersions++;
+                if (mesh.Indices.Length == 0) continue; // an empty far version: small parts vanish far away
             }
             backend.DrawMesh(mesh, material, world);
             stats.Submitted++;

@@ -32,7 +32,9 @@ public sealed partial class RenderSystem
             var world = r.Transform.LocalToWorld;
             var (min, max) = Bounds.World(mesh, world);
             if (!box.Intersects(min, max)) continue;
-            backend.DrawShadowCaster(r.FarMesh ?? mesh, world);
+            var caster = r.FarMesh ?? mesh; // the far version is the cheaper caster; an empty one casts nothing
+            if (caster.Indices.Length == 0) continue;
+            backend.DrawShadowCaster(caster, world);
             stats.ShadowCasters++;
         }
         backend.EndShadowPass();

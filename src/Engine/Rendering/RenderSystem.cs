@@ -92,7 +92,7 @@ public sealed partial class RenderSystem
         grid.Rebuild();
         var stats = new RenderStats { StaticRenderers = grid.RendererCount, StaticBatches = grid.BatchCount };
         backend.BeginFrame(FirstScreenCamera()?.ClearColor ?? Color.Black);
-        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic));
+        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion));
         var sun = Sun();
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -147,12 +147,14 @@ public sealed partial class RenderSystem
         }
         // The sky dome goes behind scenes lit by a sun; a camera with its own flat colour and no sun keeps it.
         bool sky = sun.Present && cam.ClearScreen && !cam.Orthographic;
-        var view = new ViewParams(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, cam.FarClip, cam.Orthographic,
+        // The level's view distance shortens the screen's perspective views; extra views and maps keep their own.
+        float far = target == null && !cam.Orthographic ? MathF.Max(1f, cam.FarClip * Quality.ViewDistance) : cam.FarClip;
+        var view = new ViewParams(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, far, cam.Orthographic,
             cam.OrthographicSize, viewport, cam.ClearColor, cam.ClearScreen, sun.Direction, sun.Color, Ambient, target, sky, shadows);
         backend.BeginView(view);
         var frustum = Frustum.FromView(t.Position, t.Rotation, cam.FieldOfView, viewport.W / MathF.Max(1f, viewport.H),
-            cam.NearClip, cam.FarClip, cam.Orthographic, cam.OrthographicSize);
-        Submit(backend, cam, frustum, ref stats);
+            cam.NearClip, far, cam.Orthographic, cam.OrthographicSize);
+        Submit(backend, cam, far, frustum, ref stats);
         backend.EndView();
     }
 }

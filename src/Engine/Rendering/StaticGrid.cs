@@ -7,9 +7,9 @@ namespace Engine;
 /// frame then visits only the cells within a camera's distance, so its cost follows what is near, not what exists.</summary>
 sealed class StaticGrid
 {
-    public const float CellSize = 64f;
+    public const float CellSize = 128f;
     /// <summary>Objects wider than this stay whole (a ground plane): merging them into one cell would make that cell huge.</summary>
-    const float MaxMergedExtent = CellSize * 1.5f;
+    const float MaxMergedExtent = CellSize * 1.25f;
     /// <summary>A mesh this big is already a batch; copying it saves nothing.</summary>
     const int MaxMergedVertices = 20_000;
 
@@ -17,6 +17,9 @@ sealed class StaticGrid
     {
         public required Mesh Mesh;
         public required Material Material;
+        /// <summary>A large object's far version (merged cells keep theirs in <see cref="Cell.Far"/>).</summary>
+        public Mesh? FarMesh;
+        public Material? FarMaterial;
         public Matrix4x4 World = Matrix4x4.Identity;
         public bool CastShadows;
         public int Layer;
@@ -58,7 +61,7 @@ sealed class StaticGrid
         var size = max - min;
         if (MathF.Max(size.X, size.Z) > MaxMergedExtent || r.Mesh.Vertices.Length > MaxMergedVertices)
         {
-            var big = new Batch { Mesh = r.Mesh, Material = r.Material, World = world, CastShadows = r.CastShadows, Layer = r.GameObject.Layer, Min = min, Max = max };
+            var big = new Batch { Mesh = r.Mesh, Material = r.Material, FarMesh = r.FarMesh, FarMaterial = r.FarMaterial ?? r.Material, World = world, CastShadows = r.CastShadows, Layer = r.GameObject.Layer, Min = min, Max = max };
             Large.Add(big);
             largeOf[r] = big;
             return;
@@ -132,6 +135,7 @@ sealed class StaticGrid
         foreach (var ((material, shadows, layer), members) in groups)
         {
             var mesh = MergeMeshes(members, far, $"{material.Name} @{cell.Key.X},{cell.Key.Z}{(far ? " far" : "")}");
+            if (mesh.Indices.Length == 0) continue; // far versions that are nothing at all: nothing to draw
             var (min, max) = mesh.Bounds;
             (far ? cell.Far : cell.Near).Add(new Batch { Mesh = mesh, Material = material, CastShadows = shadows, Layer = layer, Min = min, Max = max });
         }

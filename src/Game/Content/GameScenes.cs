@@ -20,6 +20,7 @@ public static class GameScenes
         // Scenes for people working on the game: driving on the physics test ground, browsing every truck.
         TestGround.TestGroundScene.Register(host);
         CatalogoScene.Register(host);
+        Stress.StressScene.Register(host);
         Traffic.TrafficShowcase.Register(host);
     }
 

@@ -37,22 +37,40 @@ public sealed class CullingTests
         }
     }
 
-    [Fact]
-    public void Shortening_the_camera_distance_shortens_what_is_drawn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shortening_the_camera_distance_shortens_what_is_drawn(bool isStatic)
     {
         using var f = new RenderFixture(far: 1000f);
-        for (int i = 1; i <= 20; i++) f.Add("poste " + i, RenderFixture.Cube(), Grey, new Vector3(0, 0, -i * 40f), isStatic: i % 2 == 0);
+        for (int i = 1; i <= 20; i++) f.Add("poste " + i, RenderFixture.Cube(), Grey, new Vector3(0, 0, -i * 40f), isStatic);
         f.Frame();
         int all = f.Backend.Triangles().Count();
         f.Camera.FarClip = 200f;
         f.Frame();
-        // Five posts are within 200 m (40..200): twelve triangles each.
         Assert.Equal(20 * 12, all);
-        Assert.Equal(5 * 12, f.Backend.Triangles().Count());
+        // Five posts are within 200 m (40..200). Static scenery is culled by merged cell, so a cell reaching into
+        // the distance comes whole: never more than one cell's worth beyond it.
+        int drawn = f.Backend.Triangles().Count() / 12;
+        if (isStatic) Assert.InRange(drawn, 5, 5 + (int)(StaticGrid.CellSize / 40f));
+        else Assert.Equal(5, drawn);
         f.Camera.FarClip = 0.2f; // absurd: taken as 1 m, nothing in reach, no crash
         f.Frame();
         Assert.Equal(1f, f.Camera.FarClip);
         Assert.Empty(f.Backend.Triangles());
+    }
+
+    [Fact]
+    public void The_levels_view_distance_shortens_screen_views_only()
+    {
+        using var f = new RenderFixture(far: 1000f);
+        for (int i = 1; i <= 20; i++) f.Add("poste " + i, RenderFixture.Cube(), Grey, new Vector3(0, 0, -i * 40f));
+        f.Host.Rendering.Quality.Level = 0; // sees 60 % as far
+        f.Frame();
+        Assert.Equal(15, f.Backend.Triangles().Count() / 12);
+        f.Host.Rendering.Quality.ViewDistance = 1f;
+        f.Frame();
+        Assert.Equal(20, f.Backend.Triangles().Count() / 12);
     }
 
     public static TheoryData<int, float, bool> LodCases => new()

@@ -26,7 +26,7 @@ sealed partial class LitShader
         """;
 
     // Sun (Lambert, a gloss highlight and a sky reflection on glossy surfaces), light from the sky and the ground,
-    // the sun's shadow map (one tap hard, 3x3 filtered soft), a surface pattern mapped in world space, emission,
+    // the sun's shadow map (one tap hard, five filtered taps soft), a surface pattern mapped in world space, emission,
     // and distance fog toward the horizon colour so far things fade into the sky.
     const string FragmentSource = """
         #version 330
@@ -68,11 +68,13 @@ sealed partial class LitShader
             if (shadowInfo.x < 1.5) lit = depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
             else
             {
-                lit = 0.0;
-                for (int y = -1; y <= 1; y++)
-                    for (int x = -1; x <= 1; x++)
-                        lit += depth <= texture(shadowMap, uv + vec2(x, y) * shadowInfo.y).r ? 1.0 : 0.0;
-                lit /= 9.0;
+                // Five taps in a cross, a texel and a half apart: soft edges at a third of the cost of a 3x3 block.
+                lit = depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
+                lit += depth <= texture(shadowMap, uv + vec2(1.5, 0.0) * shadowInfo.y).r ? 1.0 : 0.0;
+                lit += depth <= texture(shadowMap, uv - vec2(1.5, 0.0) * shadowInfo.y).r ? 1.0 : 0.0;
+                lit += depth <= texture(shadowMap, uv + vec2(0.0, 1.5) * shadowInfo.y).r ? 1.0 : 0.0;
+                lit += depth <= texture(shadowMap, uv - vec2(0.0, 1.5) * shadowInfo.y).r ? 1.0 : 0.0;
+                lit /= 5.0;
             }
             // Fade out toward the edge of the map, so the end of the shadows is not a line on the ground.
             float edge = max(abs(p.x), abs(p.y));
@@ -118,7 +120,7 @@ sealed partial class LitShader
             }
             color += emission;
             float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog * fog), base.a);
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
 }

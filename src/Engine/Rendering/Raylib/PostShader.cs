@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>Brings the 3D image drawn off screen to the window in one pass: an edge filter for anti-aliasing,
-/// and the image effects (ambient occlusion from the depth, a light bloom from a blurred level of the image,
+/// and the image effects (ambient occlusion from the depth, a light bloom from a ring of taps,
 /// a contrast curve and a vignette).</summary>
 sealed class PostShader : IDisposable
 {
@@ -24,7 +24,8 @@ sealed class PostShader : IDisposable
         uniform sampler2D scene;
         uniform sampler2D depth;
         uniform vec2 texel;
-        uniform vec4 options;   // edge filter on, effects on, near, far
+        uniform vec4 options;   // edge filter strength (0 off), effects on, near, far
+        uniform float occlusion;
         out vec4 finalColor;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -37,7 +38,7 @@ sealed class PostShader : IDisposable
         void main()
         {
             vec3 c = textureLod(scene, uv, 0.0).rgb;
-            if (options.x > 0.5)
+            if (options.x > 0.0)
             {
                 // Edge filter: where the brightness steps across neighbours, blend along the edge, not across it.
                 float n = luma(textureLod(scene, uv + vec2(0.0, texel.y), 0.0).rgb);
@@ -46,34 +47,40 @@ sealed class PostShader : IDisposable
                 float w = luma(textureLod(scene, uv - vec2(texel.x, 0.0), 0.0).rgb);
                 float m = luma(c);
                 float range = max(max(n, s), max(max(e, w), m)) - min(min(n, s), min(min(e, w), m));
-                if (range > max(0.04, 0.12 * max(max(n, s), max(e, w))))
+                // More samples asked for: a lower threshold and a stronger blend (2, 4, 8 as 0.25, 0.5, 1).
+                if (range > max(0.05 - 0.02 * options.x, (0.14 - 0.05 * options.x) * max(max(n, s), max(e, w))))
                 {
                     vec2 dir = abs(n - s) > abs(e - w) ? vec2(1.0, 0.0) : vec2(0.0, 1.0);
                     vec3 a = textureLod(scene, uv + dir * texel * 0.75, 0.0).rgb;
                     vec3 b = textureLod(scene, uv - dir * texel * 0.75, 0.0).rgb;
-                    c = mix(c, (a + b) * 0.5, clamp(range * 2.0, 0.0, 0.6));
+                    c = mix(c, (a + b) * 0.5, clamp(range * (1.5 + 2.0 * options.x), 0.0, 0.35 + 0.4 * options.x));
                 }
             }
             if (options.y > 0.5)
             {
                 // Ambient occlusion: nearer neighbours around a pixel darken creases and contact lines.
                 float d = linearDepth(uv);
-                if (d < options.w * 0.9)
+                if (occlusion > 0.5 && d < options.w * 0.9)
                 {
                     float radius = clamp(6.0 / d, 1.0, 12.0);
                     float occ = 0.0;
-                    for (int i = 0; i < 6; i++)
+                    for (int i = 0; i < 4; i++)
                     {
-                        float a = float(i) * 1.0472 + 0.4;
+                        float a = float(i) * 1.5708 + 0.4;
                         vec2 o = vec2(cos(a), sin(a)) * texel * radius * (1.0 + float(i % 2));
                         float diff = d - linearDepth(uv + o);
                         occ += clamp(diff / (0.02 * d + 0.1), 0.0, 1.0) * (diff < 3.0 ? 1.0 : 0.0);
                     }
-                    c *= 1.0 - occ / 6.0 * 0.35;
+                    c *= 1.0 - occ / 4.0 * 0.35;
                 }
-                // Bloom from a blurred level of the image: only what is brighter than sunlit paint (sun, chrome, lamps).
-                vec3 glow = textureLod(scene, uv, 4.0).rgb * 0.5 + textureLod(scene, uv, 5.5).rgb * 0.5;
-                c += max(glow - 0.88, 0.0) * 1.2;
+                // Bloom: a wide ring of taps around the pixel, only what is brighter than sunlit paint (sun, chrome, lamps).
+                vec3 glow = vec3(0.0);
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = float(i) * 1.5708 + 0.785;
+                    glow += textureLod(scene, uv + vec2(cos(a), sin(a)) * texel * 7.0, 0.0).rgb;
+                }
+                c += max(glow * 0.25 - 0.85, 0.0) * 1.2;
                 // Tone: a gentle S-curve for contrast and a little more colour, then the vignette.
                 c = mix(c, c * c * (3.0 - 2.0 * c), 0.35);
                 c = mix(vec3(luma(c)), c, 1.15);
@@ -85,7 +92,7 @@ sealed class PostShader : IDisposable
         """;
 
     public readonly Shader Shader;
-    readonly int scene, depth, texel, options;
+    readonly int scene, depth, texel, options, occlusion;
 
     public PostShader()
     {
@@ -95,16 +102,19 @@ sealed class PostShader : IDisposable
         depth = Raylib.GetShaderLocation(Shader, "depth");
         texel = Raylib.GetShaderLocation(Shader, "texel");
         options = Raylib.GetShaderLocation(Shader, "options");
+        occlusion = Raylib.GetShaderLocation(Shader, "occlusion");
     }
 
-    public unsafe void Set(int width, int height, bool edgeFilter, bool effects, float near, float far)
+    public unsafe void Set(int width, int height, int samples, bool effects, bool ambientOcclusion, float near, float far)
     {
         int zero = 0, one = 1;
         Rlgl.SetUniform(scene, &zero, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(depth, &one, (int)ShaderUniformDataType.Int, 1);
         float* t = stackalloc float[2] { 1f / width, 1f / height };
         Rlgl.SetUniform(texel, t, (int)ShaderUniformDataType.Vec2, 1);
-        float* o = stackalloc float[4] { edgeFilter ? 1 : 0, effects ? 1 : 0, MathF.Max(0.01f, near), MathF.Max(near + 1f, far) };
+        float ao = ambientOcclusion ? 1 : 0;
+        Rlgl.SetUniform(occlusion, &ao, (int)ShaderUniformDataType.Float, 1);
+        float* o = stackalloc float[4] { samples / 8f, effects ? 1 : 0, MathF.Max(0.01f, near), MathF.Max(near + 1f, far) };
         Rlgl.SetUniform(options, o, (int)ShaderUniformDataType.Vec4, 1);
     }
 

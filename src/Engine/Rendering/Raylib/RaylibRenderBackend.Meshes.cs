@@ -92,10 +92,22 @@ public sealed partial class RaylibRenderBackend
     {
         if (!shaderBound) return;
         Rlgl.DisableVertexArray();
+        UnbindExtraUnits();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         shaderBound = false;
         boundVao = boundTexture = 0;
+    }
+
+    /// <summary>Leaves no shadow map, surface pattern or off-screen picture bound on units 1 and 2: a texture still
+    /// bound while the next pass draws into it makes the software driver flush on every draw.</summary>
+    static void UnbindExtraUnits()
+    {
+        Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(LitShader.SurfaceUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
     }
 
     void SetMirrored(bool value)

@@ -52,13 +52,12 @@ public sealed partial class RaylibRenderBackend
         sceneDrawn = false;
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
-        if (settings.ImageEffects) sceneTarget.BuildMipmaps();
         postShader ??= new PostShader();
         var tri = FullScreenTriangle();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
         Rlgl.EnableShader(postShader.Shader.Id);
-        postShader.Set(sceneTarget.Width, sceneTarget.Height, settings.AntiAliasing > 0, settings.ImageEffects, sceneNear, sceneFar);
+        postShader.Set(sceneTarget.Width, sceneTarget.Height, settings.AntiAliasing, settings.ImageEffects, settings.ImageEffects && settings.AmbientOcclusion, sceneNear, sceneFar);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(sceneTarget.Depth);
         Rlgl.ActiveTextureSlot(0);
@@ -66,9 +65,9 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableVertexArray(tri.VaoId);
         Rlgl.DrawVertexArrayElements(0, 3, null);
         Rlgl.DisableVertexArray();
+        UnbindExtraUnits();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        if (settings.ImageEffects) Rlgl.TextureParameters(sceneTarget.Color, 0x2801, 0x2601);
     }
 
     public string Describe()
@@ -78,6 +77,7 @@ public sealed partial class RaylibRenderBackend
         string shadows = shadowRefused ? "sombras recusadas pelo driver" : shadowSize > 0 ? $"sombra {shadowSize}px" : "sem sombras";
         string scale = offscreen ? $"escala {Scale:P0}" : sceneTarget.Failed ? "imagem direta (alvo recusado)" : "escala 100%";
         string aniso = settings.Anisotropic == AnisotropicMode.Off ? "" : DriverInfo.IsSoftware ? " · aniso: mip nítido (GL por software)" : " · anisotrópico";
-        return $"{aa} · {shadows} · {scale}{(settings.ImageEffects && offscreen ? " · efeitos" : "")}{aniso}";
+        string effects = settings.ImageEffects && offscreen ? settings.AmbientOcclusion ? " · efeitos + oclusão" : " · efeitos" : "";
+        return $"{aa} · {shadows} · {scale}{effects}{aniso}";
     }
 }

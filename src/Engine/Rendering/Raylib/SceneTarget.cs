@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>The off-screen picture the 3D scene is drawn into when it is scaled or filtered: a colour texture
-/// (with mip levels, read by the bloom) and a depth texture (read by the ambient occlusion).</summary>
+/// (read by the edge filter and the bloom) and a depth texture (read by the ambient occlusion).</summary>
 sealed class SceneTarget : IDisposable
 {
-    const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601, LinearMipLinear = 0x2703;
+    const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
 
     public uint Fbo, Color, Depth;
     public int Width, Height;
@@ -41,14 +41,6 @@ sealed class SceneTarget : IDisposable
         Rlgl.TextureParameters(Color, MinFilter, Linear);
         (Width, Height) = (width, height);
         return true;
-    }
-
-    /// <summary>Mip levels of the finished picture, for the bloom's blurred reads.</summary>
-    public unsafe void BuildMipmaps()
-    {
-        int levels = 1;
-        Rlgl.GenTextureMipmaps(Color, Width, Height, PixelFormat.UncompressedR8G8B8A8, &levels);
-        Rlgl.TextureParameters(Color, MinFilter, LinearMipLinear);
     }
 
     public void Release()
