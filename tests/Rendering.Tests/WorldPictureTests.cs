@@ -86,5 +86,9 @@ public sealed class WorldPictureTests
         using (var host = At(board, toward, width, height)) Shot(host, "placa");
         var (toll, toToll) = layout.LanePose("dutra-2", 0.33f, lane: 1);
         using (var host = At(toll, toToll, width, height)) Shot(host, "pedagio");
+        var river = layout.Roads[layout.Network.RoadIndex("sp065")];
+        int bridge = Array.IndexOf(river.Bridge, true);
+        var (span, across) = layout.LanePose("sp065", (bridge - 7) / (float)(river.Points.Length - 1));
+        using (var host = At(span, across, width, height)) Shot(host, "ponte");
     }
 }

@@ -9,6 +9,21 @@ namespace Game.Content.World;
 sealed class CellMeshes
 {
     public MeshBuilder Road = new(), Marks = new(), Props = new(), Water = new(), Lamps = new();
+    /// <summary>Small things (windows, shop fronts, lamps, trees, fences, coffee rows, cattle) by 64 m tile: each
+    /// tile is a small static renderer whose far version is empty, so the renderer leaves it out beyond the
+    /// quality level's detail distance.</summary>
+    readonly Dictionary<(int, int), MeshBuilder> detail = new();
+    public const float DetailTile = 64f;
+
+    public MeshBuilder DetailAt(Vector2 p)
+    {
+        var key = ((int)MathF.Floor(p.X / DetailTile), (int)MathF.Floor(p.Y / DetailTile));
+        if (!detail.TryGetValue(key, out var b)) detail[key] = b = new MeshBuilder();
+        return b;
+    }
+
+    static readonly Mesh Nothing = new("nada");
+    readonly List<Mesh> detailMeshes = new();
     public readonly List<(Vector3 Center, Vector3 Size)> Solids = new();
 
     /// <summary>The terrain of the cell, made straight from its height grid.</summary>
@@ -29,6 +44,8 @@ sealed class CellMeshes
         if (!Props.IsEmpty) props = Props.ToMesh("cenario");
         if (!Water.IsEmpty) water = Water.ToMesh("agua");
         if (!Lamps.IsEmpty) lamps = Lamps.ToMesh("luzes");
+        foreach (var ((tx, tz), b) in detail) if (!b.IsEmpty) detailMeshes.Add(b.ToMesh($"detalhe {tx},{tz}"));
+        detail.Clear();
         // The builders keep their capacity when cleared: let them go instead.
         Road = Marks = Props = Water = Lamps = null!;
     }
@@ -37,7 +54,7 @@ sealed class CellMeshes
     public (int Triangles, int Vertices) Size()
     {
         int t = 0, v = 0;
-        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps })
+        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps }.Concat(detailMeshes))
             if (m != null) { t += m.TriangleCount; v += m.Vertices.Length; }
         return (t, v);
     }
@@ -53,6 +70,12 @@ sealed class CellMeshes
         if (props != null) Draw(cell, "Cenario", props, WorldMaterials.Props);
         if (water != null) Draw(cell, "Agua", water, WorldMaterials.Water);
         if (lamps != null) Draw(cell, "Luzes", lamps, WorldMaterials.Lamps).CastShadows = false;
+        foreach (var m in detailMeshes)
+        {
+            var r = Draw(cell, "Detalhe", m, WorldMaterials.Props);
+            r.FarMesh = Nothing;
+            r.CastShadows = false;
+        }
         if (Solids.Count > 0)
         {
             var walls = new GameObject("Paredes", cell.Transform);

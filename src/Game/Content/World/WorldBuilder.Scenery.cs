@@ -22,7 +22,11 @@ public sealed partial class WorldBuilder
     /// the highways.</summary>
     void Scenery()
     {
-        foreach (var ((cx, cz), h) in fineHeights) Fields(cx, cz, h);
+        // Which grid points are free for crops is the costly question: asked on all cores first.
+        var fine = fineHeights.ToArray();
+        var free = new bool[fine.Length][];
+        Parallel.For(0, fine.Length, k => free[k] = FreePoints(fine[k].Key.Item1, fine[k].Key.Item2));
+        for (int k = 0; k < fine.Length; k++) Fields(fine[k].Key.Item1, fine[k].Key.Item2, fine[k].Value, free[k]);
         foreach (var s in layout.Roads) if (s.Road.Kind == RoadKind.Highway) Roadside(s);
     }
 
@@ -35,15 +39,23 @@ public sealed partial class WorldBuilder
         return true;
     }
 
-    void Fields(int cx, int cz, float[] h)
+    bool[] FreePoints(int cx, int cz)
+    {
+        const float step = Terrain.FineStep;
+        int n = (int)(Terrain.CellSize / step), w = n + 1;
+        var o = grid.Origin(cx, cz);
+        var free = new bool[w * w];
+        for (int j = 0; j <= n; j++)
+            for (int i = 0; i <= n; i++) free[j * w + i] = Free(o + new Vector2(i * step, j * step));
+        return free;
+    }
+
+    void Fields(int cx, int cz, float[] h, bool[] free)
     {
         const float step = Terrain.FineStep;
         int n = (int)(Terrain.CellSize / step), w = n + 1;
         var o = grid.Origin(cx, cz);
         var kind = new Field[n * n];
-        var free = new bool[w * w];
-        for (int j = 0; j <= n; j++)
-            for (int i = 0; i <= n; i++) free[j * w + i] = Free(o + new Vector2(i * step, j * step));
         for (int j = 0; j < n; j++)
             for (int i = 0; i < n; i++)
             {
@@ -63,13 +75,13 @@ public sealed partial class WorldBuilder
                 {
                     case Field.Cana: Stand(b, i, j, K, f, V, 2.6f, seed); break;
                     case Field.Eucalipto: Stand(b, i, j, K, f, V, 17f, seed); break;
-                    case Field.Cafe: CoffeeRows(b, V(i, j, 0), V(i + 1, j, 0), V(i, j + 1, 0), V(i + 1, j + 1, 0)); break;
+                    case Field.Cafe: CoffeeRows(Detail(V(i, j, 0)), V(i, j, 0), V(i + 1, j, 0), V(i, j + 1, 0), V(i + 1, j + 1, 0)); break;
                     case Field.Pasto or Field.None:
                         float u = Noise.Unit(seed, 1, 31);
                         var at = Vector3.Lerp(Vector3.Lerp(V(i, j, 0), V(i + 1, j, 0), 0.5f), Vector3.Lerp(V(i, j + 1, 0), V(i + 1, j + 1, 0), 0.5f), 0.5f);
                         if (f == Field.None && !free[j * w + i]) break;
-                        if (u < 0.12f) Tree(b, at, 1.2f, seed);
-                        else if (f == Field.Pasto && u > 0.93f) Cow(b, at, seed);
+                        if (u < 0.12f) Tree(Detail(at), at, 1.2f, seed);
+                        else if (f == Field.Pasto && u > 0.93f) Cow(Detail(at), at, seed);
                         break;
                 }
             }
@@ -156,8 +168,9 @@ public sealed partial class WorldBuilder
                 var p0 = s.Points[i] + right[i] * off * side;
                 var p1 = s.Points[i + 1] + right[i + 1] * off * side;
                 if (!FenceAllowed(p0) || !FenceAllowed(p1)) continue;
-                var b = Cell(p0).Props;
-                float h0 = surface.Height(p0), h1 = surface.Height(p1);
+                var b = Detail(p0);
+                // The fence stands on the level verge, where the ground is the terrain's own height.
+                float h0 = terrain.Height(p0), h1 = terrain.Height(p1);
                 b.Color = new Color(0.45f, 0.36f, 0.26f);
                 Face(b, new Vector3(p0.X - 0.06f, h0, p0.Y), new Vector3(p0.X + 0.06f, h0, p0.Y), new Vector3(p0.X + 0.06f, h0 + 1.4f, p0.Y), new Vector3(p0.X - 0.06f, h0 + 1.4f, p0.Y), -side);
                 Face(b, new Vector3(p0.X, h0, p0.Y - 0.06f), new Vector3(p0.X, h0, p0.Y + 0.06f), new Vector3(p0.X, h0 + 1.4f, p0.Y + 0.06f), new Vector3(p0.X, h0 + 1.4f, p0.Y - 0.06f), -side);
@@ -173,7 +186,7 @@ public sealed partial class WorldBuilder
                 if (Noise.Unit(seed, i, 51) < 0.06f)
                 {
                     var t = s.Points[i] + right[i] * (off + 6f + 10f * Noise.Unit(seed, 2, 5)) * side;
-                    if (Free(t)) Tree(Cell(t).Props, new Vector3(t.X, surface.Height(t), t.Y), 1.3f, seed);
+                    if (Free(t)) Tree(Detail(t), new Vector3(t.X, terrain.Height(t), t.Y), 1.3f, seed);
                 }
             }
     }

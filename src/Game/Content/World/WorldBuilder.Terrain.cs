@@ -8,13 +8,33 @@ public sealed partial class WorldBuilder
     /// <summary>The fine cells' vertex heights, kept for the scenery laid on them.</summary>
     readonly Dictionary<(int, int), float[]> fineHeights = new();
 
-    void GroundCell(int cx, int cz)
+    /// <summary>The terrain of every cell, a slice of columns at a time on all cores (the heights are a pure
+    /// function of the land and the roads), yielding between slices.</summary>
+    IEnumerable<float> GroundCells()
+    {
+        int columns = terrain.CellsX;
+        const int slice = 6;
+        for (int x0 = 0; x0 < columns; x0 += slice)
+        {
+            int x1 = Math.Min(columns, x0 + slice);
+            var made = new (Mesh Mesh, float[] Heights)[(x1 - x0) * terrain.CellsZ];
+            Parallel.For(0, made.Length, k => made[k] = GroundMesh(x0 + k / terrain.CellsZ, k % terrain.CellsZ));
+            for (int k = 0; k < made.Length; k++)
+            {
+                int cx = x0 + k / terrain.CellsZ, cz = k % terrain.CellsZ;
+                if (grid.IsFine(cx, cz)) fineHeights[(cx, cz)] = made[k].Heights;
+                Cell(grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2)).GroundMesh = made[k].Mesh;
+            }
+            yield return (float)x1 / columns;
+        }
+    }
+
+    (Mesh, float[]) GroundMesh(int cx, int cz)
     {
         float step = grid.Step(cx, cz);
         int n = (int)(Terrain.CellSize / step);
         var o = grid.Origin(cx, cz);
         var h = grid.Heights(cx, cz);
-        if (grid.IsFine(cx, cz)) fineHeights[(cx, cz)] = h;
         int w = n + 1;
         var vertices = new Vector3[w * w];
         var normals = new Vector3[w * w];
@@ -46,8 +66,7 @@ public sealed partial class WorldBuilder
             }
         var mesh = new Mesh($"terreno {cx},{cz}") { Vertices = vertices, Normals = normals, Colors = colors, Uvs = uvs, Indices = indices };
         mesh.MarkChanged();
-        var cell = Cell(o + new Vector2(Terrain.CellSize / 2));
-        cell.GroundMesh = mesh;
+        return (mesh, h);
     }
 
     /// <summary>Red earth where the land was cut, sand on the beach, mud by the rivers, dusty ground in towns,

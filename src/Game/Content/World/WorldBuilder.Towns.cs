@@ -88,6 +88,8 @@ public sealed partial class WorldBuilder
         var center2 = lot.Front + inward * (depth / 2);
         var b = cell.Props;
         b.Push().Translate(new Vector3(lot.Front.X, h + 0.16f, lot.Front.Y)).Rotate(q);
+        var d = Detail(lot.Front);
+        d.Push().Translate(new Vector3(lot.Front.X, h + 0.16f, lot.Front.Y)).Rotate(q);
         // Local frame: -Z is the street, the front wall at z = 0, the back at z = depth.
         var wall = WallColors[(seed & 0x7fffffff) % WallColors.Length];
         b.Color = wall;
@@ -104,7 +106,9 @@ public sealed partial class WorldBuilder
             b.Box(new Vector3(0f, height + 0.3f, depth / 2), new Vector3(width + 0.2f, 0.6f, depth + 0.2f));
             if (floors >= 2) { b.Color = new Color(0.35f, 0.45f, 0.6f); b.Box(new Vector3(width * 0.25f, height + 1.2f, depth * 0.6f), new Vector3(2f, 1.6f, 2f)); }
         }
-        // Windows of the upper floors (and the ground floor of a house), a door.
+        b.Pop();
+        // Windows of the upper floors (and the ground floor of a house), a door, the shop front: detail.
+        b = d;
         b.Color = Palette.Window;
         int across = Math.Max(1, (int)(width / 3.5f));
         for (int f = shop ? 1 : 0; f < floors; f++)
@@ -129,7 +133,7 @@ public sealed partial class WorldBuilder
             SignFont.Write(b, name, cell0, awning);
             b.Pop();
         }
-        b.Pop();
+        d.Pop();
         var c3 = new Vector3(center2.X, h + 0.16f + height / 2, center2.Y);
         var extent = MathF.Abs(lot.Out.X) > 0.5f ? new Vector3(depth, height, width) : new Vector3(width, height, depth);
         cell.Solids.Add((c3, extent));
@@ -175,13 +179,13 @@ public sealed partial class WorldBuilder
                     for (float s = 14f; s < town.Block - 12f; s += 35f)
                     {
                         Lamp(n + new Vector2(s, off), new Vector2(0, -1), h + 0.15f);
-                        Tree(Cell(n).Props, new Vector3(n.X + s + 17f, h + 0.15f, n.Y - off), 0.7f, (int)(n.X + s));
+                        Tree(Detail(n + new Vector2(s + 17f, -off)), new Vector3(n.X + s + 17f, h + 0.15f, n.Y - off), 0.7f, (int)(n.X + s));
                     }
                 if (j < town.Blocks)
                     for (float s = 14f; s < town.Block - 12f; s += 35f)
                     {
                         Lamp(n + new Vector2(-off, s), new Vector2(1, 0), h + 0.15f);
-                        Tree(Cell(n).Props, new Vector3(n.X + off, h + 0.15f, n.Y + s + 17f), 0.7f, (int)(n.Y + s));
+                        Tree(Detail(n + new Vector2(off, s + 17f)), new Vector3(n.X + off, h + 0.15f, n.Y + s + 17f), 0.7f, (int)(n.Y + s));
                     }
             }
     }
@@ -190,7 +194,7 @@ public sealed partial class WorldBuilder
     void Lamp(Vector2 at, Vector2 toRoad, float y)
     {
         var cell = Cell(at);
-        var b = cell.Props;
+        var b = Detail(at);
         b.Color = Palette.Steel;
         b.Box(new Vector3(at.X, y + 4f, at.Y), new Vector3(0.16f, 8f, 0.16f));
         var arm = at + toRoad * 1.2f;

@@ -105,14 +105,9 @@ public sealed partial class WorldBuilder
         Stage("layout");
         yield return 0.1f;
 
-        int total = terrain.CellsX * terrain.CellsZ, done = 0;
-        for (int cx = 0; cx < terrain.CellsX; cx++)
-            for (int cz = 0; cz < terrain.CellsZ; cz++)
-            {
-                GroundCell(cx, cz);
-                if (++done % 24 == 0) yield return 0.1f + 0.4f * done / total;
-            }
+        foreach (float p in GroundCells()) yield return 0.1f + 0.4f * p;
         Stage("terrain");
+        int done;
         Roads();
         Stage("roads");
         yield return 0.6f;
@@ -152,6 +147,10 @@ public sealed partial class WorldBuilder
     }
 
     CellMeshes Cell(Vector3 p) => Cell(new Vector2(p.X, p.Z));
+
+    /// <summary>The builder for small things near p (left out beyond the detail distance).</summary>
+    MeshBuilder Detail(Vector2 p) => Cell(p).DetailAt(p);
+    MeshBuilder Detail(Vector3 p) => Detail(new Vector2(p.X, p.Z));
 
     float Ground(Vector2 p) => surface.Height(p);
 }
