@@ -24,7 +24,7 @@ public class FreightLoopTests
         run.Seconds(run.Vehicle.Drivetrain.Engine.StartDelay + 0.3f);
         Assert.Equal(0f, run.Vehicle.Inputs.Handbrake); // starting the engine let go of the handbrake the board pulled
 
-        var driver = new RouteDriver(run.Input, run.Vehicle, FreightRun.Route("Campinas", "Sorocaba")!);
+        var driver = new RouteDriver(run.Input.Keys, run.Vehicle, FreightRun.Route("Campinas", "Sorocaba")!);
         float worst = 0f;
         for (int i = 0; i < 60 * 90 && run.Prefs.GetInt("Saldo") == 0; i++)
         {

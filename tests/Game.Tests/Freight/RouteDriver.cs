@@ -6,11 +6,12 @@ namespace Game.Tests.Freight;
 
 /// <summary>A scripted driver: follows a list of points with the keyboard (W/S pedals, A/D steering) through the
 /// real input pipeline, at a set pace, and stops at the end. Pure pursuit on a look-ahead point.</summary>
-sealed class RouteDriver(Game.Tests.Vehicles.ScriptedInput input, VehicleController truck, IReadOnlyList<Vector3> route)
+sealed class RouteDriver(HashSet<Key> keys, VehicleController truck, IReadOnlyList<Vector3> route)
 {
     public float Pace { get; set; } = 40f / 3.6f;
     public float LookAhead { get; set; } = 14f;
     int next;
+    float duty;
 
     public bool Arrived { get; private set; }
     public float OffRoute { get; private set; }
@@ -18,16 +19,18 @@ sealed class RouteDriver(Game.Tests.Vehicles.ScriptedInput input, VehicleControl
     /// <summary>Sets the keys for this frame.</summary>
     public void Step()
     {
-        input.Keys.Remove(Key.W); input.Keys.Remove(Key.S); input.Keys.Remove(Key.A); input.Keys.Remove(Key.D);
+        keys.Remove(Key.W); keys.Remove(Key.S); keys.Remove(Key.A); keys.Remove(Key.D);
         var p = truck.Transform.Position;
         var pos = new Vector2(p.X, p.Z);
-        while (next < route.Count - 1 && Vector2.Distance(pos, Flat(route[next])) < LookAhead) next++;
+        // look nearer at low speed, so town corners are taken round rather than cut across the kerb
+        float look = MathF.Min(LookAhead, 5f + MathF.Abs(truck.ForwardSpeed) * 0.6f);
+        while (next < route.Count - 1 && Vector2.Distance(pos, Flat(route[next])) < look) next++;
         OffRoute = DistanceToRoute(pos);
         float toEnd = Vector2.Distance(pos, Flat(route[^1]));
         if (toEnd < 6f || Arrived)
         {
             Arrived = true;
-            if (truck.ForwardSpeed > 0.3f) input.Keys.Add(Key.S);
+            if (truck.ForwardSpeed > 0.3f) keys.Add(Key.S);
             return;
         }
         var f = truck.Transform.Forward;
@@ -35,10 +38,21 @@ sealed class RouteDriver(Game.Tests.Vehicles.ScriptedInput input, VehicleControl
         var want = Vector2.Normalize(Flat(route[next]) - pos);
         float cross = heading.X * want.Y - heading.Y * want.X; // > 0: target is to the right (x east, z south)
         float angle = MathF.Acos(Math.Clamp(Vector2.Dot(heading, want), -1f, 1f)) * Mathf.Rad2Deg;
-        if (angle > 1.5f) input.Keys.Add(cross > 0 ? Key.D : Key.A);
+        // A key is all or nothing: hold it for a share of the frames in proportion to the error, which the
+        // controls' steering ramp smooths into a steady lock.
+        duty += Math.Clamp(angle / 12f, 0f, 1f);
+        if (duty >= 1f) { duty -= 1f; keys.Add(cross > 0 ? Key.D : Key.A); }
         float pace = MathF.Min(Pace, MathF.Max(3f, toEnd * 0.25f));
-        if (truck.ForwardSpeed < pace - 0.5f) input.Keys.Add(Key.W);
-        else if (truck.ForwardSpeed > pace + 1.5f) input.Keys.Add(Key.S);
+        // slow for bends ahead (and while the truck still points away from where it must go)
+        if (next + 4 < route.Count)
+        {
+            var a = Vector2.Normalize(Flat(route[next + 2]) - Flat(route[next]));
+            var b = Vector2.Normalize(Flat(route[next + 4]) - Flat(route[next + 2]));
+            float bend = MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * Mathf.Rad2Deg;
+            if (bend > 15f || angle > 15f) pace = MathF.Min(pace, 18f / 3.6f);
+        }
+        if (truck.ForwardSpeed < pace - 0.5f) keys.Add(Key.W);
+        else if (truck.ForwardSpeed > pace + 1.5f) keys.Add(Key.S);
     }
 
     float DistanceToRoute(Vector2 pos)

@@ -62,6 +62,9 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Presses and releases a key (two frames).</summary>
+    /// <summary>The keys held down, as a keyboard would report them every frame.</summary>
+    public HashSet<Engine.Key> Keys => input.Keys;
+
     public GameRun Press(Engine.Key key)
     {
         input.Keys.Add(key);
