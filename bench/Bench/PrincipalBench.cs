@@ -92,13 +92,14 @@ public static class PrincipalBench
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         Seed(host.Preferences);
+        host.Preferences.SetInt("AI", 0); // the HUD and the mirrors, not the traffic
         host.Rendering.Quality.Level = level;
         var truck = Drive(host);
         var hud = CanvasConfig.instance!;
         var canvases = new[] { hud.GameObject, GameObject.Find("Espelhos")! };
         int frame = 0;
         Measure(host, truck, ref frame, 2); // warm up
-        Console.WriteLine($"Principal in a window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), vsync off; median of 3 alternating 1.5 s runs");
+        Console.WriteLine($"Principal in a window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), traffic off, vsync off; median of 3 alternating 1.5 s runs");
         // The variants take turns, so a neighbour's load on the machine falls on each alike.
         void Hud(bool on) { foreach (var c in canvases) c.SetActive(on); }
         var (bare, withHud) = Pair(host, truck, ref frame, () => Hud(false), () => Hud(true), "chase, no HUD", "chase, HUD");
@@ -124,8 +125,9 @@ public static class PrincipalBench
         var ra = new List<double>(); var rb = new List<double>();
         for (int i = 0; i < 3; i++)
         {
-            a(); Measure(host, truck, ref frame, 0.2); ra.Add(Measure(host, truck, ref frame, 1.5));
-            b(); Measure(host, truck, ref frame, 0.2); rb.Add(Measure(host, truck, ref frame, 1.5));
+            // Each sample drives the same stretch from the start point, so both see the same world.
+            a(); frame = 1199; Measure(host, truck, ref frame, 0.2); ra.Add(Measure(host, truck, ref frame, 1.5));
+            b(); frame = 1199; Measure(host, truck, ref frame, 0.2); rb.Add(Measure(host, truck, ref frame, 1.5));
         }
         ra.Sort(); rb.Sort();
         Console.WriteLine($"  {nameA,-24} {1000 / ra[1],6:F1} fps ({ra[1]:F2} ms a frame)");

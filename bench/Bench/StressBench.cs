@@ -48,7 +48,7 @@ public static class StressBench
             path.Restart();
             for (int i = 0; i < 30; i++) host.RunFrame();
             path.Restart();
-            var times = new List<double>();
+            var times = new List<double>(8192); // sized up front: the figure is the renderer's allocations, not this list's
             long draws = 0, triangles = 0, shadowDraws = 0, far = 0, culled = 0;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();

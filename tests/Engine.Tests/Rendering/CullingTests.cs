@@ -75,9 +75,9 @@ public sealed class CullingTests
 
     public static TheoryData<int, float, bool> LodCases => new()
     {
-        // quality level, distance of the object (m), far version expected? (LOD distances: 40, 70, 110, 170, 260 m)
+        // quality level, distance of the object (m), far version expected? (LOD distances: 40, 70, 100, 170, 260 m)
         { 0, 35, false }, { 0, 45, true },
-        { 2, 100, false }, { 2, 120, true },
+        { 2, 95, false }, { 2, 110, true },
         { 4, 250, false }, { 4, 270, true },
     };
 
@@ -110,7 +110,7 @@ public sealed class CullingTests
         r.FarMesh = RenderFixture.Cube(0.5f);
         var mirror = new GameObject("Espelho").AddComponent<Camera>();
         mirror.TargetTexture = new RenderTexture(320, 180);
-        mirror.LodScale = 0.5f; // 110 m at "Médio" becomes 55 m
+        mirror.LodScale = 0.5f; // 100 m at "Médio" becomes 50 m
         f.Frame();
         Assert.Same(r.Mesh, f.Backend.Draws.Single(d => d.Target == null).Mesh);
         Assert.Same(r.FarMesh, f.Backend.Draws.Single(d => d.Target != null).Mesh);

@@ -55,7 +55,7 @@ public sealed class QualitySettingsTests
         { "shadow mode 7", q => q.Shadows = (ShadowMode)7, q => q.Shadows, ShadowMode.Soft },
         { "shadow mode -1", q => q.Shadows = (ShadowMode)(-1), q => q.Shadows, ShadowMode.None },
         { "LOD distance below 1 m", q => q.LodDistance = 0.2f, q => q.LodDistance, 1f },
-        { "LOD distance NaN", q => q.LodDistance = float.NaN, q => q.LodDistance, 110f },
+        { "LOD distance NaN", q => q.LodDistance = float.NaN, q => q.LodDistance, 100f },
         { "anisotropic mode 5", q => q.Anisotropic = (AnisotropicMode)5, q => q.Anisotropic, AnisotropicMode.ForcedOn },
     };
 

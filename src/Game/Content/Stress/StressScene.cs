@@ -44,7 +44,7 @@ public static partial class StressScene
     static readonly Material Concrete = new("Concreto", new Color(0.75f, 0.74f, 0.7f)) { SurfaceScale = 6f };
     static readonly Material Brick = new("Tijolo", new Color(0.95f, 0.85f, 0.8f)) { SurfaceScale = 3f };
     static readonly Material Plaster = new("Reboco", new Color(0.93f, 0.88f, 0.72f)) { Gloss = 0.05f };
-    static readonly Material Roof = new("Telhado", Color.White) { SurfaceScale = 2.5f };
+    static readonly Material Roof = new("Telhado", new Color(0.78f, 0.4f, 0.26f)) { SurfaceScale = 2.5f };
     static readonly Material Details = new("Detalhes do cenário", Color.White) { Gloss = 0.15f };
     static readonly Material Leaves = new("Folhagem", Color.White) { Gloss = 0.05f };
     static readonly Material Tarp = new("Lona", new Color(0.9f, 0.9f, 0.95f)) { SurfaceScale = 2f };

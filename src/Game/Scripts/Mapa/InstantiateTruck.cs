@@ -52,6 +52,9 @@ public sealed partial class InstantiateTruck : Component
         if (cab != null) cab.Name = Nome;
         else Log.Warning($"InstantiateTruck: '{Nome}' has no CaminhaoMove; its job fields are not kept");
         VehicleController.RegisterPlayer(currentTruck, controllable: true, engineOn: false);
+        // Parked as it was left: engine off and the handbrake pulled, so a truck saved on a slope stays put
+        // until the player starts it (starting lets the handbrake go).
+        currentTruck.Inputs.Handbrake = 1f;
     }
 
     protected override void OnDestroy()
