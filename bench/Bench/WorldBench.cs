@@ -198,6 +198,28 @@ public static class WorldBench
             double median = times[times.Count / 2], p95 = times[(int)(times.Count * 0.95)];
             Console.WriteLine($"  {name,-12} median {1000 / median,6:F1} fps, 5th percentile {1000 / p95,6:F1} fps ({median:F2} / {p95:F2} ms), " +
                               $"up to {draws} draw calls and {triangles} triangles a frame");
+            // The same stretch with the world's pictures hidden (its colliders stay): what the world itself costs.
+            var renderers = GameObject.Find("Mundo")!.GetComponentsInChildren<MeshRenderer>();
+            double Frame()
+            {
+                var f = Stopwatch.StartNew();
+                drive.Step();
+                host.Run(1);
+                return f.Elapsed.TotalMilliseconds;
+            }
+            var shown = new List<double>(); var hidden = new List<double>();
+            for (int round = 0; round < 3; round++)
+            {
+                foreach (var r in renderers) r.Enabled = false;
+                for (int i = 0; i < 20; i++) Frame();
+                for (int i = 0; i < 90; i++) hidden.Add(Frame());
+                foreach (var r in renderers) r.Enabled = true;
+                for (int i = 0; i < 20; i++) Frame();
+                for (int i = 0; i < 90; i++) shown.Add(Frame());
+            }
+            shown.Sort(); hidden.Sort();
+            Console.WriteLine($"  {"",-12} the world's share of the frame: {shown[shown.Count / 2] - hidden[hidden.Count / 2]:F2} ms " +
+                              $"({shown[shown.Count / 2]:F2} ms with it, {hidden[hidden.Count / 2]:F2} ms without, median of alternating runs)");
         }
     }
 }

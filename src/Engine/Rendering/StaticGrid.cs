@@ -135,7 +135,6 @@ sealed class StaticGrid
         foreach (var ((material, shadows, layer), members) in groups)
         {
             var mesh = MergeMeshes(members, far, $"{material.Name} @{cell.Key.X},{cell.Key.Z}{(far ? " far" : "")}");
-            if (mesh.Indices.Length == 0) continue; // far versions that are nothing at all: nothing to draw
             var (min, max) = mesh.Bounds;
             (far ? cell.Far : cell.Near).Add(new Batch { Mesh = mesh, Material = material, CastShadows = shadows, Layer = layer, Min = min, Max = max });
         }

@@ -10,6 +10,8 @@ sealed class RouteDriver(HashSet<Key> keys, VehicleController truck, IReadOnlyLi
 {
     public float Pace { get; set; } = 40f / 3.6f;
     public float LookAhead { get; set; } = 14f;
+    /// <summary>Speed through bends, m/s: a semitrailer rig takes them slower, or the loaded tractor runs wide.</summary>
+    public float BendPace { get; set; } = 18f / 3.6f;
     int next;
     float duty;
 
@@ -49,7 +51,7 @@ sealed class RouteDriver(HashSet<Key> keys, VehicleController truck, IReadOnlyLi
             var a = Vector2.Normalize(Flat(route[next + 2]) - Flat(route[next]));
             var b = Vector2.Normalize(Flat(route[next + 4]) - Flat(route[next + 2]));
             float bend = MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * Mathf.Rad2Deg;
-            if (bend > 15f || angle > 15f) pace = MathF.Min(pace, 18f / 3.6f);
+            if (bend > 15f || angle > 15f) pace = MathF.Min(pace, BendPace);
         }
         if (truck.ForwardSpeed < pace - 0.5f) keys.Add(Key.W);
         else if (truck.ForwardSpeed > pace + 1.5f) keys.Add(Key.S);

@@ -7,7 +7,9 @@ namespace Game.Content.World;
 /// <summary>Keeps the ground and road colliders of the cells near the player switched on and the far ones off:
 /// the physics world holds a few dozen cells instead of the whole map, and the load does not pay for building
 /// every cell's triangle shapes. Checked four times a second; cells switch on well before a truck at full speed
-/// reaches them, and off only far behind it (so nothing flickers at a border).</summary>
+/// reaches them, and off only far behind it (so nothing flickers at a border). The small things of the world
+/// (windows, shop fronts, lamps, trees, fences, coffee rows) are 64 m tiles drawn only within the quality
+/// level's detail distance of the camera.</summary>
 public sealed class CellColliders : Component
 {
     public const float OnRadius = 1000f, OffRadius = 1400f;
@@ -16,6 +18,15 @@ public sealed class CellColliders : Component
     double nextCheck;
 
     public int CellsOn { get; private set; }
+
+    readonly List<(Vector2 Center, MeshRenderer Renderer)> details = new();
+
+    /// <summary>Takes over a detail tile's renderer (off until the camera comes near).</summary>
+    public void AddDetail(Vector2 center, MeshRenderer renderer)
+    {
+        renderer.Enabled = false;
+        details.Add((center, renderer));
+    }
 
     /// <summary>Takes over a cell's mesh colliders, switching them on only when <paramref name="startOn"/>.</summary>
     public void Add(Vector2 center, MeshCollider[] colliders, bool startOn)
@@ -35,6 +46,17 @@ public sealed class CellColliders : Component
     /// <summary>Switches cells for where the player's truck and the camera are now.</summary>
     public void Refresh()
     {
+        if (Camera.Main is { } cam)
+        {
+            var eye = cam.Transform.Position;
+            // Half a tile's diagonal on top, so a tile shows as soon as any of it is within the distance.
+            float reach = Host.Current.Rendering.Quality.LodDistance + CellMeshes.DetailTile * 0.71f;
+            foreach (var (center, r) in details)
+            {
+                bool want = Vector2.Distance(center, new Vector2(eye.X, eye.Z)) < reach;
+                if (r.Enabled != want) r.Enabled = want;
+            }
+        }
         Vector3? a = VehicleController.Player is { } v && !v.GameObject.Destroyed ? v.Transform.Position : null;
         Vector3? b = Camera.Main?.Transform.Position;
         if (a == null && b == null) return;

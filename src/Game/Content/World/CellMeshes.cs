@@ -9,9 +9,8 @@ namespace Game.Content.World;
 sealed class CellMeshes
 {
     public MeshBuilder Road = new(), Marks = new(), Props = new(), Water = new(), Lamps = new();
-    /// <summary>Small things (windows, shop fronts, lamps, trees, fences, coffee rows, cattle) by 64 m tile: each
-    /// tile is a small static renderer whose far version is empty, so the renderer leaves it out beyond the
-    /// quality level's detail distance.</summary>
+    /// <summary>Small things (windows, shop fronts, lamps, trees, fences, coffee rows, cattle) by 64 m tile, each
+    /// drawn only near the camera (<see cref="CellColliders"/> switches them).</summary>
     readonly Dictionary<(int, int), MeshBuilder> detail = new();
     public const float DetailTile = 64f;
 
@@ -22,8 +21,7 @@ sealed class CellMeshes
         return b;
     }
 
-    static readonly Mesh Nothing = new("nada");
-    readonly List<Mesh> detailMeshes = new();
+    readonly List<(Vector2 Center, Mesh Mesh)> detailMeshes = new();
     public readonly List<(Vector3 Center, Vector3 Size)> Solids = new();
 
     /// <summary>The terrain of the cell, made straight from its height grid.</summary>
@@ -44,7 +42,8 @@ sealed class CellMeshes
         if (!Props.IsEmpty) props = Props.ToMesh("cenario");
         if (!Water.IsEmpty) water = Water.ToMesh("agua");
         if (!Lamps.IsEmpty) lamps = Lamps.ToMesh("luzes");
-        foreach (var ((tx, tz), b) in detail) if (!b.IsEmpty) detailMeshes.Add(b.ToMesh($"detalhe {tx},{tz}"));
+        foreach (var ((tx, tz), b) in detail)
+            if (!b.IsEmpty) detailMeshes.Add((new Vector2((tx + 0.5f) * DetailTile, (tz + 0.5f) * DetailTile), b.ToMesh($"detalhe {tx},{tz}")));
         detail.Clear();
         // The builders keep their capacity when cleared: let them go instead.
         Road = Marks = Props = Water = Lamps = null!;
@@ -54,27 +53,31 @@ sealed class CellMeshes
     public (int Triangles, int Vertices) Size()
     {
         int t = 0, v = 0;
-        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps }.Concat(detailMeshes))
+        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps }.Concat(detailMeshes.Select(d => d.Mesh)))
             if (m != null) { t += m.TriangleCount; v += m.Vertices.Length; }
         return (t, v);
     }
 
     /// <summary>The cell's objects under <paramref name="root"/>, sharing the finished meshes; returns the ground
     /// and road colliders (switched by distance, <see cref="CellColliders"/>).</summary>
-    public MeshCollider[] Emit(GameObject root, int cx, int cz)
+    public MeshCollider[] Emit(GameObject root, int cx, int cz, GameObject details, CellColliders streamer)
     {
         var cell = new GameObject($"Celula {cx},{cz}", root.Transform) { IsStatic = true };
         var colliders = new List<MeshCollider>(2);
+        // A cell's meshes are 500 m across: in the shadow pass each would be drawn whole, so they cast none (the
+        // trucks and traffic still do).
         if (GroundMesh != null) colliders.Add(Solid(cell, "Terreno", GroundMesh, null, WorldMaterials.Ground, WorldMaterials.Soil));
         if (road != null) colliders.Add(Solid(cell, "Estrada", road, roadSolid, WorldMaterials.Road, WorldMaterials.Asphalt));
         if (props != null) Draw(cell, "Cenario", props, WorldMaterials.Props);
         if (water != null) Draw(cell, "Agua", water, WorldMaterials.Water);
+        foreach (var r in cell.GetComponentsInChildren<MeshRenderer>()) r.CastShadows = false;
         if (lamps != null) Draw(cell, "Luzes", lamps, WorldMaterials.Lamps).CastShadows = false;
-        foreach (var m in detailMeshes)
+        // Not static: they come and go with the camera, so the renderer's static batches would be rebuilt each time.
+        foreach (var (center, m) in detailMeshes)
         {
-            var r = Draw(cell, "Detalhe", m, WorldMaterials.Props);
-            r.FarMesh = Nothing;
+            var r = Draw(details, "Detalhe", m, WorldMaterials.Props);
             r.CastShadows = false;
+            streamer.AddDetail(center, r);
         }
         if (Solids.Count > 0)
         {
