@@ -68,17 +68,24 @@ public static class FreightBench
             var mini = GameObject.FindObjectOfType<MiniMapa>()!.GameObject;
             var map = GameObject.FindObjectOfType<MapaTela>()!;
             string name = host.Rendering.Quality.LevelName;
-            double on = Measure(host, "minimap (1 in 3)", name);
             var cam = mini.GetComponent<Camera>()!;
-            cam.UpdateInterval = 1;
-            Measure(host, "minimap each frame", name);
-            cam.UpdateInterval = 3;
+            // warm up by time: the first seconds run slower while the code is compiled and optimised
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed.TotalSeconds < 6) host.Run(1);
             mini.SetActive(false);
             double off = Measure(host, "minimap off", name);
             mini.SetActive(true);
+            double on = Measure(host, "minimap (1 in 3)", name);
+            cam.UpdateInterval = 1;
+            double every = Measure(host, "minimap each frame", name);
+            cam.UpdateInterval = 3;
+            mini.SetActive(false);
+            double off2 = Measure(host, "minimap off again", name);
+            mini.SetActive(true);
             map.Abrir();
             Measure(host, "full map open", name);
-            Console.WriteLine($"{name}: the minimap costs {on - off:0.00} ms a frame");
+            double baseline = (off + off2) / 2;
+            Console.WriteLine($"{name}: the minimap costs {on - baseline:0.00} ms a frame at 1 in 3, {every - baseline:0.00} ms drawn every frame");
         }
     }
 

@@ -14,6 +14,7 @@ using BenchmarkDotNet.Running;
 //   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
 //   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level
 //   fitting  time to show a truck dressed in its saved parts, wheels and paint
+//   dents    cost of a dent and of a repair frame on the heaviest truck body, bytes a frame when nothing dents
 //   freight  route generation between every pair of depots, opening a board; freight-window: minimap and full map cost (display)
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
 //   menus    load times of the main menu and the dealership, and the cost of switching trucks in the showroom
@@ -34,6 +35,7 @@ switch (what)
     case "stress": Bench.StressBench.Run(args[1..]); break;
     case "shots": Bench.ShotsBench.Run(args[1..]); break;
     case "freight": Bench.FreightBench.Run(); break;
+    case "dents": Bench.DentBench.Run(); break;
     case "freight-window": Bench.FreightBench.Window(); break;
     case "oficina": Bench.OficinaBench.Run(); break;
     case "menus": Bench.MenuBench.Run(); break;
@@ -43,7 +45,7 @@ switch (what)
     case "world": Bench.WorldBench.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, freight, freight-window, oficina, menus, traffic, traffic-window, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, dents, freight, freight-window, oficina, menus, traffic, traffic-window, bdn");
         return 2;
 }
 return 0;

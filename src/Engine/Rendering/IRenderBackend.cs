@@ -41,6 +41,13 @@ public interface IRenderBackend : IDisposable
     void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world);
     void EndView();
 
+    /// <summary>One mesh and material at many poses in one draw (repeated props, parked and passing vehicles).
+    /// A back end without instancing draws them one by one.</summary>
+    void DrawMeshInstanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> worlds)
+    {
+        foreach (var w in worlds) DrawMesh(mesh, material, w);
+    }
+
     /// <summary>Called after <see cref="BeginFrame"/>: how the frame's 3D image is made. A back end without a window ignores it.</summary>
     void Configure(in FrameSettings settings) { }
 

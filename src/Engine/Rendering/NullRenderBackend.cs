@@ -17,6 +17,7 @@ public sealed class NullRenderBackend(int width = 1280, int height = 720) : IRen
     public void BeginView(in ViewParams view) { }
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world) { frame.DrawCalls++; frame.Triangles += mesh.TriangleCount; }
     public void EndView() { }
+    public void DrawMeshInstanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> worlds) { frame.DrawCalls++; frame.Triangles += mesh.TriangleCount * worlds.Length; }
     public void DrawRect(RectF rect, Color color) => frame.UiQuads++;
     public void DrawTexture(Texture texture, RectF dest, RectF source, Color tint) => frame.UiQuads++;
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold) => frame.UiQuads += text.Length;

@@ -8,6 +8,8 @@ public struct RenderStats
     public int Submitted;
     /// <summary>Renderers (and static cells) left out because they were outside a view or beyond its distance.</summary>
     public int Culled;
+    /// <summary>Moving renderers drawn inside instanced draws (one mesh and material at many poses).</summary>
+    public int Instanced;
     /// <summary>Renderers drawn as their far version.</summary>
     public int FarVersions;
     /// <summary>Static renderers merged into batches, and the batches they make.</summary>

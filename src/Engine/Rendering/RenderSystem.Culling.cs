@@ -60,8 +60,67 @@ public sealed partial class RenderSystem
                 stats.FarVersions++;
                 if (mesh.Indices.Length == 0) continue; // an empty far version: small parts vanish far away
             }
-            backend.DrawMesh(mesh, material, world);
-            stats.Submitted++;
+            queued.Add(new Queued(mesh, material, world));
+        }
+        SubmitQueued(backend, ref stats);
+    }
+
+    /// <summary>Moving renderers that share a mesh and a material at least this often in a view draw as one instanced draw.</summary>
+    public const int InstancingThreshold = 4;
+
+    readonly record struct Queued(Mesh Mesh, Material Material, Matrix4x4 World);
+
+    sealed class QueuedList
+    {
+        public Queued[] Items = new Queued[256];
+        public int Count;
+        public void Add(in Queued q)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            Items[Count++] = q;
+        }
+    }
+
+    static int ByMeshAndMaterial(Queued a, Queued b)
+    {
+        int c = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Mesh));
+        return c != 0 ? c : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
+    }
+
+    readonly QueuedList queued = new();
+    // Made once: sorting a span with it allocates nothing (an IComparer would be wrapped in a new delegate per sort).
+    static readonly Comparison<Queued> byMeshAndMaterial = ByMeshAndMaterial;
+    Matrix4x4[] instanceWorlds = new Matrix4x4[64];
+
+    /// <summary>The view's moving renderers, grouped by mesh and material: long runs go as one instanced draw.</summary>
+    void SubmitQueued(IRenderBackend backend, ref RenderStats stats)
+    {
+        var items = queued.Items;
+        int n = queued.Count;
+        queued.Count = 0;
+        items.AsSpan(0, n).Sort(byMeshAndMaterial);
+        for (int i = 0; i < n;)
+        {
+            int j = i + 1;
+            bool mirrored = items[i].World.GetDeterminant() < 0;
+            while (j < n && ReferenceEquals(items[j].Mesh, items[i].Mesh) && ReferenceEquals(items[j].Material, items[i].Material))
+                mirrored |= items[j++].World.GetDeterminant() < 0;
+            // A mirrored pose turns its triangles around, which one instanced draw cannot follow: those go singly.
+            if (j - i >= InstancingThreshold && !mirrored)
+            {
+                if (instanceWorlds.Length < j - i) instanceWorlds = new Matrix4x4[Math.Max(j - i, instanceWorlds.Length * 2)];
+                for (int k = i; k < j; k++) instanceWorlds[k - i] = items[k].World;
+                backend.DrawMeshInstanced(items[i].Mesh, items[i].Material, instanceWorlds.AsSpan(0, j - i));
+                stats.Submitted++;
+                stats.Instanced += j - i;
+            }
+            else
+                for (int k = i; k < j; k++)
+                {
+                    backend.DrawMesh(items[k].Mesh, items[k].Material, items[k].World);
+                    stats.Submitted++;
+                }
+            i = j;
         }
     }
 }

@@ -199,3 +199,24 @@ public class TruckDentTests
         Assert.Same(shared, body.Mesh);
     }
 }
+
+public class TrafficDentTests
+{
+    [Fact]
+    public void A_hit_car_dents_its_own_body_and_the_other_cars_of_its_kind_keep_theirs()
+    {
+        using var host = new TestHost();
+        var a = Game.Content.Traffic.TrafficTemplates.For(Game.Content.Traffic.TrafficKind.Sedan).Instantiate(new Vector3(0f, 0f, 0f), Quaternion.Identity);
+        var b = Game.Content.Traffic.TrafficTemplates.For(Game.Content.Traffic.TrafficKind.Sedan).Instantiate(new Vector3(20f, 0f, 0f), Quaternion.Identity);
+        host.Frames(2);
+        var bodyA = a.Transform.Find("Lataria")!.GameObject.GetComponent<MeshRenderer>()!;
+        var bodyB = b.Transform.Find("Lataria")!.GameObject.GetComponent<MeshRenderer>()!;
+        var shared = bodyA.Mesh;
+        Assert.Same(shared, bodyB.Mesh);
+        var nose = shared!.Vertices.MinBy(v => v.Z); // the front of the body (cars face -Z)
+        var front = bodyA.Transform.TransformPoint(nose);
+        Assert.True(a.GetComponent<MeshesDeformation>()!.Bater(front, new Vector3(0f, 0f, 10f)));
+        Assert.NotSame(shared, bodyA.Mesh);
+        Assert.Same(shared, bodyB.Mesh);
+    }
+}

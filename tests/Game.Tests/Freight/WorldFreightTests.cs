@@ -40,4 +40,17 @@ public sealed class WorldFreightTests
         Assert.True(game.Host.Preferences.GetInt("Saldo", 0) == pay, $"not paid; truck at {truck.Transform.Position}, {truck.SpeedKmh:0} km/h, {driver.OffRoute:0.0} m off the route");
         Assert.Equal("Santos", GameObject.FindObjectOfType<CaminhaoMove>()!.UltimoLugar);
     }
+
+    [Fact]
+    public void Stepping_out_of_the_cab_in_a_yard_leaves_the_board_behind()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); });
+        game.Load("Principal").Frames(3);
+        var board = GameObject.FindObjectOfType<CentralCargas>()!;
+        Assert.True(board.CanvasMissoes!.ActiveSelf);
+        CanvasConfig.instance!.SairVeiculo();
+        game.Frames(2);
+        Assert.True(CanvasConfig.ForaCaminhao);
+        Assert.False(board.CanvasMissoes.ActiveSelf);
+    }
 }

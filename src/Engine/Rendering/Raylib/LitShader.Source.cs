@@ -25,6 +25,30 @@ sealed partial class LitShader
         }
         """;
 
+    // The same for instanced draws: each instance brings its own model matrix (uniform scale assumed for normals).
+    const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
     // Sun (Lambert, a gloss highlight and a sky reflection on glossy surfaces), light from the sky and the ground,
     // the sun's shadow map (one tap hard, five filtered taps soft), a surface pattern mapped in world space, emission,
     // and distance fog toward the horizon colour so far things fade into the sky.

@@ -12,9 +12,13 @@ sealed partial class LitShader : IDisposable
     readonly int lightVP, shadowInfo, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
     readonly int mvp, model, normal, diffuse, sampler, colorAttribute;
 
-    public LitShader()
+    /// <summary>Where an instanced shader reads each instance's matrix (four vertex attributes from here); -1 otherwise.</summary>
+    public readonly int InstanceAttribute = -1;
+    readonly int viewProjectionLoc = -1;
+
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor");
@@ -23,6 +27,11 @@ sealed partial class LitShader : IDisposable
         gloss = Loc("gloss"); emission = Loc("emission"); unlit = Loc("unlit");
         lightVP = Loc("lightVP"); shadowInfo = Loc("shadowInfo"); shadowMap = Loc("shadowMap");
         surfaceMap = Loc("surfaceMap"); surfaceInfo = Loc("surfaceInfo"); surfaceMean = Loc("surfaceMean");
+        if (instanced)
+        {
+            InstanceAttribute = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            viewProjectionLoc = Loc("viewProjection");
+        }
         unsafe
         {
             mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
@@ -56,6 +65,9 @@ sealed partial class LitShader : IDisposable
         Rlgl.SetUniformMatrix(model, Matrix4x4.Transpose(world));
         Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Transpose(world));
     }
+
+    /// <summary>Instanced shader: the view's view-projection (row vectors, as the back end keeps it).</summary>
+    public void SetViewProjection(in Matrix4x4 viewProjection) => Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(viewProjection));
 
     public unsafe void SetColor(Color c)
     {

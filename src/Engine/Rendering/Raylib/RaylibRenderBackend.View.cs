@@ -66,6 +66,7 @@ public sealed partial class RaylibRenderBackend
         BindShader();
         shader.SetView(view);
         BindShadows(view.Shadows);
+        (currentView, currentShadows, instancedViewSet) = (view, view.Shadows, false);
         inView = true;
     }
 

@@ -121,6 +121,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         fonts.Dispose();
         shader.Dispose();
         ReleaseShadowMap();
+        instancedShader?.Dispose();
         sceneTarget.Dispose();
         postShader?.Dispose();
         depthShader?.Dispose();

@@ -40,6 +40,7 @@ public static class Mapas
         var janela = UiKit.Panel(frame.GameObject, "JanelaMiniMapa", new(0.5f, 0.5f), Vector2.Zero, new(200, 200), Color.White);
         janela.Sprite = cam.TargetTexture;
         janela.RaycastTarget = false;
+        lugar.Janela = janela.Rect;
         var vista = rig.AddComponent<CamadaDoMapa>();
         vista.CamadasDoMapa = IconesMapa.Mascara;
         var abrir = frame.GameObject.AddComponent<Button>();

@@ -42,6 +42,11 @@ public static class TrafficTemplates
 
         var paint = Draw(root, "Lataria", model.Paint, RandomMat.Paint(0.95f, 0.95f, 0.95f), model.Far);
         paint.AddComponent<RandomMat>();
+        // a car the player hits dents where it is hit (its own copy of the body, made at the first dent)
+        // (a wider reach than the trucks': a traffic body has few vertices)
+        var dents = root.AddComponent<MeshesDeformation>();
+        dents.meshFilters = [paint.GetComponent<MeshRenderer>()];
+        dents.deformationRadius = 1.2f;
         Draw(root, "Detalhes", model.Detail, TruckMaterials.Detalhe);
 
         // A rig's semitrailer hangs on its kingpin with its own axles and load; everything else rides on the root.

@@ -82,6 +82,12 @@ public sealed partial class CentralCargas : Component
         VehicleController.Player?.ResetInputs();
     }
 
+    // A player who steps out of the cab leaves the board behind: the on-foot controls must not sit under it.
+    protected override void Update()
+    {
+        if (CanvasMissoes is { ActiveSelf: true } && CanvasConfig.ForaCaminhao) CanvasMissoes.SetActive(false);
+    }
+
     /// <summary>Closes the board (its back button).</summary>
     public void Voltar()
     {

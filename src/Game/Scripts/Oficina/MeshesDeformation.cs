@@ -49,13 +49,20 @@ public sealed class MeshesDeformation : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (Time.TimeSinceStart <= nextTimeDeform) return;
-        if (collision.RelativeVelocity.Length() <= minVelocity || collision.ContactCount == 0) return;
+        if (collision.ContactCount > 0) Bater(collision.GetContact(0).Point, collision.RelativeVelocity);
+    }
+
+    /// <summary>A hit at world point <paramref name="p"/> with relative velocity <paramref name="velocity"/>:
+    /// dents every listed mesh unless too slow or too soon after the last dent. True when it dented.</summary>
+    public bool Bater(Vector3 p, Vector3 velocity)
+    {
+        if (Time.TimeSinceStart <= nextTimeDeform) return false;
+        if (velocity.Length() <= minVelocity) return false;
         isRepaired = false;
-        var p = collision.GetContact(0).Point;
-        var v = collision.RelativeVelocity * 0.02f;
+        var v = velocity * 0.02f;
         for (int i = 0; i < meshFilters.Length; i++) Amassar(i, p, v);
         nextTimeDeform = Time.TimeSinceStart + delayTimeDeform;
+        return true;
     }
 
     void Amassar(int i, Vector3 p, Vector3 v)
@@ -116,9 +123,18 @@ public sealed class MeshesDeformation : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.R) && !isRepairing) isRepairing = true;
+        PassoDeReparo(Time.DeltaTime);
+    }
+
+    /// <summary>Asks for a repair, as R does.</summary>
+    public void Reparar() => isRepairing = true;
+
+    /// <summary>One frame of the repair: every vertex a share of the way back to rest.</summary>
+    public void PassoDeReparo(float dt)
+    {
         if (isRepaired || !isRepairing) return;
         isRepaired = true;
-        float k = Time.DeltaTime * vertsRestoreSpeed;
+        float k = dt * vertsRestoreSpeed;
         for (int i = 0; i < meshFilters.Length; i++)
         {
             if (!Restaurar(copias[i], originais[i], k)) isRepaired = false;
