@@ -81,17 +81,15 @@ public sealed partial class RenderSystem
         }
     }
 
-    sealed class ByMeshAndMaterial : IComparer<Queued>
+    static int ByMeshAndMaterial(Queued a, Queued b)
     {
-        public int Compare(Queued a, Queued b)
-        {
-            int c = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Mesh));
-            return c != 0 ? c : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
-        }
+        int c = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Mesh));
+        return c != 0 ? c : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
     }
 
     readonly QueuedList queued = new();
-    static readonly ByMeshAndMaterial byMeshAndMaterial = new();
+    // Made once: sorting a span with it allocates nothing (an IComparer would be wrapped in a new delegate per sort).
+    static readonly Comparison<Queued> byMeshAndMaterial = ByMeshAndMaterial;
     Matrix4x4[] instanceWorlds = new Matrix4x4[64];
 
     /// <summary>The view's moving renderers, grouped by mesh and material: long runs go as one instanced draw.</summary>
@@ -100,7 +98,7 @@ public sealed partial class RenderSystem
         var items = queued.Items;
         int n = queued.Count;
         queued.Count = 0;
-        Array.Sort(items, 0, n, byMeshAndMaterial);
+        items.AsSpan(0, n).Sort(byMeshAndMaterial);
         for (int i = 0; i < n;)
         {
             int j = i + 1;

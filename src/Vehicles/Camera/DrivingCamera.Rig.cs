@@ -95,8 +95,18 @@ public sealed partial class DrivingCamera
         float pitch = Pitch + (ReversePitch - Pitch) * backBlend;
         var rot = CameraAngles.Rotation(Math.Clamp(pitch + orbitPitch, -5f, 75f), heading + orbitYaw);
         var back = -Vector3.Transform(-Vector3.UnitZ, rot);
-        float d = ClearDistance(pivot, back, Distance);
+        float d = ClearDistance(pivot, back, Distance + TrailerReach(v, truck) * (1f - backBlend));
         Transform.SetPositionAndRotation(pivot + back * d, rot);
+    }
+
+    /// <summary>With a semitrailer on, the chase view stands back by the trailer's reach behind the truck, so it
+    /// looks over the whole rig instead of down onto the trailer's roof.</summary>
+    static float TrailerReach(VehicleController v, Transform truck)
+    {
+        var trailer = v.AttachedTrailer;
+        if (trailer == null) return 0f;
+        var d = trailer.Transform.Position - truck.Position;
+        return new Vector2(d.X, d.Z).Length();
     }
 
     RaycastHit[]? hits; // reused every frame: the nearest hits are enough to find the first that is not our own

@@ -27,6 +27,7 @@ public sealed partial class Trailer
         var offset = hitch.WorldPoint - AttachWorldPoint;
         Body.Position += offset;
         Transform.Position = Body.Position;
+        settleSteps = placeBehind ? 30 : 0;
         Body.Velocity = truck.GetPointVelocity(hitch.WorldPoint);
         Body.AngularVelocity = truck.AngularVelocity;
 
@@ -40,6 +41,65 @@ public sealed partial class Trailer
         Log.Info($"'{Name}' coupled to '{hitch.Name}'");
         Raise(Coupled, "Coupled");
         return true;
+    }
+
+    /// <summary>Lined up with a truck that stands on a slope, the trailer's axles may be in the road rising behind
+    /// it: the wheels would start fully compressed and throw the trailer up. Pitch it about the kingpin until no
+    /// wheel is below the ground.</summary>
+    int settleSteps;
+
+    /// <summary>Each physics step just after being brought back, until the ground under the wheels is found (the
+    /// world's colliders near the truck may come in a step or two after the scene starts).</summary>
+    void SettleBehind()
+    {
+        if (settleSteps <= 0 || !IsCoupled) return;
+        settleSteps--;
+        if (PitchOntoGround()) settleSteps = 0;
+    }
+
+    /// <summary>True when the ground under the wheels was found (and the trailer pitched if it had to be).</summary>
+    bool PitchOntoGround()
+    {
+        bool found = false;
+        var pin = AttachWorldPoint;
+        var axis = Transform.Right;
+        float angle = 0f;
+        foreach (var w in wheels)
+        {
+            var p = w.Collider.Transform.Position;
+            if (!GroundBelow(p, out float ground)) continue;
+            found = true;
+            float sink = ground + w.Collider.Radius - p.Y;
+            var arm = p - pin;
+            float reach = new Vector2(arm.X, arm.Z).Length();
+            if (sink > 0f && reach > 1f) angle = MathF.Max(angle, MathF.Atan2(sink, reach));
+        }
+        if (angle <= 0f) return found;
+        angle = MathF.Min(angle, TiltLimit * Mathf.Deg2Rad);
+        // the sign that lifts the rear: rear wheels are behind the kingpin along the trailer's +Z
+        var q = Quaternion.CreateFromAxisAngle(axis, angle);
+        var back = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        if (Vector3.Transform(back, q).Y < back.Y) q = Quaternion.Conjugate(q);
+        var rot = Quaternion.Normalize(q * Body!.Rotation);
+        Body.Rotation = rot;
+        Transform.Rotation = rot;
+        var offset = pin - AttachWorldPoint;
+        Body.Position += offset;
+        Transform.Position = Body.Position;
+        return true;
+    }
+
+    bool GroundBelow(Vector3 p, out float height)
+    {
+        var hits = Physics.RaycastAll(p + Vector3.UnitY * 4f, -Vector3.UnitY, 10f);
+        foreach (var h in hits)
+        {
+            if (h.Collider.AttachedRigidbody != null) continue; // the truck, this trailer, traffic
+            height = h.Point.Y;
+            return true;
+        }
+        height = 0f;
+        return false;
     }
 
     /// <summary>Lets go of the truck: legs down, lights off.</summary>

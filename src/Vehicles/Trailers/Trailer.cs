@@ -86,6 +86,7 @@ public sealed partial class Trailer : Component
 
     protected override void FixedUpdate()
     {
+        SettleBehind();
         // coupled, the trailer brakes with the truck's pedal and its spring brakes with the truck's handbrake
         float perWheel = IsCoupled
             ? Truck!.BrakeApplied * BrakeTorque + Truck.Inputs.Handbrake * ParkingBrakeTorque

@@ -81,4 +81,40 @@ public sealed class WorldTrailerJobTests(ITestOutputHelper output)
         Assert.True(board.CanvasMissoes.ActiveSelf, "the board reopens at the destination");
         Assert.Null(GameObject.FindWithTag(GPS.TagLinhas));
     }
+
+    /// <summary>After a restart the job trailer comes back coupled behind the truck at its saved pose. Saved on a
+    /// hill with the road rising behind, the trailer lined up with the truck would have its axles in the road.</summary>
+    [Fact]
+    public void A_rig_brought_back_coupled_on_a_hill_stands_on_its_wheels()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", Tractor); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); });
+        game.Load("Principal").Frames(2);
+        var site = game.Object("Mundo").GetComponent<Mundo>()!.Site!;
+        string name = VehicleController.Player!.Name;
+        var route = site.Route("São Paulo", "Santos")!;
+        // where the road behind rises most: 10 m back along the route
+        int at = Enumerable.Range(20, route.Count - 40).MaxBy(i => route[i - 10].Y - route[i].Y);
+        var dir = Vector3.Normalize(route[at + 3] - route[at]);
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-dir.X, -dir.Z));
+        var pos = route[at] + new Vector3(0f, 0.3f, 0f);
+        var p = game.Host.Preferences;
+        p.SetFloat(name + "PosX", pos.X); p.SetFloat(name + "PosY", pos.Y); p.SetFloat(name + "PosZ", pos.Z);
+        p.SetFloat(name + "RotX", q.X); p.SetFloat(name + "RotY", q.Y); p.SetFloat(name + "RotZ", q.Z); p.SetFloat(name + "RotW", q.W);
+        p.SetString(name + "Destino", "Santos"); p.SetInt(name + "Lucro", 9000); p.SetInt(name + "Var", 0);
+        output.WriteLine($"road rises {route[at - 10].Y - route[at].Y:0.00} m in the 10 route points behind {pos}");
+
+        game.Load("Principal");
+        float worst = 0f;
+        for (int i = 0; i < 180; i++)
+        {
+            game.Frames(1);
+            var t = Trailer.CoupledToPlayer;
+            Assert.True(t != null, $"the trailer is not coupled after {i} frames");
+            worst = MathF.Max(worst, YardSpot.Tilt(t.Transform) - YardSpot.Tilt(VehicleController.Player!.Transform));
+        }
+        var trailer = Trailer.CoupledToPlayer!;
+        Assert.True(worst < 8f, $"the trailer reared {worst:0.0}° against the truck");
+        Assert.True(trailer.Body!.Velocity.Length() < 0.5f, $"the trailer still moves at {trailer.Body.Velocity.Length():0.00} m/s");
+        foreach (var w in trailer.Wheels) Assert.True(w.Collider.IsGrounded, $"wheel {w.Collider.Name} is off the ground");
+    }
 }

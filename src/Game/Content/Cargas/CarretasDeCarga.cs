@@ -77,7 +77,7 @@ public static class CarretasDeCarga
         for (int eixo = 0; eixo < EixosZ.Length; eixo++)
             foreach (int lado in new[] { -1, 1 })
                 trailer.AddWheel(Roda(root, eixo, lado));
-        Lanternas(root, trailer);
+        TrailerLamps.Add(root, trailer, 1.05f, Comprimento / 2f + 0.03f);
         carreta.icon = Icone(root);
         return root;
     }
@@ -108,24 +108,6 @@ public static class CarretasDeCarga
         Desenhar(modelo, Malhas.Roda.Value, TruckMaterials.Detalhe);
         if (lado > 0) modelo.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
         return new VehicleWheel { Collider = w, Visual = modelo.Transform, Axle = eixo };
-    }
-
-    static void Lanternas(GameObject root, Trailer trailer)
-    {
-        (string Nome, float X, Color Cor, List<Material> Lista)[] lamps =
-        [
-            ("LanternaE", -1.0f, new Color(0.5f, 0.05f, 0.05f), trailer.Lights.Tail),
-            ("LanternaD", 1.0f, new Color(0.5f, 0.05f, 0.05f), trailer.Lights.Tail),
-            ("FreioE", -0.7f, new Color(0.6f, 0.05f, 0.05f), trailer.Lights.Brake),
-            ("FreioD", 0.7f, new Color(0.6f, 0.05f, 0.05f), trailer.Lights.Brake),
-            ("Re", 0f, new Color(0.8f, 0.8f, 0.8f), trailer.Lights.Reverse),
-        ];
-        foreach (var l in lamps)
-        {
-            var m = new Material(l.Nome, l.Cor);
-            Desenhar(Filho(root, l.Nome, new Vector3(l.X, 1.05f, Comprimento / 2f + 0.03f)), Malhas.Lanterna.Value, m);
-            l.Lista.Add(m);
-        }
     }
 
     /// <summary>The trailer's mark on the maps, high above it where only the map cameras look.</summary>
@@ -180,7 +162,6 @@ public static class CarretasDeCarga
         public static readonly Lazy<Mesh> Roda = new(() => new MeshBuilder()
             .WithColor(Palette.Aluminium).Tyre(Vector3.Zero, 0.5f, 0.62f, 0.3f, Axis.X, Palette.Tyre, dual: true).ToMesh("carreta-roda"));
 
-        public static readonly Lazy<Mesh> Lanterna = new(() => new MeshBuilder().Box(Vector3.Zero, new(0.25f, 0.15f, 0.04f)).ToMesh("carreta-lanterna"));
 
         static readonly Dictionary<Tipo, Mesh> corpos = new(), detalhes = new();
 

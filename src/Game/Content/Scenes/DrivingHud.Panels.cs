@@ -73,7 +73,7 @@ public static partial class DrivingHud
             "<b>Dirigindo</b>",
             "W/S ou setas: acelerar e frear (freio parado engata a ré) · A/D: virar · Espaço: freio de mão",
             "E: motor · C: câmera · F: sair do caminhão · M: mapa · Esc ou P: pausa · G (segurar): abastecer no posto",
-            "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · Enter: sair do posto",
+            "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · R: consertar a lataria · Enter: sair do posto",
             "<b>A pé</b>",
             "W/A/S/D: andar · setas ou arrastar na tela: olhar · F perto da porta: entrar",
             "<b>Pausa</b>",

@@ -38,7 +38,7 @@ public static class PrototypeTrailer
         for (int axle = 0; axle < AxleZ.Length; axle++)
             foreach (int side in new[] { -1, 1 })
                 trailer.AddWheel(Wheel(root, axle, side));
-        Lamps(root, trailer);
+        TrailerLamps.Add(root, trailer, 1.6f, 6.82f);
         return root;
     }
 
@@ -57,25 +57,6 @@ public static class PrototypeTrailer
         return new VehicleWheel { Collider = w, Visual = model.Transform, Axle = axle };
     }
 
-    /// <summary>Tail, brake and reversing lamps on the rear face, each with its own material so it can glow.</summary>
-    static void Lamps(GameObject root, Trailer trailer)
-    {
-        (string Name, float X, Color Color, List<Material> List)[] lamps =
-        [
-            ("LanternaE", -1.0f, new Color(0.5f, 0.05f, 0.05f), trailer.Lights.Tail),
-            ("LanternaD", 1.0f, new Color(0.5f, 0.05f, 0.05f), trailer.Lights.Tail),
-            ("FreioE", -0.7f, new Color(0.6f, 0.05f, 0.05f), trailer.Lights.Brake),
-            ("FreioD", 0.7f, new Color(0.6f, 0.05f, 0.05f), trailer.Lights.Brake),
-            ("Re", 0f, new Color(0.8f, 0.8f, 0.8f), trailer.Lights.Reverse),
-        ];
-        foreach (var l in lamps)
-        {
-            var m = new Material(l.Name, l.Color) { Unlit = false };
-            Parts.Draw(Parts.Child(root, l.Name, new Vector3(l.X, 1.6f, 6.82f)), Meshes.Lamp.Value, m);
-            l.List.Add(m);
-        }
-    }
-
     static class Meshes
     {
         public static readonly Lazy<Mesh> Box = new(() => new MeshBuilder()
@@ -87,6 +68,5 @@ public static class PrototypeTrailer
             .Box(new Vector3(0.9f, 0.68f, 0f), new Vector3(0.25f, 1.34f, 0.25f))
             .ToMesh("pernas"));
         public static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder().Cylinder(Vector3.Zero, 0.5f, 0.6f, Axis.X).ToMesh("roda-carreta"));
-        public static readonly Lazy<Mesh> Lamp = new(() => new MeshBuilder().Box(Vector3.Zero, new Vector3(0.25f, 0.15f, 0.04f)).ToMesh("lanterna"));
     }
 }
