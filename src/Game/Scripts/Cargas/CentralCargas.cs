@@ -82,10 +82,27 @@ public sealed partial class CentralCargas : Component
         VehicleController.Player?.ResetInputs();
     }
 
+    bool coberto;
+
     // A player who steps out of the cab leaves the board behind: the on-foot controls must not sit under it.
+    // The pause panel and the map hide it while they are up; it comes back if the truck is still in the yard.
     protected override void Update()
     {
-        if (CanvasMissoes is { ActiveSelf: true } && CanvasConfig.ForaCaminhao) CanvasMissoes.SetActive(false);
+        bool pausa = CanvasConfig.instance is { Paused: true };
+        if (CanvasMissoes is { ActiveSelf: true } && (CanvasConfig.ForaCaminhao || pausa))
+        {
+            CanvasMissoes.SetActive(false);
+            coberto = pausa && !CanvasConfig.ForaCaminhao;
+        }
+        else if (coberto && !pausa)
+        {
+            coberto = false;
+            if (LugarAtual is { NoPatio: true } && !CanvasConfig.ForaCaminhao)
+            {
+                CanvasPrincipal?.SetActive(false);
+                CanvasMissoes?.SetActive(true);
+            }
+        }
     }
 
     /// <summary>Closes the board (its back button).</summary>

@@ -12,6 +12,8 @@ public sealed partial class Transportadora : Component
     public cargas[] Missoes = [];
     CentralCargas? central;
     bool Ocupado;
+    /// <summary>The player's truck is inside this depot's yard.</summary>
+    public bool NoPatio => Ocupado;
     public Transform? SpawnCarga;
 
     public const string Entregue = "Carga entregue";

@@ -9,7 +9,7 @@ public sealed partial class CanvasConfig
     {
         Pausado = !Pausado;
         Pause?.SetActive(Pausado);
-        canvasMain?.SetActive(!Pausado);
+        Cobrir(Pausado);
         if (Pausado) ShowInfoDestiny();
         PararTempo(Pausado);
     }
@@ -18,10 +18,34 @@ public sealed partial class CanvasConfig
     public void Mapa(bool Abrir)
     {
         Pause?.SetActive(false);
-        canvasMain?.SetActive(!Abrir);
+        Cobrir(Abrir);
         PararTempo(Abrir);
         MapaAberto = Abrir;
         MapaMudou?.Invoke(Abrir);
+    }
+
+    bool coberto, postoAntes;
+
+    /// <summary>The pause panel or the map goes over (true) or away (false). The pump stops, and the panel the
+    /// truck stood at comes back afterwards instead of the driving HUD: the station's, while the truck is still at
+    /// that pump (a tow may have taken it away meanwhile); the job board brings itself back.</summary>
+    void Cobrir(bool cobrir)
+    {
+        AbastecerBtn(false);
+        keyRefuel = false;
+        if (cobrir)
+        {
+            if (!coberto) postoAntes = PostoAtual is { ActiveSelf: true };
+            coberto = true;
+            canvasMain?.SetActive(false);
+            PostoAtual?.SetActive(false);
+            return;
+        }
+        if (!coberto) return;
+        coberto = false;
+        bool posto = postoAntes && PostoAtual != null;
+        PostoAtual?.SetActive(posto);
+        canvasMain?.SetActive(!foraCaminhao && !posto);
     }
 
     public void AbrirMapa() => Mapa(true);
