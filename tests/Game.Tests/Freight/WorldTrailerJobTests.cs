@@ -71,6 +71,8 @@ public sealed class WorldTrailerJobTests(ITestOutputHelper output)
             Assert.True(truck.AttachedTrailer == trailer, $"the trailer came off at {truck.Transform.Position}, {driver.OffRoute:0.0} m off the route");
         }
         output.WriteLine($"worst trailer tilt on the way {worstTilt:0.0}°");
+        // town corners put a wheel off the raised road's edge now and then; a trailer on its side is a fault
+        Assert.True(worstTilt < 45f, $"the trailer leaned {worstTilt:0.0}° on the way");
         Assert.True(game.Host.Preferences.GetInt("Saldo", 0) == job.LucroReal, $"not paid; rig at {truck.Transform.Position}, {truck.SpeedKmh:0} km/h, {driver.OffRoute:0.0} m off the route");
         Assert.False(game.Host.Preferences.HasKey(cab.Name + "Var"));
         Assert.Same(trailer, truck.AttachedTrailer); // still on until the fade ends
