@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Content.World;
 using Game.Tests.Harness;
+using Vehicles;
 
 namespace Game.Tests.World;
 
@@ -83,6 +84,75 @@ public sealed class RoadEdgeTests
         Assert.True(profiles > 200, $"only {profiles} profiles sampled");
         Assert.True(worst < 0.2f, string.Join("\n", bad) + $"a step of {worst:0.00} m at {where}");
     }
+
+    [Fact]
+    public void A_truck_with_its_right_wheels_off_a_highway_drives_back_onto_the_asphalt()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); });
+        game.Load("Principal").Frames(3);
+        var site = game.Object("Mundo").GetComponent<Mundo>()!.Site!;
+        var start = new Vector2(site.PosInicial.Position.X, site.PosInicial.Position.Z);
+        // The straight highway stretch near the start where the ground beside the shoulder lies lowest.
+        RoadShape? best = null;
+        int at = 0;
+        float lowest = float.MaxValue;
+        foreach (var s in site.Layout.Roads)
+        {
+            if (s.Road.Kind != RoadKind.Highway) continue;
+            for (int i = 4; i + 6 < s.Points.Length; i++)
+            {
+                if (Vector2.Distance(s.Points[i], start) > 700f || s.Bridge.Skip(i - 1).Take(6).Any(b => b)) continue;
+                var t0 = Vector2.Normalize(s.Points[i + 1] - s.Points[i]);
+                var t1 = Vector2.Normalize(s.Points[i + 5] - s.Points[i + 4]);
+                if (Vector2.Dot(t0, t1) < 0.995f) continue;
+                var p = s.Points[i] + RoadShape.RightOf(t0) * (s.Road.HalfWidth + s.Road.Shoulder + 1.8f);
+                float y = Surface(new Vector3(p.X, s.Heights[i] + 6f, p.Y)) - s.Heights[i];
+                if (y < lowest) { lowest = y; best = s; at = i; }
+            }
+        }
+        Assert.NotNull(best);
+        var road = best!.Road;
+        var dir = Vector2.Normalize(best.Points[at + 1] - best.Points[at]);
+        var right = RoadShape.RightOf(dir);
+        // The truck's right wheels a metre and a half past the shoulder, its left ones on it.
+        var pos = best.Points[at] + right * (road.HalfWidth + road.Shoulder + 0.4f);
+        var truck = VehicleController.Player!;
+        var rot = Mathf.Euler(0f, MathF.Atan2(-dir.X, -dir.Y) * 180f / MathF.PI, 0f);
+        var body = truck.Body!;
+        body.Position = new Vector3(pos.X, best.Heights[at] + 1.2f, pos.Y);
+        body.Rotation = rot;
+        body.Velocity = body.AngularVelocity = Vector3.Zero;
+        truck.Transform.SetPositionAndRotation(body.Position, rot);
+        game.Seconds(1.5f);
+        Assert.True(Vector2.Dot(Flat(truck.Transform.Forward), dir) > 0.95f, "the truck does not face along the road");
+        truck.EngineOn = true;
+        // It stands on a slope: in first gear straight away, so it does not roll off in neutral.
+        truck.Gearbox.SelectGear(1);
+        float worstLean = 0f;
+        for (int f = 0; f < 60 * 12; f++)
+        {
+            // Aim at the outer lane's middle twelve metres ahead.
+            var p = Flat(truck.Transform.Position);
+            float along = Vector2.Dot(p - best.Points[at], dir);
+            var aim = best.Points[at] + dir * (along + 12f) + right * (road.HalfWidth - road.LaneWidth / 2);
+            var fwd = Flat(truck.Transform.Forward);
+            var to = Vector2.Normalize(aim - p);
+            truck.Inputs.Steering = Math.Clamp(MathF.Atan2(fwd.X * to.Y - fwd.Y * to.X, Vector2.Dot(fwd, to)) * 2f, -1f, 1f);
+            truck.ControlsAreDigital = false;
+            truck.Inputs.Handbrake = 0f;
+            truck.Inputs.Brake = 0f;
+            truck.Inputs.Throttle = truck.SpeedKmh < 15f ? 0.5f : 0f;
+            game.Frames(1);
+            worstLean = MathF.Max(worstLean, MathF.Acos(Math.Clamp(Vector3.Dot(truck.Transform.Up, Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI);
+        }
+        var end = Flat(truck.Transform.Position);
+        float offset = Vector2.Dot(end - best.Points[at], right);
+        Assert.True(Vector2.Dot(end - best.Points[at], dir) > 25f, $"the truck only got {Vector2.Dot(end - best.Points[at], dir):0.0} m along the road (at {truck.Transform.Position}, leaning {worstLean:0} degrees)");
+        Assert.True(offset < road.HalfWidth - 0.5f, $"the truck is still {offset - road.HalfWidth:0.00} m past the asphalt's edge (ground {lowest:0.00} m beside it)");
+        Assert.True(worstLean < 25f, $"the truck leaned {worstLean:0} degrees getting back");
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     /// <summary>Height of the first road or terrain collider straight below <paramref name="from"/>.</summary>
     static float Surface(Vector3 from)
