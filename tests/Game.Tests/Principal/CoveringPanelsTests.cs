@@ -89,4 +89,22 @@ public sealed class CoveringPanelsTests
         run.Tap(Key.M).Tap(Key.M);
         Assert.False(run.Active("CanvasPrincipal"));
     }
+
+    [Fact]
+    public void Back_in_the_cab_in_the_yard_the_job_board_is_there_again()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); });
+        game.Load("Principal").Frames(3);
+        var board = GameObject.FindObjectOfType<CentralCargas>()!;
+        game.Press(Key.F);
+        Assert.True(CanvasConfig.ForaCaminhao);
+        Assert.False(board.CanvasMissoes!.ActiveSelf, "on foot, the board stays behind");
+        game.Press(Key.F);
+        Assert.False(CanvasConfig.ForaCaminhao);
+        Assert.True(board.CanvasMissoes.ActiveSelf, "the truck never left the yard: its jobs are still on offer");
+        Assert.False(CanvasConfig.instance!.canvasMain!.ActiveSelf);
+        board.Voltar();
+        game.Press(Key.F).Press(Key.F);
+        Assert.False(board.CanvasMissoes.ActiveSelf, "a board closed with VOLTAR stays closed");
+    }
 }

@@ -41,6 +41,9 @@ public sealed partial class RewardAds : Component, IPlacementListener
     public bool VideoExtraPronto => adExtraReady || UnitLoaded;
     bool UnitLoaded => rewardedVideo?.IsLoaded == true;
 
+    /// <summary>A sponsor clip is on screen (the game holds still under it).</summary>
+    public bool Exibindo => placements is PatrocinioLocal { Exibindo: true } || adUnits is PatrocinioLocal { Exibindo: true };
+
     /// <summary>For a service that reports from another thread: runs <paramref name="report"/> on the main thread.</summary>
     public void NaThreadPrincipal(Action report) => vindos.Enqueue(report);
 

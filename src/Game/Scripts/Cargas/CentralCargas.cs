@@ -85,19 +85,20 @@ public sealed partial class CentralCargas : Component
     bool coberto;
 
     // A player who steps out of the cab leaves the board behind: the on-foot controls must not sit under it.
-    // The pause panel and the map hide it while they are up; it comes back if the truck is still in the yard.
+    // The pause panel and the map hide it too while they are up. Back in the cab, or back from the pause or
+    // the map, the board comes back if the truck is still in the yard.
     protected override void Update()
     {
-        bool pausa = CanvasConfig.instance is { Paused: true };
-        if (CanvasMissoes is { ActiveSelf: true } && (CanvasConfig.ForaCaminhao || pausa))
+        bool cobre = CanvasConfig.ForaCaminhao || CanvasConfig.instance is { Paused: true };
+        if (CanvasMissoes is { ActiveSelf: true } && cobre)
         {
             CanvasMissoes.SetActive(false);
-            coberto = pausa && !CanvasConfig.ForaCaminhao;
+            coberto = true;
         }
-        else if (coberto && !pausa)
+        else if (coberto && !cobre)
         {
             coberto = false;
-            if (LugarAtual is { NoPatio: true } && !CanvasConfig.ForaCaminhao)
+            if (LugarAtual is { NoPatio: true })
             {
                 CanvasPrincipal?.SetActive(false);
                 CanvasMissoes?.SetActive(true);

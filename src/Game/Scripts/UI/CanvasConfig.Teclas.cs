@@ -33,6 +33,9 @@ public sealed partial class CanvasConfig
 
     void Shortcuts()
     {
+        // A clip covers the screen and restores the time it found when it ends: a pause or a map opened under it
+        // would be left over a running world.
+        if (RewardAds.instance is { Exibindo: true }) return;
         bool pad = Input.GamepadConnected;
         if (Pressed(Teclas.Ajuda, Teclas.PadAjuda, pad)) Ajuda?.SetActive(!(Ajuda.ActiveSelf));
         if (MapaAberto)
