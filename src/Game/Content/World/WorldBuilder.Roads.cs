@@ -27,13 +27,8 @@ public sealed partial class WorldBuilder
             half.Add(new Strip(hw, hw + 0.3f, 0f, 0f, Palette.Shoulder));
             half.Add(new Strip(hw + 0.3f, hw + 0.3f, 0f, 0.15f, Palette.Kerb));
             half.Add(new Strip(hw + 0.3f, hw + sh, 0.15f, 0.15f, Palette.Sidewalk));
-            half.Add(new Strip(hw + sh, hw + sh + 0.8f, 0.15f, -0.5f, Palette.Grass));
         }
-        else
-        {
-            half.Add(new Strip(hw, hw + sh, 0f, 0f, Palette.Shoulder));
-            half.Add(new Strip(hw + sh, hw + sh + 1.2f, 0f, -0.5f, Palette.DryGrass));
-        }
+        else half.Add(new Strip(hw, hw + sh, 0f, 0f, Palette.Shoulder));
         var all = new List<Strip>();
         if (road.Dual) all.Add(new Strip(-m, m, 0.02f, 0.02f, Palette.Grass));
         foreach (var st in half)
@@ -52,6 +47,15 @@ public sealed partial class WorldBuilder
         var right = new Vector2[n];
         for (int i = 0; i < n; i++) right[i] = RoadShape.RightOf(s.Tangent(i));
         Vector3 P(int i, float o, float dy) => new(s.Points[i].X + right[i].X * o, s.Heights[i] + dy, s.Points[i].Y + right[i].Y * o);
+        float edge = road.HalfWidth + road.Shoulder, edgeY = VergeTop(road);
+        var verges = new (float Width, float Y)[n, 2];
+        for (int i = 0; i < n; i++)
+            for (int k = 0; k < 2; k++)
+            {
+                var outward = right[i] * (k == 1 ? 1f : -1f);
+                // A bridge's deck edge hangs free over the river: it keeps a short lip.
+                verges[i, k] = s.Bridge[i] ? (1.2f, -0.5f) : Verge(s.Points[i] + outward * edge, outward, s.Heights[i], edgeY);
+            }
         bool lit = net.Nodes[s.ToNode].Lights, litFrom = net.Nodes[s.FromNode].Lights;
         for (int i = 0; i + 1 < n; i++)
         {
@@ -63,11 +67,38 @@ public sealed partial class WorldBuilder
                 b.Color = st.Color;
                 UpQuad(b, P(i, st.O0, st.Y0), P(i, st.O1, st.Y1), P(i + 1, st.O1, st.Y1), P(i + 1, st.O0, st.Y0));
             }
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var (w0, y0) = verges[i, side > 0 ? 1 : 0];
+                var (w1, y1) = verges[i + 1, side > 0 ? 1 : 0];
+                b.Color = road.Kind == RoadKind.Street ? Palette.Grass : Palette.DryGrass;
+                UpQuad(b, P(i, side * edge, edgeY), P(i, side * (edge + w0), y0), P(i + 1, side * (edge + w1), y1), P(i + 1, side * edge, edgeY));
+            }
             Markings(cell.Marks, road, i, P);
             if (s.Bridge[i] && s.Bridge[i + 1]) BridgePiece(cell, s, i, P);
         }
         if (lit) StopLine(Cell(s.Points[n - 1]).Marks, road, (o, dy) => P(n - 1, o, dy), P(n - 2, 0, 0), 1f);
         if (litFrom) StopLine(Cell(s.Points[0]).Marks, road, (o, dy) => P(0, o, dy), P(1, 0, 0), -1f);
+    }
+
+    /// <summary>Height of a road's outer edge above its asphalt: the sidewalk in town (a kerb a wheel climbs), the
+    /// shoulder elsewhere.</summary>
+    static float VergeTop(Road road) => road.Kind == RoadKind.Street ? 0.15f : 0f;
+
+    /// <summary>How far below the terrain a verge ends, so the ground always closes over it (the terrain mesh
+    /// sags between its vertices on crests and curves).</summary>
+    const float VergeSink = 0.3f;
+    static readonly float[] VergeProbes = { 0.5f, 1.5f, 3f, 5f, 8f, 12f };
+
+    /// <summary>The verge beside a road's edge at <paramref name="at"/>: a slope of about 1 in 4 from the edge
+    /// down to just under the lowest terrain it meets, so a wheel that runs off the paving rolls down onto the
+    /// ground and can climb back (no sheer drop to get caught on). Width and bottom height, relative to the road.</summary>
+    (float Width, float Y) Verge(Vector2 at, Vector2 outward, float roadHeight, float top)
+    {
+        float ground = top;
+        foreach (float d in VergeProbes) ground = MathF.Min(ground, grid.HeightAt(at + outward * d) - roadHeight);
+        float bottom = MathF.Max(ground, top - 3f) - VergeSink;
+        return (Math.Clamp((top - bottom) * 4f, 1.2f, 13f), bottom);
     }
 
     /// <summary>A quad turned so that it faces up (whatever order its corners came in).</summary>
@@ -126,29 +157,45 @@ public sealed partial class WorldBuilder
         var node = net.Nodes[n];
         float h = layout.NodeHeights[n];
         var c = node.Position;
-        var corners = new List<Vector2>();
+        var corners = new List<(Vector2 P, int Road, Vector2 Out)>();
         foreach (int r in roads)
         {
             var s = layout.Roads[r];
             int i = s.FromNode == n ? 0 : s.Points.Length - 1;
             float half = s.Road.HalfWidth + s.Road.Shoulder;
             var right = RoadShape.RightOf(s.Tangent(i));
-            corners.Add(s.Points[i] + right * half);
-            corners.Add(s.Points[i] - right * half);
+            corners.Add((s.Points[i] + right * half, r, right));
+            corners.Add((s.Points[i] - right * half, r, -right));
         }
-        corners.Sort((a, b) => MathF.Atan2(a.Y - c.Y, a.X - c.X).CompareTo(MathF.Atan2(b.Y - c.Y, b.X - c.X)));
+        corners.Sort((a, b) => MathF.Atan2(a.P.Y - c.Y, a.P.X - c.X).CompareTo(MathF.Atan2(b.P.Y - c.Y, b.P.X - c.X)));
         var b = Cell(c).Road;
-        b.Color = Palette.StreetAsphalt;
+        Vector3 V(Vector2 p, float y) => new(p.X, h + y, p.Y);
         for (int k = 0; k < corners.Count; k++)
         {
-            var p0 = corners[k];
-            var p1 = corners[(k + 1) % corners.Count];
-            var t0 = new Vector3(c.X, h, c.Y);
-            var t1 = new Vector3(p0.X, h, p0.Y);
-            var t2 = new Vector3(p1.X, h, p1.Y);
-            if (Vector3.Cross(t1 - t0, t2 - t0).Y >= 0) b.FlatTriangle(t0, t1, t2);
-            else b.FlatTriangle(t0, t2, t1);
+            var (p0, r0, out0) = corners[k];
+            var (p1, r1, out1) = corners[(k + 1) % corners.Count];
+            b.Color = Palette.StreetAsphalt;
+            UpTriangle(b, V(c, 0f), V(p0, 0f), V(p1, 0f));
+            // Between two roads the paving's edge gets a verge too, and a wedge at each corner closes it against
+            // the road's own verge, so a wheel cutting the corner rolls off it instead of dropping.
+            if (r0 == r1) continue;
+            var along = p1 - p0;
+            if (along.LengthSquared() < 1e-4f) continue;
+            var nrm = Vector2.Normalize(new Vector2(-along.Y, along.X));
+            if (Vector2.Dot(nrm, (p0 + p1) / 2 - c) < 0) nrm = -nrm;
+            var (w0, y0) = Verge(p0, nrm, h, 0f);
+            var (w1, y1) = Verge(p1, nrm, h, 0f);
+            b.Color = Palette.DryGrass;
+            UpQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f));
+            UpTriangle(b, V(p0, 0f), V(p0 + out0 * w0, y0), V(p0 + nrm * w0, y0));
+            UpTriangle(b, V(p1, 0f), V(p1 + nrm * w1, y1), V(p1 + out1 * w1, y1));
         }
+    }
+
+    static void UpTriangle(MeshBuilder b, Vector3 t0, Vector3 t1, Vector3 t2)
+    {
+        if (Vector3.Cross(t1 - t0, t2 - t0).Y >= 0) b.FlatTriangle(t0, t1, t2);
+        else b.FlatTriangle(t0, t2, t1);
     }
 
     /// <summary>Concrete parapets both sides (solid, part of the road), a deck edge and a pier every 30 m.</summary>
