@@ -53,4 +53,16 @@ public sealed class WorldFreightTests
         Assert.True(CanvasConfig.ForaCaminhao);
         Assert.False(board.CanvasMissoes.ActiveSelf);
     }
+
+    [Fact]
+    public void On_a_first_run_the_board_waits_behind_the_tutorial_and_opens_when_it_is_closed()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); });
+        game.Load("Principal").Frames(3);
+        var board = GameObject.FindObjectOfType<CentralCargas>()!;
+        Assert.NotNull(GameObject.Find("TutorialPanel"));
+        Assert.False(board.CanvasMissoes!.ActiveSelf);
+        game.Click("Fechar").Frames(2);
+        Assert.True(board.CanvasMissoes.ActiveSelf);
+    }
 }

@@ -39,6 +39,7 @@ public sealed partial class CentralCargas : Component
         TipoAtual = (int)(Truck?.truckType ?? TruckType.Outros);
         if (iconeImage != null && TipoAtual < IconesTipos.Length) iconeImage.Sprite = IconesTipos[TipoAtual];
         GerarRandom();
+        tutorial = GameObject.FindObjectOfType<Tutorial>()?.TutorialPanel;
     }
 
     /// <summary>New cargo, pay and trailer for every job slot of every depot, drawn from the current truck's group.</summary>
@@ -83,13 +84,14 @@ public sealed partial class CentralCargas : Component
     }
 
     bool coberto;
+    GameObject? tutorial;
 
     // A player who steps out of the cab leaves the board behind: the on-foot controls must not sit under it.
-    // The pause panel and the map hide it too while they are up. Back in the cab, or back from the pause or
+    // The pause panel, the map and the first-run tutorial hide it too while they are up. Back in the cab, or back from the pause or
     // the map, the board comes back if the truck is still in the yard.
     protected override void Update()
     {
-        bool cobre = CanvasConfig.ForaCaminhao || CanvasConfig.instance is { Paused: true };
+        bool cobre = CanvasConfig.ForaCaminhao || CanvasConfig.instance is { Paused: true } || tutorial is { ActiveInHierarchy: true };
         if (CanvasMissoes is { ActiveSelf: true } && cobre)
         {
             CanvasMissoes.SetActive(false);
