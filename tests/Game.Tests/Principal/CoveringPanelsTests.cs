@@ -107,4 +107,23 @@ public sealed class CoveringPanelsTests
         game.Press(Key.F).Press(Key.F);
         Assert.False(board.CanvasMissoes.ActiveSelf, "a board closed with VOLTAR stays closed");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_full_maps_top_bar_hides_the_balance_behind_it(int width, int height)
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); }, width: width, height: height);
+        game.Load("Principal").Frames(3);
+        game.Press(Key.M);
+        Assert.True(CanvasConfig.instance!.MapaAberto);
+        var wallet = game.Object("Carteira");
+        Assert.True(wallet.ActiveInHierarchy, "the balance stays up under the map");
+        var bar = game.Object("BarraMapa");
+        var under = wallet.GetComponent<UIRect>()!.ScreenRect;
+        var over = bar.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(over.X <= under.X && over.Y <= under.Y && over.Right >= under.Right && over.Bottom >= under.Bottom, $"bar {over} does not cover the balance {under}");
+        Assert.True(bar.GetComponentInParent<Canvas>()!.SortOrder > wallet.GetComponentInParent<Canvas>()!.SortOrder);
+        Assert.Equal(1f, bar.GetComponent<Image>()!.Color.A);
+    }
 }

@@ -9,6 +9,8 @@ public static class Mapas
 {
     public const string TagCameraMapa = "CameraMapa";
     static readonly Color Moldura = new(0.05f, 0.06f, 0.08f, 0.95f);
+    // The full map's top bar hides the balance under it, so it lets nothing show through.
+    static readonly Color Barra = new(0.05f, 0.06f, 0.08f, 1f);
     static readonly Color Fundo = new(0.32f, 0.42f, 0.28f);
 
     public static (MiniMapa, MiniMapaP, MapaTela, LugarDoMiniMapa) Construir(FreteMundo mundo)
@@ -94,7 +96,7 @@ public static class Mapas
         var canvas = UiKit.Canvas("CanvasMapa", sortOrder: 30);
         canvas.Transform.SetParent(root.Transform, false);
         // tall enough to cover the balance in the corner
-        var barra = UiKit.Panel(canvas, "BarraMapa", new(0.5f, 0f), Vector2.Zero, new(1280, 96), Moldura);
+        var barra = UiKit.Panel(canvas, "BarraMapa", new(0.5f, 0f), Vector2.Zero, new(1280, 96), Barra);
         UiKit.Rect(barra.GameObject).AnchorMin = new(0f, 0f);
         UiKit.Rect(barra.GameObject).AnchorMax = new(1f, 0f);
         UiKit.Rect(barra.GameObject).Size = new(0, 96);
