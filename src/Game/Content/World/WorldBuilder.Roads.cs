@@ -170,6 +170,7 @@ public sealed partial class WorldBuilder
         corners.Sort((a, b) => MathF.Atan2(a.P.Y - c.Y, a.P.X - c.X).CompareTo(MathF.Atan2(b.P.Y - c.Y, b.P.X - c.X)));
         var b = Cell(c).Road;
         Vector3 V(Vector2 p, float y) => new(p.X, h + y, p.Y);
+        bool town = roads.All(r => net.Roads[r].Kind != RoadKind.Highway);
         for (int k = 0; k < corners.Count; k++)
         {
             var (p0, r0, out0) = corners[k];
@@ -185,7 +186,7 @@ public sealed partial class WorldBuilder
             if (Vector2.Dot(nrm, (p0 + p1) / 2 - c) < 0) nrm = -nrm;
             var (w0, y0) = Verge(p0, nrm, h, 0f);
             var (w1, y1) = Verge(p1, nrm, h, 0f);
-            b.Color = Palette.DryGrass;
+            b.Color = town ? Palette.Grass : Palette.DryGrass;
             UpQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f));
             UpTriangle(b, V(p0, 0f), V(p0 + out0 * w0, y0), V(p0 + nrm * w0, y0));
             UpTriangle(b, V(p1, 0f), V(p1 + nrm * w1, y1), V(p1 + out1 * w1, y1));
