@@ -218,5 +218,13 @@ public class TrafficDentTests
         Assert.True(a.GetComponent<MeshesDeformation>()!.Bater(front, new Vector3(0f, 0f, 10f)));
         Assert.NotSame(shared, bodyA.Mesh);
         Assert.Same(shared, bodyB.Mesh);
+
+        // the player's R mends the player's truck only: the car keeps its dent
+        var dented = bodyA.Mesh;
+        host.Input.Keys.Add(Key.R);
+        host.Frames(1);
+        host.Input.Keys.Remove(Key.R);
+        host.Frames(600);
+        Assert.Same(dented, bodyA.Mesh);
     }
 }

@@ -47,6 +47,7 @@ public static class TrafficTemplates
         var dents = root.AddComponent<MeshesDeformation>();
         dents.meshFilters = [paint.GetComponent<MeshRenderer>()];
         dents.deformationRadius = 1.2f;
+        dents.ReparoNaTecla = false; // R mends the player's truck, not every car on the road
         Draw(root, "Detalhes", model.Detail, TruckMaterials.Detalhe);
 
         // A rig's semitrailer hangs on its kingpin with its own axles and load; everything else rides on the root.

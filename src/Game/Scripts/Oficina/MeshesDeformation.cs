@@ -19,6 +19,8 @@ public sealed class MeshesDeformation : Component
     public float delayTimeDeform = 0.1f;
     public float minVertsDistanceToRestore = 0.002f;
     public float vertsRestoreSpeed = 2f;
+    /// <summary>The player's truck mends on R; a traffic car (which shares the keyboard with nobody) does not.</summary>
+    public bool ReparoNaTecla = true;
 
     /// <summary>The shared meshes the renderers started with: their vertices are the rest positions.</summary>
     Mesh?[] originais = [], originaisLonge = [];
@@ -122,7 +124,7 @@ public sealed class MeshesDeformation : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.R) && !isRepairing) isRepairing = true;
+        if (ReparoNaTecla && Input.GetKeyDown(Key.R) && !isRepairing) isRepairing = true;
         PassoDeReparo(Time.DeltaTime);
     }
 
