@@ -113,6 +113,29 @@ public class JobBoardTests
         Assert.NotEqual(before, after);
     }
 
+    [Theory]
+    [InlineData(Key.D1, 0)]
+    [InlineData(Key.D2, 1)]
+    public void A_row_is_taken_with_its_number_key_and_Backspace_closes_the_board(Key key, int row)
+    {
+        using var run = new FreightRun(FirstOf(TruckType.Baus));
+        run.DriveInto("Campinas");
+        var depot = run.Depot("Campinas");
+        run.Input.Keys.Add(key);
+        run.Frames(1);
+        run.Input.Keys.Remove(key);
+        run.Frames(1);
+        Assert.Equal(depot.Missoes[row].Destino, run.Cab.Destino);
+        Assert.False(run.Board.CanvasMissoes!.ActiveSelf);
+
+        run.LeaveDepots().DriveInto("Santos"); // not the destination: no board
+        run.Board.Gerar(run.Depot("Santos"));
+        run.Input.Keys.Add(Key.Backspace);
+        run.Frames(1);
+        Assert.False(run.Board.CanvasMissoes.ActiveSelf);
+        Assert.True(run.Board.CanvasPrincipal!.ActiveSelf);
+    }
+
     [Fact]
     public void A_depot_that_is_not_the_destination_only_records_the_visit()
     {

@@ -49,7 +49,7 @@ public static class QuadroCargasTela
             quadro.DistanciaTxt[i] = Coluna(row, "Distancia", "", col[2] - 30, 0, 26, new Color(0.75f, 0.8f, 0.85f));
             lucros[i] = Coluna(row, "Lucro", "", col[3] - 30, 0, 28, Verde, bold: true);
             int index = i;
-            var take = UiKit.Button(row, "Aceitar" + i, "ACEITAR", new(1f, 0.5f), new(-12, 0), new(150, 46), fontSize: 24);
+            var take = UiKit.Button(row, "Aceitar" + i, $"ACEITAR [{i + 1}]", new(1f, 0.5f), new(-12, 0), new(150, 46), fontSize: 22);
             take.GetComponent<UIRect>()!.Pivot = new(1f, 0.5f);
             take.OnClick.AddListener(() => central.Missao(index));
             quadro.Linhas[i] = row;
@@ -57,7 +57,7 @@ public static class QuadroCargasTela
         central.NomesTxt = nomes;
         central.DestinoTxt = destinos;
         central.LucroTxt = lucros;
-        UiKit.Text(panel, "Dica", "Escolha uma carga. O pagamento sai na entrega, no destino.", new(0f, 1f), new(40, -34), new(640, 40), 22,
+        UiKit.Text(panel, "Dica", "Escolha uma carga (teclas 1 a 6, Backspace volta). O pagamento sai na entrega.", new(0f, 1f), new(40, -34), new(640, 40), 22,
             TextAlign.MiddleLeft, color: new Color(0.65f, 0.7f, 0.75f));
         var back = UiKit.Button(panel, "Voltar", "VOLTAR", new(1f, 1f), new(-30, -20), new(200, 56), central, nameof(CentralCargas.Voltar));
         back.GetComponent<UIRect>()!.Pivot = new(1f, 1f);

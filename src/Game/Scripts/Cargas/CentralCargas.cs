@@ -91,6 +91,7 @@ public sealed partial class CentralCargas : Component
     // the map, the board comes back if the truck is still in the yard.
     protected override void Update()
     {
+        Teclas();
         bool cobre = CanvasConfig.ForaCaminhao || CanvasConfig.instance is { Paused: true } || tutorial is { ActiveInHierarchy: true };
         if (CanvasMissoes is { ActiveSelf: true } && cobre)
         {
@@ -106,6 +107,17 @@ public sealed partial class CentralCargas : Component
                 CanvasMissoes?.SetActive(true);
             }
         }
+    }
+
+    static readonly Key[] Linhas = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
+
+    /// <summary>The board from the keyboard: a row's number takes its job, Backspace closes the board.</summary>
+    void Teclas()
+    {
+        if (CanvasMissoes is not { ActiveInHierarchy: true } || LugarAtual == null) return;
+        for (int i = 0; i < Linhas.Length && i < LugarAtual.Missoes.Length; i++)
+            if (Input.GetKeyDown(Linhas[i])) { Missao(i); return; }
+        if (Input.GetKeyDown(Key.Backspace)) Voltar();
     }
 
     /// <summary>Closes the board (its back button).</summary>
