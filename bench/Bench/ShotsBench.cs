@@ -15,7 +15,7 @@ public static class ShotsBench
         {
             var parts = spec.Split('@');
             int frames = parts.Length > 1 ? int.Parse(parts[1]) : 120;
-            var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
+            var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
             using var host = DesktopHost.Create(options, w, h, "Caminhão — fotos", new NullInputBackend(), new NullAudioBackend(), vsync: false);
             GameScenes.RegisterAll(host);
             host.Rendering.Quality.Level = level;

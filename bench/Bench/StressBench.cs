@@ -21,7 +21,7 @@ public static class StressBench
 
     static void Window(int width, int height)
     {
-        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), FixedFrameTime = 1f / 60f, Seed = 1 };
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1 };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — estresse", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         GameScenes.RegisterAll(host);
         var load = Stopwatch.StartNew();
@@ -72,7 +72,7 @@ public static class StressBench
     /// <summary>The same path without a window: the renderer's own work (culling, LOD, batching) and the game's frame.</summary>
     static void Headless()
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene(StressScene.SceneName);
         host.Run(2);
@@ -103,7 +103,7 @@ public static class StressBench
 
     static double CulledFrame(int count, bool isStatic)
     {
-        using var host = HeadlessHost.Create(HeadlessHost.TempDataDirectory());
+        using var host = HeadlessHost.Create();
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.FarClip = 800f;
         new GameObject("Sol").AddComponent<Light>().Transform.LookAt(new Vector3(-0.3f, -1, -0.2f));

@@ -81,10 +81,10 @@ public static partial class OficinaScene
         // The shop's name over the bay, in yellow on a blue board.
         const string sign = "MECANICA";
         const float dot = 0.14f;
-        float w = TestGround.SignLetters.Width(sign, dot);
+        float w = World.SignFont.Cells(sign) * dot;
         m.Box(new(0, 3.3f, Front + 0.04f), new(w + 0.8f, 7 * dot + 0.6f, 0.06f));
         m.Color = Safety;
-        TestGround.SignLetters.Write(m, sign, new(-w / 2, 3.3f + 3.5f * dot, Front + 0.08f), dot);
+        World.SignFont.WriteAt(m, sign, new(-w / 2, 3.3f + 3.5f * dot, Front + 0.08f), dot);
         foreach (float side in new[] { -1f, 1f }) m.Box(new(side * (HalfW - 0.02f), 0.6f, (Front + Back) / 2), new(0.06f, 1.2f, Back - Front));
         m.Color = new Color(0.3f, 0.31f, 0.33f);
         m.Box(new(0, Height + 0.1f, (Front + Back) / 2), new(2 * HalfW + 0.4f, 0.2f, Back - Front + 0.4f));

@@ -81,9 +81,9 @@ public static partial class TestGroundScene
         for (int k = 0; k < 3; k++)
         {
             float y = 4.32f - k * 0.55f;
-            SignLetters.Write(b, towns[k], at + new Vector3(-2.6f, y, 0.041f), dot);
+            Game.Content.World.SignFont.WriteAt(b, towns[k], at + new Vector3(-2.6f, y, 0.041f), dot);
             string distance = km[k] + " km";
-            SignLetters.Write(b, distance, at + new Vector3(1.55f - SignLetters.Width(distance, dot), y, 0.041f), dot);
+            Game.Content.World.SignFont.WriteAt(b, distance, at + new Vector3(1.55f - Game.Content.World.SignFont.Cells(distance) * dot, y, 0.041f), dot);
             b.Box(at + new Vector3(1.95f, y - 0.16f, 0.05f), new Vector3(0.4f, 0.08f, 0.02f));
             b.Box(at + new Vector3(2.2f, y - 0.16f, 0.05f), new Vector3(0.1f, 0.26f, 0.02f));
         }

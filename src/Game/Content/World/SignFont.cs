@@ -5,7 +5,7 @@ namespace Game.Content.World;
 
 /// <summary>Block letters for signs and shop fronts, 5 by 7 cells, built as flat quads into the scenery mesh
 /// (each run of filled cells in a row is one quad, facing +Z). Accented capitals are a base letter with its mark.</summary>
-static class SignFont
+public static class SignFont
 {
     static readonly Dictionary<char, string[]> Glyphs = new()
     {
@@ -86,6 +86,17 @@ static class SignFont
             }
             else Rows(b, Glyphs.TryGetValue(ch, out var g) ? g : Glyphs[' '], gx, cell, depth, 0);
         }
+    }
+
+    /// <summary>Writes <paramref name="text"/> with its top-left corner at <paramref name="topLeft"/>, facing +Z, in
+    /// the builder's current colour.</summary>
+    public static void WriteAt(MeshBuilder b, string text, Vector3 topLeft, float cell)
+    {
+        var color = b.Color;
+        b.Push();
+        b.Translate(topLeft + new Vector3(Cells(text) * cell / 2, -7 * cell, 0f));
+        Write(b, text, cell, color, depth: 0f);
+        b.Pop();
     }
 
     /// <summary>Draws rows top to bottom; <paramref name="lift"/> moves them up by whole cells (marks above, cedilla below).</summary>
