@@ -205,13 +205,5 @@ public sealed class CaminhoesLoja : Component
         orbita.distance = Math.Clamp(9f + length, orbita.minZoom, orbita.maxZoom);
     }
 
-    public static string TipoNome(TruckType type) => type switch
-    {
-        TruckType.Baus => "Baú",
-        TruckType.Cacambas => "Caçamba",
-        TruckType.Tanque => "Tanque",
-        TruckType.Carrocerias => "Carroceria",
-        TruckType.Carretas => "Cavalo para carretas",
-        _ => "Outros",
-    };
+    public static string TipoNome(TruckType type) => TruckTypeNames.Of(type);
 }
