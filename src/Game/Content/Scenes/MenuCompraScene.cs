@@ -35,8 +35,8 @@ public static partial class MenuCompraScene
         var saldoCanvas = UiKit.Canvas("CanvasSaldo", sortOrder: 5);
         var box = UiKit.Panel(saldoCanvas, "QuadroSaldo", new(1, 0), new(-24, 24), new(300, 84), UiKit.PanelColor).GameObject;
         box.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Text(box, "TextoSaldo", "Saldo", new(0, 0), new(18, 8), new(260, 26), 20, TextAlign.MiddleLeft, color: MenuKit.Soft);
-        loja.Saldo = UiKit.Text(box, "Saldo", "", new(0, 0), new(18, 34), new(264, 42), 34, TextAlign.MiddleLeft, bold: true, color: new Color(0.45f, 0.95f, 0.5f));
+        UiKit.Text(box, "TextoSaldo", "Seu saldo", new(0, 0), new(18, 8), new(260, 26), 20, TextAlign.MiddleLeft, color: MenuKit.Soft);
+        loja.Saldo = UiKit.Text(box, nameof(CaminhoesLoja.Saldo), "", new(0, 0), new(18, 34), new(264, 42), 34, TextAlign.MiddleLeft, bold: true, color: new Color(0.45f, 0.95f, 0.5f));
         Ads.BotaoVideo.Criar(saldoCanvas, new(1, 0), new(-24, 116), new(300, 48));
         return loja;
     }
