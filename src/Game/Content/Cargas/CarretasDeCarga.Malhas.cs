@@ -37,18 +37,25 @@ public static partial class CarretasDeCarga
             .WithColor(Palette.Aluminium).Tyre(Vector3.Zero, 0.5f, 0.62f, 0.3f, Axis.X, Palette.Tyre, dual: true).ToMesh("carreta-roda"));
 
 
+        // Shared by every running game (tests run several side by side), so built under a lock.
         static readonly Dictionary<Tipo, Mesh> corpos = new(), detalhes = new();
 
         public static Mesh Corpo(Tipo t)
         {
-            if (!corpos.TryGetValue(t, out var m)) corpos[t] = m = ConstruirCorpo(t);
-            return m;
+            lock (corpos)
+            {
+                if (!corpos.TryGetValue(t, out var m)) corpos[t] = m = ConstruirCorpo(t);
+                return m;
+            }
         }
 
         public static Mesh? Detalhe(Tipo t)
         {
-            if (!detalhes.TryGetValue(t, out var m)) { m = ConstruirDetalhe(t); if (m != null) detalhes[t] = m; }
-            return m;
+            lock (detalhes)
+            {
+                if (!detalhes.TryGetValue(t, out var m)) { m = ConstruirDetalhe(t); if (m != null) detalhes[t] = m; }
+                return m;
+            }
         }
 
         // The painted part of each body: white vertices, so the material's colour (the truck's extra paint) shows.
