@@ -21,6 +21,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message); // one record per line, whatever a message quotes
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
         lock (Gate)
         {
