@@ -10,10 +10,12 @@ public sealed partial class CanvasConfig
     public static class Teclas
     {
         public const Key Motor = Key.E, Camera = Key.C, Sair = Key.F, Pausa = Key.Escape, PausaAlt = Key.P, Mapa = Key.M,
-            Abastecer = Key.G, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Ajuda = Key.F1, Seguir = Key.Enter;
+            Abastecer = Key.G, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Ajuda = Key.F1, Seguir = Key.Enter,
+            Desistir = Key.X;
         public const GamepadButton PadSair = GamepadButton.DpadUp, PadPausa = GamepadButton.Start, PadMapa = GamepadButton.Select,
             PadAbastecer = GamepadButton.DpadDown, PadResetar = GamepadButton.DpadLeft, PadReboque = GamepadButton.DpadRight,
-            PadMenu = GamepadButton.East, PadAjuda = GamepadButton.Guide, PadSeguir = GamepadButton.RightStick;
+            PadMenu = GamepadButton.East, PadAjuda = GamepadButton.Guide, PadSeguir = GamepadButton.RightStick,
+            PadDesistir = GamepadButton.West, PadSim = GamepadButton.South;
     }
 
     public GameObject? Ajuda;
@@ -43,6 +45,13 @@ public sealed partial class CanvasConfig
             if (Pressed(Teclas.Mapa, Teclas.PadMapa, pad) || Input.GetKeyDown(Teclas.Pausa)) Mapa(false);
             return;
         }
+        if (Confirmando)
+        {
+            // The give-up question: Enter says yes, Esc or Backspace no.
+            if (Pressed(Teclas.Seguir, Teclas.PadSim, pad)) ConfirmarDesistencia();
+            else if (Pressed(Teclas.Pausa, Teclas.PadMenu, pad) || Input.GetKeyDown(Key.Backspace)) CancelarDesistir();
+            return;
+        }
         if (AvisoCombustivel is { ActiveSelf: true } && Pressed(Teclas.Reboque, Teclas.PadReboque, pad)) { spawner?.ChamarReboqueCombustivel(true); return; }
         if (Pressed(Teclas.Pausa, Teclas.PadPausa, pad) || Input.GetKeyDown(Teclas.PausaAlt)) { Pausar(); return; }
         if (Pausado)
@@ -50,6 +59,7 @@ public sealed partial class CanvasConfig
             if (Pressed(Teclas.Menu, Teclas.PadMenu, pad)) MenuInicial();
             else if (Pressed(Teclas.Reboque, Teclas.PadReboque, pad)) spawner?.ChamarReboque();
             else if (Pressed(Teclas.Resetar, Teclas.PadResetar, pad)) { spawner?.Resetar(); Pausar(); }
+            else if (Pressed(Teclas.Desistir, Teclas.PadDesistir, pad)) PerguntarDesistir();
             return;
         }
         if (foraCaminhao)
