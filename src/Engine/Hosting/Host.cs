@@ -33,6 +33,8 @@ public sealed partial class Host : IDisposable
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
+            // A log that is a FIFO would hang the first line, one through a link would write elsewhere.
+            DataFiles.Require(Path.Combine(options.DataDirectory, "game.log"), forWrite: true);
             LogFile = LogFile.Open(options.DataDirectory);
             Preferences = PreferenceStore.Open(options.DataDirectory);
         }

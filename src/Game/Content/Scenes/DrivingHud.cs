@@ -37,6 +37,7 @@ public static partial class DrivingHud
         Mirrors(camera, hud);
 
         PausePanel(canvas, hud, spawner);
+        GiveUpPanel(canvas, hud);
         FuelPanel(canvas, hud, spawner);
         StationPanel(canvas, hud);
         HelpOverlay(canvas, hud);
