@@ -35,7 +35,8 @@ public static partial class DrivingHud
         hud.canvasMain = main;
         Buttons(main, hud);
         Cluster(main, hud);
-        OnScreenControls.Build(main, controls);
+        // the on-screen accelerator stays where the finger puts it and glides back to 0 when let go
+        OnScreenControls.Build(main, controls).GradualAccelerator?.AddComponent<SliderAcel>();
 
         Mirrors(camera, hud);
 
