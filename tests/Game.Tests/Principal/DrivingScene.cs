@@ -21,10 +21,13 @@ sealed class DrivingScene : IDisposable
     public string DataDirectory { get; }
     bool keepData, disposed;
 
-    public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3)
+    /// <param name="renderer">a back end of the test's own to see what is drawn (the null one otherwise)</param>
+    public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3, IRenderBackend? renderer = null)
     {
         DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory, seed, Input);
+        Host = renderer == null
+            ? HeadlessHost.Create(DataDirectory, seed, Input)
+            : new Host(HeadlessHost.Options(DataDirectory, seed), renderer, Input, new NullAudioBackend());
         VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         if (dataDirectory == null) prefs ??= _ => { };
         prefs?.Invoke(Host.Preferences);
