@@ -57,7 +57,7 @@ public static class WorldBench
         }
     }
 
-    sealed class Drive(Host host)
+    internal sealed class Drive(Host host)
     {
         public readonly VehicleController Truck = Start(host);
         readonly WorldSite site = GameObject.Find("Mundo")!.GetComponent<Mundo>()!.Site!;
@@ -102,6 +102,9 @@ public static class WorldBench
             index = 0;
             host.Run(30);
         }
+
+        /// <summary>The truck has come to the end of its route (or stands still near it).</summary>
+        public bool AtEnd => index >= route.Count - 4;
 
         /// <summary>Pure pursuit along the route at up to 60 km/h.</summary>
         public void Step()
