@@ -45,6 +45,7 @@ switch (what)
     case "traffic-drive": Bench.TrafficDriveBench.Run(args[1..]); break;
     case "traffic-window": Bench.TrafficWindowBench.Run(); break;
     case "world": Bench.WorldBench.Run(args[1..]); break;
+    case "drive-window": Bench.WindowDrive.Start(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
         Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, dents, freight, freight-window, oficina, menus, traffic, traffic-drive, traffic-window, bdn");
