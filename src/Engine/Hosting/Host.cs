@@ -140,6 +140,7 @@ public sealed partial class Host : IDisposable
         Time.FrameDelta = dt * Time.TimeScale;
         Time.TimeAsDouble += Time.FrameDelta;
         Input.BeginFrame(InputBackend);
+        AudioListener.Advance(dt);
         AudioBackend.Update();
         InFrame = true;
         try

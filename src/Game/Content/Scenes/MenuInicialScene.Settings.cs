@@ -28,12 +28,23 @@ public static partial class MenuInicialScene
         Switches(panel, config);
         Graphics(panel, config);
 
+        var abrirControles = UiKit.Button(panel, "AbrirControles", "CONTROLES", new(1, 0), new(-386, 14), new(200, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
+        var abrirSom = UiKit.Button(panel, "AbrirSom", "SOM", new(1, 0), new(-220, 14), new(150, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
+
         var erase = UiKit.Button(panel, "DeletarTudo", Configuracoes.Apagar, new(1, 1), new(-24, -22), new(300, 52), config,
             nameof(Configuracoes.Restaurar), new Color(0.75f, 0.16f, 0.14f), 22);
         config.DeletarTudo = erase.GetComponentInChildren<Label>(true);
         config.DeletarTudo!.Color = Color.White;
         UiKit.Text(panel, "AvisoApagar", "Apaga o dinheiro, os caminhões e as peças", new(1, 1), new(-340, -22), new(420, 52), 17,
             TextAlign.MiddleRight, color: MenuKit.Soft);
+
+        // Built last, so they draw over everything of the settings screen.
+        config.telaControles = ControlsScreen(panel);
+        config.telaControles.botaoAbrir = abrirControles;
+        abrirControles.OnClick.AddListener(config.telaControles, nameof(TelaControles.Abrir));
+        config.telaSom = SoundScreen(panel);
+        config.telaSom.botaoAbrir = abrirSom;
+        abrirSom.OnClick.AddListener(config.telaSom, nameof(TelaSom.Abrir));
         return slide;
     }
 
