@@ -107,6 +107,8 @@ public sealed partial class RenderSystem
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(backend, cam, sun, null, shadows, ref stats);
         host.Ui.Draw(backend);
+        Capture(backend);
+        DrawNotice(backend);
         DrawOverlay(backend);
         backend.EndFrame();
         if (Time.FrameCount == releaseAtFrame) backend.ReleaseUnused();
