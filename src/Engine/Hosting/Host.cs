@@ -98,7 +98,6 @@ public sealed partial class Host : IDisposable
     internal TimeState Clock { get; } = new();
     internal InputState InputState { get; } = new();
     internal Random Random { get; set; }
-    internal float ListenerVolume { get; set; } = 1f;
     internal string? LastOpenedUrl { get; set; }
     internal LogFile? LogFile { get; private set; }
 
@@ -144,6 +143,7 @@ public sealed partial class Host : IDisposable
         time.FrameDelta = dt * time.TimeScale;
         time.TimeAsDouble += time.FrameDelta;
         InputState.BeginFrame(InputBackend);
+        AudioListener.Advance(dt);
         AudioBackend.Update();
         InFrame = true;
         try

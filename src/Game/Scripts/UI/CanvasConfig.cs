@@ -90,6 +90,7 @@ public sealed partial class CanvasConfig : Component
 
     protected override void Update()
     {
+        PausarSemFoco();
         Shortcuts();
         var v = EngineCaminhaoControlador;
         if (v?.Drivetrain == null) return;
