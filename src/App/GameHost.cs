@@ -7,9 +7,9 @@ public static class GameHost
 {
     public const string Title = "Caminhão Brasil";
 
-    public static Host Create(CommandLine options, string dataDir, IInputBackend? script)
+    public static Host Create(CommandLine options, string dataDir, IInputBackend? script, IAudioBackend? recording = null)
     {
-        if (options.Headless) return HeadlessHost.Create(dataDir, options.Seed ?? 0, script);
+        if (options.Headless) return HeadlessHost.Create(dataDir, options.Seed ?? 0, script, audio: recording);
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
@@ -18,7 +18,7 @@ public static class GameHost
             // A scripted run in a window steps a fixed 1/60 s a frame too, so it repeats exactly.
             FixedFrameTime = script != null ? HeadlessHost.FrameTime : null,
         };
-        var host = DesktopHost.Create(hostOptions, 1280, 720, Title, script);
+        var host = DesktopHost.Create(hostOptions, 1280, 720, Title, script, recording);
         TelaCheia.Lembrar(host);
         return host;
     }

@@ -45,8 +45,49 @@ public static class Input
 
     public static bool GamepadConnected => Now.GamepadConnected;
     public static float GetGamepadAxis(GamepadAxis axis) => Now.GamepadAxes[(int)axis];
+    /// <summary>The axis as it stood last frame (a stick pushed past a point this frame is an edge, like a button).</summary>
+    public static float GetGamepadAxisBefore(GamepadAxis axis) => Before.GamepadAxes[(int)axis];
     public static bool GetGamepadButton(GamepadButton b) => Now.GamepadButtons[(int)b];
     public static bool GetGamepadButtonDown(GamepadButton b) => Now.GamepadButtons[(int)b] && !Before.GamepadButtons[(int)b];
+
+    /// <summary>The window has the keyboard focus (headless and scripted runs: until a script says otherwise).</summary>
+    public static bool WindowFocused => Now.Focused;
+
+    /// <summary>A key that went down this frame (the lowest code when several did), or <see cref="Key.None"/>.</summary>
+    public static Key FirstKeyDown()
+    {
+        var first = Key.None;
+        foreach (var k in Now.KeysDown)
+            if (!Before.KeysDown.Contains(k) && (first == Key.None || k < first)) first = k;
+        return first;
+    }
+
+    /// <summary>A pad button that went down this frame, or <see cref="GamepadButton.None"/>.</summary>
+    public static GamepadButton FirstGamepadButtonDown()
+    {
+        for (int b = 1; b < Now.GamepadButtons.Length; b++)
+            if (Now.GamepadButtons[b] && !Before.GamepadButtons[b]) return (GamepadButton)b;
+        return GamepadButton.None;
+    }
+
+    /// <summary>An axis pushed past <paramref name="threshold"/> this frame (it was inside last frame), with the
+    /// side it went to; false when none was.</summary>
+    public static bool FirstGamepadAxisPushed(float threshold, out GamepadAxis axis, out int direction)
+    {
+        for (int a = 0; a < Now.GamepadAxes.Length; a++)
+        {
+            float now = Now.GamepadAxes[a], before = Before.GamepadAxes[a];
+            if (MathF.Abs(now) >= threshold && MathF.Abs(before) < threshold)
+            {
+                axis = (GamepadAxis)a;
+                direction = now > 0 ? 1 : -1;
+                return true;
+            }
+        }
+        axis = default;
+        direction = 0;
+        return false;
+    }
 
     /// <summary>Touch phases from two frames of raw state: began, moved or stationary, ended.</summary>
     static void BuildTouches()

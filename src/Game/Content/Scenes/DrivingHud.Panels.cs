@@ -48,7 +48,7 @@ public static partial class DrivingHud
     {
         var panel = UiKit.Panel(canvas, "PostoPanel", new(0.5f, 1f), new(0, -20), new(700, 250), PanelDark).GameObject;
         UiKit.Text(panel, "Titulo", "POSTO DE COMBUSTÍVEL", new(0.5f, 0f), new(0, 12), new(660, 44), 32, bold: true, color: Amber);
-        UiKit.Text(panel, "Preco", "R$ 10 por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
+        UiKit.Text(panel, "Preco", $"R$ {Posto.PrecoLitro} por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
         var back = UiKit.Panel(panel, "FundoTanque", new(0.5f, 0f), new(0, 98), new(600, 26), new Color(0, 0, 0, 0.6f));
         back.RaycastTarget = false;
         var fill = UiKit.Panel(back.GameObject, "TanquePosto", new(0f, 0.5f), Vector2.Zero, new(600, 26), Amber);

@@ -55,7 +55,7 @@ public sealed partial class RewardAds
         string scene = SceneManager.ActiveScene.Name;
         if (CanReward)
         {
-            Prefs.SetInt("Saldo", Prefs.GetInt("Saldo", 0) + Premio);
+            Wallet.Add(Premio);
             if (scene == nameof(Loader.Scene.Oficina)) GameObject.FindObjectOfType<MainOficina>()?.AtualizarDinheiro(0);
             CanReward = false;
         }
