@@ -15,16 +15,35 @@ public static class Application
 
     internal static void Reset() => LastOpenedUrl = null;
 
+    /// <summary>True for an absolute http or https address, the only kind <see cref="OpenUrl"/> opens.</summary>
+    public static bool IsWebAddress(string url, out Uri uri)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var parsed) && (parsed.Scheme == Uri.UriSchemeHttps || parsed.Scheme == Uri.UriSchemeHttp))
+        {
+            uri = parsed;
+            return true;
+        }
+        uri = null!;
+        return false;
+    }
+
     /// <summary>Opens a web page in the system browser. Only absolute http(s) addresses are accepted, and the
-    /// address travels as a single argument, never through a shell.</summary>
+    /// address travels as a single argument, never through a shell. False when the address was refused or no
+    /// browser could be started.</summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!IsWebAddress(url, out var uri))
         {
             Log.Warning($"Refused to open '{url}': not an http(s) address");
             return false;
         }
         LastOpenedUrl = uri.AbsoluteUri;
+        if (Host.Current.UrlOpener is { } opener)
+        {
+            bool opened = opener(uri);
+            if (!opened) Log.Warning($"Could not open {uri.AbsoluteUri}");
+            return opened;
+        }
         if (IsHeadless) { Log.Info($"Would open {uri.AbsoluteUri}"); return true; }
         try
         {
