@@ -7,7 +7,7 @@ public sealed class FollowRewardTests
 {
     static CaminhoesLoja Loja => GameObject.FindObjectOfType<CaminhoesLoja>()!;
 
-    static GameRun ShowTruck(int tipo, int id, Action<PreferenceStore>? prefs = null, string? pages = null)
+    internal static GameRun ShowTruck(int tipo, int id, Action<PreferenceStore>? prefs = null, string? pages = null)
     {
         var game = new GameRun(seedPrefs: prefs);
         if (pages != null) File.WriteAllText(Path.Combine(game.DataDirectory, PaginasSociais.Arquivo), pages);
