@@ -10,10 +10,8 @@ public static class Application
 
     public static void Quit() => Host.Current.QuitRequested = true;
 
-    /// <summary>The last address given to <see cref="OpenUrl"/> (headless runs open nothing).</summary>
-    public static string? LastOpenedUrl { get; private set; }
-
-    internal static void Reset() => LastOpenedUrl = null;
+    /// <summary>The last address the running host gave to <see cref="OpenUrl"/> (headless runs open nothing).</summary>
+    public static string? LastOpenedUrl => Host.CurrentOrNull?.LastOpenedUrl;
 
     /// <summary>True for an absolute http or https address, the only kind <see cref="OpenUrl"/> opens.</summary>
     public static bool IsWebAddress(string url, out Uri uri)
@@ -34,11 +32,11 @@ public static class Application
     {
         if (!IsWebAddress(url, out var uri))
         {
-            Log.Warning($"Refused to open '{url}': not an http(s) address");
+            Log.Warning($"Refused to open '{LogText.Value(url)}': not an http(s) address");
             return false;
         }
-        LastOpenedUrl = uri.AbsoluteUri;
-        if (Host.Current.UrlOpener is { } opener)
+        if (Host.CurrentOrNull is { } host) host.LastOpenedUrl = uri.AbsoluteUri;
+        if (Host.CurrentOrNull?.UrlOpener is { } opener)
         {
             bool opened = opener(uri);
             if (!opened) Log.Warning($"Could not open {uri.AbsoluteUri}");

@@ -44,6 +44,9 @@ public static partial class OficinaScene
         main.Lojas = [slotsPanel, partsPanel, tipoPanel, rodasPanel, altura, regulagem, pintura, cor.MainCor!];
 
         float y = 64;
+        var column = hubPanel.AddComponent<ButtonColumn>();
+        column.Top = y;
+        column.Step = RowStep;
         Row(hubPanel, "BotaoPecas", "PEÇAS E EXTRAS", ref y).OnClick.AddListener(() => main.Abrir(slotsPanel));
         var wheels = Row(hubPanel, "BotaoRodas", "RODAS", ref y);
         wheels.OnClick.AddListener(() => main.Abrir(tipoPanel));
@@ -54,6 +57,8 @@ public static partial class OficinaScene
         var parachoque = Row(hubPanel, "BotaoParachoque", "PARA-CHOQUE", ref y);
         parachoque.OnClick.AddListener(() => regulagens.Enter(1));
         Row(hubPanel, "BotaoPintura", "PINTURA", ref y).OnClick.AddListener(() => main.Abrir(pintura));
+        foreach (var name in new[] { "BotaoPecas", "BotaoRodas", "BotaoSuspensao", "BotaoLameiro", "BotaoParachoque", "BotaoPintura" })
+            column.Rows.Add(hubPanel.Transform.Find(name)!.GameObject.GetComponent<UIRect>()!);
         regulagens.buttonLameiro = lameiro.GameObject;
         regulagens.buttonsParachoque = parachoque.GameObject;
         UiKit.Text(hubPanel, "Dica", "Arraste a tela para girar a câmera;\na roda do mouse aproxima.", new(0.5f, 1f), new(0, -24), new(350, 64), 20, color: Quiet);
@@ -76,10 +81,12 @@ public static partial class OficinaScene
         return panel;
     }
 
+    const float RowStep = 62;
+
     static Button Row(GameObject panel, string name, string caption, ref float y, Color? color = null)
     {
         var b = UiKit.Button(panel, name, caption, new(0.5f, 0), new(0, y), new(350, 54), color: color, fontSize: 26);
-        y += 62;
+        y += RowStep;
         return b;
     }
 

@@ -9,7 +9,13 @@ namespace Game;
 /// workshop item. Both kinds of video service are used side by side, the ad-unit one preferred.</summary>
 public sealed partial class RewardAds : Component, IPlacementListener
 {
-    public static RewardAds? instance;
+    /// <summary>The running game's one RewardAds (each host has its own).</summary>
+    public static RewardAds? instance
+    {
+        get => Host.HasCurrent ? Host.Current.RunState<Slot>().Value : null;
+        set { if (Host.HasCurrent) Host.Current.RunState<Slot>().Value = value; }
+    }
+    sealed class Slot { public RewardAds? Value; }
     IRewardedVideo? rewardedVideo;
     public string placementId = "rewardedVideo";
     public string placementIdExtras = "rewardedExtras";

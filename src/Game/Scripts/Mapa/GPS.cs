@@ -101,7 +101,7 @@ public sealed class GPS : Component
         if (Destino == null)
         {
             // An old save or a renamed town: a job nobody can deliver is dropped rather than kept for ever.
-            Log.Warning($"GPS: the stored destination '{destino}' is no depot of this world; the job is dropped");
+            Log.Warning($"GPS: the stored destination '{LogText.Value(destino)}' is no depot of this world; the job is dropped");
             LargarTrabalho();
             UnloadEvents();
             return;
@@ -125,10 +125,13 @@ public sealed class GPS : Component
         Caminhao.CargaLona?.SetActive(false);
     }
 
+    /// <summary>The depot named <paramref name="depot"/>. Other objects carry tags too ("Player", "MainCamera"): a
+    /// destination naming one of them could never be delivered, so only an object that is a depot counts.</summary>
     static Transform? AcharDestino(string depot)
     {
         var found = depot.Length == 0 ? null : GameObject.FindWithTag(depot);
-        if (found == null) Log.Warning($"GPS: no depot tagged '{depot}'");
+        if (found != null && (found.Name != depot || found.GetComponent<Transportadora>() == null)) found = null;
+        if (found == null) Log.Warning($"GPS: no depot tagged '{LogText.Value(depot)}'");
         return found?.Transform;
     }
 
