@@ -21,7 +21,13 @@ public sealed partial class InstantiateTruck : Component
     public TruckDatabase? CaminhaoAtual;
     string Nome = "";
     VehicleController? currentTruck;
-    public static InstantiateTruck? instance;
+    /// <summary>The running game's one InstantiateTruck (each host has its own).</summary>
+    public static InstantiateTruck? instance
+    {
+        get => Host.HasCurrent ? Host.Current.RunState<Slot>().Value : null;
+        set { if (Host.HasCurrent) Host.Current.RunState<Slot>().Value = value; }
+    }
+    sealed class Slot { public InstantiateTruck? Value; }
     /// <summary>The job board's cargo and trailer templates; "Var" indexes them.</summary>
     public Template[] cargas = [];
     /// <summary>The job board, told when a coupled trailer hands its job over.</summary>

@@ -71,12 +71,26 @@ public sealed partial class CanvasConfig
         canvasMain?.SetActive(true);
     }
 
+    const float FadeSom = 0.35f;
+
+    bool focoAntes = true;
+
+    /// <summary>The window lost the focus while driving: the game pauses, when the sound settings ask for it.</summary>
+    void PausarSemFoco()
+    {
+        bool foco = Input.WindowFocused;
+        if (foco == focoAntes) return;
+        focoAntes = foco;
+        if (!foco && !Pausado && !MapaAberto && Pause != null && Som.PausaSemFoco && RewardAds.instance is not { Exibindo: true }) Pausar();
+    }
+
     public void MenuInicial() => Loader.Load(Loader.Scene.MenuInicial);
 
     public void PararTempo(bool value)
     {
         Time.TimeScale = value ? 0f : 1f;
-        AudioListener.Volume = value ? 0f : 1f;
+        // The sound fades out over a moment of real time rather than stopping dead.
+        AudioListener.FadeTo(value ? 0f : 1f, FadeSom);
         Pausado = value;
     }
 
