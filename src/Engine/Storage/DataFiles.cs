@@ -118,14 +118,10 @@ public static class DataFiles
         try { return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
         catch (IOException) when (EntryExists(temp))
         {
+            // A folder is not ours to delete (it may hold anything): the write fails and the old file stays.
             if (Directory.Exists(temp) && new FileInfo(temp).LinkTarget == null)
-            {
-                // Not ours to delete (it may hold anything): renamed aside, so saves work again.
-                string aside = temp + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                Directory.Move(temp, aside);
-                Log.Warning($"{temp} was a folder; moved it to {aside}");
-            }
-            else File.Delete(temp); // an interrupted save's leftover, or a planted link, FIFO or device: only the name goes
+                throw new DataFileRefusedException(temp, "a folder where the temporary file goes");
+            File.Delete(temp); // an interrupted save's leftover, or a planted link, FIFO or device: only the name goes
             return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         }
     }

@@ -86,7 +86,8 @@ public sealed class HostileDataFilesTests : IDisposable
     static string Expected(Kind kind, string file) => file switch
     {
         "instance.lock" or "game.log" => kind == Kind.Oversized ? "exit 0" : "exit 5",
-        "PDB0.vqx.tmp" => "saved",
+        // a folder is nobody's to delete: that save fails and the file keeps the record saved before
+        "PDB0.vqx.tmp" => kind == Kind.Folder ? "kept the old record" : "saved",
         "prefs.db-wal" or "prefs.db-shm" => "kept 7",
         _ => "defaults",
     };
@@ -108,12 +109,13 @@ public sealed class HostileDataFilesTests : IDisposable
             case "redes-sociais.json":
                 return PaginasSociais.Carregar(dir).Facebook == new PaginasSociais().Facebook ? "defaults" : "read the file";
             case "PDB0.vqx.tmp":
-                var record = new PartesData { RodaFOn = 3 };
-                PartesDatabase.Save(record, 0, dir);
                 string parts = PartesDatabase.Caminho(0, dir);
+                File.WriteAllBytes(parts, PartesNrbfWriter.ToBytes(new PartesData { RodaFOn = 1 }));
+                PartesDatabase.Save(new PartesData { RodaFOn = 3 }, 0, dir);
                 if (new FileInfo(parts).LinkTarget is string target) return "the parts file became a link to " + target;
                 var read = PartesDatabase.Read(parts);
-                return read.Estado == EstadoLeitura.Ok && read.Dados!.RodaFOn == 3 ? "saved" : "not saved: " + read.Estado;
+                if (read.Estado != EstadoLeitura.Ok) return "unreadable: " + read.Estado;
+                return read.Dados!.RodaFOn switch { 3 => "saved", 1 => "kept the old record", var n => "wheel " + n };
             default:
                 using (var host = HeadlessHost.Create(dir)) host.Preferences.SetInt("Saldo", 7);
                 using (var again = HeadlessHost.Create(dir)) return "kept " + again.Preferences.GetInt("Saldo", -1);
