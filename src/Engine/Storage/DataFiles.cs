@@ -126,6 +126,16 @@ public static class DataFiles
         }
     }
 
+    /// <summary>Makes the folder at <paramref name="path"/> when absent; refused when anything but a real folder
+    /// has its name (a link would take the game's files out of the directory).</summary>
+    public static void RequireFolder(string path)
+    {
+        if (new DirectoryInfo(path).LinkTarget is string target)
+            throw new DataFileRefusedException(path, $"a symbolic link (to {LogText.Value(target)}) where the game's folder goes");
+        if (File.Exists(path)) throw new DataFileRefusedException(path, "a file where the game's folder goes");
+        Directory.CreateDirectory(path);
+    }
+
     /// <summary>True when anything (a dangling link too) has this name.</summary>
     static bool EntryExists(string path)
     {
