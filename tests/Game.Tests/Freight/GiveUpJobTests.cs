@@ -90,9 +90,11 @@ public sealed class GiveUpJobTests
 
         // no job, nothing to give up
         game.Press(Key.Escape);
-        Assert.False(hud.BotaoDesistir.Interactable);
-        Ask();
+        Assert.True(hud.Paused);
+        Assert.False(hud.BotaoDesistir.GameObject.ActiveSelf);
+        game.Press(Key.X);
         Assert.False(hud.ConfirmarDesistir.ActiveSelf);
+        Assert.True(hud.Pause.ActiveSelf);
     }
 
     [Theory]
