@@ -71,7 +71,7 @@ public static class DataFiles
     {
         using var file = OpenRead(path);
         if (file.Length > maxBytes) throw new DataFileRefusedException(path, $"{file.Length} bytes, more than the {maxBytes} allowed");
-        var buffer = new byte[(int)file.Length + 1];
+        var buffer = new byte[maxBytes + 1]; // the length a file claims is not trusted either
         int read = file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         if (read > maxBytes) throw new DataFileRefusedException(path, $"more than the {maxBytes} bytes allowed");
         return buffer.AsSpan(0, read).ToArray();

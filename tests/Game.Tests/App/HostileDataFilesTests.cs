@@ -13,7 +13,7 @@ public sealed class HostileDataFilesTests : IDisposable
 {
     public enum Kind { Fifo, LinkOut, DanglingLinkOut, LinkToDevice, Folder, Oversized }
 
-    static readonly string[] Files = ["instance.lock", "game.log", "videos.json", "redes-sociais.json", "PDB0.vqx.tmp", "prefs.db-wal", "prefs.db-shm",
+    static readonly string[] Files = ["instance.lock", "game.log", "videos.json", "redes-sociais.json", "PDB0.vqx.tmp", "prefs.db", "prefs.db-wal", "prefs.db-shm",
         RenderSystem.CapturesFolder];
     const string Kept = "keep me";
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
@@ -91,7 +91,7 @@ public sealed class HostileDataFilesTests : IDisposable
         "instance.lock" or "game.log" => kind == Kind.Oversized ? "exit 0" : "exit 5",
         // a folder is nobody's to delete: that save fails and the file keeps the record saved before
         "PDB0.vqx.tmp" => kind == Kind.Folder ? "kept the old record" : "saved",
-        "prefs.db-wal" or "prefs.db-shm" => "kept 7",
+        "prefs.db" or "prefs.db-wal" or "prefs.db-shm" => "kept 7",
         RenderSystem.CapturesFolder => kind == Kind.Folder ? "picture saved" : "no picture",
         _ => "defaults",
     };
