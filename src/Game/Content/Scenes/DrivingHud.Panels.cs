@@ -17,7 +17,7 @@ public static partial class DrivingHud
 
     static void PausePanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
     {
-        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 500));
+        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 580));
         hud.Pause = panel;
         hud.ShowDestiny = UiKit.Text(panel, "ShowDestiny", "", new(0.5f, 0f), new(0, 90), new(700, 36), 26);
         hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 130), new(700, 36), 26);
@@ -27,8 +27,20 @@ public static partial class DrivingHud
         HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 240), size, hud, nameof(CanvasConfig.Desvirar), color: OnPanel);
         HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque), color: OnPanel);
         HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial), color: OnPanel);
+        hud.BotaoDesistir = HudButton(panel, "Desistir", "DESISTIR DA CARGA", "X", new(0.5f, 0f), new(0, 400), size, hud, nameof(CanvasConfig.PerguntarDesistir), color: OnPanel);
         UiKit.Text(panel, "NotaReboque", "O reboque leva o caminhão à última transportadora visitada (ou ao ponto de partida).",
             new(0.5f, 1f), new(0, -36), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
+    }
+
+    /// <summary>Asked before a job is given up, in place of the pause panel.</summary>
+    static void GiveUpPanel(GameObject canvas, CanvasConfig hud)
+    {
+        var panel = Window(canvas, "ConfirmarDesistir", "DESISTIR DA CARGA?", new(720, 330));
+        hud.ConfirmarDesistir = panel;
+        UiKit.Text(panel, "Pergunta", CanvasConfig.PerguntaDesistir, new(0.5f, 0f), new(0, 96), new(660, 80), 24);
+        var size = new Vector2(300, 60);
+        HudButton(panel, "SimDesistir", "SIM, DESISTIR", "Enter", new(0.5f, 0f), new(-160, 220), size, hud, nameof(CanvasConfig.ConfirmarDesistencia));
+        HudButton(panel, "NaoDesistir", "NÃO", "Esc", new(0.5f, 0f), new(160, 220), size, hud, nameof(CanvasConfig.CancelarDesistir));
     }
 
     static void FuelPanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
@@ -48,7 +60,7 @@ public static partial class DrivingHud
     {
         var panel = UiKit.Panel(canvas, "PostoPanel", new(0.5f, 1f), new(0, -20), new(700, 250), PanelDark).GameObject;
         UiKit.Text(panel, "Titulo", "POSTO DE COMBUSTÍVEL", new(0.5f, 0f), new(0, 12), new(660, 44), 32, bold: true, color: Amber);
-        UiKit.Text(panel, "Preco", "R$ 10 por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
+        UiKit.Text(panel, "Preco", $"R$ {Posto.PrecoLitro} por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
         var back = UiKit.Panel(panel, "FundoTanque", new(0.5f, 0f), new(0, 98), new(600, 26), new Color(0, 0, 0, 0.6f));
         back.RaycastTarget = false;
         var fill = UiKit.Panel(back.GameObject, "TanquePosto", new(0f, 0.5f), Vector2.Zero, new(600, 26), Amber);
@@ -84,7 +96,7 @@ public static partial class DrivingHud
             "<b>A pé</b>",
             "W/A/S/D: andar · setas ou arrastar na tela: olhar · F perto da porta: entrar",
             "<b>Pausa</b>",
-            "Esc: continuar · R: desvirar · H: reboque · Q: menu inicial",
+            "Esc: continuar · R: desvirar · H: reboque · X: desistir da carga · Q: menu inicial",
             "<b>Controle</b>",
             "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar",
             "Start: pausa · Select: mapa · Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto",

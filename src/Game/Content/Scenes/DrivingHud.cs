@@ -27,6 +27,7 @@ public static partial class DrivingHud
         hud.spawner = spawner;
         var audio = canvas.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
+        audio.OutputGroup = GameAudio.Engine; // the starter motor
         hud.sounds = new CanvasConfig.SoundManager { audioSource = audio, start = StartSounds.Value.Good, StartBad = StartSounds.Value.Bad };
         PrincipalScene.Wallet(canvas);
 
@@ -41,6 +42,7 @@ public static partial class DrivingHud
         Mirrors(camera, hud);
 
         PausePanel(canvas, hud, spawner);
+        GiveUpPanel(canvas, hud);
         FuelPanel(canvas, hud, spawner);
         StationPanel(canvas, hud);
         HelpOverlay(canvas, hud);

@@ -123,6 +123,25 @@ public static partial class OficinaScene
         return (box, price, buy);
     }
 
+    static readonly Color VideoColor = new(0.95f, 0.62f, 0.12f);
+
+    /// <summary>The video offer of a shop: a "VÍDEO" button that applies the shop's item for a watched video,
+    /// beside the shop's own buy button (which gives it the right end of its row). Named "Anuncio" so the hub
+    /// hands every one of them to the video offers.</summary>
+    static Button VideoOffer(Button buy, MainOficina main, TiposRecompensa item)
+    {
+        const float width = 116f, gap = 8f;
+        var rect = UiKit.Rect(buy.GameObject);
+        var (at, size) = (rect.Position, rect.Size);
+        // the buy buttons are centred on their anchor: shrink from the right, keep the left edge
+        rect.Size = new(size.X - width - gap, size.Y);
+        rect.Position = at - new Vector2((width + gap) / 2f, 0f);
+        var video = UiKit.Button(buy.GameObject.Transform.Parent!.GameObject, "Anuncio", "VÍDEO", rect.AnchorMin,
+            at + new Vector2((size.X - width) / 2f, 0f), new(width, size.Y), fontSize: 22, color: VideoColor);
+        video.OnClick.AddListener(() => main.AplicarAd((int)item));
+        return video;
+    }
+
     static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max)
     {
         var track = UiKit.Panel(parent, name, anchor, position, size, new Color(0.25f, 0.28f, 0.33f));
