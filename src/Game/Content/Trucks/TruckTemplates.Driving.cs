@@ -41,7 +41,7 @@ public static partial class TruckTemplates
         if (m.Body != BodyKind.Tractor)
             Box(shapes, new(-L.HalfWidth, TruckLayout.FrameTop, L.BodyStart), new(L.HalfWidth, CargoTop(m), L.BodyEnd));
 
-        TuneSprings(pairs, mass, L, comZ);
+        TuneSprings(pairs, mass, L, comZ, root.AddComponent<LoadLevelling>());
         var controller = root.AddComponent<VehicleController>();
         controller.Tuning = TuningOf(db);
         controller.Steering = new SteeringSystem { Wheelbase = L.RearCenterZ - L.FrontAxleZ };
