@@ -88,6 +88,15 @@ public sealed partial class PhysicsWorld
         return world.DynamicTree.RayCast(origin + aside, dir, max, pre, post, out proxy, out normal, out lambda);
     }
 
+    /// <summary>Every shape whose box meets the box of half-size <paramref name="reach"/> round <paramref name="centre"/>.</summary>
+    internal void Near(List<IDynamicTreeProxy> into, Vector3 centre, float reach)
+    {
+        if (!stepping) Flush();
+        var r = new Vector3(reach);
+        var box = new JBoundingBox(centre - r, centre + r);
+        world.DynamicTree.Query(into, box);
+    }
+
     static bool Accept(Collider? c, int layerMask, bool includeTriggers) =>
         c != null && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
 }
