@@ -20,13 +20,18 @@ public sealed class NearbyColliders
 
     /// <summary>Keeps the shapes within <paramref name="reach"/> metres (a box) of <paramref name="centre"/> on a
     /// layer of <paramref name="layerMask"/>; triggers only on a layer of <paramref name="triggerLayers"/>.</summary>
-    public void Gather(Vector3 centre, float reach, int layerMask, int triggerLayers = 0)
+    public void Gather(Vector3 centre, float reach, int layerMask, int triggerLayers = 0) =>
+        Gather(centre - new Vector3(reach), centre + new Vector3(reach), layerMask, triggerLayers);
+
+    /// <summary>Keeps the shapes whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>
+    /// (the tighter the box round the rays, the fewer shapes each ray tests).</summary>
+    public void Gather(Vector3 min, Vector3 max, int layerMask, int triggerLayers = 0)
     {
         shapes.Clear();
         owners.Clear();
-        if (!Mathf.IsFinite(centre) || !(reach > 0) || !float.IsFinite(reach)) return;
+        if (!Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return;
         found.Clear();
-        Host.Current.PhysicsWorld.Near(found, centre, reach);
+        Host.Current.PhysicsWorld.Near(found, Vector3.Min(min, max), Vector3.Max(min, max));
         foreach (var proxy in found)
         {
             if (proxy is not RigidBodyShape shape || PhysicsWorld.ColliderOf(shape) is not { } c) continue;

@@ -88,12 +88,11 @@ public sealed partial class PhysicsWorld
         return world.DynamicTree.RayCast(origin + aside, dir, max, pre, post, out proxy, out normal, out lambda);
     }
 
-    /// <summary>Every shape whose box meets the box of half-size <paramref name="reach"/> round <paramref name="centre"/>.</summary>
-    internal void Near(List<IDynamicTreeProxy> into, Vector3 centre, float reach)
+    /// <summary>Every shape whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    internal void Near(List<IDynamicTreeProxy> into, Vector3 min, Vector3 max)
     {
         if (!stepping) Flush();
-        var r = new Vector3(reach);
-        var box = new JBoundingBox(centre - r, centre + r);
+        var box = new JBoundingBox(min, max);
         world.DynamicTree.Query(into, box);
     }
 

@@ -22,7 +22,12 @@ public sealed partial class AIVehicle
     {
         var origin = (sensorStartPosition ?? Transform).Position;
         var rotation = Transform.Rotation;
-        near.Gather(origin, length, TrafficLayers.SensorMask, triggerLayers: 1 << TrafficLayers.Stop);
+        // The box round the three rays' ends: level on a level road, so the road under the car stays out of it.
+        Vector3 a = origin + Vector3.Transform(Ahead, rotation) * length, l = origin + Vector3.Transform(AheadLeft, rotation) * length,
+            r = origin + Vector3.Transform(AheadRight, rotation) * length;
+        var pad = new Vector3(0.01f);
+        near.Gather(Vector3.Min(Vector3.Min(origin, a), Vector3.Min(l, r)) - pad, Vector3.Max(Vector3.Max(origin, a), Vector3.Max(l, r)) + pad,
+            TrafficLayers.SensorMask, triggerLayers: 1 << TrafficLayers.Stop);
         Obstacle = near.Count == 0 ? null : Ray(origin, rotation, Ahead) ?? Ray(origin, rotation, AheadLeft) ?? Ray(origin, rotation, AheadRight);
         brake = Obstacle != null;
     }
