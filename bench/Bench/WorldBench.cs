@@ -57,18 +57,21 @@ public static class WorldBench
         }
     }
 
-    internal sealed class Drive(Host host)
+    internal sealed class Drive(Host host, bool loaded = false)
     {
-        public readonly VehicleController Truck = Start(host);
+        public readonly VehicleController Truck = Start(host, loaded);
         readonly WorldSite site = GameObject.Find("Mundo")!.GetComponent<Mundo>()!.Site!;
         IReadOnlyList<Vector3> route = [];
         int index;
 
-        static VehicleController Start(Host host)
+        static VehicleController Start(Host host, bool loaded)
         {
-            GameScenes.RegisterAll(host);
-            SceneManager.LoadScene("Principal");
-            host.Run(5);
+            if (!loaded)
+            {
+                GameScenes.RegisterAll(host);
+                SceneManager.LoadScene("Principal");
+                host.Run(5);
+            }
             var truck = VehicleController.Player!;
             truck.EngineOn = true;
             GameObject.FindObjectOfType<DrivingControls>()!.Enabled = false; // the bench drives
