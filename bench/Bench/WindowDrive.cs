@@ -22,9 +22,29 @@ public static class WindowDrive
     {
         int level = args.Length > 0 ? int.Parse(args[0]) : 2;
         var (w, h) = args.Length > 1 && args[1].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
-        List<Variant>? variants = args.Contains("scales")
-            ? [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))]
-            : null;
+        List<Variant>? variants = null;
+        if (args.Contains("scales"))
+            variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
+        if (args.Contains("parts"))
+        {
+            // What each part of the picture costs: the same drive without it.
+            var q = new QualitySettings { Level = level };
+            void Reset(Host host)
+            {
+                var h = host.Rendering.Quality;
+                h.Level = level;
+                ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
+                foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = true;
+            }
+            variants =
+            [
+                new("as is", Reset),
+                new("extra views apart", host => { Reset(host); ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = false; }),
+                new("no extra views", host => { Reset(host); foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = false; }),
+                new("no shadows", host => { Reset(host); host.Rendering.Quality.Shadows = ShadowMode.None; }),
+                new("half view distance", host => { Reset(host); host.Rendering.Quality.ViewDistance = q.ViewDistance / 2; }),
+            ];
+        }
         Run(w, h, level, variants);
     }
 
