@@ -106,6 +106,9 @@ public static class WorldBench
             host.Run(30);
         }
 
+        /// <summary>The truck has come to the end of its route (or stands still near it).</summary>
+        public bool AtEnd => index >= route.Count - 4;
+
         /// <summary>Pure pursuit along the route at up to 60 km/h.</summary>
         public void Step()
         {

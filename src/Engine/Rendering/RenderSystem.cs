@@ -115,6 +115,8 @@ public sealed partial class RenderSystem
             if (cam.TargetTexture == null) DrawCamera(backend, cam, sun, null, shadows, ref stats);
         mark = Lap(backend, ref stats.SceneMs, mark);
         host.Ui.Draw(backend);
+        Capture(backend);
+        DrawNotice(backend);
         DrawOverlay(backend);
         mark = Lap(backend, ref stats.UiMs, mark);
         backend.EndFrame();
