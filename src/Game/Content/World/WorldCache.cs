@@ -55,26 +55,36 @@ sealed class WorldCache
     }
 
     /// <summary>The cells as they were written, in the same order; false (with the reason in the log) when there is
-    /// no file or it is not one to trust.</summary>
+    /// no file or it is not one to trust. Read straight into the meshes' arrays while the checksum is taken; nothing
+    /// read is handed over before the checksum at the end has matched.</summary>
     public bool TryRead(Dictionary<(int, int), CellMeshes> cells)
     {
         if (!File.Exists(path)) return false;
         string? problem;
         try
         {
-            var data = File.ReadAllBytes(path);
-            problem = Check(data);
-            if (problem == null)
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 20, FileOptions.SequentialScan);
+            long length = file.Length;
+            var head = new byte[Magic.Length + HashSize];
+            if (length < head.Length + HashSize + 4 || file.Read(head) != head.Length || !head.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+                problem = "is not a world cache of this format";
+            else if (!head.AsSpan(Magic.Length).SequenceEqual(key))
+                problem = "is from another road file or another build of the game";
+            else
             {
-                var r = new Reader(data.AsMemory(Magic.Length + HashSize, data.Length - Magic.Length - 2 * HashSize));
+                var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+                hash.AppendData(head);
+                var r = new Reader(file, hash, length - head.Length - HashSize);
                 int count = r.Int();
-                var read = new List<((int, int), CellMeshes)>(count);
+                var read = new List<((int, int), CellMeshes)>(Math.Clamp(count, 0, 100_000));
                 for (int i = 0; i < count; i++)
                 {
                     int cx = r.Int(), cz = r.Int();
                     read.Add(((cx, cz), CellMeshes.Read(ref r)));
                 }
+                var sum = new byte[HashSize];
                 if (!r.AtEnd) problem = "has data after its last cell";
+                else if (file.Read(sum) != HashSize || !sum.AsSpan().SequenceEqual(hash.GetHashAndReset())) problem = "is damaged (its checksum does not match)";
                 else
                 {
                     foreach (var (k, c) in read) cells[k] = c;
@@ -88,14 +98,6 @@ sealed class WorldCache
         }
         Log.Warning($"World cache {path} {problem}: building the world again");
         return false;
-    }
-
-    string? Check(byte[] data)
-    {
-        if (data.Length < Magic.Length + 2 * HashSize + 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return "is not a world cache of this format";
-        if (!data.AsSpan(Magic.Length, HashSize).SequenceEqual(key)) return "is from another road file or another build of the game";
-        var sum = SHA256.HashData(data.AsSpan(0, data.Length - HashSize));
-        return sum.AsSpan().SequenceEqual(data.AsSpan(data.Length - HashSize)) ? null : "is damaged (its checksum does not match)";
     }
 
     /// <summary>Writes the cells to a temporary file beside the cache, then puts it in place in one step, so a
@@ -148,33 +150,50 @@ sealed class WorldCache
         public override void SetLength(long value) => throw new NotSupportedException();
     }
 
-    /// <summary>Reads the body back; any count or length past the end is a damaged file.</summary>
-    public struct Reader(ReadOnlyMemory<byte> data)
+    /// <summary>Reads the body back from the file, hashing what it reads; any count or length past the body's end
+    /// is a damaged file.</summary>
+    public struct Reader(Stream file, IncrementalHash hash, long body)
     {
-        int at;
-        public readonly bool AtEnd => at == data.Length;
+        long at;
+        readonly byte[] small = new byte[8];
+        public readonly bool AtEnd => at == body;
+
+        void Fill(Span<byte> into)
+        {
+            if (into.Length > body - at) throw new InvalidDataException("ends inside a record");
+            file.ReadExactly(into);
+            hash.AppendData(into);
+            at += into.Length;
+        }
 
         ReadOnlySpan<byte> Take(int n)
         {
-            if (n < 0 || at + n > data.Length) throw new InvalidDataException("ends inside a record");
-            var s = data.Span.Slice(at, n);
-            at += n;
+            var s = small.AsSpan(0, n);
+            Fill(s);
             return s;
         }
 
         public int Int() => MemoryMarshal.Read<int>(Take(4));
         public float Float() => MemoryMarshal.Read<float>(Take(4));
         public bool Bool() => Take(1)[0] != 0;
-        public string String() => Encoding.UTF8.GetString(Take(Int()));
+
+        public string String()
+        {
+            int n = Int();
+            if (n < 0 || n > 4096) throw new InvalidDataException("an impossible name");
+            var bytes = new byte[n];
+            Fill(bytes);
+            return Encoding.UTF8.GetString(bytes);
+        }
 
         /// <summary>An array written by <see cref="WriteArray{T}"/>.</summary>
         public T[] Array<T>() where T : unmanaged
         {
             int n = Int();
             long bytes = (long)n * System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
-            if (n < 0 || bytes > data.Length - at) throw new InvalidDataException("an impossible length");
-            var a = new T[n];
-            Take((int)bytes).CopyTo(MemoryMarshal.AsBytes(a.AsSpan()));
+            if (n < 0 || bytes > body - at) throw new InvalidDataException("an impossible length");
+            var a = GC.AllocateUninitializedArray<T>(n);
+            Fill(MemoryMarshal.AsBytes(a.AsSpan()));
             return a;
         }
     }
