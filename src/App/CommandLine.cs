@@ -16,6 +16,7 @@ public sealed record CommandLine
     public int? Quality { get; init; }
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
+    public string? AudioOut { get; init; }
     public bool DumpPrefs { get; init; }
     public string? DumpParts { get; init; }
     public bool Help { get; init; }
@@ -33,6 +34,7 @@ public sealed record CommandLine
           --window WxH       open the window at W by H pixels (the stored window is left as it was)
           --screenshot FILE  save the last frame as a PNG (window only)
           --script FILE      play timed input from FILE (see docs/script.md)
+          --audio-out FILE   record the game's sound mix into FILE (WAV, 16-bit mono, 44.1 kHz)
           --dump-prefs       print the saved preferences as JSON on exit
           --dump-parts ID    print the parts record of truck ID as JSON and exit
           --help             this text
@@ -63,6 +65,7 @@ public sealed record CommandLine
                     : throw new UsageException($"--quality: levels are 0 to {QualitySettings.Names.Count - 1}") },
                 "--screenshot" => o with { Screenshot = PictureFile(Value()) },
                 "--script" => o with { Script = Value() },
+                "--audio-out" => o with { AudioOut = SoundFile(Value()) },
                 "--window" => o with { Window = Size(Value()) },
                 "--dump-prefs" => o with { DumpPrefs = true },
                 "--dump-parts" => o with { DumpParts = Value() },
@@ -89,6 +92,10 @@ public sealed record CommandLine
     // A blank directory would quietly mean the player's own data folder.
     static string NonBlank(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException("--data-dir needs a directory, not a blank") : value;
+
+    static string SoundFile(string value) =>
+        string.IsNullOrWhiteSpace(value) || !value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+            ? throw new UsageException($"--audio-out: '{value}' is not a .wav file name") : value;
 
     static string PictureFile(string value)
     {

@@ -7,12 +7,12 @@ public static class GameHost
 {
     public const string Title = "Caminhão Brasil";
 
-    public static Host Create(CommandLine options, string dataDir, IInputBackend? script)
+    public static Host Create(CommandLine options, string dataDir, IInputBackend? script, IAudioBackend? recording = null)
     {
         if (options.Headless)
         {
             var (w, h) = options.Window ?? (1280, 720);
-            return HeadlessHost.Create(dataDir, options.Seed ?? 0, script, w, h);
+            return HeadlessHost.Create(dataDir, options.Seed ?? 0, script, w, h, recording);
         }
         var hostOptions = new HostOptions
         {
@@ -23,7 +23,7 @@ public static class GameHost
             FixedFrameTime = script != null ? HeadlessHost.FrameTime : null,
         };
         var (width, height) = options.Window ?? (1280, 720);
-        var host = DesktopHost.Create(hostOptions, width, height, Title, script);
+        var host = DesktopHost.Create(hostOptions, width, height, Title, script, recording);
         Janela.Abrir(host, options.Window);
         TelaCheia.Lembrar(host);
         return host;

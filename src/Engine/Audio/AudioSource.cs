@@ -46,6 +46,8 @@ public sealed partial class AudioSource : Component
 
     public float EffectivePitch => pitch * (OutputGroup ?? GameAudio.Effects).EffectivePitch;
 
+    public float EffectiveLowPassHz => OutputGroup?.EffectiveLowPassHz ?? 0f;
+
     float DistanceGain()
     {
         if (!AudioListenerPoint.TryGetPosition(out var ears)) return 1f;

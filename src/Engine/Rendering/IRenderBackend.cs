@@ -59,6 +59,9 @@ public interface IRenderBackend : IDisposable
     /// <summary>What is in force now, for the statistics overlay (anti-aliasing kind, shadow map size, fallbacks).</summary>
     string Describe() => "";
 
+    /// <summary>Waits until the driver has done all the drawing asked for so far (profiling only).</summary>
+    void Finish() { }
+
     /// <summary>Frees GPU copies of meshes and textures not drawn since the last call (a scene change).</summary>
     void ReleaseUnused() { }
 

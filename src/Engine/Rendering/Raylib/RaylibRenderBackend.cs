@@ -82,6 +82,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     /// anyway, one clear of the screen is saved (a full-screen fill is not free under software GL).</summary>
     void ClearPending()
     {
+        LeaveAtlas();
         if (pendingClear is not { } c) return;
         pendingClear = null;
         Raylib.ClearBackground(ToRl(c));
@@ -99,11 +100,23 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         textures.EndFrame();
     }
 
+    /// <summary>Profiling: raylib's pending quads, then everything queued in the driver, drawn before this returns.</summary>
+    public void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        try { GlFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    static extern void GlFinish();
+
     public void ReleaseUnused()
     {
         meshes.ReleaseUnused();
         textures.ReleaseUnused();
         targets.ReleaseUnused();
+        atlas.ReleaseUnused();
     }
 
     /// <summary>Borderless fullscreen on the window's monitor, and back (no video mode change, quick to switch).</summary>
@@ -144,6 +157,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
+        atlas.Dispose();
         fonts.Dispose();
         shader.Dispose();
         ReleaseShadowMap();

@@ -30,24 +30,32 @@ public sealed class AjudaTeclas : Component
         return t.Alt == Key.Up && b.Alt == Key.Down ? keys + " ou setas" : keys;
     }
 
+    static string Pausa()
+    {
+        var p = ControlBindings.Of(DriveAction.Pause);
+        return "Esc ou " + KeyNames.Caption(p.Key == Key.Escape ? p.Alt : p.Key);
+    }
+
     public static string[] Linhas() =>
     [
         "<b>Dirigindo</b>",
         Pedais() + ": acelerar e frear (freio parado engata a ré) · " + K(DriveAction.SteerLeft) + "/" + K(DriveAction.SteerRight) + ": virar · "
             + K(DriveAction.Handbrake) + ": freio de mão",
         K(DriveAction.Engine) + ": motor · " + K(DriveAction.Camera) + ": câmera · " + K(DriveAction.Cab) + ": sair do caminhão · " + K(DriveAction.Map)
-            + ": mapa · Esc ou " + (ControlBindings.Of(DriveAction.Pause).Key == Key.Escape ? KeyNames.Caption(ControlBindings.Of(DriveAction.Pause).Alt) : K(DriveAction.Pause))
-            + ": pausa · " + K(DriveAction.Refuel) + " (segurar): abastecer no posto",
+            + ": mapa · " + Pausa() + ": pausa",
         K(DriveAction.GearUp) + "/" + K(DriveAction.GearDown) + ": trocar marcha (câmbio manual) · " + K(DriveAction.Couple) + ": engatar a carreta · "
-            + K(DriveAction.Mend) + ": consertar a lataria · Enter: sair do posto",
+            + K(DriveAction.Mend) + ": consertar a lataria",
+        K(DriveAction.Refuel) + " (segurar): abastecer no posto · Enter: sair do posto",
+        "O: esconder ou mostrar os controles na tela · " + K(DriveAction.Help) + ": esta ajuda",
         "<b>A pé</b>",
         "W/A/S/D: andar · setas ou arrastar na tela: olhar · " + K(DriveAction.Cab) + " perto da porta: entrar",
         "<b>Pausa</b>",
-        "Esc: continuar · R: desvirar · H: reboque · Q: menu inicial",
+        "Esc: continuar · R: desvirar · H: reboque · X: desistir da carga · Q: menu inicial",
         "<b>Controle</b>",
         P(DriveAction.Engine) + ": motor · " + P(DriveAction.Camera) + ": câmera · " + P(DriveAction.Handbrake) + ": freio de mão · "
-            + P(DriveAction.Couple) + ": engatar · " + P(DriveAction.Pause) + ": pausa · " + P(DriveAction.Map) + ": mapa",
-        P(DriveAction.Cab) + ": sair e entrar · " + P(DriveAction.Refuel) + " (segurar): abastecer · R3: sair do posto",
+            + P(DriveAction.Couple) + ": engatar",
+        P(DriveAction.Pause) + ": pausa · " + P(DriveAction.Map) + ": mapa · " + P(DriveAction.Cab) + ": sair e entrar · " + P(DriveAction.Refuel)
+            + " (segurar): abastecer · R3: sair do posto",
         "Na pausa: Esquerda desvira · Direita chama o reboque · Leste volta ao menu inicial",
     ];
 }

@@ -7,6 +7,7 @@ public sealed partial class CanvasConfig
     /// <summary>Pause and resume: the pause panel with the current job, game time and sound stopped.</summary>
     public void Pausar()
     {
+        ConfirmarDesistir?.SetActive(false);
         Pausado = !Pausado;
         Pause?.SetActive(Pausado);
         Cobrir(Pausado);
@@ -104,5 +105,6 @@ public sealed partial class CanvasConfig
             ShowPrice.Text = lucro != 0 ? "Valor da carga: R$" + lucro.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Atualmente sem carga";
         if (ShowDestiny != null)
             ShowDestiny.Text = destino.Length > 0 ? "Destino atual: " + destino : "Dirija para a transportadora mais próxima!";
+        if (BotaoDesistir != null) BotaoDesistir.Interactable = destino.Length > 0;
     }
 }

@@ -7,7 +7,13 @@ namespace Game;
 /// each change plays a sound and shows a coloured message for 5 seconds of game time.</summary>
 public sealed class ShowInfo : Component
 {
-    public static ShowInfo? instance;
+    /// <summary>The running game's one ShowInfo (each host has its own).</summary>
+    public static ShowInfo? instance
+    {
+        get => Host.HasCurrent ? Host.Current.RunState<Slot>().Value : null;
+        set { if (Host.HasCurrent) Host.Current.RunState<Slot>().Value = value; }
+    }
+    sealed class Slot { public ShowInfo? Value; }
 
     static readonly Color BalanceColor = new(1, 1, 1, 1);
     static readonly Color GainColor = new(0, 1, 0, 1);
@@ -34,7 +40,7 @@ public sealed class ShowInfo : Component
     {
         if (Dinheiro == null) return;
         Dinheiro.Color = BalanceColor;
-        Dinheiro.Text = Dinheiro2Text(Prefs.GetInt("Saldo"));
+        Dinheiro.Text = Dinheiro2Text(Wallet.Balance);
     }
 
     public static string Dinheiro2Text(int saldo) => "R$ " + saldo.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -42,9 +48,7 @@ public sealed class ShowInfo : Component
     /// <summary>Adds <paramref name="quant"/> (negative to charge) to the balance, with sound and message.</summary>
     public void UpdatePrice(int quant, string info)
     {
-        // The balance has no lower bound; wrap-around past the int range would turn a debt into a fortune, so clamp.
-        long sum = (long)Prefs.GetInt("Saldo") + quant;
-        Prefs.SetInt("Saldo", (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+        Wallet.Add(quant);
         if (quant > 0) { if (audioPlay != null && addSound != null) audioPlay.PlayOneShot(addSound, 0.8f); }
         else if (audioPlay != null && removeSound != null) audioPlay.PlayOneShot(removeSound, 0.5f);
         StartCoroutine(ShowText(info, quant > 0 ? GainColor : LossColor));
