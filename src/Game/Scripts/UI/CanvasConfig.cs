@@ -93,6 +93,7 @@ public sealed partial class CanvasConfig : Component
     protected override void Update()
     {
         PausarSemFoco();
+        PadNosPaineis();
         Shortcuts();
         var v = EngineCaminhaoControlador;
         if (v?.Drivetrain == null) return;
