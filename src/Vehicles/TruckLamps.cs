@@ -2,21 +2,41 @@ using Engine;
 
 namespace Vehicles;
 
-/// <summary>The truck's lamps and the dashboard's tell-tales, as the materials that glow: headlights (dipped and
-/// main beam), tail and brake lamps, indicators on each side, and the tell-tales for the indicators (one green
-/// arrow a side), dipped beam (green) and main beam (blue). The template fills the lists it has lamps for.</summary>
+/// <summary>Lamps that light together, drawn by one or more renderers with their own material. A group that
+/// only shows when lit (headlight glow over the lenses, tell-tales) is not drawn at all while off.</summary>
+public sealed class LampGroup(bool hideWhenOff)
+{
+    public List<MeshRenderer> Renderers { get; } = new();
+    public bool HideWhenOff { get; } = hideWhenOff;
+    public bool On { get; private set; }
+
+    internal void Set(bool on, Color glow)
+    {
+        On = on;
+        for (int i = 0; i < Renderers.Count; i++)
+        {
+            var r = Renderers[i];
+            if (r.Material != null) r.Material.Emission = on ? glow : Color.Black;
+            if (HideWhenOff) r.Enabled = on;
+        }
+    }
+}
+
+/// <summary>The truck's lamps and the dashboard's tell-tales: headlights (dipped and main beam), tail and brake
+/// lamps, indicators on each side, and the tell-tales for the indicators (one green arrow a side), dipped beam
+/// (green) and main beam (blue). The template fills the groups it has lamps for.</summary>
 public sealed class TruckLamps
 {
-    public List<Material> Dipped { get; } = new();
-    public List<Material> High { get; } = new();
-    public List<Material> Tail { get; } = new();
-    public List<Material> Brake { get; } = new();
-    public List<Material> Left { get; } = new();
-    public List<Material> Right { get; } = new();
-    public List<Material> TellLeft { get; } = new();
-    public List<Material> TellRight { get; } = new();
-    public List<Material> TellDipped { get; } = new();
-    public List<Material> TellHigh { get; } = new();
+    public LampGroup Dipped { get; } = new(true);
+    public LampGroup High { get; } = new(true);
+    public LampGroup Tail { get; } = new(false);
+    public LampGroup Brake { get; } = new(false);
+    public LampGroup Left { get; } = new(false);
+    public LampGroup Right { get; } = new(false);
+    public LampGroup TellLeft { get; } = new(true);
+    public LampGroup TellRight { get; } = new(true);
+    public LampGroup TellDipped { get; } = new(true);
+    public LampGroup TellHigh { get; } = new(true);
 
     public static readonly Color HeadGlow = new(1f, 0.95f, 0.8f), HighGlow = new(1f, 1f, 1f);
     public static readonly Color AmberGlow = new(1f, 0.55f, 0.05f);
@@ -33,20 +53,15 @@ public sealed class TruckLamps
         shownHead = head;
         shownFlags = flags;
         bool on = head != Headlights.Off, high = head == Headlights.High;
-        Set(Dipped, on ? HeadGlow : Color.Black);
-        Set(High, high ? HighGlow : Color.Black);
-        Set(Tail, on ? TrailerLights.TailGlow : Color.Black);
-        Set(Brake, v.BrakeLightsOn ? TrailerLights.BrakeGlow : on ? TrailerLights.TailGlow : Color.Black);
-        Set(Left, v.LeftLampOn ? AmberGlow : Color.Black);
-        Set(Right, v.RightLampOn ? AmberGlow : Color.Black);
-        Set(TellLeft, v.LeftLampOn ? TellGreen : Color.Black);
-        Set(TellRight, v.RightLampOn ? TellGreen : Color.Black);
-        Set(TellDipped, on && !high ? TellGreen : Color.Black);
-        Set(TellHigh, high ? TellBlue : Color.Black);
-    }
-
-    static void Set(List<Material> list, Color glow)
-    {
-        for (int i = 0; i < list.Count; i++) list[i].Emission = glow;
+        Dipped.Set(on, HeadGlow);
+        High.Set(high, HighGlow);
+        Tail.Set(on, TrailerLights.TailGlow);
+        Brake.Set(v.BrakeLightsOn || on, v.BrakeLightsOn ? TrailerLights.BrakeGlow : TrailerLights.TailGlow);
+        Left.Set(v.LeftLampOn, AmberGlow);
+        Right.Set(v.RightLampOn, AmberGlow);
+        TellLeft.Set(v.LeftLampOn, TellGreen);
+        TellRight.Set(v.RightLampOn, TellGreen);
+        TellDipped.Set(on && !high, TellGreen);
+        TellHigh.Set(high, TellBlue);
     }
 }

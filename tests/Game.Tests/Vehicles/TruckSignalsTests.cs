@@ -9,7 +9,7 @@ namespace Game.Tests.Vehicles;
 /// with their keys: the lamps and tell-tales glow, the relay ticks, the stalk comes back after a turn.</summary>
 public class TruckSignalsTests(ITestOutputHelper output)
 {
-    static bool Lit(List<Material> lamps) => lamps.Count > 0 && lamps.TrueForAll(m => m.Emission != Color.Black);
+    static bool Lit(LampGroup lamps) => lamps.Renderers.Count > 0 && lamps.Renderers.TrueForAll(r => r.Enabled && r.Material!.Emission != Color.Black);
 
     [Theory]
     [InlineData(Key.Comma, true, false)]

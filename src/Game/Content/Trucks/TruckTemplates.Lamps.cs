@@ -6,13 +6,16 @@ namespace Game;
 
 public static partial class TruckTemplates
 {
-    static readonly Lazy<Mesh> LampLens = new(() => new MeshBuilder().Box(Vector3.Zero, new(1f, 1f, 1f)).ToMesh("lampada"));
     static readonly Lazy<(AudioClip Horn, AudioClip Tick, AudioClip Tock)> SignalSounds =
         new(() => (TruckSounds.AirHorn(), TruckSounds.IndicatorTick(true), TruckSounds.IndicatorTick(false)));
 
-    /// <summary>What the driving truck signals with: glowing lenses over the headlights (dipped, and main beam a
-    /// little inside them), indicators by the headlights and at the rear, tail and brake lamps at the end of the
-    /// frame, the tell-tales on the binnacle, and the air horn and the indicator relay's sources.</summary>
+    /// <summary>Each group's lamps of one truck model as a single mesh: one draw for the group.</summary>
+    static readonly Dictionary<(string Model, string Group), Mesh> lampMeshes = new();
+    static readonly Lock lampGate = new();
+
+    /// <summary>What the driving truck signals with: glowing lenses over the headlights (dipped outside, main beam
+    /// inside), indicators beside the headlights and at the rear, tail and brake lamps at the end of the frame,
+    /// the tell-tales on the binnacle, and the air horn's and the indicator relay's sources.</summary>
     static void Signals(GameObject root, TruckLayout L, TruckMeshes meshes, VehicleController v)
     {
         var lamps = v.Lamps;
@@ -22,26 +25,25 @@ public static partial class TruckTemplates
         float outer = Math.Min(s + w / 2 + 0.09f, L.HalfWidth - 0.06f);
         float rearZ = (L.Model.Body == BodyKind.Tractor ? L.FrameEnd : Math.Max(L.FrameEnd, L.BodyEnd)) + 0.03f;
         float rearY = TruckLayout.FrameTop - 0.12f, rearX = L.HalfWidth - 0.22f;
-        Color amber = Dim(Palette.Amber), red = Dim(Palette.TailRed);
+        var lens = new Vector3(w / 2 - 0.02f, 0.13f, 0.01f);
+        Color amber = Dim(Palette.Amber), red = Dim(Palette.TailRed), off = new(0.08f, 0.09f, 0.09f);
+        (Vector3, Vector3)[] Pair(float x, float y, float z, Vector3 size) => [(new(-x, y, z), size), (new(x, y, z), size)];
+
+        Group(holder, L, "Farois", Palette.Headlight, lamps.Dipped, Pair(s + w / 4, head.Y, head.Z - 0.065f, lens));
+        Group(holder, L, "FaroisAltos", Palette.Headlight, lamps.High, Pair(s - w / 4, head.Y, head.Z - 0.065f, lens));
+        Group(holder, L, "Lanternas", red, lamps.Tail, Pair(rearX - 0.02f, rearY, rearZ, new(0.14f, 0.1f, 0.04f)));
+        Group(holder, L, "Freios", red, lamps.Brake, Pair(rearX - 0.18f, rearY, rearZ, new(0.14f, 0.1f, 0.04f)));
         foreach (float side in new[] { -1f, 1f })
-        {
-            string n = side < 0 ? "E" : "D";
-            Lamp(holder, "Farol" + n, new(side * (s + w / 4), head.Y, head.Z - 0.065f), new(w / 2 - 0.02f, 0.13f, 0.01f), Palette.Headlight, lamps.Dipped);
-            Lamp(holder, "FarolAlto" + n, new(side * (s - w / 4), head.Y, head.Z - 0.065f), new(w / 2 - 0.02f, 0.13f, 0.01f), Palette.Headlight, lamps.High);
-            var indicators = side < 0 ? lamps.Left : lamps.Right;
-            Lamp(holder, "SetaDianteira" + n, new(side * outer, head.Y, head.Z - 0.04f), new(0.1f, 0.1f, 0.04f), amber, indicators);
-            Lamp(holder, "SetaTraseira" + n, new(side * (rearX + 0.12f), rearY, rearZ), new(0.12f, 0.1f, 0.04f), amber, indicators);
-            Lamp(holder, "Lanterna" + n, new(side * (rearX - 0.02f), rearY, rearZ), new(0.14f, 0.1f, 0.04f), red, lamps.Tail);
-            Lamp(holder, "Freio" + n, new(side * (rearX - 0.18f), rearY, rearZ), new(0.14f, 0.1f, 0.04f), red, lamps.Brake);
-        }
+            Group(holder, L, side < 0 ? "SetasE" : "SetasD", amber, side < 0 ? lamps.Left : lamps.Right,
+                [(new(side * outer, head.Y, head.Z - 0.04f), new(0.1f, 0.1f, 0.04f)), (new(side * (rearX + 0.12f), rearY, rearZ), new(0.12f, 0.1f, 0.04f))]);
 
         // Tell-tales in a row between the big dials, above the fuel gauge, facing the driver.
         var dash = meshes.Binnacle + new Vector3(0f, 0.058f, 0.014f);
-        var off = new Color(0.08f, 0.09f, 0.09f);
-        Lamp(holder, "LuzSetaE", dash + new Vector3(-0.055f, 0, 0), new(0.022f, 0.014f, 0.003f), off, lamps.TellLeft);
-        Lamp(holder, "LuzFarol", dash + new Vector3(-0.018f, 0, 0), new(0.018f, 0.014f, 0.003f), off, lamps.TellDipped);
-        Lamp(holder, "LuzAlto", dash + new Vector3(0.018f, 0, 0), new(0.018f, 0.014f, 0.003f), off, lamps.TellHigh);
-        Lamp(holder, "LuzSetaD", dash + new Vector3(0.055f, 0, 0), new(0.022f, 0.014f, 0.003f), off, lamps.TellRight);
+        var tell = new Vector3(0.02f, 0.014f, 0.003f);
+        Group(holder, L, "LuzSetaE", off, lamps.TellLeft, [(dash + new Vector3(-0.055f, 0, 0), tell)]);
+        Group(holder, L, "LuzFarol", off, lamps.TellDipped, [(dash + new Vector3(-0.018f, 0, 0), tell)]);
+        Group(holder, L, "LuzAlto", off, lamps.TellHigh, [(dash + new Vector3(0.018f, 0, 0), tell)]);
+        Group(holder, L, "LuzSetaD", off, lamps.TellRight, [(dash + new Vector3(0.055f, 0, 0), tell)]);
 
         var horn = Child(root.Transform, "Buzina", new(0f, L.RoofY, L.WindscreenFace));
         v.HornSound = SignalSource(horn, SignalSounds.Value.Horn, loop: true, volume: 0.9f);
@@ -53,14 +55,23 @@ public static partial class TruckTemplates
 
     static Color Dim(Color c) => new(c.R * 0.5f, c.G * 0.5f, c.B * 0.5f);
 
-    /// <summary>One lamp: a small box with its own material (dark until the lamp list lights it).</summary>
-    static void Lamp(GameObject holder, string name, Vector3 at, Vector3 size, Color color, List<Material> list)
+    /// <summary>One group of lamps: boxes (centre, size) in one mesh, with its own material, dark until lit.</summary>
+    static void Group(GameObject holder, TruckLayout L, string name, Color color, LampGroup group, (Vector3 At, Vector3 Size)[] boxes)
     {
-        var go = Child(holder.Transform, name, at);
-        go.Transform.LocalScale = size;
-        var material = new Material(name, color);
-        Show(go, LampLens.Value, material);
-        list.Add(material);
+        Mesh? mesh;
+        lock (lampGate)
+            if (!lampMeshes.TryGetValue((L.Model.Key, name), out mesh))
+            {
+                var b = new MeshBuilder();
+                foreach (var (at, size) in boxes) b.Box(at, size);
+                lampMeshes[(L.Model.Key, name)] = mesh = b.ToMesh(L.Model.Key + " " + name);
+            }
+        var go = Child(holder.Transform, name, Vector3.Zero);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(name, color);
+        if (group.HideWhenOff) r.Enabled = false;
+        group.Renderers.Add(r);
     }
 
     static AudioSource SignalSource(GameObject go, AudioClip clip, bool loop, float volume)
