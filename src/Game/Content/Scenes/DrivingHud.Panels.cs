@@ -74,13 +74,14 @@ public static partial class DrivingHud
             "W/S ou setas: acelerar e frear (freio parado engata a ré) · A/D: virar · Espaço: freio de mão",
             "E: motor · C: câmera · F: sair do caminhão · M: mapa · Esc ou P: pausa · G (segurar): abastecer no posto",
             "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · R: consertar a lataria · Enter: sair do posto",
+            "B (segurar): buzina · vírgula/ponto: seta esquerda/direita · X: pisca-alerta · L: faróis (baixo, alto, apagados)",
             "<b>A pé</b>",
             "W/A/S/D: andar · setas ou arrastar na tela: olhar · F perto da porta: entrar",
             "<b>Pausa</b>",
             "Esc: continuar · R: desvirar · H: reboque · Q: menu inicial",
             "<b>Controle</b>",
             "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar · Start: pausa · Select: mapa",
-            "Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto",
+            "Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto · L3: buzina",
             "Na pausa: Esquerda desvira · Direita chama o reboque · Leste volta ao menu inicial",
         ];
         for (int i = 0; i < rows.Length; i++)
