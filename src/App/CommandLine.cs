@@ -20,6 +20,8 @@ public sealed record CommandLine
     public bool DumpPrefs { get; init; }
     public string? DumpParts { get; init; }
     public bool Help { get; init; }
+    /// <summary>The window's size from <c>--window WxH</c> (headless too: the size the screens are laid out at).</summary>
+    public (int Width, int Height)? Window { get; init; }
 
     public const string Usage = """
         Caminhão Brasil — options:
@@ -29,6 +31,7 @@ public sealed record CommandLine
           --seed N           seed of the game's random numbers
           --scene NAME       start in scene NAME (through the loading screen)
           --quality N        store graphics quality level N (0 Muito baixo .. 4 Ultra) before the first scene
+          --window WxH       open the window at W by H pixels (the stored window is left as it was)
           --screenshot FILE  save the last frame as a PNG (window only)
           --script FILE      play timed input from FILE (see docs/script.md)
           --audio-out FILE   record the game's sound mix into FILE (WAV, 16-bit mono, 44.1 kHz)
@@ -63,6 +66,7 @@ public sealed record CommandLine
                 "--screenshot" => o with { Screenshot = PictureFile(Value()) },
                 "--script" => o with { Script = Value() },
                 "--audio-out" => o with { AudioOut = SoundFile(Value()) },
+                "--window" => o with { Window = Size(Value()) },
                 "--dump-prefs" => o with { DumpPrefs = true },
                 "--dump-parts" => o with { DumpParts = Value() },
                 "--help" or "-h" => o with { Help = true },
@@ -73,6 +77,16 @@ public sealed record CommandLine
         if (o.Headless && o.Frames == null && o.Script == null && o.DumpParts == null) throw new UsageException("--headless needs --frames N or --script FILE");
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window (drop --headless; use xvfb-run without a display)");
         return o;
+    }
+
+    /// <summary>"1366x768" (or "1366X768"): each side from 320 to 16384 pixels.</summary>
+    static (int, int) Size(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+            return (w, h);
+        throw new UsageException($"--window: '{(value.Length <= 32 ? value : value[..32] + "...")}' is not a size like 1366x768 (320x180 to 16384x16384)");
     }
 
     // A blank directory would quietly mean the player's own data folder.

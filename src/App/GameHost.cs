@@ -9,7 +9,11 @@ public static class GameHost
 
     public static Host Create(CommandLine options, string dataDir, IInputBackend? script, IAudioBackend? recording = null)
     {
-        if (options.Headless) return HeadlessHost.Create(dataDir, options.Seed ?? 0, script, audio: recording);
+        if (options.Headless)
+        {
+            var (w, h) = options.Window ?? (1280, 720);
+            return HeadlessHost.Create(dataDir, options.Seed ?? 0, script, w, h, recording);
+        }
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
@@ -18,7 +22,9 @@ public static class GameHost
             // A scripted run in a window steps a fixed 1/60 s a frame too, so it repeats exactly.
             FixedFrameTime = script != null ? HeadlessHost.FrameTime : null,
         };
-        var host = DesktopHost.Create(hostOptions, 1280, 720, Title, script, recording);
+        var (width, height) = options.Window ?? (1280, 720);
+        var host = DesktopHost.Create(hostOptions, width, height, Title, script, recording);
+        Janela.Abrir(host, options.Window);
         TelaCheia.Lembrar(host);
         return host;
     }

@@ -102,6 +102,7 @@ public static class Launcher
             }
             else host.Run(frames);
 
+            if (!options.Headless) Janela.Salvar(host);
             int code = Ok;
             if (options.Screenshot != null)
             {

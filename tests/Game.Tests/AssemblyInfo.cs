@@ -1,2 +1,2 @@
-// The engine keeps one running host per process (Host.Current), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test owns its host (the current host, its clock, input and log belong to the code that made it), so
+// test classes run side by side.

@@ -1,2 +1,3 @@
-// The engine keeps one running host per process (Host.Current), so tests run one at a time.
+// raylib opens one window (and one sound device) per process, and most of these tests draw in it: they run
+// one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

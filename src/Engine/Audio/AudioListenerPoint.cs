@@ -6,18 +6,20 @@ namespace Engine;
 /// camera is the ears; with neither, 3D sources play at full volume.</summary>
 public sealed class AudioListenerPoint : Component
 {
-    static readonly List<AudioListenerPoint> active = new();
+    /// <summary>The running host's enabled points, newest last.</summary>
+    sealed class Active : List<AudioListenerPoint> { }
 
     /// <summary>The ears' position this frame, if there are any.</summary>
     public static bool TryGetPosition(out Vector3 position)
     {
-        if (active.Count > 0) { position = active[^1].Transform.Position; return true; }
+        var active = Host.CurrentOrNull?.RunState<Active>();
+        if (active is { Count: > 0 }) { position = active[^1].Transform.Position; return true; }
         if (Host.HasCurrent && Camera.Main is { } cam) { position = cam.Transform.Position; return true; }
         position = default;
         return false;
     }
 
     // The newest enabled point wins, so switching to the cab camera's point needs no bookkeeping.
-    protected internal override void OnEnable() => active.Add(this);
-    protected internal override void OnDisable() => active.Remove(this);
+    protected internal override void OnEnable() => GameObject.Host.RunState<Active>().Add(this);
+    protected internal override void OnDisable() => GameObject.Host.RunState<Active>().Remove(this);
 }

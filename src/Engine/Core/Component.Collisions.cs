@@ -16,14 +16,17 @@ public abstract partial class Component
 
     static CollisionCallbacks Overrides(Type type)
     {
-        // Main thread only, like every component call.
-        if (overrides.TryGetValue(type, out var known)) return known;
-        var found = CollisionCallbacks.None;
-        if (Declared(type, nameof(OnCollisionEnter))) found |= CollisionCallbacks.Enter;
-        if (Declared(type, nameof(OnCollisionStay))) found |= CollisionCallbacks.Stay;
-        if (Declared(type, nameof(OnCollisionExit))) found |= CollisionCallbacks.Exit;
-        overrides[type] = found;
-        return found;
+        // Shared by every host in the process (tests run several side by side).
+        lock (overrides)
+        {
+            if (overrides.TryGetValue(type, out var known)) return known;
+            var found = CollisionCallbacks.None;
+            if (Declared(type, nameof(OnCollisionEnter))) found |= CollisionCallbacks.Enter;
+            if (Declared(type, nameof(OnCollisionStay))) found |= CollisionCallbacks.Stay;
+            if (Declared(type, nameof(OnCollisionExit))) found |= CollisionCallbacks.Exit;
+            overrides[type] = found;
+            return found;
+        }
     }
 
     static bool Declared(Type type, string name) =>

@@ -10,10 +10,8 @@ public static class Application
 
     public static void Quit() => Host.Current.QuitRequested = true;
 
-    /// <summary>The last address given to <see cref="OpenUrl"/> (headless runs open nothing).</summary>
-    public static string? LastOpenedUrl { get; private set; }
-
-    internal static void Reset() => LastOpenedUrl = null;
+    /// <summary>The last address the running host gave to <see cref="OpenUrl"/> (headless runs open nothing).</summary>
+    public static string? LastOpenedUrl => Host.CurrentOrNull?.LastOpenedUrl;
 
     /// <summary>Opens a web page in the system browser. Only absolute http(s) addresses are accepted, and the
     /// address travels as a single argument, never through a shell.</summary>
@@ -21,10 +19,10 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            Log.Warning($"Refused to open '{url}': not an http(s) address");
+            Log.Warning($"Refused to open '{LogText.Value(url)}': not an http(s) address");
             return false;
         }
-        LastOpenedUrl = uri.AbsoluteUri;
+        if (Host.CurrentOrNull is { } host) host.LastOpenedUrl = uri.AbsoluteUri;
         if (IsHeadless) { Log.Info($"Would open {uri.AbsoluteUri}"); return true; }
         try
         {

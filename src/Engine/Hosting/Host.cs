@@ -5,41 +5,45 @@ namespace Engine;
 /// <summary>One running game: the frame loop and the engine's systems. The desktop and headless hosts are
 /// this class with different back ends (window and renderer, input, audio, clock). See docs/lifecycle.md.
 /// The host owns what lives for a run: its scenes and their objects, its physics world, its per-run state
-/// (<see cref="RunState{T}"/>) and its store; disposing it ends all of them. One host runs per process at a
-/// time: a new one ends the one before.</summary>
+/// (<see cref="RunState{T}"/>), its clock, input, random numbers, log file and store; disposing it ends all of
+/// them. The current host belongs to the flow of code that made it (and the work that flow starts), so runs
+/// side by side in one process (tests) each see their own; in one flow a new host ends the one before.</summary>
 public sealed partial class Host : IDisposable
 {
-    static Host? current;
+    static readonly AsyncLocal<Host?> current = new();
     readonly Dictionary<Type, object> runState = new();
     PhysicsWorld? physics;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameAt;
     double fixedAccumulator;
 
-    public static Host Current => current ?? throw new InvalidOperationException("No game host is running");
-    public static bool HasCurrent => current != null;
+    public static Host Current => current.Value ?? throw new InvalidOperationException("No game host is running");
+    public static bool HasCurrent => current.Value != null;
+    internal static Host? CurrentOrNull => current.Value;
 
     public Host(HostOptions options, IRenderBackend renderer, IInputBackend input, IAudioBackend audio)
     {
-        current?.Dispose();
-        current = this;
+        current.Value?.Dispose();
+        current.Value = this;
         Options = options;
         Renderer = renderer;
         InputBackend = input;
         AudioBackend = audio;
-        ResetEngineStatics();
-        if (options.Seed is int seed) GameRandom.InitState(seed);
+        Random = options.Seed is int seed ? new Random(seed) : new Random();
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
-            Log.OpenFile(options.DataDirectory);
+            // A log that is a FIFO would hang the first line, one through a link would write elsewhere.
+            DataFiles.Require(Path.Combine(options.DataDirectory, "game.log"), forWrite: true);
+            LogFile = LogFile.Open(options.DataDirectory);
             Preferences = PreferenceStore.Open(options.DataDirectory);
         }
         catch
         {
             // No half-built host stays current (a data directory in use, an unreadable disk, a file in its place).
-            Log.CloseFile();
-            current = null;
+            LogFile?.Dispose();
+            LogFile = null;
+            current.Value = null;
             if (options.DeleteDataDirectoryOnDispose) TemporaryDirectories.Delete(options.DataDirectory);
             throw;
         }
@@ -89,15 +93,13 @@ public sealed partial class Host : IDisposable
         return made;
     }
 
-    /// <summary>The process-wide engine statics (time, input, listener volume, last opened address) back to
-    /// the state of a fresh run. The one place they are reset: when a host starts and when it ends.</summary>
-    static void ResetEngineStatics()
-    {
-        Time.Reset();
-        Input.Reset();
-        AudioListener.Reset();
-        Application.Reset();
-    }
+    // What the engine's static doors (Time, Input, GameRandom, AudioListener, Application, Log) read and
+    // write for this run.
+    internal TimeState Clock { get; } = new();
+    internal InputState InputState { get; } = new();
+    internal Random Random { get; set; }
+    internal string? LastOpenedUrl { get; set; }
+    internal LogFile? LogFile { get; private set; }
 
     /// <summary>True while a frame's callbacks run (scene loads then wait for the end of the frame).</summary>
     public bool InFrame { get; private set; }
@@ -134,12 +136,14 @@ public sealed partial class Host : IDisposable
     public void RunFrame()
     {
         float dt = NextFrameTime();
-        Time.FrameCount++;
-        Time.UnscaledDeltaTime = dt;
-        Time.UnscaledTime += dt;
-        Time.FrameDelta = dt * Time.TimeScale;
-        Time.TimeAsDouble += Time.FrameDelta;
-        Input.BeginFrame(InputBackend);
+        var time = Clock;
+        time.FrameCount++;
+        time.UnscaledDeltaTime = dt;
+        time.UnscaledTime += dt;
+        time.FrameDelta = dt * time.TimeScale;
+        time.TimeAsDouble += time.FrameDelta;
+        InputState.BeginFrame(InputBackend);
+        AudioListener.Advance(dt);
         AudioBackend.Update();
         InFrame = true;
         try
@@ -156,22 +160,23 @@ public sealed partial class Host : IDisposable
         }
         finally { InFrame = false; }
         Scenes.ProcessPending();
-        try { BeforeRender?.Invoke((float)(fixedAccumulator / Time.FixedDeltaTime)); }
+        try { BeforeRender?.Invoke((float)(fixedAccumulator / time.FixedDeltaTime)); }
         catch (Exception e) { Log.Error($"Before-render handler failed: {e}"); }
         Rendering.Draw();
     }
 
     void RunFixedSteps()
     {
-        float step = Time.FixedDeltaTime;
-        fixedAccumulator += Time.FrameDelta;
+        var time = Clock;
+        float step = time.FixedDeltaTime;
+        fixedAccumulator += time.FrameDelta;
         int steps = 0;
         while (fixedAccumulator >= step - 1e-7)
         {
             if (++steps > Options.MaxPhysicsStepsPerFrame) { fixedAccumulator = 0; break; }
             fixedAccumulator -= step;
-            Time.FixedTime += step;
-            Time.InFixedStep = true;
+            time.FixedTime += step;
+            time.InFixedStep = true;
             try
             {
                 Lifecycle.RunUpdate(Callback.FixedUpdate);
@@ -180,7 +185,7 @@ public sealed partial class Host : IDisposable
                 catch (Exception e) { Log.Error($"Physics step failed: {e}"); }
                 Routines.ResumeFixed(); // part of the step: DeltaTime reads the step here too
             }
-            finally { Time.InFixedStep = false; }
+            finally { time.InFixedStep = false; }
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;
     }
@@ -217,12 +222,9 @@ public sealed partial class Host : IDisposable
         Renderer.Dispose();
         Preferences.Dispose();
         disposed = true;
-        if (current == this)
-        {
-            Log.CloseFile();
-            current = null;
-            ResetEngineStatics();
-        }
+        LogFile?.Dispose();
+        LogFile = null;
+        if (current.Value == this) current.Value = null;
         if (Options.DeleteDataDirectoryOnDispose) TemporaryDirectories.Delete(Options.DataDirectory);
     }
 }

@@ -2,53 +2,37 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Keys, mouse, touches and gamepad as the game reads them. The mouse acts as a single touch
-/// (finger 0) whenever no real touches are reported.</summary>
+/// <summary>Keys, mouse, touches and gamepad of the running host as the game reads them. The mouse acts as a
+/// single touch (finger 0) whenever no real touches are reported.</summary>
 public static class Input
 {
-    static readonly InputFrame Now = new(), Before = new();
-    static readonly List<Touch> touches = new();
-    static readonly Dictionary<int, Vector2> lastTouchPos = new();
-
-    internal static void Reset()
-    {
-        new InputFrame().CopyTo(Now);
-        new InputFrame().CopyTo(Before);
-        touches.Clear();
-        lastTouchPos.Clear();
-    }
-
-    internal static void BeginFrame(IInputBackend backend)
-    {
-        Now.CopyTo(Before);
-        Now.MouseWheel = 0;
-        Now.Touches.Clear();
-        backend.Poll(Now);
-        BuildTouches();
-    }
+    // Outside any host nothing is held down.
+    static InputState State => Host.CurrentOrNull?.InputState ?? InputState.Idle;
+    static InputFrame Now => State.Now;
+    static InputFrame Before => State.Before;
 
     public static bool GetKey(Key key) => Now.KeysDown.Contains(key);
-    public static bool GetKeyDown(Key key) => Now.KeysDown.Contains(key) && !Before.KeysDown.Contains(key);
-    public static bool GetKeyUp(Key key) => !Now.KeysDown.Contains(key) && Before.KeysDown.Contains(key);
-    public static bool AnyKey => Now.KeysDown.Count > 0 || Now.MouseButtons[0];
+    public static bool GetKeyDown(Key key) { var s = State; return s.Now.KeysDown.Contains(key) && !s.Before.KeysDown.Contains(key); }
+    public static bool GetKeyUp(Key key) { var s = State; return !s.Now.KeysDown.Contains(key) && s.Before.KeysDown.Contains(key); }
+    public static bool AnyKey { get { var now = Now; return now.KeysDown.Count > 0 || now.MouseButtons[0]; } }
 
     public static Vector2 MousePosition => Now.MousePosition;
-    public static Vector2 MouseDelta => Now.MousePosition - Before.MousePosition;
+    public static Vector2 MouseDelta { get { var s = State; return s.Now.MousePosition - s.Before.MousePosition; } }
     public static float MouseWheel => Now.MouseWheel;
     public static bool GetMouseButton(MouseButton b) => Now.MouseButtons[(int)b];
-    public static bool GetMouseButtonDown(MouseButton b) => Now.MouseButtons[(int)b] && !Before.MouseButtons[(int)b];
-    public static bool GetMouseButtonUp(MouseButton b) => !Now.MouseButtons[(int)b] && Before.MouseButtons[(int)b];
+    public static bool GetMouseButtonDown(MouseButton b) { var s = State; return s.Now.MouseButtons[(int)b] && !s.Before.MouseButtons[(int)b]; }
+    public static bool GetMouseButtonUp(MouseButton b) { var s = State; return !s.Now.MouseButtons[(int)b] && s.Before.MouseButtons[(int)b]; }
 
-    public static int TouchCount => touches.Count;
-    public static Touch GetTouch(int index) => touches[index];
-    public static IReadOnlyList<Touch> Touches => touches;
+    public static int TouchCount => State.Touches.Count;
+    public static Touch GetTouch(int index) => State.Touches[index];
+    public static IReadOnlyList<Touch> Touches => State.Touches;
 
     public static bool GamepadConnected => Now.GamepadConnected;
     public static float GetGamepadAxis(GamepadAxis axis) => Now.GamepadAxes[(int)axis];
+    public static bool GetGamepadButton(GamepadButton b) => Now.GamepadButtons[(int)b];
+    public static bool GetGamepadButtonDown(GamepadButton b) { var s = State; return s.Now.GamepadButtons[(int)b] && !s.Before.GamepadButtons[(int)b]; }
     /// <summary>The axis as it stood last frame (a stick pushed past a point this frame is an edge, like a button).</summary>
     public static float GetGamepadAxisBefore(GamepadAxis axis) => Before.GamepadAxes[(int)axis];
-    public static bool GetGamepadButton(GamepadButton b) => Now.GamepadButtons[(int)b];
-    public static bool GetGamepadButtonDown(GamepadButton b) => Now.GamepadButtons[(int)b] && !Before.GamepadButtons[(int)b];
 
     /// <summary>The window has the keyboard focus (headless and scripted runs: until a script says otherwise).</summary>
     public static bool WindowFocused => Now.Focused;
@@ -56,17 +40,19 @@ public static class Input
     /// <summary>A key that went down this frame (the lowest code when several did), or <see cref="Key.None"/>.</summary>
     public static Key FirstKeyDown()
     {
+        var s = State;
         var first = Key.None;
-        foreach (var k in Now.KeysDown)
-            if (!Before.KeysDown.Contains(k) && (first == Key.None || k < first)) first = k;
+        foreach (var k in s.Now.KeysDown)
+            if (!s.Before.KeysDown.Contains(k) && (first == Key.None || k < first)) first = k;
         return first;
     }
 
     /// <summary>A pad button that went down this frame, or <see cref="GamepadButton.None"/>.</summary>
     public static GamepadButton FirstGamepadButtonDown()
     {
-        for (int b = 1; b < Now.GamepadButtons.Length; b++)
-            if (Now.GamepadButtons[b] && !Before.GamepadButtons[b]) return (GamepadButton)b;
+        var s = State;
+        for (int b = 1; b < s.Now.GamepadButtons.Length; b++)
+            if (s.Now.GamepadButtons[b] && !s.Before.GamepadButtons[b]) return (GamepadButton)b;
         return GamepadButton.None;
     }
 
@@ -74,9 +60,10 @@ public static class Input
     /// side it went to; false when none was.</summary>
     public static bool FirstGamepadAxisPushed(float threshold, out GamepadAxis axis, out int direction)
     {
-        for (int a = 0; a < Now.GamepadAxes.Length; a++)
+        var s = State;
+        for (int a = 0; a < s.Now.GamepadAxes.Length; a++)
         {
-            float now = Now.GamepadAxes[a], before = Before.GamepadAxes[a];
+            float now = s.Now.GamepadAxes[a], before = s.Before.GamepadAxes[a];
             if (MathF.Abs(now) >= threshold && MathF.Abs(before) < threshold)
             {
                 axis = (GamepadAxis)a;
@@ -88,11 +75,31 @@ public static class Input
         direction = 0;
         return false;
     }
+}
+
+/// <summary>One host's input: this frame's and the last frame's raw state and the touches built from them.</summary>
+internal sealed class InputState
+{
+    /// <summary>What a read outside any host sees: nothing pressed (never polled).</summary>
+    internal static readonly InputState Idle = new();
+
+    public readonly InputFrame Now = new(), Before = new();
+    public readonly List<Touch> Touches = new();
+    readonly Dictionary<int, Vector2> lastTouchPos = new();
+
+    public void BeginFrame(IInputBackend backend)
+    {
+        Now.CopyTo(Before);
+        Now.MouseWheel = 0;
+        Now.Touches.Clear();
+        backend.Poll(Now);
+        BuildTouches();
+    }
 
     /// <summary>Touch phases from two frames of raw state: began, moved or stationary, ended.</summary>
-    static void BuildTouches()
+    void BuildTouches()
     {
-        touches.Clear();
+        Touches.Clear();
         var raw = Now.Touches.Count > 0 || Before.Touches.Count > 0 ? Now.Touches : null;
         if (raw == null)
         {
@@ -114,12 +121,12 @@ public static class Input
         return false;
     }
 
-    static void AddTouch(int id, Vector2 pos, bool down, bool was)
+    void AddTouch(int id, Vector2 pos, bool down, bool was)
     {
         var last = lastTouchPos.TryGetValue(id, out var p) ? p : pos;
         var delta = was ? pos - last : Vector2.Zero;
         var phase = !was ? TouchPhase.Began : !down ? TouchPhase.Ended : delta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
-        touches.Add(new Touch(id, pos, delta, phase));
+        Touches.Add(new Touch(id, pos, delta, phase));
         if (down) lastTouchPos[id] = pos; else lastTouchPos.Remove(id);
     }
 }

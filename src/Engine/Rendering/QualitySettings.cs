@@ -134,14 +134,14 @@ public sealed class QualitySettings
         Changed?.Invoke();
     }
 
-    static T Fallback<T>(T value, T nearest) where T : struct, Enum
+    T Fallback<T>(T value, T nearest) where T : struct, Enum
     {
         var pick = Convert.ToInt32(value) < 0 ? default : nearest;
         Warn($"{typeof(T).Name} {value} is not a known mode; using {pick}");
         return pick;
     }
 
-    static float Checked(float value, float min, float max, float fallback, string what)
+    float Checked(float value, float min, float max, float fallback, string what)
     {
         if (!float.IsFinite(value) || value <= 0 && min > 0)
         {
@@ -153,9 +153,10 @@ public sealed class QualitySettings
         return clamped;
     }
 
-    // Logged once per message: a menu or a script setting the same bad value every frame does not flood the log.
-    static readonly HashSet<string> warned = new();
-    static void Warn(string message)
+    // Logged once per message and run (each host has its own settings): a menu or a script setting the same
+    // bad value every frame does not flood the log.
+    readonly HashSet<string> warned = new();
+    void Warn(string message)
     {
         lock (warned) if (!warned.Add(message)) return;
         Log.Warning(message);

@@ -1,41 +1,53 @@
 namespace Engine;
 
-/// <summary>Game time. Scaled time drives Update, routines and delayed calls; physics steps at a fixed
-/// 50 Hz of scaled time (none while <see cref="TimeScale"/> is 0).</summary>
+/// <summary>Game time of the running host. Scaled time drives Update, routines and delayed calls; physics
+/// steps at a fixed 50 Hz of scaled time (none while <see cref="TimeScale"/> is 0).</summary>
 public static class Time
 {
-    static float timeScale = 1f;
+    // Outside any host the clock reads as a fresh run's and ignores changes.
+    static TimeState State => Host.CurrentOrNull?.Clock ?? new TimeState();
 
     /// <summary>Seconds of this frame, scaled; inside FixedUpdate it is the fixed step.</summary>
-    public static float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDelta;
-    public static float UnscaledDeltaTime { get; internal set; }
-    public static float FixedDeltaTime { get; internal set; } = 0.02f;
-    public static float TimeSinceStart => (float)TimeAsDouble;
-    public static double TimeAsDouble { get; internal set; }
-    public static double UnscaledTime { get; internal set; }
-    public static double FixedTime { get; internal set; }
-    public static int FrameCount { get; internal set; }
-    public static bool InFixedStep { get; internal set; }
-    internal static float FrameDelta { get; set; }
+    public static float DeltaTime
+    {
+        get
+        {
+            var s = State;
+            return s.InFixedStep ? s.FixedDeltaTime : s.FrameDelta;
+        }
+    }
+    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
+    public static float FixedDeltaTime
+    {
+        get => State.FixedDeltaTime;
+        internal set => State.FixedDeltaTime = value;
+    }
+    public static float TimeSinceStart => (float)State.TimeAsDouble;
+    public static double TimeAsDouble => State.TimeAsDouble;
+    public static double UnscaledTime => State.UnscaledTime;
+    public static double FixedTime => State.FixedTime;
+    public static int FrameCount => State.FrameCount;
+    public static bool InFixedStep => State.InFixedStep;
 
     /// <summary>0 stops game time (pause); clamped to 0..100, non-finite values are ignored.</summary>
     public static float TimeScale
     {
-        get => timeScale;
+        get => State.TimeScale;
         set
         {
             if (!float.IsFinite(value)) { Log.Warning($"Ignored time scale {value}"); return; }
-            timeScale = Math.Clamp(value, 0f, 100f);
+            State.TimeScale = Math.Clamp(value, 0f, 100f);
         }
     }
+}
 
-    internal static void Reset()
-    {
-        timeScale = 1f;
-        UnscaledDeltaTime = FrameDelta = 0f;
-        TimeAsDouble = UnscaledTime = FixedTime = 0;
-        FrameCount = 0;
-        InFixedStep = false;
-        FixedDeltaTime = 0.02f;
-    }
+/// <summary>One host's clock: each running game keeps its own, so runs side by side do not share time.</summary>
+internal sealed class TimeState
+{
+    public float TimeScale = 1f;
+    public float UnscaledDeltaTime, FrameDelta;
+    public float FixedDeltaTime = 0.02f;
+    public double TimeAsDouble, UnscaledTime, FixedTime;
+    public int FrameCount;
+    public bool InFixedStep;
 }

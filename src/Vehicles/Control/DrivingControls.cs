@@ -17,7 +17,8 @@ public sealed partial class DrivingControls : Component
     public HoldButton? RightButton { get; set; }
     public HoldButton? BrakePedal { get; set; }
     public HoldButton? Accelerator { get; set; }
-    public GradualPedal? GradualAccelerator { get; set; }
+    /// <summary>The gradual accelerator: a slider up the pedal, its value the throttle.</summary>
+    public Slider? GradualAccelerator { get; set; }
 
     /// <summary>What E does; by default the engine starts (handbrake off) or stops (handbrake on).</summary>
     public Action? EngineKey { get; set; }
@@ -46,7 +47,7 @@ public sealed partial class DrivingControls : Component
         if (scheme is ControlScheme.SteeringWheel or ControlScheme.Buttons)
         {
             if (Accelerator is { Held: true }) throttle = 1f;
-            if (GradualAccelerator != null) throttle = Math.Max(throttle, GradualAccelerator.Value);
+            if (GradualAccelerator is { IsActiveAndEnabled: true } gradual) throttle = Math.Max(throttle, gradual.Value);
             if (BrakePedal is { Held: true }) brake = 1f;
         }
         if (scheme == ControlScheme.SteeringWheel && Wheel != null && steer == 0f && (Wheel.Held || Wheel.Value != 0f))

@@ -21,10 +21,13 @@ sealed class DrivingScene : IDisposable
     public string DataDirectory { get; }
     bool keepData, disposed;
 
-    public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3, IAudioBackend? audio = null)
+    /// <param name="renderer">a back end of the test's own to see what is drawn (the null one otherwise)</param>
+    /// <param name="audio">a sound back end of the test's own to hear the mix (the null one otherwise)</param>
+    public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3, IRenderBackend? renderer = null,
+        IAudioBackend? audio = null)
     {
         DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory, seed, Input, audio: audio);
+        Host = new Host(HeadlessHost.Options(DataDirectory, seed), renderer ?? new NullRenderBackend(1280, 720), Input, audio ?? new NullAudioBackend());
         VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         if (dataDirectory == null) prefs ??= _ => { };
         prefs?.Invoke(Host.Preferences);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Content;
 using Game.Tests.Harness;
 
 namespace Game.Tests.Wallet;
@@ -10,8 +11,11 @@ public sealed class ShowInfoTests : IDisposable
 
     public ShowInfoTests()
     {
-        game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("Saldo", 1000); p.SetInt("Tutorial", 1); });
-        game.Load("Principal").Frames(2);
+        // The driving scene's own money display on a bare canvas: the label, its timer and its sounds are all
+        // there is to it, so the open world around it would only slow these tests down.
+        game = new GameRun(seedPrefs: p => p.SetInt("Saldo", 1000));
+        game.Host.RegisterScene("Carteira", _ => PrincipalScene.Wallet(UiKit.Canvas("CanvasPrincipal")));
+        game.Load("Carteira").Frames(2);
     }
 
     public void Dispose() => game.Dispose();

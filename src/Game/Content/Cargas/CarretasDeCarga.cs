@@ -33,5 +33,5 @@ public static class CarretasDeCarga
     }
 
     /// <summary>The body's painted material: the truck's extra paint replaces it when the trailer serves a truck.</summary>
-    static readonly Material Pintura = new("CarretaPintura", new Color(0.85f, 0.86f, 0.88f)) { Gloss = 0.45f };
+    static readonly Material Pintura = new Material("CarretaPintura", new Color(0.85f, 0.86f, 0.88f)) { Gloss = 0.45f }.ReadOnly();
 }

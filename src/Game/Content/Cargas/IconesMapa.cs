@@ -20,15 +20,15 @@ public static class IconesMapa
     public const float Chao = -500f;
     public const float Estradas = Chao + 1f, Rota = Chao + 2f, Marcas = Chao + 3f, Destino = Chao + 4f, Jogador = Chao + 5f;
 
-    public static readonly Material Caminhao = new("IconeCaminhao", new Color(1f, 0.85f, 0.1f)) { Unlit = true };
-    public static readonly Material Carreta = new("IconeCarreta", new Color(0.2f, 0.8f, 1f)) { Unlit = true };
-    public static readonly Material Deposito = new("IconeDeposito", new Color(0.95f, 0.45f, 0.1f)) { Unlit = true };
-    public static readonly Material DestinoCor = new("IconeDestino", new Color(0.9f, 0.1f, 0.15f)) { Unlit = true };
-    public static readonly Material Posto = new("IconePosto", new Color(0.15f, 0.75f, 0.3f)) { Unlit = true };
-    public static readonly Material Oficina = new("IconeOficina", new Color(0.6f, 0.4f, 0.95f)) { Unlit = true };
-    public static readonly Material Linha = new("LinhaGPS", new Color(0.08f, 0.35f, 1f)) { Unlit = true };
+    public static readonly Material Caminhao = new Material("IconeCaminhao", new Color(1f, 0.85f, 0.1f)) { Unlit = true }.ReadOnly();
+    public static readonly Material Carreta = new Material("IconeCarreta", new Color(0.2f, 0.8f, 1f)) { Unlit = true }.ReadOnly();
+    public static readonly Material Deposito = new Material("IconeDeposito", new Color(0.95f, 0.45f, 0.1f)) { Unlit = true }.ReadOnly();
+    public static readonly Material DestinoCor = new Material("IconeDestino", new Color(0.9f, 0.1f, 0.15f)) { Unlit = true }.ReadOnly();
+    public static readonly Material Posto = new Material("IconePosto", new Color(0.15f, 0.75f, 0.3f)) { Unlit = true }.ReadOnly();
+    public static readonly Material Oficina = new Material("IconeOficina", new Color(0.6f, 0.4f, 0.95f)) { Unlit = true }.ReadOnly();
+    public static readonly Material Linha = new Material("LinhaGPS", new Color(0.08f, 0.35f, 1f)) { Unlit = true }.ReadOnly();
     /// <summary>The map drawing itself: white, its colours are in its vertices.</summary>
-    public static readonly Material Desenho = new("MapaDesenho", Color.White) { Unlit = true };
+    public static readonly Material Desenho = new Material("MapaDesenho", Color.White) { Unlit = true }.ReadOnly();
 
     public static readonly Lazy<Mesh> Disco = new(() => new MeshBuilder().WithColor(Color.White)
         .Cylinder(Vector3.Zero, 9f, 0.5f, Axis.Y, 16).ToMesh("icone-disco"));

@@ -11,7 +11,7 @@ public static class LinhasGps
     const float SobreAsfalto = 0.12f;
     const float LarguraEstrada = 1.1f, LarguraPerto = 10f, LarguraLonge = 90f;
 
-    static readonly Material Estrada = new("LinhaGPSEstrada", new Color(0.2f, 0.6f, 1f)) { Unlit = true };
+    static readonly Material Estrada = new Material("LinhaGPSEstrada", new Color(0.2f, 0.6f, 1f)) { Unlit = true }.ReadOnly();
 
     public static Template Criar(string de, string para, IReadOnlyList<Vector3> pontos)
     {

@@ -9,7 +9,7 @@ namespace Game.Content;
 public static class OnFoot
 {
     public const float EyeHeight = 1.65f;
-    static readonly Material Clothes = new("Jogador", new Color(0.85f, 0.45f, 0.1f)) { Gloss = 0.1f };
+    static readonly Material Clothes = new Material("Jogador", new Color(0.85f, 0.45f, 0.1f)) { Gloss = 0.1f }.ReadOnly();
 
     public static Jogador Build(CanvasConfig hud)
     {

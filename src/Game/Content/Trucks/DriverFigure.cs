@@ -7,9 +7,9 @@ namespace Game;
 /// and legs for the pedals (<see cref="Motorista"/> stretches them every frame).</summary>
 public static class DriverFigure
 {
-    static readonly Material Shirt = new("MotoristaCamisa", new Color(0.16f, 0.2f, 0.3f)) { Gloss = 0.1f };
-    static readonly Material Skin = new("MotoristaPele", new Color(0.78f, 0.58f, 0.44f)) { Gloss = 0.1f };
-    static readonly Material Trousers = new("MotoristaCalca", new Color(0.18f, 0.18f, 0.22f)) { Gloss = 0.1f };
+    static readonly Material Shirt = new Material("MotoristaCamisa", new Color(0.16f, 0.2f, 0.3f)) { Gloss = 0.1f }.ReadOnly();
+    static readonly Material Skin = new Material("MotoristaPele", new Color(0.78f, 0.58f, 0.44f)) { Gloss = 0.1f }.ReadOnly();
+    static readonly Material Trousers = new Material("MotoristaCalca", new Color(0.18f, 0.18f, 0.22f)) { Gloss = 0.1f }.ReadOnly();
     static readonly Lazy<(Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg)> Meshes = new(() => (
         new MeshBuilder().Box(Vector3.Zero, new(0.42f, 0.6f, 0.24f)).ToMesh("motorista-tronco"),
         new MeshBuilder().Box(Vector3.Zero, new(0.2f, 0.24f, 0.22f)).ToMesh("motorista-cabeca"),

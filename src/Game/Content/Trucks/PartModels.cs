@@ -78,16 +78,19 @@ public static partial class PartModels
         recipes.TryGetValue(name, out var r) && r.Column ? TruckTemplates.PivotRotation(TruckPivots.Volante) : Quaternion.Identity;
 
     /// <summary>The meshes of a part for one truck model, around the part's point; null for an unknown name.
-    /// Made once per part and model (main thread only, like all scene building).</summary>
+    /// Made once per part and model for every running game (tests run several side by side).</summary>
     public static PartMeshes? Meshes(string name, TruckLayout layout)
     {
         if (!recipes.TryGetValue(name, out var recipe)) return null;
-        if (cache.TryGetValue((name, layout.Model), out var m)) return m;
-        var c = new PartContext(layout, new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
-        recipe.Build(c);
-        m = new PartMeshes(Keep(c.Paint, name + " lataria"), Keep(c.Detail, name + " detalhes"), Keep(c.Interior, name + " interior"));
-        cache[(name, layout.Model)] = m;
-        return m;
+        lock (cache)
+        {
+            if (cache.TryGetValue((name, layout.Model), out var m)) return m;
+            var c = new PartContext(layout, new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
+            recipe.Build(c);
+            m = new PartMeshes(Keep(c.Paint, name + " lataria"), Keep(c.Detail, name + " detalhes"), Keep(c.Interior, name + " interior"));
+            cache[(name, layout.Model)] = m;
+            return m;
+        }
     }
 
     static Mesh? Keep(MeshBuilder b, string name) => b.IsEmpty ? null : b.ToMesh(name);

@@ -75,11 +75,14 @@ public sealed partial class TruckMeshes
     /// hub; drawn with the detail material.</summary>
     public static Mesh Needle(float radius)
     {
-        if (needles.TryGetValue(radius, out var m)) return m;
-        var b = new MeshBuilder();
-        b.WithColor(new Color(1f, 0.35f, 0.08f)).BoxBetween(new(-0.003f, -radius * 0.18f, 0f), new(0.003f, radius * 0.86f, 0.003f));
-        b.WithColor(Palette.DarkGrey).Box(new(0, 0, 0.004f), new(radius * 0.26f, radius * 0.26f, 0.006f));
-        needles[radius] = m = b.ToMesh($"ponteiro {radius:0.000}");
-        return m;
+        lock (needles)
+        {
+            if (needles.TryGetValue(radius, out var m)) return m;
+            var b = new MeshBuilder();
+            b.WithColor(new Color(1f, 0.35f, 0.08f)).BoxBetween(new(-0.003f, -radius * 0.18f, 0f), new(0.003f, radius * 0.86f, 0.003f));
+            b.WithColor(Palette.DarkGrey).Box(new(0, 0, 0.004f), new(radius * 0.26f, radius * 0.26f, 0.006f));
+            needles[radius] = m = b.ToMesh($"ponteiro {radius:0.000}");
+            return m;
+        }
     }
 }

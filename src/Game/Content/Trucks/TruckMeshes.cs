@@ -48,8 +48,12 @@ public sealed partial class TruckMeshes
 
     public static TruckMeshes For(TruckModel model)
     {
-        if (!cache.TryGetValue(model, out var m)) cache[model] = m = new TruckMeshes(model);
-        return m;
+        // Shared by every running game (tests run several side by side).
+        lock (cache)
+        {
+            if (!cache.TryGetValue(model, out var m)) cache[model] = m = new TruckMeshes(model);
+            return m;
+        }
     }
 
     public Mesh Paint { get; }

@@ -37,16 +37,22 @@ public static partial class TruckTemplates
     public static Template? Parte(TruckDatabase db, Parte parte)
     {
         var cache = For(db).Parts;
-        if (!cache.TryGetValue(parte, out var t)) cache[parte] = t = MakePart(db, parte);
-        return t;
+        lock (cache)
+        {
+            if (!cache.TryGetValue(parte, out var t)) cache[parte] = t = MakePart(db, parte);
+            return t;
+        }
     }
 
     /// <summary>A wheel model template (front wheels single, rear wheels twin) with its wheel marker.</summary>
     public static Template Roda(TruckDatabase db, Roda roda, TiposRodas tipo)
     {
         var cache = For(db).Wheels;
-        if (!cache.TryGetValue((roda.roda, tipo), out var t)) cache[(roda.roda, tipo)] = t = MakeWheel(db, roda.roda, tipo);
-        return t;
+        lock (cache)
+        {
+            if (!cache.TryGetValue((roda.roda, tipo), out var t)) cache[(roda.roda, tipo)] = t = MakeWheel(db, roda.roda, tipo);
+            return t;
+        }
     }
 
     /// <summary>The shape of a catalogue truck (its layout follows from it).</summary>

@@ -41,8 +41,12 @@ public static class WheelModels
     public static Mesh Mesh(string name, bool dual)
     {
         var (rim, tyre) = Parse(name);
-        if (!cache.TryGetValue((rim, tyre, dual), out var m)) cache[(rim, tyre, dual)] = m = Build(rim, tyre, dual, name);
-        return m;
+        // Shared by every running game (tests run several side by side).
+        lock (cache)
+        {
+            if (!cache.TryGetValue((rim, tyre, dual), out var m)) cache[(rim, tyre, dual)] = m = Build(rim, tyre, dual, name);
+            return m;
+        }
     }
 
     static Mesh Build(Rim rim, Tyre tyre, bool dual, string name)

@@ -6,12 +6,12 @@ namespace Game.Content.World;
 /// of scenery is one draw call each.</summary>
 static class WorldMaterials
 {
-    public static readonly Material Ground = new("Terreno", Color.White) { Gloss = 0f };
-    public static readonly Material Road = new("Estrada", Color.White) { Gloss = 0.06f };
-    public static readonly Material Props = new("Cenario", Color.White) { Gloss = 0.12f };
-    public static readonly Material Glass = new("Vidro", Color.White) { Gloss = 0.8f };
-    public static readonly Material Water = new("Agua", new Color(0.22f, 0.42f, 0.55f)) { Gloss = 0.9f };
-    public static readonly Material Lamps = new("Lampadas", new Color(1f, 0.95f, 0.8f)) { Unlit = true };
+    public static readonly Material Ground = new Material("Terreno", Color.White) { Gloss = 0f }.ReadOnly();
+    public static readonly Material Road = new Material("Estrada", Color.White) { Gloss = 0.06f }.ReadOnly();
+    public static readonly Material Props = new Material("Cenario", Color.White) { Gloss = 0.12f }.ReadOnly();
+    public static readonly Material Glass = new Material("Vidro", Color.White) { Gloss = 0.8f }.ReadOnly();
+    public static readonly Material Water = new Material("Agua", new Color(0.22f, 0.42f, 0.55f)) { Gloss = 0.9f }.ReadOnly();
+    public static readonly Material Lamps = new Material("Lampadas", new Color(1f, 0.95f, 0.8f)) { Unlit = true }.ReadOnly();
 
     public static readonly PhysicsMaterial Asphalt = new("Asfalto", friction: 0.8f);
     public static readonly PhysicsMaterial Soil = new("Terra", friction: 0.6f);

@@ -10,9 +10,9 @@ public sealed partial class CanvasConfig
     /// the engine and camera keys go through the driving controls, which hand them here.</summary>
     public static class Teclas
     {
-        public const Key Pausa = Key.Escape, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Seguir = Key.Enter;
+        public const Key Pausa = Key.Escape, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Seguir = Key.Enter, Desistir = Key.X;
         public const GamepadButton PadResetar = GamepadButton.DpadLeft, PadReboque = GamepadButton.DpadRight,
-            PadMenu = GamepadButton.East, PadSeguir = GamepadButton.RightStick;
+            PadMenu = GamepadButton.East, PadSeguir = GamepadButton.RightStick, PadDesistir = GamepadButton.West, PadSim = GamepadButton.South;
     }
 
     public GameObject? Ajuda;
@@ -42,6 +42,13 @@ public sealed partial class CanvasConfig
             if (ControlBindings.Pressed(DriveAction.Map) || Input.GetKeyDown(Teclas.Pausa)) Mapa(false);
             return;
         }
+        if (Confirmando)
+        {
+            // The give-up question: Enter says yes, Esc or Backspace no.
+            if (Pressed(Teclas.Seguir, Teclas.PadSim, pad)) ConfirmarDesistencia();
+            else if (Pressed(Teclas.Pausa, Teclas.PadMenu, pad) || Input.GetKeyDown(Key.Backspace)) CancelarDesistir();
+            return;
+        }
         if (AvisoCombustivel is { ActiveSelf: true } && Pressed(Teclas.Reboque, Teclas.PadReboque, pad)) { spawner?.ChamarReboqueCombustivel(true); return; }
         if (ControlBindings.Pressed(DriveAction.Pause)) { Pausar(); return; }
         if (Pausado)
@@ -49,6 +56,7 @@ public sealed partial class CanvasConfig
             if (Pressed(Teclas.Menu, Teclas.PadMenu, pad)) MenuInicial();
             else if (Pressed(Teclas.Reboque, Teclas.PadReboque, pad)) spawner?.ChamarReboque();
             else if (Pressed(Teclas.Resetar, Teclas.PadResetar, pad)) { spawner?.Resetar(); Pausar(); }
+            else if (Pressed(Teclas.Desistir, Teclas.PadDesistir, pad)) PerguntarDesistir();
             return;
         }
         if (foraCaminhao)

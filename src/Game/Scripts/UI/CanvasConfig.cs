@@ -53,7 +53,13 @@ public sealed partial class CanvasConfig : Component
     string currentGear = "";
     readonly HudTexts texts = new();
 
-    public static CanvasConfig? instance;
+    /// <summary>The running game's one CanvasConfig (each host has its own).</summary>
+    public static CanvasConfig? instance
+    {
+        get => Host.HasCurrent ? Host.Current.RunState<Slot>().Value : null;
+        set { if (Host.HasCurrent) Host.Current.RunState<Slot>().Value = value; }
+    }
+    sealed class Slot { public CanvasConfig? Value; }
     bool foraCaminhao;
 
     /// <summary>The player is out of the cab, on foot (traffic then measures from the walker). Every driving
@@ -86,6 +92,7 @@ public sealed partial class CanvasConfig : Component
 
     protected override void Update()
     {
+        PausarSemFoco();
         Shortcuts();
         var v = EngineCaminhaoControlador;
         if (v?.Drivetrain == null) return;

@@ -7,7 +7,13 @@ namespace Game;
 /// each change plays a sound and shows a coloured message for 5 seconds of game time.</summary>
 public sealed class ShowInfo : Component
 {
-    public static ShowInfo? instance;
+    /// <summary>The running game's one ShowInfo (each host has its own).</summary>
+    public static ShowInfo? instance
+    {
+        get => Host.HasCurrent ? Host.Current.RunState<Slot>().Value : null;
+        set { if (Host.HasCurrent) Host.Current.RunState<Slot>().Value = value; }
+    }
+    sealed class Slot { public ShowInfo? Value; }
 
     static readonly Color BalanceColor = new(1, 1, 1, 1);
     static readonly Color GainColor = new(0, 1, 0, 1);
