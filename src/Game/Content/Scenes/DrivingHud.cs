@@ -132,6 +132,6 @@ public static partial class DrivingHud
         var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
         strip.RaycastTarget = false;
         hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
-        hud.Luzes = LuzesPainel.Criar(main, "Luzes", new(0.5f, 1f), new(0, -252), new(300, 36));
+        hud.Luzes = LuzesPainel.Criar(main, "Luzes", new(0.5f, 1f), new(0, -278), new(300, 36));
     }
 }
