@@ -52,6 +52,7 @@ public static partial class TruckTemplates
         if (m.Body == BodyKind.Tractor) root.AddComponent<TrailerHitch>().LocalPoint = L.FifthWheel;
         EngineSoundRig.Add(root, controller);
         EngineSoundRig.AddNoises(root, controller);
+        Signals(root, L, TruckMeshes.For(m), controller);
         TruckCab.Add(root, L, controller, body.CenterOfMass);
     }
 
