@@ -86,7 +86,9 @@ sealed partial class LitShader : IDisposable
         Set3(zenith, sky.Zenith);
         Set3(fogColor, sky.Horizon);
         Set3(viewPosition, view.Position.X, view.Position.Y, view.Position.Z);
-        Set2(fogRange, view.Far * SkyPalette.FogStart, view.Far);
+        var (fogStart, fogEnd) = view.Air.FogRange(view.Far);
+        Set2(fogRange, fogStart, fogEnd);
+        wetness = Math.Clamp(view.Air.Wetness, 0f, 1f);
     }
 
     /// <summary>Shadow sampling for the view: off, or the light's matrix and the map's sizes.</summary>
@@ -105,9 +107,12 @@ sealed partial class LitShader : IDisposable
         Set1(unlit, isUnlit ? 1f : 0f);
     }
 
-    public void SetPattern(bool on, float metresPerRepeat, (float R, float G, float B) mean)
+    float wetness;
+
+    /// <summary>The material's world-space pattern; asphalt also takes the view's wetness (dark and shiny when wet).</summary>
+    public void SetPattern(bool on, float metresPerRepeat, (float R, float G, float B) mean, SurfaceKind kind = SurfaceKind.None)
     {
-        Set2(surfaceInfo, on ? 1 : 0, 1f / Math.Max(0.05f, metresPerRepeat));
+        Set3(surfaceInfo, on ? 1 : 0, 1f / Math.Max(0.05f, metresPerRepeat), kind == SurfaceKind.Asphalt ? wetness : 0f);
         if (on) Set3(surfaceMean, Math.Max(0.02f, mean.R), Math.Max(0.02f, mean.G), Math.Max(0.02f, mean.B));
     }
 

@@ -42,6 +42,7 @@ public static partial class PrincipalScene
             AlturaDoChao = world.GroundHeightInside,
         });
         world.Ui = hud.GameObject;
+        BuildWeather(hud);
         yield return 0.95f;
         BuildTraffic(scene, world);
         BuildFreight(scene, world, hud);
