@@ -67,6 +67,24 @@ public sealed class ClockAndWeatherTests
     }
 
     [Theory]
+    [InlineData(21f, 0.3f, 0.12f)]
+    [InlineData(12f, 1f, 0.45f)]
+    public void The_world_sun_the_ambient_light_and_the_sky_follow_the_hour(float hour, float brightest, float ambientMax)
+    {
+        using var s = Scene(p => p.SetFloat(Clima.ChaveHoraFixa, hour));
+        s.Frames(2);
+        var sun = s.Object("Sol").GetComponent<Light>()!;
+        var expected = CicloDoDia.Em(hour);
+        Assert.InRange(MathF.Max(sun.Color.R, MathF.Max(sun.Color.G, sun.Color.B)) * sun.Intensity, brightest * 0.5f, brightest);
+        Assert.Equal(expected.Direcao.X, sun.Direction.X, 2);
+        Assert.Equal(expected.Direcao.Y, sun.Direction.Y, 2);
+        Assert.InRange(s.Host.Rendering.Ambient.B, 0f, ambientMax + 0.1f);
+        Assert.Equal(expected.Noite, s.Host.Rendering.Atmosphere.Night, 3);
+        var camera = s.Host.Rendering.MainCamera!;
+        Assert.Equal(expected.Ceu, camera.ClearColor);
+    }
+
+    [Theory]
     [InlineData(Tempo.Limpo, 0.0f, Tempo.Limpo)]
     [InlineData(Tempo.Limpo, 0.5f, Tempo.Nublado)]
     [InlineData(Tempo.Limpo, 0.9f, Tempo.Neblina)]

@@ -6,14 +6,13 @@ namespace Game.Content;
 public static partial class PrincipalScene
 {
     /// <summary>The clock and the weather: they drive the world's sun, sky and fog and the road's grip, and show
-    /// the hour at the top of the HUD.</summary>
+    /// the hour at the top left of the HUD, between the button bar and the on-screen controls.</summary>
     public static Clima BuildWeather(CanvasConfig hud)
     {
         var go = new GameObject("Clima");
-        var box = UiKit.Panel(hud.canvasMain ?? hud.GameObject, "Relogio", new(0.5f, 0f), new(0, 14), new(150, 48), DrivingHud.Glass).GameObject;
-        var label = UiKit.Text(box, "Hora", "", new(0.5f, 0.5f), Vector2.Zero, new(140, 44), 30, bold: true);
+        var box = UiKit.Panel(hud.canvasMain ?? hud.GameObject, "Relogio", new(0f, 0f), new(24, 84), new(130, 44), DrivingHud.Glass).GameObject;
+        var label = UiKit.Text(box, "Hora", "", new(0.5f, 0.5f), Vector2.Zero, new(124, 40), 28, bold: true);
         var clima = go.AddComponent<Clima>();
-        clima.Sol = GameObject.Find("Sol")?.GetComponent<Light>();
         clima.Relogio = label;
         return clima;
     }

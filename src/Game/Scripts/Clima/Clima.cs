@@ -29,7 +29,7 @@ public sealed partial class Clima : Component
     }
     sealed class Slot { public Clima? Value; }
 
-    /// <summary>The world's sun (the moon by night); the HUD's clock.</summary>
+    /// <summary>The world's sun (the moon by night; the object "Sol" when left empty); the HUD's clock.</summary>
     public Light? Sol;
     public Label? Relogio;
 
@@ -64,6 +64,13 @@ public sealed partial class Clima : Component
         int c = Prefs.GetInt(ChaveClimaFixo, -1);
         tempoFixo = c >= 0 && c < Tempos.Nomes.Length ? (Tempo)c : null;
         if (tempoFixo is { } t && t != tempo) { tempo = t; restante = DuracaoSorteada(); }
+    }
+
+    protected override void Start()
+    {
+        // Looked for once the scene is live: the world's objects are not searchable while it is being built.
+        Sol ??= GameObject.Find("Sol")?.GetComponent<Light>();
+        Aplicar();
     }
 
     protected override void Update()
