@@ -77,7 +77,34 @@ sealed partial class LitShader
         uniform vec4 shadowInfo;   // mode (0 off, 1 hard, 2 soft), texel size in the map, metres per texel, depth per metre
         uniform vec3 surfaceInfo;  // on, repeats per metre, wetness of an asphalt surface
         uniform vec3 surfaceMean;
+        // Lamps near the camera: position and range, colour and cone (cosine of the half angle, -2 all round), beam direction.
+        uniform vec4 lampPosition[16];
+        uniform vec4 lampColor[16];
+        uniform vec4 lampDirection[16];
+        uniform int lampCount;
+        uniform float lampStrength;
         out vec4 finalColor;
+
+        vec3 lampLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 to = lampPosition[i].xyz - fragPosition;
+                float d = length(to);
+                if (d >= lampPosition[i].w) continue;
+                vec3 l = to / max(d, 0.001);
+                float fall = 1.0 - d / lampPosition[i].w;
+                float beam = 1.0;
+                if (lampColor[i].w > -1.5)
+                {
+                    float c = dot(-l, lampDirection[i].xyz);
+                    beam = smoothstep(lampColor[i].w, mix(lampColor[i].w, 1.0, 0.35), c);
+                }
+                sum += lampColor[i].rgb * max(dot(n, l), 0.0) * fall * fall * beam;
+            }
+            return sum * lampStrength;
+        }
 
         float sunShadow(vec3 n, float lambert)
         {
@@ -142,7 +169,8 @@ sealed partial class LitShader
                 if (lambert > 0.0 && shine > 0.0)
                     highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, shine)) * shine * 0.8;
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                color = base.rgb * (ambient + sunColor * lambert * shadow) + sunColor * highlight * shadow;
+                vec3 lamps = lampCount > 0 ? lampLight(n) : vec3(0.0);
+                color = base.rgb * (ambient + sunColor * lambert * shadow + lamps) + sunColor * highlight * shadow;
                 if (shine > 0.45)
                 {
                     float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 5.0);

@@ -10,6 +10,7 @@ sealed partial class LitShader : IDisposable
     public readonly Shader Shader;
     readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
     readonly int lightVP, shadowInfo, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
+    readonly int lampPosition, lampColor, lampDirection, lampCount, lampStrength;
     readonly int mvp, model, normal, diffuse, sampler, colorAttribute;
 
     /// <summary>Where an instanced shader reads each instance's matrix (four vertex attributes from here); -1 otherwise.</summary>
@@ -27,6 +28,8 @@ sealed partial class LitShader : IDisposable
         gloss = Loc("gloss"); emission = Loc("emission"); unlit = Loc("unlit");
         lightVP = Loc("lightVP"); shadowInfo = Loc("shadowInfo"); shadowMap = Loc("shadowMap");
         surfaceMap = Loc("surfaceMap"); surfaceInfo = Loc("surfaceInfo"); surfaceMean = Loc("surfaceMean");
+        lampPosition = Loc("lampPosition"); lampColor = Loc("lampColor"); lampDirection = Loc("lampDirection");
+        lampCount = Loc("lampCount"); lampStrength = Loc("lampStrength");
         if (instanced)
         {
             InstanceAttribute = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -89,6 +92,18 @@ sealed partial class LitShader : IDisposable
         var (fogStart, fogEnd) = view.Air.FogRange(view.Far);
         Set2(fogRange, fogStart, fogEnd);
         wetness = Math.Clamp(view.Air.Wetness, 0f, 1f);
+        SetLamps(view.Lamps);
+    }
+
+    unsafe void SetLamps(LampSet? lamps)
+    {
+        int count = lamps?.Count ?? 0;
+        Raylib.SetShaderValue(Shader, lampCount, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Set1(lampStrength, lamps!.Strength);
+        fixed (float* p = lamps.Positions) Raylib.SetShaderValueV(Shader, lampPosition, p, ShaderUniformDataType.Vec4, count);
+        fixed (float* c = lamps.Colors) Raylib.SetShaderValueV(Shader, lampColor, c, ShaderUniformDataType.Vec4, count);
+        fixed (float* d = lamps.Directions) Raylib.SetShaderValueV(Shader, lampDirection, d, ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>Shadow sampling for the view: off, or the light's matrix and the map's sizes.</summary>
