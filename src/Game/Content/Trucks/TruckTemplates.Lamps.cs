@@ -24,7 +24,7 @@ public static partial class TruckTemplates
             beam.Kind = LightKind.Point;
             beam.SpotAngle = 56f;
             beam.Range = TruckLamps.DippedReach;
-            beam.Color = new Color(1.5f, 1.42f, 1.25f);
+            beam.Color = new Color(2.6f, 2.45f, 2.15f);
             // Dark until the truck's own light switch turns them on (a parked truck shines on nothing).
             beam.Enabled = false;
             lamps.Beams.Add(beam);
