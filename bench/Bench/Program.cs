@@ -4,12 +4,13 @@ using BenchmarkDotNet.Running;
 //   frames   headless frame cost of the menu and the driving scene, bytes allocated per frame
 //   pointer  frame cost and bytes per frame with two fingers on the UI (a slider dragged, a pedal held)
 //   physics  physics step cost with 1, 10 and 40 six-wheeled trucks, and the ray cast cost
-//   vehicles the test ground with 1, 10 and 40 prototype trucks driving: first-second and settled frame cost, bytes/frame ("vehicles jit": under each tiering setting)
+//   vehicles the test ground with 1, 10 and 40 trucks driving, prototypes then catalogue trucks: first-second and settled frame cost, bytes/frame ("vehicles jit": under each tiering setting)
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
 //   world    open world: load time and build stages, headless and window fps on a town and a highway drive (levels 0, 2, 4), memory [WxH]
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
+//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive)
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
 //   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
 //   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level
@@ -27,7 +28,7 @@ switch (what)
     case "pointer": Bench.PointerBench.Run(); break;
     case "vehicles": Bench.VehicleBench.Run(compareJit: args.Length > 1 && args[1] == "jit"); break;
     case "vehicles-allocs": Bench.VehicleBench.Allocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10); break;
-    case "vehicles-one": Bench.VehicleBench.Measure(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture)); break;
+    case "vehicles-one": Bench.VehicleBench.Measure(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), catalogue: args.Length > 2 && args[2] == "catalogue"); break;
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;
     case "testground-hud": Bench.TestGroundHudBench.Run(); break;
@@ -41,11 +42,13 @@ switch (what)
     case "menus": Bench.MenuBench.Run(); break;
     case "principal": Bench.PrincipalBench.Run(args[1..]); break;
     case "traffic": Bench.TrafficBench.Run(townOnly: args.Length > 1 && args[1] == "town"); break;
+    case "traffic-drive": Bench.TrafficDriveBench.Run(args[1..]); break;
     case "traffic-window": Bench.TrafficWindowBench.Run(); break;
     case "world": Bench.WorldBench.Run(args[1..]); break;
+    case "drive-window": Bench.WindowDrive.Start(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
-        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, dents, freight, freight-window, oficina, menus, traffic, traffic-window, bdn");
+        Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, dents, freight, freight-window, oficina, menus, traffic, traffic-drive, traffic-window, bdn");
         return 2;
 }
 return 0;

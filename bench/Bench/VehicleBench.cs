@@ -6,8 +6,9 @@ using Vehicles;
 
 namespace Bench;
 
-/// <summary>The test ground headless (its HUD and driving camera included) with 1, 10 and 40 prototype trucks
-/// driving circles at about 40 km/h, one thread. The JIT keeps optimising for the first seconds of a drive, so
+/// <summary>The test ground headless (its HUD and driving camera included) with 1, 10 and 40 trucks driving
+/// circles at about 40 km/h, one thread: the box-model prototype, then the catalogue trucks a player drives (the
+/// ground's default tractor and the catalogue in turn), in the same run. The JIT keeps optimising for the first seconds of a drive, so
 /// each count drives until the cost per frame is steady (two one-second windows within 3 %, at most
 /// <see cref="MaxSeconds"/> s) and prints the first second, the settled cost and the managed bytes each frame
 /// allocates once settled. Each count runs in a fresh process, so its first second starts with a cold JIT.
@@ -29,17 +30,27 @@ public static class VehicleBench
     public static void Run(bool compareJit)
     {
         Console.WriteLine("Test ground, headless, one thread: trucks driving (HUD, camera, controllers, drivetrains, physics)");
+        Console.WriteLine($"load average {LoadAverage()}");
         foreach (var (name, env) in compareJit ? Variants : Variants[..1])
-        {
-            Console.WriteLine($"-- {name}");
-            Console.WriteLine($"{"trucks",6}  {"first 1 s",12}  {"settled",12}  {"us/truck",8}  {"after",6}  {"B/frame",8}  gen0");
-            foreach (int n in new[] { 1, 10, 40 }) Child(n, env);
-        }
+            foreach (bool catalogue in new[] { false, true })
+            {
+                Console.WriteLine($"-- {name}, {(catalogue ? "catalogue trucks" : "prototype trucks")}");
+                Console.WriteLine($"{"trucks",6}  {"first 1 s",12}  {"settled",12}  {"us/truck",8}  {"after",6}  {"B/frame",8}  gen0");
+                foreach (int n in new[] { 1, 10, 40 }) Child(n, env, catalogue);
+            }
+        Console.WriteLine($"load average {LoadAverage()}");
     }
 
-    static void Child(int count, string[] env)
+    static string LoadAverage()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
+    static void Child(int count, string[] env, bool catalogue)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { ArgumentList = { "vehicles-one", count.ToString(System.Globalization.CultureInfo.InvariantCulture) } };
+        if (catalogue) start.ArgumentList.Add("catalogue");
         foreach (var pair in env) start.Environment[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
         using var child = Process.Start(start)!;
         child.WaitForExit();
@@ -52,11 +63,11 @@ public static class VehicleBench
         Measure(count, sampler);
     }
 
-    public static void Measure(int count, AllocationSampler? sampler = null)
+    public static void Measure(int count, AllocationSampler? sampler = null, bool catalogue = false)
     {
         using var host = HeadlessHost.Create(null, 1);
         Log.ConsoleLevel = LogLevel.Warning;
-        TestGroundScene.RegisterPrototype(host);
+        if (catalogue) TestGroundScene.Register(host); else TestGroundScene.RegisterPrototype(host);
         SceneManager.LoadScene(TestGroundScene.SceneName);
         host.Run(2);
         GameObject.FindObjectOfType<DrivingControls>()!.Enabled = false; // the bench drives them itself
@@ -64,7 +75,8 @@ public static class VehicleBench
         for (int i = 1; i < count; i++)
         {
             var at = new Vector3(-600f + (i % 10) * 80f, 0.05f, -300f - (i / 10) * 80f);
-            trucks.Add(GameObject.Instantiate(PrototypeTruck.Template(), at, Quaternion.Identity).GetComponent<VehicleController>()!);
+            var template = catalogue ? Game.TruckTemplates.Player(Game.TruckCatalogue.Default.Trucks[i % Game.TruckCatalogue.Default.Trucks.Count]) : PrototypeTruck.Template();
+            trucks.Add(GameObject.Instantiate(template, at, Quaternion.Identity).GetComponent<VehicleController>()!);
         }
         host.Run(2);
         foreach (var t in trucks) { t.EngineOn = true; t.Inputs.Handbrake = 0f; }

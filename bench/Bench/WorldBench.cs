@@ -57,18 +57,21 @@ public static class WorldBench
         }
     }
 
-    sealed class Drive(Host host)
+    internal sealed class Drive(Host host, bool loaded = false)
     {
-        public readonly VehicleController Truck = Start(host);
+        public readonly VehicleController Truck = Start(host, loaded);
         readonly WorldSite site = GameObject.Find("Mundo")!.GetComponent<Mundo>()!.Site!;
         IReadOnlyList<Vector3> route = [];
         int index;
 
-        static VehicleController Start(Host host)
+        static VehicleController Start(Host host, bool loaded)
         {
-            GameScenes.RegisterAll(host);
-            SceneManager.LoadScene("Principal");
-            host.Run(5);
+            if (!loaded)
+            {
+                GameScenes.RegisterAll(host);
+                SceneManager.LoadScene("Principal");
+                host.Run(5);
+            }
             var truck = VehicleController.Player!;
             truck.EngineOn = true;
             GameObject.FindObjectOfType<DrivingControls>()!.Enabled = false; // the bench drives
@@ -102,6 +105,9 @@ public static class WorldBench
             index = 0;
             host.Run(30);
         }
+
+        /// <summary>The truck has come to the end of its route (or stands still near it).</summary>
+        public bool AtEnd => index >= route.Count - 4;
 
         /// <summary>Pure pursuit along the route at up to 60 km/h.</summary>
         public void Step()

@@ -16,9 +16,12 @@ public sealed record CommandLine
     public int? Quality { get; init; }
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
+    public string? AudioOut { get; init; }
     public bool DumpPrefs { get; init; }
     public string? DumpParts { get; init; }
     public bool Help { get; init; }
+    /// <summary>The window's size from <c>--window WxH</c> (headless too: the size the screens are laid out at).</summary>
+    public (int Width, int Height)? Window { get; init; }
 
     public const string Usage = """
         Caminhão Brasil — options:
@@ -28,8 +31,10 @@ public sealed record CommandLine
           --seed N           seed of the game's random numbers
           --scene NAME       start in scene NAME (through the loading screen)
           --quality N        store graphics quality level N (0 Muito baixo .. 4 Ultra) before the first scene
+          --window WxH       open the window at W by H pixels (the stored window is left as it was)
           --screenshot FILE  save the last frame as a PNG (window only)
           --script FILE      play timed input from FILE (see docs/script.md)
+          --audio-out FILE   record the game's sound mix into FILE (WAV, 16-bit mono, 44.1 kHz)
           --dump-prefs       print the saved preferences as JSON on exit
           --dump-parts ID    print the parts record of truck ID as JSON and exit
           --help             this text
@@ -60,6 +65,8 @@ public sealed record CommandLine
                     : throw new UsageException($"--quality: levels are 0 to {QualitySettings.Names.Count - 1}") },
                 "--screenshot" => o with { Screenshot = PictureFile(Value()) },
                 "--script" => o with { Script = Value() },
+                "--audio-out" => o with { AudioOut = SoundFile(Value()) },
+                "--window" => o with { Window = Size(Value()) },
                 "--dump-prefs" => o with { DumpPrefs = true },
                 "--dump-parts" => o with { DumpParts = Value() },
                 "--help" or "-h" => o with { Help = true },
@@ -72,9 +79,23 @@ public sealed record CommandLine
         return o;
     }
 
+    /// <summary>"1366x768" (or "1366X768"): each side from 320 to 16384 pixels.</summary>
+    static (int, int) Size(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+            return (w, h);
+        throw new UsageException($"--window: '{(value.Length <= 32 ? value : value[..32] + "...")}' is not a size like 1366x768 (320x180 to 16384x16384)");
+    }
+
     // A blank directory would quietly mean the player's own data folder.
     static string NonBlank(string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException("--data-dir needs a directory, not a blank") : value;
+
+    static string SoundFile(string value) =>
+        string.IsNullOrWhiteSpace(value) || !value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+            ? throw new UsageException($"--audio-out: '{value}' is not a .wav file name") : value;
 
     static string PictureFile(string value)
     {

@@ -10,9 +10,13 @@ public static class GameHost
     /// <summary>The game's folder in the user's data home.</summary>
     public const string Folder = "CaminhaoBrasil";
 
-    public static Host Create(CommandLine options, string dataDir, IInputBackend? script)
+    public static Host Create(CommandLine options, string dataDir, IInputBackend? script, IAudioBackend? recording = null)
     {
-        if (options.Headless) return HeadlessHost.Create(dataDir, options.Seed ?? 0, script);
+        if (options.Headless)
+        {
+            var (w, h) = options.Window ?? (1280, 720);
+            return HeadlessHost.Create(dataDir, options.Seed ?? 0, script, w, h, recording);
+        }
         var hostOptions = new HostOptions
         {
             DataDirectory = dataDir,
@@ -22,7 +26,9 @@ public static class GameHost
             // A scripted run in a window steps a fixed 1/60 s a frame too, so it repeats exactly.
             FixedFrameTime = script != null ? HeadlessHost.FrameTime : null,
         };
-        var host = DesktopHost.Create(hostOptions, 1280, 720, input: script);
+        var (width, height) = options.Window ?? (1280, 720);
+        var host = DesktopHost.Create(hostOptions, width, height, input: script, audio: recording);
+        Janela.Abrir(host, options.Window);
         TelaCheia.Lembrar(host);
         return host;
     }

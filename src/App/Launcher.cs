@@ -10,6 +10,8 @@ namespace App;
 public static class Launcher
 {
     public const int Ok = 0, Usage = 2, DataInUse = 3, NoWindow = 4, DataUnusable = 5, ScreenshotFailed = 6;
+    /// <summary>A file the run was asked to save (a screenshot, a sound recording) could not be saved.</summary>
+    public const int FileNotSaved = ScreenshotFailed;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -39,10 +41,27 @@ public static class Launcher
             return Usage;
         }
 
+        // The recording opens first: a path that cannot be written fails before a window opens.
+        RecordingAudioBackend? recording = null;
+        if (options.AudioOut != null)
+        {
+            string wav = Path.GetFullPath(options.AudioOut);
+            try
+            {
+                var inner = options.Headless ? null : new RaylibAudioBackend();
+                recording = RecordingAudioBackend.ToFile(wav, inner);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                error.WriteLine($"error: the sound recording cannot be written to {wav}: {e.Message}");
+                return FileNotSaved;
+            }
+        }
+
         Host host;
         try
         {
-            host = GameHost.Create(options, dataDir, script);
+            host = GameHost.Create(options, dataDir, script, recording);
         }
         catch (DataDirectoryInUseException e)
         {
@@ -83,6 +102,7 @@ public static class Launcher
             }
             else host.Run(frames);
 
+            if (!options.Headless) Janela.Salvar(host);
             int code = Ok;
             if (options.Screenshot != null)
             {
@@ -93,6 +113,17 @@ public static class Launcher
                     error.WriteLine($"error: the screenshot could not be saved to {path}");
                     code = ScreenshotFailed;
                 }
+            }
+            if (recording != null)
+            {
+                string wav = Path.GetFullPath(options.AudioOut!);
+                recording.Dispose(); // finishes the file's header; the host's own dispose then finds it done
+                if (recording.Failure != null)
+                {
+                    error.WriteLine($"error: the sound recording could not be saved to {wav}: {recording.Failure}");
+                    if (code == Ok) code = FileNotSaved;
+                }
+                else Log.Info($"Sound recorded to {wav} ({recording.SamplesWritten / (double)SoftwareMixer.SampleRate:0.0} s)");
             }
             if (options.DumpPrefs)
             {

@@ -10,6 +10,8 @@ public static class QualityStartup
     public static void Apply(Host host, int? level)
     {
         var prefs = host.Preferences;
+        // The frame-rate cap and vertical sync of the graphics screen, when the player has chosen them.
+        if (prefs.HasKey(Game.PauseMenu.ChaveFps) || prefs.HasKey(Game.PauseMenu.ChaveVSync)) Game.PauseMenu.AplicarLimites();
         var quality = host.Rendering.Quality;
         if (level is int n)
         {

@@ -32,6 +32,7 @@ public sealed partial class VehicleController
         for (int i = 0; i < driven.Length; i++) drivenSpeeds[i] = driven[i].Collider.AngularVelocity;
         var (inertia, ground) = DrivenLimits();
         float road = driven.Length > 0 ? forward / driven[0].Collider.Radius : 0f;
+        Drivetrain.Load = ShiftLoadNow(Gearbox.IsReverse ? Inputs.Brake : Inputs.Throttle, forward);
         Drivetrain.Step(dt, throttle, Inputs.Clutch, drivenSpeeds, drivenTorques, inertia, ground, road);
         for (int i = 0; i < driven.Length; i++) driven[i].Collider.MotorTorque = drivenTorques[i];
 
@@ -74,6 +75,34 @@ public sealed partial class VehicleController
                 ground += (hit.Collider?.Material?.Friction ?? PhysicsMaterial.Default.Friction) * hit.Force * w.Collider.Radius;
         }
         return (inertia, ground * 0.75f); // keep the tyres on the rising side of their curve
+    }
+
+    /// <summary>What the automatic needs to judge the load: the pedal, the mass it moves with the trailer, and the
+    /// force the slope, the tyres and the wind take at this speed.</summary>
+    ShiftLoad ShiftLoadNow(float pedal, float forward)
+    {
+        if (driven.Length == 0) return ShiftLoad.Unknown;
+        float mass = Body!.Mass + (AttachedTrailer?.Body?.Mass ?? 0f);
+        float climb = RoadClimb(), level = MathF.Sqrt(Math.Max(0f, 1f - climb * climb));
+        float resistance = mass * 9.81f * (climb + tuning.RollingResistance * level) + 0.5f * 1.2f * tuning.DragArea * forward * forward;
+        return new ShiftLoad(pedal, mass, resistance, driven[0].Collider.Radius);
+    }
+
+    /// <summary>Sine of the road's slope under the driven wheels, positive uphill: from the tyres' contacts, not the
+    /// body, which pitches on its springs (a tractor squats under its trailer).</summary>
+    float RoadClimb()
+    {
+        float sum = 0f;
+        int n = 0;
+        var nose = Transform.Forward;
+        foreach (var w in driven)
+            if (w.Collider.GetGroundHit(out var hit))
+            {
+                var along = hit.ForwardDir;
+                sum += System.Numerics.Vector3.Dot(along, nose) >= 0f ? along.Y : -along.Y;
+                n++;
+            }
+        return n > 0 ? Math.Clamp(sum / n, -1f, 1f) : nose.Y;
     }
 
     void ApplyDrag()

@@ -54,7 +54,8 @@ public static class VehicleSettings
 
     static AudioMixerGroup Mixer(string name)
     {
-        var mixer = new AudioMixer(name);
+        // Under the game's engine group, so the engine volume of the sound settings reaches the trucks.
+        var mixer = new AudioMixer(name, GameAudio.Engine);
         mixer.Expose("volume", mixer.Master, MixerParameterKind.VolumeDb);
         mixer.Expose("pitch", mixer.Master, MixerParameterKind.Pitch);
         return mixer.Master;

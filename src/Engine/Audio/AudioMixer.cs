@@ -9,11 +9,13 @@ public sealed class AudioMixer
     readonly List<AudioMixerGroup> groups = new();
     readonly Dictionary<string, (AudioMixerGroup Group, MixerParameterKind Kind)> parameters = new(StringComparer.Ordinal);
 
-    public AudioMixer(string name)
+    /// <param name="output">A group of another mixer this one's master plays into (its volume and pitch then
+    /// count too); null for a mixer of its own.</param>
+    public AudioMixer(string name, AudioMixerGroup? output = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
-        Master = new AudioMixerGroup(this, "Master", null);
+        Master = new AudioMixerGroup(this, "Master", output);
         groups.Add(Master);
     }
 

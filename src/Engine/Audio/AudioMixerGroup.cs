@@ -8,6 +8,7 @@ public sealed class AudioMixerGroup
     public const float MaxDb = 20f;
     float volumeDb;
     float pitch = 1f;
+    float lowPassHz;
 
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
@@ -32,6 +33,26 @@ public sealed class AudioMixerGroup
     {
         get => pitch;
         set { if (Accept(value, "pitch")) pitch = Math.Clamp(value, 0.01f, 10f); }
+    }
+
+    /// <summary>Cut-off of a low-pass filter on everything in the group, in Hz (0: none; otherwise 50 to 20000).
+    /// Sounds from outside heard through the cab's walls lose their treble this way.</summary>
+    public float LowPassHz
+    {
+        get => lowPassHz;
+        set { if (Accept(value, "low-pass")) lowPassHz = value <= 0f ? 0f : Math.Clamp(value, 50f, 20000f); }
+    }
+
+    /// <summary>The lowest cut-off down the chain to the master (0 when no group filters).</summary>
+    public float EffectiveLowPassHz
+    {
+        get
+        {
+            float hz = 0f;
+            for (var g = this; g != null; g = g.Parent)
+                if (g.lowPassHz > 0f && (hz == 0f || g.lowPassHz < hz)) hz = g.lowPassHz;
+            return hz;
+        }
     }
 
     /// <summary>This group's gain times its parents', as a linear factor.</summary>

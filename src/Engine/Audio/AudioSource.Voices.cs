@@ -29,7 +29,7 @@ public sealed partial class AudioSource
         var backend = Backend!;
         if (mainVoice != 0) backend.StopVoice(mainVoice);
         paused = false;
-        mainVoice = backend.Play(new VoiceStart(Clip!, EffectiveVolume, EffectivePitch, Loop, false, Name));
+        mainVoice = backend.Play(new VoiceStart(Clip!, EffectiveVolume, EffectivePitch, Loop, false, Name, EffectiveLowPassHz));
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at the source's volume times
@@ -46,7 +46,7 @@ public sealed partial class AudioSource
             backend.StopVoice(shots[0].Voice);
             shots.RemoveAt(0);
         }
-        int voice = backend.Play(new VoiceStart(clip!, EffectiveVolume * scale, EffectivePitch, false, true, Name));
+        int voice = backend.Play(new VoiceStart(clip!, EffectiveVolume * scale, EffectivePitch, false, true, Name, EffectiveLowPassHz));
         if (voice != 0) shots.Add((voice, scale));
     }
 
@@ -106,15 +106,15 @@ public sealed partial class AudioSource
     {
         if (mainVoice == 0 && shots.Count == 0) return;
         var backend = Backend!;
-        float v = EffectiveVolume, p = EffectivePitch;
+        float v = EffectiveVolume, p = EffectivePitch, lp = EffectiveLowPassHz;
         if (mainVoice != 0)
         {
-            if (backend.IsVoiceAlive(mainVoice)) backend.SetVoice(mainVoice, v, p);
+            if (backend.IsVoiceAlive(mainVoice)) { backend.SetVoice(mainVoice, v, p); backend.SetVoiceFilter(mainVoice, lp); }
             else mainVoice = 0;
         }
         for (int i = shots.Count - 1; i >= 0; i--)
         {
-            if (backend.IsVoiceAlive(shots[i].Voice)) backend.SetVoice(shots[i].Voice, v * shots[i].Scale, p);
+            if (backend.IsVoiceAlive(shots[i].Voice)) { backend.SetVoice(shots[i].Voice, v * shots[i].Scale, p); backend.SetVoiceFilter(shots[i].Voice, lp); }
             else shots.RemoveAt(i);
         }
     }

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>Plays clips from its object. The main voice (<see cref="Play"/>) follows <see cref="Clip"/>,
 /// <see cref="Loop"/> and the source's settings; one-shots overlap it and each other. Volume and pitch reach
-/// the back end every frame: source × mixer group chain × distance (3D) × <see cref="AudioListener.Volume"/>.
+/// the back end every frame: source × mixer group chain (the game's effects group when it has none) × distance (3D) × <see cref="AudioListener.Heard"/>.
 /// Disabling or destroying the source (a scene change destroys it) stops all its sound.</summary>
 public sealed partial class AudioSource : Component
 {
@@ -39,12 +39,14 @@ public sealed partial class AudioSource : Component
     {
         get
         {
-            float v = volume * (OutputGroup?.EffectiveVolume ?? 1f) * AudioListener.Volume;
+            float v = volume * (OutputGroup ?? GameAudio.Effects).EffectiveVolume * AudioListener.Heard;
             return spatialBlend > 0f ? v * (1f - spatialBlend + spatialBlend * DistanceGain()) : v;
         }
     }
 
-    public float EffectivePitch => pitch * (OutputGroup?.EffectivePitch ?? 1f);
+    public float EffectivePitch => pitch * (OutputGroup ?? GameAudio.Effects).EffectivePitch;
+
+    public float EffectiveLowPassHz => OutputGroup?.EffectiveLowPassHz ?? 0f;
 
     float DistanceGain()
     {

@@ -29,6 +29,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        message = LogText.Escape(message); // one record per line, whatever a message quotes
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
         if (level >= ConsoleLevel)
             lock (ConsoleGate)

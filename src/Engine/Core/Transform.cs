@@ -120,10 +120,15 @@ public sealed partial class Transform
         dirty = false;
     }
 
+    /// <summary>The static colliders' bodies that sit on this transform (a chain through the bodies): told when it
+    /// moves, so the physics world never polls its thousands of statics for a move.</summary>
+    internal BodyState? StaticBodies;
+
     void MarkDirty()
     {
         dirty = true;
         Version++;
+        for (var s = StaticBodies; s != null; s = s.NextOnTransform) s.World.StaticMoved(s);
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -19,7 +19,7 @@ public static class Application
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            Log.Warning($"Refused to open '{url}': not an http(s) address");
+            Log.Warning($"Refused to open '{LogText.Value(url)}': not an http(s) address");
             return false;
         }
         if (Host.CurrentOrNull is { } host) host.LastOpenedUrl = uri.AbsoluteUri;

@@ -8,8 +8,9 @@ public static class HeadlessHost
 
     /// <summary>A headless host on <paramref name="dataDirectory"/>; without one, on a fresh temporary directory
     /// that the host deletes when it is disposed.</summary>
-    public static Host Create(string? dataDirectory = null, int seed = 1, IInputBackend? input = null, int width = 1280, int height = 720) =>
-        new(Options(dataDirectory, seed), new NullRenderBackend(width, height), input ?? new NullInputBackend(), new NullAudioBackend());
+    public static Host Create(string? dataDirectory = null, int seed = 1, IInputBackend? input = null, int width = 1280, int height = 720,
+        IAudioBackend? audio = null) =>
+        new(Options(dataDirectory, seed), new NullRenderBackend(width, height), input ?? new NullInputBackend(), audio ?? new NullAudioBackend());
 
     /// <summary>Headless options: the fixed frame clock and a seed; a temporary data directory (deleted with the
     /// host) when none is given.</summary>

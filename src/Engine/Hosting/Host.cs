@@ -33,6 +33,8 @@ public sealed partial class Host : IDisposable
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
+            // A log that is a FIFO would hang the first line, one through a link would write elsewhere.
+            DataFiles.Require(Path.Combine(options.DataDirectory, "game.log"), forWrite: true);
             LogFile = LogFile.Open(options.DataDirectory);
             Preferences = PreferenceStore.Open(options.DataDirectory);
         }
@@ -96,7 +98,6 @@ public sealed partial class Host : IDisposable
     internal TimeState Clock { get; } = new();
     internal InputState InputState { get; } = new();
     internal Random Random { get; set; }
-    internal float ListenerVolume { get; set; } = 1f;
     internal string? LastOpenedUrl { get; set; }
     internal LogFile? LogFile { get; private set; }
 
@@ -142,6 +143,7 @@ public sealed partial class Host : IDisposable
         time.FrameDelta = dt * time.TimeScale;
         time.TimeAsDouble += time.FrameDelta;
         InputState.BeginFrame(InputBackend);
+        AudioListener.Advance(dt);
         AudioBackend.Update();
         InFrame = true;
         try

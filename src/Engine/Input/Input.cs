@@ -31,6 +31,50 @@ public static class Input
     public static float GetGamepadAxis(GamepadAxis axis) => Now.GamepadAxes[(int)axis];
     public static bool GetGamepadButton(GamepadButton b) => Now.GamepadButtons[(int)b];
     public static bool GetGamepadButtonDown(GamepadButton b) { var s = State; return s.Now.GamepadButtons[(int)b] && !s.Before.GamepadButtons[(int)b]; }
+    /// <summary>The axis as it stood last frame (a stick pushed past a point this frame is an edge, like a button).</summary>
+    public static float GetGamepadAxisBefore(GamepadAxis axis) => Before.GamepadAxes[(int)axis];
+
+    /// <summary>The window has the keyboard focus (headless and scripted runs: until a script says otherwise).</summary>
+    public static bool WindowFocused => Now.Focused;
+
+    /// <summary>A key that went down this frame (the lowest code when several did), or <see cref="Key.None"/>.</summary>
+    public static Key FirstKeyDown()
+    {
+        var s = State;
+        var first = Key.None;
+        foreach (var k in s.Now.KeysDown)
+            if (!s.Before.KeysDown.Contains(k) && (first == Key.None || k < first)) first = k;
+        return first;
+    }
+
+    /// <summary>A pad button that went down this frame, or <see cref="GamepadButton.None"/>.</summary>
+    public static GamepadButton FirstGamepadButtonDown()
+    {
+        var s = State;
+        for (int b = 1; b < s.Now.GamepadButtons.Length; b++)
+            if (s.Now.GamepadButtons[b] && !s.Before.GamepadButtons[b]) return (GamepadButton)b;
+        return GamepadButton.None;
+    }
+
+    /// <summary>An axis pushed past <paramref name="threshold"/> this frame (it was inside last frame), with the
+    /// side it went to; false when none was.</summary>
+    public static bool FirstGamepadAxisPushed(float threshold, out GamepadAxis axis, out int direction)
+    {
+        var s = State;
+        for (int a = 0; a < s.Now.GamepadAxes.Length; a++)
+        {
+            float now = s.Now.GamepadAxes[a], before = s.Before.GamepadAxes[a];
+            if (MathF.Abs(now) >= threshold && MathF.Abs(before) < threshold)
+            {
+                axis = (GamepadAxis)a;
+                direction = now > 0 ? 1 : -1;
+                return true;
+            }
+        }
+        axis = default;
+        direction = 0;
+        return false;
+    }
 }
 
 /// <summary>One host's input: this frame's and the last frame's raw state and the touches built from them.</summary>

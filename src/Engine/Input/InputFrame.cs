@@ -14,6 +14,8 @@ public sealed class InputFrame
     public bool GamepadConnected;
     public readonly float[] GamepadAxes = new float[6];
     public readonly bool[] GamepadButtons = new bool[18];
+    /// <summary>The game's window has the keyboard focus (always true without a window).</summary>
+    public bool Focused = true;
 
     public void CopyTo(InputFrame other)
     {
@@ -27,6 +29,7 @@ public sealed class InputFrame
         other.GamepadConnected = GamepadConnected;
         Array.Copy(GamepadAxes, other.GamepadAxes, GamepadAxes.Length);
         Array.Copy(GamepadButtons, other.GamepadButtons, GamepadButtons.Length);
+        other.Focused = Focused;
     }
 }
 

@@ -20,6 +20,7 @@ public sealed class RaylibInputBackend : IInputBackend
         for (int b = 0; b < frame.MouseButtons.Length; b++) frame.MouseButtons[b] = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)b);
         frame.MousePosition = Raylib.GetMousePosition();
         frame.MouseWheel = Raylib.GetMouseWheelMove();
+        frame.Focused = Raylib.IsWindowFocused();
         PollTouches(frame);
         PollGamepad(frame);
     }

@@ -31,6 +31,7 @@ public sealed partial class ScriptedInput
                 "mousedown" or "mouseup" => new MouseState(ln, Words(w, 1, ln)[0].Equals("mousedown", StringComparison.OrdinalIgnoreCase)),
                 "axis" => w.Length == 3 && Named<GamepadAxis>(w[1], out var ax) ? new Axis(ln, ax, AxisValue(ax, Number(w[2], ln))) : throw Bad(ln, "axis needs an axis name (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger) and a value"),
                 "button" => w.Length == 3 && Named<GamepadButton>(w[1], out var bt) && bt != GamepadButton.None && w[2] is "down" or "up" ? new PadButton(ln, bt, w[2] == "down") : throw Bad(ln, "button needs a button name and down or up"),
+                "focus" => w.Length == 2 && w[1] is "in" or "out" ? new Focus(ln, w[1] == "in") : throw Bad(ln, "focus needs in or out"),
                 _ => throw Bad(ln, $"unknown command '{Cut(w[0])}'"),
             });
         }

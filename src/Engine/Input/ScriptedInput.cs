@@ -15,6 +15,7 @@ public sealed class ScriptException(string message) : Exception(message);
 /// mousedown / mouseup
 /// axis LeftX -0.5    a gamepad axis (the pad counts as connected from then on)
 /// button South down  a gamepad button down/up
+/// focus out / in     the window loses or gets back the keyboard focus
 /// </code>
 /// The script holds its state between frames: a key stays down until released.</summary>
 public sealed partial class ScriptedInput : IInputBackend
@@ -29,6 +30,7 @@ public sealed partial class ScriptedInput : IInputBackend
     sealed record MouseState(int Line, bool Down) : Step(Line);
     sealed record Axis(int Line, GamepadAxis Which, float Value) : Step(Line);
     sealed record PadButton(int Line, GamepadButton Which, bool Down) : Step(Line);
+    sealed record Focus(int Line, bool In) : Step(Line);
 
     const float ClickTimeout = 10f;
     readonly List<Step> steps;
@@ -143,6 +145,7 @@ public sealed partial class ScriptedInput : IInputBackend
                 return true;
             case Axis a: held.GamepadConnected = true; held.GamepadAxes[(int)a.Which] = a.Value; return true;
             case PadButton b: held.GamepadConnected = true; held.GamepadButtons[(int)b.Which] = b.Down; return true;
+            case Focus f: held.Focused = f.In; return true;
         }
         return true;
     }

@@ -31,7 +31,12 @@ internal sealed class BodyState
     public bool ShapesDirty
     {
         get => shapesDirty;
-        set { shapesDirty = value; if (value) World.AnyShapesDirty = true; }
+        set
+        {
+            if (value && !shapesDirty && IsStatic) World.StaticShapesDirty(this);
+            shapesDirty = value;
+            if (value) World.AnyShapesDirty = true;
+        }
     }
     /// <summary>Centre of mass in the owner's local frame (where the library body's origin sits).</summary>
     public Vector3 Com;
@@ -47,6 +52,9 @@ internal sealed class BodyState
     public Vector3? MoveTarget;
     public Quaternion? MoveRotationTarget;
     public bool Removed;
+    /// <summary>A static body: the next static on the same transform, and whether a move of it is queued.</summary>
+    public BodyState? NextOnTransform;
+    public bool MoveQueued;
 
     public bool IsStatic => Owner == null;
     public Transform Transform => Owner != null ? Owner.Transform : Colliders[0].Transform;

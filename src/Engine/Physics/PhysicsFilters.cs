@@ -6,6 +6,19 @@ namespace Engine;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>The tree keeps a candidate pair for every two boxes that overlap, and walks all of them each step.
+    /// Two static bodies never meet, yet a world of trigger volumes lying on road meshes would fill the tree
+    /// with hundreds of thousands of such pairs (the first seconds of a drive crawled while it drained them).
+    /// Shapes of one body never meet either.</summary>
+    internal static bool TreeFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b }) return true;
+        return a != b && !(a.MotionType == Jitter2.Dynamics.MotionType.Static && b.MotionType == Jitter2.Dynamics.MotionType.Static);
+    }
+
+    /// <summary>Candidate pairs the tree holds now (its walk over them is a cost of every step).</summary>
+    public int BroadphasePairs => world.DynamicTree.HashSetInfo.Count;
+
     /// <summary>Layer matrix, pairs told to ignore each other, and bodies joined without collision.</summary>
     sealed class BroadFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {

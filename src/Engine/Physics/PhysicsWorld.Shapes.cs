@@ -24,7 +24,9 @@ public sealed partial class PhysicsWorld
         {
             AnyShapesDirty = false;
             foreach (var s in bodies) if (s.ShapesDirty) RebuildDynamic(s);
-            foreach (var s in statics) if (s.ShapesDirty) RebuildStatic(s);
+            // The statics that asked, not all of them.
+            for (int i = 0; i < dirtyStatics.Count; i++) if (dirtyStatics[i] is { ShapesDirty: true, Removed: false } s) RebuildStatic(s);
+            dirtyStatics.Clear();
         }
         if (dirtyJoints.Count > 0) FlushJoints();
     }
@@ -57,6 +59,7 @@ public sealed partial class PhysicsWorld
                 s.Colliders.Add(c);
                 c.Body = s;
                 statics.Add(s);
+                Watch(s, c.Transform);
                 s.ShapesDirty = true;
             }
             else old.ShapesDirty = true;
@@ -79,12 +82,29 @@ public sealed partial class PhysicsWorld
         if (holder.IsStatic)
         {
             ForgetShapes(holder);
+            Unwatch(holder, c.Transform);
             statics.Remove(holder);
             holder.Removed = true;
             world.Remove(holder.Body);
         }
         else holder.ShapesDirty = true;
         c.Shapes.Clear();
+    }
+
+    internal void StaticShapesDirty(BodyState s) => dirtyStatics.Add(s);
+
+    static void Watch(BodyState s, Transform t)
+    {
+        s.NextOnTransform = t.StaticBodies;
+        t.StaticBodies = s;
+    }
+
+    static void Unwatch(BodyState s, Transform t)
+    {
+        if (t.StaticBodies == s) t.StaticBodies = s.NextOnTransform;
+        else for (var p = t.StaticBodies; p != null; p = p.NextOnTransform)
+            if (p.NextOnTransform == s) { p.NextOnTransform = s.NextOnTransform; break; }
+        s.NextOnTransform = null;
     }
 
     void ForgetShapes(BodyState s)

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     float fixedDt = 0.02f;
     bool stepping;
+    readonly List<BodyState> movedStatics = new();
 
     /// <summary>One fixed step: catch up with the scene, simulate, move the transforms, then raise the callbacks.</summary>
     internal void Step(float dt)
@@ -78,9 +79,12 @@ public sealed partial class PhysicsWorld
             s.MoveTarget = target;
             s.MoveRotationTarget = rot;
         }
-        for (int i = 0; i < statics.Count; i++)
+        // Only the statics whose transform moved since the last step: their transforms say so.
+        for (int i = 0; i < movedStatics.Count; i++)
         {
-            var s = statics[i];
+            var s = movedStatics[i];
+            s.MoveQueued = false;
+            if (s.Removed || s.Colliders.Count == 0) continue;
             var t = s.Colliders[0].Transform;
             if (t.Version == s.TransformVersion) continue;
             if (t.LossyScale == s.BuiltScale)
@@ -92,6 +96,14 @@ public sealed partial class PhysicsWorld
             }
             else RebuildStatic(s);
         }
+        movedStatics.Clear();
+    }
+
+    internal void StaticMoved(BodyState s)
+    {
+        if (s.MoveQueued || s.Removed) return;
+        s.MoveQueued = true;
+        movedStatics.Add(s);
     }
 
     void FinishKinematicMoves()
@@ -100,7 +112,16 @@ public sealed partial class PhysicsWorld
         {
             if (s.MoveTarget is not Vector3 target) continue;
             var rot = s.MoveRotationTarget ?? GetRotation(s);
-            PlaceBody(s, target, rot);
+            var center = target + Vector3.Transform(s.Com, rot);
+            if (Vector3.DistanceSquared(center, s.Body.Position) < 1e-6f && Quaternion.Dot(rot, s.Body.Orientation) is var dot && MathF.Abs(dot) > 1f - 1e-7f)
+            {
+                // The step carried the body there but for rounding: set the last hair without taking it out of
+                // the broadphase and back in, and without dropping its contacts (every traffic car, every step).
+                ref var data = ref s.Body.Data;
+                data.Position = center;
+                data.Orientation = rot;
+            }
+            else PlaceBody(s, target, rot);
             s.Body.Velocity = JVector.Zero;
             s.Body.AngularVelocity = JVector.Zero;
             s.MoveTarget = null;

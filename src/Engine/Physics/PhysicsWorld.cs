@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly Host host;
     readonly World world;
     readonly List<BodyState> bodies = new();      // rigid bodies, in add order
-    readonly List<BodyState> statics = new();
+    readonly HashSet<BodyState> statics = new();  // a static collider's own bodies; thousands in the open world
+    readonly List<BodyState> dirtyStatics = new();
     readonly List<Collider> dirtyColliders = new();
     int nextOrder;
 
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
         this.host = host;
         world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = SubSteps, AllowDeactivation = true };
         world.Gravity = new Vector3(0, -9.81f, 0);
+        world.DynamicTree.Filter = TreeFilter;
         world.BroadPhaseFilter = new BroadFilter(this);
         world.NarrowPhaseFilter = new NarrowFilter(this, world.NarrowPhaseFilter);
         world.PreStep += OnPreStep;

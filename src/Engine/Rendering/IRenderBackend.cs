@@ -60,6 +60,9 @@ public interface IRenderBackend : IDisposable
     /// in the overlay's words.</summary>
     string Describe(OverlayWords words) => "";
 
+    /// <summary>Waits until the driver has done all the drawing asked for so far (profiling only).</summary>
+    void Finish() { }
+
     /// <summary>Frees GPU copies of meshes and textures not drawn since the last call (a scene change).</summary>
     void ReleaseUnused() { }
 
@@ -77,4 +80,16 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Switches fullscreen where there is a window.</summary>
     void ToggleFullscreen();
+
+    /// <summary>The window covers the screen (borderless, at the desktop's resolution).</summary>
+    bool IsFullscreen => false;
+
+    /// <summary>The window's place on the desktop and its size, in screen pixels.</summary>
+    (int X, int Y, int Width, int Height) WindowBounds => (0, 0, Width, Height);
+
+    /// <summary>Moves and sizes the window (a back end without one takes the size only, so layouts can be tried at any size).</summary>
+    void PlaceWindow(int x, int y, int width, int height) { }
+
+    /// <summary>Waits for the screen's refresh, and caps the frame rate (0: no cap).</summary>
+    void SetFrameLimits(bool vsync, int maxFps) { }
 }

@@ -8,8 +8,23 @@ public sealed class NullRenderBackend(int width = 1280, int height = 720) : IRen
 {
     DrawStats stats, frame;
 
-    public int Width { get; } = width;
-    public int Height { get; } = height;
+    public int Width { get; private set; } = width;
+    public int Height { get; private set; } = height;
+    (int X, int Y) position;
+
+    public (int X, int Y, int Width, int Height) WindowBounds => (position.X, position.Y, Width, Height);
+
+    /// <summary>Takes the new size at once, as a resized window would.</summary>
+    public void PlaceWindow(int x, int y, int width, int height)
+    {
+        position = (x, y);
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    /// <summary>The last limits asked for: vertical sync and the frame cap.</summary>
+    public (bool VSync, int MaxFps) FrameLimits { get; private set; } = (true, 0);
+    public void SetFrameLimits(bool vsync, int maxFps) => FrameLimits = (vsync, maxFps);
     public bool ShouldClose => false;
     public DrawStats Stats => stats;
 

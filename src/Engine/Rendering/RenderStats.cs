@@ -20,4 +20,8 @@ public struct RenderStats
     public int ExtraViewsDrawn;
     /// <summary>Milliseconds of the whole draw, and of its shadow pass.</summary>
     public float FrameMs, ShadowMs;
+    /// <summary>Milliseconds of the other passes: static batches rebuilt, extra views, screen cameras, UI, and the
+    /// end of the frame (the picture handed to the window). Work the driver queues is charged to the pass that
+    /// waits for it unless <see cref="RenderSystem.SyncPasses"/> is on.</summary>
+    public float BatchMs, ExtraViewMs, SceneMs, UiMs, PresentMs;
 }

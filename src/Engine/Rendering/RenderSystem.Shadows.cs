@@ -16,7 +16,6 @@ public sealed partial class RenderSystem
         var mode = (ShadowMode)Math.Min((int)Quality.Shadows, (int)sun.Shadows);
         if (mode == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
         if (MainCamera is not { } cam || cam.TargetTexture != null) return false;
-        long start = Stopwatch.GetTimestamp();
         var lightViewProjection = ShadowMatrix(cam, sun.Direction, Quality.ShadowDistance, Quality.ShadowMapSize);
         if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, mode == ShadowMode.Soft, Quality.ShadowDistance)))
             return false;
@@ -38,7 +37,6 @@ public sealed partial class RenderSystem
             stats.ShadowCasters++;
         }
         backend.EndShadowPass();
-        stats.ShadowMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return true;
     }
 

@@ -85,12 +85,17 @@ public sealed partial class RenderSystem
     internal void Add(Light l) => lights.Add(l);
     internal void Remove(Light l) => lights.Remove(l);
 
+    /// <summary>Profiling: waits for the driver after each pass, so each pass's figure in <see cref="Stats"/> holds
+    /// the drawing it asked for (slower overall; for benchmarks).</summary>
+    public bool SyncPasses { get; set; }
+
     public void Draw()
     {
         watch.Restart();
         var backend = host.Renderer;
         grid.Rebuild();
         var stats = new RenderStats { StaticRenderers = grid.RendererCount, StaticBatches = grid.BatchCount };
+        double mark = Lap(backend, ref stats.BatchMs, 0);
         backend.BeginFrame(FirstScreenCamera()?.ClearColor ?? Color.Black);
         backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion));
         var sun = Sun();
@@ -103,15 +108,30 @@ public sealed partial class RenderSystem
             target.DrawCount++;
             stats.ExtraViewsDrawn++;
         }
+        mark = Lap(backend, ref stats.ExtraViewMs, mark);
         bool shadows = DrawShadowMap(backend, sun, ref stats);
+        mark = Lap(backend, ref stats.ShadowMs, mark);
         foreach (var cam in cameras)
             if (cam.TargetTexture == null) DrawCamera(backend, cam, sun, null, shadows, ref stats);
+        mark = Lap(backend, ref stats.SceneMs, mark);
         host.Ui.Draw(backend);
+        Capture(backend);
+        DrawNotice(backend);
         DrawOverlay(backend);
+        mark = Lap(backend, ref stats.UiMs, mark);
         backend.EndFrame();
         if (Time.FrameCount == releaseAtFrame) backend.ReleaseUnused();
+        Lap(backend, ref stats.PresentMs, mark);
         stats.FrameMs = (float)watch.Elapsed.TotalMilliseconds;
         Stats = stats;
+    }
+
+    double Lap(IRenderBackend backend, ref float passMs, double since)
+    {
+        if (SyncPasses) backend.Finish();
+        double now = watch.Elapsed.TotalMilliseconds;
+        passMs = (float)(now - since);
+        return now;
     }
 
     Camera? FirstScreenCamera()

@@ -6,6 +6,9 @@ internal static class DamagedFiles
 {
     static readonly string[] Companions = ["-wal", "-shm"];
 
+    /// <summary>Every file SQLite may make beside a database.</summary>
+    public static readonly string[] SqliteCompanions = ["-wal", "-shm", "-journal"];
+
     /// <summary>Renames <paramref name="path"/> (file or folder) and its companions to
     /// path.damaged-yyyyMMdd-HHmmss (plus -wal, -shm, so SQLite still pairs them) and logs it.</summary>
     public static string SetAside(string path, string reason)
@@ -27,6 +30,16 @@ internal static class DamagedFiles
         Log.Warning($"Preferences log {wal.FullName} has no database; moved it to {target}-wal");
     }
 
+    /// <summary>Renames the one entry at <paramref name="path"/> (a link is renamed, not what it points at) and logs it.</summary>
+    public static string SetAsideEntry(string path, string reason)
+    {
+        string target = FreeName(path);
+        if (new FileInfo(path).LinkTarget != null || !Directory.Exists(path)) File.Move(path, target);
+        else Directory.Move(path, target);
+        Log.Warning($"Preferences companion {path} is {reason}; moved it to {target}");
+        return target;
+    }
+
     static string MoveAll(string path)
     {
         string target = FreeName(path);
@@ -43,11 +56,12 @@ internal static class DamagedFiles
         return name;
     }
 
-    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     static void MoveIfPresent(string from, string to)
     {
-        if (Directory.Exists(from)) Directory.Move(from, to);
+        if (new FileInfo(from).LinkTarget != null) File.Move(from, to); // the link itself, even one leading nowhere
+        else if (Directory.Exists(from)) Directory.Move(from, to);
         else if (File.Exists(from)) File.Move(from, to);
     }
 }

@@ -17,7 +17,9 @@ internal sealed class InstanceLock : IDisposable
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // A FIFO, device or folder cannot hold a lock, and a link out would have us write a file elsewhere:
+            // refused, and the game does not start on this directory.
+            stream = DataFiles.OpenWrite(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (IsHeldByOther(e))
         {

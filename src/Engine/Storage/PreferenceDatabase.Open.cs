@@ -14,6 +14,7 @@ internal sealed partial class PreferenceDatabase
     /// (no space, no permission, I/O error) is thrown, since the file itself may be fine.</summary>
     public static PreferenceDatabase Open(string path, bool powerLossSafe, out Dictionary<string, PrefValue> values)
     {
+        SetAsideRefused(path);
         DamagedFiles.SetAsideOrphanedJournal(path);
         if (Directory.Exists(path)) DamagedFiles.SetAside(path, "it is a folder, not a file");
         try
@@ -25,6 +26,17 @@ internal sealed partial class PreferenceDatabase
             DamagedFiles.SetAside(path, reason);
             return OpenFile(path, powerLossSafe, out values);
         }
+    }
+
+    /// <summary>SQLite writes the database and its companions in place: a FIFO would hang it and a link would
+    /// have it write elsewhere. The database is set aside with its companions (renamed, target untouched); a
+    /// bad companion alone is set aside by itself, so the database keeps the player's values.</summary>
+    static void SetAsideRefused(string path)
+    {
+        if (!Directory.Exists(path) || new FileInfo(path).LinkTarget != null)
+            if (DataFiles.Refusal(path, forWrite: true) is string reason) DamagedFiles.SetAside(path, reason);
+        foreach (string suffix in DamagedFiles.SqliteCompanions)
+            if (DataFiles.Refusal(path + suffix, forWrite: true) is string why) DamagedFiles.SetAsideEntry(path + suffix, why);
     }
 
     static string? DamageReason(Exception e) => e switch

@@ -1,6 +1,7 @@
 namespace Engine;
 
-/// <summary>A horizontal value control. Dragging sets the value from the pointer's place along the bar.</summary>
+/// <summary>A value control along a bar, left to right (or bottom to top when <see cref="Vertical"/>). Pressing
+/// and dragging set the value from the pointer's place along the bar.</summary>
 public sealed class Slider : Selectable
 {
     float value;
@@ -8,6 +9,8 @@ public sealed class Slider : Selectable
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
+    /// <summary>The bar runs up the control: the bottom is the minimum, the top the maximum.</summary>
+    public bool Vertical { get; set; }
     /// <summary>Shows the value as a fill (its FillAmount follows the normalised value).</summary>
     public Image? Fill { get; set; }
     public UIRect? Handle { get; set; }
@@ -37,7 +40,8 @@ public sealed class Slider : Selectable
     void Show()
     {
         if (Fill != null) Fill.FillAmount = NormalizedValue;
-        if (Handle != null) Handle.AnchorMin = Handle.AnchorMax = new System.Numerics.Vector2(NormalizedValue, 0.5f);
+        if (Handle != null)
+            Handle.AnchorMin = Handle.AnchorMax = Vertical ? new System.Numerics.Vector2(0.5f, 1f - NormalizedValue) : new System.Numerics.Vector2(NormalizedValue, 0.5f);
     }
 
     protected internal override void Awake() { base.Awake(); Show(); }
@@ -47,8 +51,9 @@ public sealed class Slider : Selectable
     internal override void PointerDrag(PointerEvent e)
     {
         var r = e.TargetScreenRect;
-        if (r.W <= 0) return;
-        float t = Mathf.Clamp01((e.Position.X - r.X) / r.W);
+        if (Vertical ? r.H <= 0 : r.W <= 0) return;
+        // screen y grows downward, so a vertical bar counts up from its bottom edge
+        float t = Vertical ? Mathf.Clamp01((r.Y + r.H - e.Position.Y) / r.H) : Mathf.Clamp01((e.Position.X - r.X) / r.W);
         Value = MinValue + t * (MaxValue - MinValue);
     }
 }

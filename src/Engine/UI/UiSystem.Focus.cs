@@ -26,8 +26,31 @@ public sealed partial class UiSystem
     /// <summary>The focus frame is drawn (the player last used keys or a pad).</summary>
     public bool FocusVisible { get; private set; }
 
+    /// <summary>Keys and the pad leave the focus alone (a screen waiting for the key to bind).</summary>
+    public bool NavigationSuspended { get; set; }
+
+    int padOnPanelFrame = -1;
+    bool padOnPanel;
+
+    /// <summary>A gamepad is connected and a screen that the pad works (a menu, the job board, the pause) has
+    /// controls showing: the pad's stick and buttons belong to it, not to the truck.</summary>
+    public bool PadOnPanel
+    {
+        get
+        {
+            if (!Input.GamepadConnected) return false;
+            if (padOnPanelFrame != Time.FrameCount)
+            {
+                padOnPanelFrame = Time.FrameCount;
+                padOnPanel = GatherNavigable();
+            }
+            return padOnPanel;
+        }
+    }
+
     void ProcessNavigation()
     {
+        if (NavigationSuspended) { heldDirection = Vector2.Zero; return; }
         for (int i = 0; i < Input.TouchCount; i++)
             if (Input.GetTouch(i).Phase == TouchPhase.Began) FocusVisible = false;
 

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         host.Preferences.WriteFailed += _ => AvisoTela.Mostrar(AvisoSalvamento);
         EngineTexts.Apply(host);
+        Som.AplicarGuardado();
         host.RegisterScene(nameof(Loader.Scene.Loading), LoadingScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuCompra), MenuCompraScene.Build);

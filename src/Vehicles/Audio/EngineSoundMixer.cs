@@ -22,13 +22,16 @@ public static class EngineSoundMixer
         for (int band = 0; band < 3; band++)
         {
             float w = on ? Math.Clamp(1f - MathF.Abs(x - Centers[band]) / Width, 0f, 1f) * (1f - idle * 0.6f) : 0f;
-            float bandRpm = idleRpm + Centers[band] * (maxRpm - idleRpm);
+            float bandRpm = BandRpm(band, idleRpm, maxRpm);
             int onLayer = 1 + band * 2;
             volume[onLayer] = w * throttle;
             volume[onLayer + 1] = w * (1f - throttle) * 0.7f;
             pitch[onLayer] = pitch[onLayer + 1] = Math.Clamp(rpm / bandRpm, 0.3f, 2.5f);
         }
     }
+
+    /// <summary>The engine speed a band's loop is made at (it plays at pitch 1 there).</summary>
+    public static float BandRpm(int band, float idleRpm, float maxRpm) => idleRpm + Centers[band] * (maxRpm - idleRpm);
 
     static float Smooth(float t)
     {

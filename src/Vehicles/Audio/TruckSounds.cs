@@ -6,15 +6,19 @@ namespace Vehicles;
 /// the turbo, the air brakes and the starter.</summary>
 public static class TruckSounds
 {
-    /// <summary>A diesel engine at idle, made to loop: a whole number of cycles of every partial fits the clip,
-    /// so the end runs into the start without a click. Raise the source's pitch to follow the revs.</summary>
-    public static AudioClip EngineLoop(float baseFrequency = 45f, float seconds = 1f, string name = "engine")
+    /// <summary>Firing pulses a second of a six-cylinder four-stroke diesel: three cylinders fire each turn.</summary>
+    public static float FiringFrequency(float rpm) => rpm / 20f;
+
+    /// <summary>A diesel engine firing at <paramref name="baseFrequency"/>, made to loop: the clip holds a whole,
+    /// even number of firing cycles (its length is chosen for that), so every partial, the half-order one of the
+    /// crankshaft too, runs from the end into the start without a click, and the firing frequency is exactly
+    /// the one asked for. Play it at pitch f / <paramref name="baseFrequency"/> to fire at f.</summary>
+    public static AudioClip EngineLoop(float baseFrequency = 50f, float seconds = 1f, string name = "engine")
     {
         if (!(baseFrequency is >= 5f and <= 2000f)) throw new ArgumentOutOfRangeException(nameof(baseFrequency), baseFrequency, "5..2000 Hz");
         if (!(seconds is >= 0.1f and <= 10f)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "0.1..10 s");
-        var s = Synth.Buffer(seconds);
-        // An even number of firing cycles, so the half-order (crankshaft) partial loops too.
         int cycles = Math.Max(2, 2 * (int)MathF.Round(seconds * baseFrequency / 2f));
+        var s = new float[(int)Math.Round(cycles * (double)Synth.SampleRate / baseFrequency)];
         double f = (double)cycles * Synth.SampleRate / s.Length;
         var rumble = LoopedRumble(s.Length, 11);
         for (int i = 0; i < s.Length; i++)

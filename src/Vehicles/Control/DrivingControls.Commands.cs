@@ -4,23 +4,21 @@ namespace Vehicles;
 
 public sealed partial class DrivingControls
 {
-    /// <summary>One-press commands. Space pulls or releases the handbrake (it stays as left, like the lever: a
+    /// <summary>One-press commands, on their bound keys and pad inputs. The handbrake key pulls or releases the handbrake (it stays as left, like the lever: a
     /// handbrake the game pulled at a station or a depot stays on until the player releases it).</summary>
     void Commands(VehicleController v)
     {
-        bool pad = VehicleSettings.ControlScheme == ControlScheme.Gamepad && Input.GamepadConnected;
-        if (Input.GetKeyDown(Key.Space) || (pad && Input.GetGamepadButtonDown(GamepadButton.South)))
-            v.Inputs.Handbrake = v.Inputs.Handbrake > 0.5f ? 0f : 1f;
+        if (ControlBindings.Pressed(DriveAction.Handbrake)) v.Inputs.Handbrake = v.Inputs.Handbrake > 0.5f ? 0f : 1f;
 
         // Through the buttons' own methods: no lambda here, so a frame without a press allocates nothing.
-        if (Input.GetKeyDown(Key.E) || (pad && Input.GetGamepadButtonDown(GamepadButton.North))) Motor();
-        if (Input.GetKeyDown(Key.C) || (pad && Input.GetGamepadButtonDown(GamepadButton.West))) TrocarCamera();
-        if (Input.GetKeyDown(Key.T) || (pad && Input.GetGamepadButtonDown(GamepadButton.East))) Engate();
+        if (ControlBindings.Pressed(DriveAction.Engine)) Motor();
+        if (ControlBindings.Pressed(DriveAction.Camera)) TrocarCamera();
+        if (ControlBindings.Pressed(DriveAction.Couple)) Engate();
 
         if (!v.Gearbox.Automatic)
         {
-            if (Input.GetKeyDown(Key.Q) || (pad && Input.GetGamepadButtonDown(GamepadButton.RightBumper))) v.ShiftUp();
-            if (Input.GetKeyDown(Key.Z) || (pad && Input.GetGamepadButtonDown(GamepadButton.LeftBumper))) v.ShiftDown();
+            if (ControlBindings.Pressed(DriveAction.GearUp)) v.ShiftUp();
+            if (ControlBindings.Pressed(DriveAction.GearDown)) v.ShiftDown();
         }
     }
 

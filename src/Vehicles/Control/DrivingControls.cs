@@ -3,9 +3,10 @@ using Engine;
 namespace Vehicles;
 
 /// <summary>Reads the player's controls every frame and hands them to the player's truck (or <see cref="Target"/>):
-/// the keyboard always, plus the device of the chosen <see cref="ControlScheme"/>. Keys: W/S or the arrows
-/// throttle and brake, A/D steer, Space handbrake, E engine, Q/Z gear up and down (manual box), T couple,
-/// C camera. The game may take over the engine, camera and coupling keys through the three actions.</summary>
+/// the keys and the pad as bound (<see cref="ControlBindings"/>; by default W/S or the arrows throttle and
+/// brake, A/D steer, Space handbrake, E engine, Q/Z gear up and down on the manual box, T couple, C camera;
+/// the left stick steers, the triggers are the pedals), plus the on-screen device of the chosen
+/// <see cref="ControlScheme"/>. The game may take over the engine, camera and coupling keys through the three actions.</summary>
 public sealed partial class DrivingControls : Component
 {
     public VehicleController? Target { get; set; }
@@ -16,7 +17,8 @@ public sealed partial class DrivingControls : Component
     public HoldButton? RightButton { get; set; }
     public HoldButton? BrakePedal { get; set; }
     public HoldButton? Accelerator { get; set; }
-    public GradualPedal? GradualAccelerator { get; set; }
+    /// <summary>The gradual accelerator: a slider up the pedal, its value the throttle.</summary>
+    public Slider? GradualAccelerator { get; set; }
 
     /// <summary>What E does; by default the engine starts (handbrake off) or stops (handbrake on).</summary>
     public Action? EngineKey { get; set; }
@@ -24,8 +26,6 @@ public sealed partial class DrivingControls : Component
     public Action? CameraKey { get; set; }
     /// <summary>What T does; by default the truck's hitch couples or uncouples.</summary>
     public Action? CoupleKey { get; set; }
-
-    public const float StickDeadZone = 0.12f;
 
     VehicleController? Vehicle => Target ?? VehicleController.Player;
 
@@ -36,14 +36,17 @@ public sealed partial class DrivingControls : Component
         Commands(v);
         var scheme = VehicleSettings.ControlScheme;
 
-        float throttle = Key2(Key.W, Key.Up), brake = Key2(Key.S, Key.Down);
-        float steer = Key2(Key.D, Key.Right) - Key2(Key.A, Key.Left);
-        bool digital = true;
+        // Keys and the pad through their bindings (a pad working a panel on screen does not drive).
+        float throttle = ControlBindings.Value(DriveAction.Throttle), brake = ControlBindings.Value(DriveAction.Brake);
+        bool keySteer = ControlBindings.KeyHeld(DriveAction.SteerLeft) || ControlBindings.KeyHeld(DriveAction.SteerRight);
+        float steer = ControlBindings.Value(DriveAction.SteerRight) - ControlBindings.Value(DriveAction.SteerLeft);
+        bool digital = keySteer || steer == 0f;
+        KeyboardOrPadDriving = keySteer || throttle > 0f || brake > 0f || steer != 0f;
 
         if (scheme is ControlScheme.SteeringWheel or ControlScheme.Buttons)
         {
             if (Accelerator is { Held: true }) throttle = 1f;
-            if (GradualAccelerator != null) throttle = Math.Max(throttle, GradualAccelerator.Value);
+            if (GradualAccelerator is { IsActiveAndEnabled: true } gradual) throttle = Math.Max(throttle, gradual.Value);
             if (BrakePedal is { Held: true }) brake = 1f;
         }
         if (scheme == ControlScheme.SteeringWheel && Wheel != null && steer == 0f && (Wheel.Held || Wheel.Value != 0f))
@@ -53,17 +56,6 @@ public sealed partial class DrivingControls : Component
         }
         if (scheme == ControlScheme.Buttons)
             steer += (RightButton is { Held: true } ? 1f : 0f) - (LeftButton is { Held: true } ? 1f : 0f);
-        if (scheme == ControlScheme.Gamepad && Input.GamepadConnected)
-        {
-            float stick = Input.GetGamepadAxis(GamepadAxis.LeftX);
-            if (steer == 0f && MathF.Abs(stick) > StickDeadZone)
-            {
-                steer = (stick - MathF.Sign(stick) * StickDeadZone) / (1f - StickDeadZone);
-                digital = false;
-            }
-            throttle = Math.Max(throttle, Input.GetGamepadAxis(GamepadAxis.RightTrigger));
-            brake = Math.Max(brake, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
-        }
 
         v.Inputs.Throttle = throttle;
         v.Inputs.Brake = brake;
@@ -71,5 +63,6 @@ public sealed partial class DrivingControls : Component
         v.ControlsAreDigital = digital;
     }
 
-    static float Key2(Key a, Key b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;
+    /// <summary>This frame the truck was driven from the keyboard or a pad (the on-screen controls step aside).</summary>
+    public bool KeyboardOrPadDriving { get; private set; }
 }

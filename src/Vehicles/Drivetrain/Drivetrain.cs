@@ -28,6 +28,9 @@ public sealed class Drivetrain
     /// <summary>Share of the clutch torque that reaches the wheels.</summary>
     public float Efficiency { get; init; } = 0.92f;
 
+    /// <summary>The road as the automatic sees it; the controller sets it before each step.</summary>
+    public ShiftLoad Load { get; set; } = ShiftLoad.Unknown;
+
     /// <summary>Torque at the wheels last step, all driven wheels together (N·m).</summary>
     public float DriveTorque { get; private set; }
 
@@ -54,7 +57,7 @@ public sealed class Drivetrain
         Gearbox.Tick(dt);
 
         float wheel = float.IsFinite(roadSpeed) ? roadSpeed : Differential.InputSpeed(wheelSpeeds);
-        if (Engine.IsRunning) Gearbox.UpdateAutomatic(wheel * FinalDriveRatio, throttle, Engine.MaxRpm);
+        if (Engine.IsRunning) Gearbox.UpdateAutomatic(wheel * FinalDriveRatio, throttle, Engine, FinalDriveRatio * Efficiency, Load);
         float ratio = Gearbox.Ratio * FinalDriveRatio;
         float inputSpeed = wheel * ratio;
         InputRpm = inputSpeed / VehicleEngine.RpmToRadPerSecond;

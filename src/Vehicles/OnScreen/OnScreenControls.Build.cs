@@ -39,11 +39,15 @@ public sealed partial class OnScreenControls
         ui.AcceleratorFill = accelFill;
         ui.PlainAccelerator = controls.Accelerator.GameObject;
 
+        // The gradual accelerator is a slider up the pedal: the finger sets it, and the game decides what it
+        // does on release (the driving HUD makes it glide back to 0).
         var gradual = Picture(ui.PedalsGroup, "AceleradorGradual", new(1f, 1f), new(-Margin, -Bottom), GradualSize, ControlArt.Pedal);
-        var pedal = gradual.GameObject.AddComponent<GradualPedal>();
+        var pedal = gradual.GameObject.AddComponent<Slider>();
+        pedal.Vertical = true;
+        pedal.TargetGraphic = gradual;
         ui.GradualFill = Level(gradual.GameObject, GradualSize);
         Caption(gradual.GameObject, "ACELERADOR");
-        ui.Highlight(gradual, () => pedal.Value > 0f || Pressing(controls, brake: false));
+        ui.Highlight(gradual, () => pedal.Value > 0.01f || Pressing(controls, brake: false));
         controls.GradualAccelerator = pedal;
         ui.GradualAccelerator = gradual.GameObject;
 

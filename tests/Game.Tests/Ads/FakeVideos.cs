@@ -7,6 +7,8 @@ sealed class FakeVideos : IAdUnitService, IPlacementService
     public readonly List<string> Shown = new();
     public bool UnitReady;
     public bool Watch = true;
+    /// <summary>Every show fails to start (the service reports a show failure instead).</summary>
+    public bool FailShow;
     IPlacementListener? listener;
     readonly List<Video> videos = new();
 
@@ -25,6 +27,7 @@ sealed class FakeVideos : IAdUnitService, IPlacementService
 
     public void Show(string placementId, IPlacementListener l)
     {
+        if (FailShow) { l.OnShowFailure(placementId, "NOT_READY", "test"); return; }
         Shown.Add(placementId);
         l.OnShowStart(placementId);
         l.OnShowComplete(placementId, Watch ? ShowCompletionState.Completed : ShowCompletionState.Skipped);
@@ -36,13 +39,15 @@ sealed class FakeVideos : IAdUnitService, IPlacementService
         public void Load() { }
         public void Show()
         {
+            if (owner.FailShow) { FailedToShow?.Invoke("test"); return; }
             owner.Shown.Add("unidade");
             IsLoaded = false;
             if (owner.Watch) UserEarnedReward?.Invoke(1, "teste");
             Closed?.Invoke(owner.Watch);
         }
         public event Action<string>? FailedToLoad { add { } remove { } }
-        public event Action<string>? FailedToShow { add { } remove { } }
+        public event Action? Loaded { add { } remove { } }
+        public event Action<string>? FailedToShow;
         public event Action<int, string>? UserEarnedReward;
         public event Action<bool>? Closed;
     }

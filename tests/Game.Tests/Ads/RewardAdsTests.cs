@@ -62,18 +62,26 @@ public class RewardAdsTests
         Assert.False(run.Money.Interactable); // the placement is loading its next video
     }
 
-    [Fact]
-    public void A_skipped_money_video_pays_nothing_and_leaves_no_money_pending_for_the_next_video()
+    /// <summary>Every way a money video can end without being watched, on either kind of service.</summary>
+    [Theory]
+    [InlineData(false, false)] // placement video skipped
+    [InlineData(false, true)]  // placement video failed to show
+    [InlineData(true, false)]  // ad-unit video skipped
+    [InlineData(true, true)]   // ad-unit video failed to show
+    public void A_money_video_not_watched_pays_nothing_and_leaves_no_money_pending_for_the_next_video(bool unit, bool failsToShow)
     {
-        using var run = new OffersRun("Principal");
+        using var run = new OffersRun("Principal", unitReady: unit);
         run.Videos.Loaded(run.Ads.placementId);
         run.Videos.Watch = false;
+        run.Videos.FailShow = failsToShow;
         run.Money.GetComponent<ButtonReward>()!.ShowRewardAd();
         Assert.Equal(0, run.Saldo);
         Assert.False(run.Ads.CanReward);
 
         // a fuel video watched afterwards is a fuel video, not 400
         run.Videos.Watch = true;
+        run.Videos.FailShow = false;
+        run.Videos.UnitReady = unit;
         run.Videos.Loaded(run.Ads.placementIdExtras);
         run.Ads.ShowAd(true);
         Assert.Equal(0, run.Saldo);
@@ -172,6 +180,28 @@ public class SponsorClipInScenesTests
         Assert.Equal(1f, AudioListener.Volume);
         Assert.Equal(saldo, game.Host.Preferences.GetInt("Saldo", 0));
         Assert.False(RewardAds.instance!.CanReward);
+    }
+
+    [Fact]
+    public void A_video_that_cannot_be_shown_turns_its_button_off_until_the_next_video_and_tells_the_player_once()
+    {
+        using var game = new Harness.GameRun(DataWith("""{ "Falhar": "mostrar", "TempoCarga": 0.5 }"""));
+        Loader.Load(Loader.Scene.MenuCompra);
+        game.UntilScene(nameof(Loader.Scene.MenuCompra));
+        var button = game.Object(Content.Ads.BotaoVideo.Nome).GetComponent<Button>()!;
+        game.Until(() => button.Interactable, 120, "a video to be ready");
+        game.Click(Content.Ads.BotaoVideo.Nome).Frames(1);
+        Assert.False(button.Interactable, "the button stays on after its video failed to show");
+        Assert.Equal(RewardAds.Indisponivel, game.TextOf(AvisoTela.ObjectName));
+        Assert.False(RewardAds.instance!.CanReward);
+
+        game.Until(() => button.Interactable, 120, "the next video to load");
+        game.Seconds(AvisoTela.Duracao);
+        Assert.Null(GameObject.Find(AvisoTela.ObjectName));
+        game.Click(Content.Ads.BotaoVideo.Nome).Frames(1);
+        Assert.False(button.Interactable);
+        Assert.Null(GameObject.Find(AvisoTela.ObjectName)); // told once, not at every try
+        Assert.Equal(100000, game.Host.Preferences.GetInt("Saldo", 0));
     }
 
     [Fact]

@@ -219,4 +219,57 @@ public class TrailerJobTests
         Assert.Null(run.Vehicle.AttachedTrailer);
         Assert.True(trailer.GameObject.Destroyed);
     }
+
+    /// <summary>Moves truck and trailer together by the same shift (coupled again at once).</summary>
+    static void MoveRig(FreightRun run, Trailer trailer, string depot)
+    {
+        var shift = FreightRun.Depots.First(d => d.Name == depot).At - run.Vehicle.Body!.Position;
+        run.Vehicle.Hitch!.Uncouple();
+        run.Vehicle.Body.Position += shift + new System.Numerics.Vector3(0f, 0.1f, 0f);
+        trailer.Body!.Position += shift + new System.Numerics.Vector3(0f, 0.1f, 0f);
+        run.Vehicle.Hitch.Couple(trailer);
+        run.Seconds(0.3f);
+    }
+
+    static int RouteLines => GameObject.FindGameObjectsWithTag(GPS.TagLinhas).Count;
+
+    [Fact]
+    public void A_trailer_job_is_paid_once_and_keeps_one_route_line_however_often_the_trailer_is_coupled()
+    {
+        using var run = new FreightRun(Tractor, p => p.SetInt("Saldo", 0));
+        string prefix = run.Truck.truckPlayer;
+        run.DriveInto("Campinas");
+        int row = Array.FindIndex(run.Depot("Campinas").Missoes, j => j.Destino == "Santos");
+        int pay = run.Depot("Campinas").Missoes[row].LucroReal;
+        run.Board.Missao(row);
+        run.Seconds(1.1f);
+        var trailer = CoupleWaitingTrailer(run);
+        run.Seconds(1.1f);
+        Assert.Equal(1, RouteLines);
+
+        // dropped and coupled again: the job's route is drawn again, not a second time
+        run.Vehicle.Hitch!.Uncouple();
+        run.Seconds(0.3f);
+        Assert.True(run.Vehicle.Hitch.Couple(trailer));
+        run.Seconds(1.1f);
+        Assert.Equal(1, RouteLines);
+
+        // the tractor alone into the destination: paid, and the route goes
+        run.Vehicle.Hitch.Uncouple();
+        run.DriveInto("Santos").Seconds(1.1f);
+        Assert.Equal(pay, run.Prefs.GetInt("Saldo"));
+        Assert.Equal(0, RouteLines);
+        Assert.Equal("", trailer.GetComponent<Carreta>()!.Destino);
+
+        // the paid trailer fetched and hauled in again carries no job and earns nothing
+        run.LeaveDepots();
+        CoupleWaitingTrailer(run);
+        run.Seconds(1.1f);
+        Assert.False(run.Prefs.HasKey(prefix + "Destino"));
+        Assert.Equal("", run.Cab.Destino);
+        Assert.Equal(0, RouteLines);
+        MoveRig(run, trailer, "Santos");
+        run.Seconds(1.1f);
+        Assert.Equal(pay, run.Prefs.GetInt("Saldo"));
+    }
 }

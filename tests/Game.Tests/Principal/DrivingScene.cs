@@ -21,10 +21,13 @@ sealed class DrivingScene : IDisposable
     public string DataDirectory { get; }
     bool keepData, disposed;
 
-    public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3)
+    /// <param name="renderer">a back end of the test's own to see what is drawn (the null one otherwise)</param>
+    /// <param name="audio">a sound back end of the test's own to hear the mix (the null one otherwise)</param>
+    public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3, IRenderBackend? renderer = null,
+        IAudioBackend? audio = null)
     {
         DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
-        Host = HeadlessHost.Create(DataDirectory, seed, Input);
+        Host = new Host(HeadlessHost.Options(DataDirectory, seed), renderer ?? new NullRenderBackend(1280, 720), Input, audio ?? new NullAudioBackend());
         VehicleSettings.SetControlScheme((int)ControlScheme.Keyboard);
         if (dataDirectory == null) prefs ??= _ => { };
         prefs?.Invoke(Host.Preferences);
@@ -164,6 +167,8 @@ sealed class DrivingScene : IDisposable
     {
         public readonly HashSet<Key> Keys = new();
         public readonly HashSet<GamepadButton> Buttons = new();
+        /// <summary>Gamepad axes by <see cref="GamepadAxis"/>; any that is not 0 connects the pad.</summary>
+        public readonly float[] Axes = new float[6];
         public Vector2 Pointer;
         public bool Down;
 
@@ -173,9 +178,10 @@ sealed class DrivingScene : IDisposable
             frame.KeysDown.UnionWith(Keys);
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
-            frame.GamepadConnected = Buttons.Count > 0;
+            frame.GamepadConnected = Buttons.Count > 0 || Array.Exists(Axes, a => a != 0f);
             Array.Clear(frame.GamepadButtons);
             foreach (var b in Buttons) frame.GamepadButtons[(int)b] = true;
+            Axes.CopyTo(frame.GamepadAxes, 0);
         }
     }
 }

@@ -118,6 +118,34 @@ public sealed class HudTests
         Assert.True(run.Active("CanvasPrincipal"));
     }
 
+    /// <summary>A running engine burns a little every frame, so a tank is seldom exactly full: the pump still
+    /// charges only for the litres that go in, at the station's price, and never fills past the brim.</summary>
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 3.5f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 3.5f)]
+    public void The_pump_charges_the_litres_that_go_in_and_stops_at_a_full_tank(bool engineOn, float litresShort)
+    {
+        using var run = new DrivingScene(p => p.SetInt("Saldo", 1000)).Open();
+        run.Teleport(DrivingScene.Station).Frames(3);
+        Assert.True(run.Active("PostoPanel"));
+        if (engineOn) run.StartEngine();
+        run.Truck.Inputs.Handbrake = 1f;
+        float capacity = run.Truck.FuelCapacity;
+        run.Truck.FuelLevel = capacity;
+        run.Seconds(8f); // what the engine burns in the time the pump will be held
+        float burnt = capacity - run.Truck.FuelLevel;
+        Assert.Equal(engineOn, burnt > 0f);
+
+        run.Truck.FuelLevel = capacity - litresShort;
+        run.Hold(Key.G, 8f);
+        int paid = 1000 - run.Prefs.GetInt("Saldo");
+        Assert.InRange(paid, (int)MathF.Floor(litresShort * Posto.PrecoLitro), (int)MathF.Ceiling((litresShort + burnt) * Posto.PrecoLitro));
+        Assert.InRange(run.Truck.FuelLevel, capacity - burnt, capacity);
+        Assert.Equal(ShowInfo.Dinheiro2Text(1000 - paid), run.Wallet);
+    }
+
     [Fact]
     public void The_station_pump_button_refuels_while_held()
     {

@@ -81,7 +81,10 @@ public class DrivingControlsTests
         Assert.Equal(0.75f, run.Truck.Inputs.Throttle, 2);
         run.Input.Touches.Clear();
         run.Run(0.1f);
-        Assert.Equal(0f, run.Truck.Inputs.Throttle);
+        // let go, the accelerator glides back rather than snapping to 0
+        Assert.InRange(run.Truck.Inputs.Throttle, 0.05f, 0.75f * (1f - 8f / 60f));
+        run.Run(0.5f);
+        Assert.True(run.Truck.Inputs.Throttle < 0.01f, $"still {run.Truck.Inputs.Throttle} after 0.6 s");
     }
 
     [Fact]

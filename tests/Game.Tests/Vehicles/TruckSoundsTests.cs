@@ -40,7 +40,12 @@ public class TruckSoundsTests
     [InlineData(120f, 2f)]
     public void The_engine_loop_runs_from_its_end_into_its_start_without_a_jump(float baseFrequency, float seconds)
     {
-        var s = TruckSounds.EngineLoop(baseFrequency, seconds).Samples!;
+        var clip = TruckSounds.EngineLoop(baseFrequency, seconds);
+        var s = clip.Samples!;
+        // a whole, even number of firing cycles at exactly the asked frequency, as near the asked length as that allows
+        double cycles = clip.Frames * (double)baseFrequency / clip.SampleRate;
+        Assert.Equal(Math.Round(cycles / 2) * 2, cycles, 2);
+        Assert.InRange(clip.Length, seconds - 1f / baseFrequency, seconds + 1f / baseFrequency);
         var steps = new float[s.Length - 1];
         for (int i = 1; i < s.Length; i++) steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
         Array.Sort(steps);

@@ -52,6 +52,10 @@ public sealed class RoadNetworkValidationTests
         { With(roads: """, { "id": "h", "from": "Alfa#1,1", "to": "Beta#0,1" }"""), "road 'h' is defined twice" },
         { With(roads: """, { "id": "lenta", "from": "Alfa#1,1", "to": "Beta#0,1", "speed": 0, "lanes": 0 }"""), "road 'lenta': 0 lanes per direction" },
         { Valid.Replace("\"startDepot\": \"A\"", "\"startDepot\": \"Q\""), "start depot 'Q' is not a depot" },
+        { With(roads: """, { "id": "rapida", "from": "Alfa#1,1", "to": "Beta#0,1", "sped": 110 }"""), "road 'rapida': unknown key 'sped'" },
+        { With(depots: """, { "name": "C", "node": "da", "cidade": "Alfa" }"""), "depot 'C': unknown key 'cidade'" },
+        { Valid.Replace("\"startDepot\"", "\"inicio\": 1, \"startDepot\""), "the file: unknown key 'inicio'" },
+        { Valid.Replace("\"blocks\": 1, \"block\": 100 }, { \"name\": \"Beta\"", "\"blocks\": 1, \"blocks2\": 3, \"block\": 100 }, { \"name\": \"Beta\""), "town 'Alfa': unknown key 'blocks2'" },
         { Valid.Replace("\"roads\": [", "\"roads\": [[").Replace("/*EXTRA_ROADS*/", ""), "not valid JSON" },
     };
 

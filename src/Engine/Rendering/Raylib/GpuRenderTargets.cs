@@ -20,7 +20,11 @@ sealed class GpuRenderTargets : IDisposable
         }
         var gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
         if (gpu.Id == 0) Log.Error($"The graphics driver refused a {texture.Width}x{texture.Height} picture for view '{texture.Name}'");
-        else Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        else
+        {
+            Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp); // a filtered edge must not read the opposite edge
+        }
         entries[texture] = (gpu, true);
         return gpu;
     }

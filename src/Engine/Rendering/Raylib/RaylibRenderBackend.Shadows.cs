@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderBackend
         if (shadowRefused || !EnsureShadowMap(shadow.MapSize)) return false;
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
+        LeaveAtlas();
         depthShader ??= new DepthShader();
         Rlgl.EnableFramebuffer(shadowFbo);
         Rlgl.Viewport(0, 0, shadowSize, shadowSize);

@@ -23,10 +23,19 @@ public sealed partial class RaylibRenderBackend
         Rectangle src;
         if (texture is RenderTexture view)
         {
-            // A camera's picture: GL rows run bottom-up, so it is read with a negative height.
+            // A camera's picture: GL rows run bottom-up, so it is read with a negative height (raylib then reads
+            // from y + |height| down to y: y is the part's bottom row).
             if (view.DrawCount == 0) return;
-            gpu = targets.Get(view).Texture;
-            src = new Rectangle(source.X * gpu.Width, (1 - source.Y) * gpu.Height, source.W * gpu.Width, -source.H * gpu.Height);
+            if (SharedExtraViewPicture && atlas.TryFind(view, out var place))
+            {
+                gpu = atlas.Texture;
+                src = new Rectangle(place.X + source.X * place.W, place.Y + (1 - source.Y - source.H) * place.H, source.W * place.W, -source.H * place.H);
+            }
+            else
+            {
+                gpu = targets.Get(view).Texture;
+                src = new Rectangle(source.X * gpu.Width, (1 - source.Y - source.H) * gpu.Height, source.W * gpu.Width, -source.H * gpu.Height);
+            }
         }
         else
         {

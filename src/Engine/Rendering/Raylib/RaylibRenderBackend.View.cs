@@ -6,7 +6,13 @@ namespace Engine;
 public sealed partial class RaylibRenderBackend
 {
     Matrix4x4 savedProjection, savedModelView;
-    bool inView, targetBound;
+    readonly ExtraViewAtlas atlas = new();
+
+    /// <summary>Small extra views (mirrors, minimap) share one picture, so drawing them all costs one switch of
+    /// framebuffer. Off: each draws into its own (to compare the two; a view drawn before the switch shows its old
+    /// place until it is drawn again).</summary>
+    public bool SharedExtraViewPicture { get; set; } = true;
+    bool inView, targetBound, atlasBound;
 
     /// <summary>Sets the camera: our transform looks along -Z with +Y up, like OpenGL's eye space, so the view
     /// matrix is just the inverse of the camera's pose. raylib matrices are the transpose of System.Numerics ones.</summary>
@@ -14,14 +20,29 @@ public sealed partial class RaylibRenderBackend
     {
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
+        if (view.Target == null) LeaveAtlas();
         int x, y, w, h, glY;
-        if (view.Target is { } target)
+        var projectionView = view;
+        if (view.Target is { } target && SharedExtraViewPicture && atlas.TryGet(target, out var place))
         {
-            // An extra view: its own framebuffer at its own size, rows counted from the bottom like the screen's.
+            // A small extra view: its place in the shared picture, one pixel wider all round (the same view seen a
+            // little wider), so the filtered edge of the picture reads its own pixels.
             ClearPending();
-            var fb = targets.Get(target);
+            if (!atlasBound) Rlgl.EnableFramebuffer(atlas.Fbo);
+            atlasBound = true;
+            const int b = ExtraViewAtlas.Border;
+            (x, y, w, h) = (place.X - b, place.Y - b, place.W + 2 * b, place.H + 2 * b);
+            glY = y;
+            projectionView = Widened(view, place.W, place.H, b);
+        }
+        else if (view.Target is { } own)
+        {
+            // An extra view too big for the shared picture: its own framebuffer, rows counted from the bottom like the screen's.
+            ClearPending();
+            LeaveAtlas();
+            var fb = targets.Get(own);
             Rlgl.EnableFramebuffer(fb.Id);
-            (x, y, w, h) = (0, 0, target.Width, target.Height);
+            (x, y, w, h) = (0, 0, own.Width, own.Height);
             glY = 0;
             targetBound = true;
         }
@@ -54,7 +75,7 @@ public sealed partial class RaylibRenderBackend
         }
         savedProjection = Rlgl.GetMatrixProjection();
         savedModelView = Rlgl.GetMatrixModelview();
-        var projection = Projection(view, w / (float)h);
+        var projection = Projection(projectionView, w / (float)h);
         var pose = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(view.Rotation)) * Matrix4x4.CreateTranslation(view.Position);
         Matrix4x4.Invert(pose, out var eye);
         // Kept in rlgl too, so raylib's own 3D helpers (lines, gizmos) would draw in the same view.
@@ -80,12 +101,31 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+        // The shared picture of the extra views stays bound: the next view is likely another one of them.
         if (targetBound || sceneBound)
         {
             Rlgl.DisableFramebuffer();
             targetBound = sceneBound = false;
         }
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>The view seen wider by <paramref name="border"/> pixels on each side of a w x h picture, same centre and scale.</summary>
+    static ViewParams Widened(in ViewParams view, int w, int h, int border)
+    {
+        float grow = (h + 2f * border) / h;
+        if (view.Orthographic) return view with { OrthographicSize = view.OrthographicSize * grow };
+        float half = Math.Clamp(view.FieldOfView, 1f, 179f) * MathF.PI / 360f;
+        return view with { FieldOfView = MathF.Atan(MathF.Tan(half) * grow) * 360f / MathF.PI };
+    }
+
+    /// <summary>Leaves the shared picture of the extra views: something else is drawn next.</summary>
+    void LeaveAtlas()
+    {
+        if (!atlasBound) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        atlasBound = false;
     }
 
     /// <summary>Screen units to framebuffer pixels (they differ on high-density screens), clamped to the window.</summary>

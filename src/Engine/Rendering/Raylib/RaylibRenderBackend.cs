@@ -82,6 +82,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     /// anyway, one clear of the screen is saved (a full-screen fill is not free under software GL).</summary>
     void ClearPending()
     {
+        LeaveAtlas();
         if (pendingClear is not { } c) return;
         pendingClear = null;
         Raylib.ClearBackground(ToRl(c));
@@ -99,15 +100,53 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         textures.EndFrame();
     }
 
+    /// <summary>Profiling: raylib's pending quads, then everything queued in the driver, drawn before this returns.</summary>
+    public void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        try { GlFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    static extern void GlFinish();
+
     public void ReleaseUnused()
     {
         meshes.ReleaseUnused();
         textures.ReleaseUnused();
         targets.ReleaseUnused();
+        atlas.ReleaseUnused();
     }
 
     /// <summary>Borderless fullscreen on the window's monitor, and back (no video mode change, quick to switch).</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    public (int X, int Y, int Width, int Height) WindowBounds
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y, Width, Height);
+        }
+    }
+
+    public void PlaceWindow(int x, int y, int width, int height)
+    {
+        if (IsFullscreen) return;
+        Raylib.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        Raylib.SetWindowPosition(x, y);
+    }
+
+    /// <summary>Vertical sync is switched on the window's GL context as it runs; the cap is raylib's own wait.</summary>
+    public void SetFrameLimits(bool vsync, int maxFps)
+    {
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(Math.Max(0, maxFps));
+    }
 
     static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
@@ -118,6 +157,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
+        atlas.Dispose();
         fonts.Dispose();
         shader.Dispose();
         ReleaseShadowMap();

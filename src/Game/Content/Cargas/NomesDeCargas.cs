@@ -1,5 +1,5 @@
 using static Game.CentralCargas;
-using Tipo = Game.Content.Cargas.CarretasDeCarga.Tipo;
+using Body = Game.Content.Trailers.Semitrailer.Body;
 
 namespace Game.Content.Cargas;
 
@@ -18,13 +18,13 @@ public static class NomesDeCargas
             Nome = "Carretas",
             possibilidades =
             [
-                new("Soja", (int)Tipo.Graneleira), new("Milho", (int)Tipo.Graneleira), new("Açúcar", (int)Tipo.Graneleira),
-                new("Farelo de soja", (int)Tipo.Graneleira),
-                new("Etanol", (int)Tipo.Tanque), new("Diesel", (int)Tipo.Tanque), new("Suco de laranja", (int)Tipo.Tanque),
-                new("Toras de eucalipto", (int)Tipo.Toras), new("Madeira de pinus", (int)Tipo.Toras),
-                new("Eletrônicos", (int)Tipo.Bau), new("Bebidas", (int)Tipo.Bau), new("Café em grãos", (int)Tipo.Bau),
-                new("Contêineres", (int)Tipo.Prancha), new("Bobinas de aço", (int)Tipo.Prancha),
-                new("Frango congelado", (int)Tipo.Frigorifica), new("Carne bovina", (int)Tipo.Frigorifica),
+                new("Soja", (int)Body.Grain), new("Milho", (int)Body.Grain), new("Açúcar", (int)Body.Grain),
+                new("Farelo de soja", (int)Body.Grain),
+                new("Etanol", (int)Body.Tanker), new("Diesel", (int)Body.Tanker), new("Suco de laranja", (int)Body.Tanker),
+                new("Toras de eucalipto", (int)Body.Logs), new("Madeira de pinus", (int)Body.Logs),
+                new("Eletrônicos", (int)Body.Box), new("Bebidas", (int)Body.Box), new("Café em grãos", (int)Body.Box),
+                new("Contêineres", (int)Body.Flatbed), new("Bobinas de aço", (int)Body.Flatbed),
+                new("Frango congelado", (int)Body.Reefer), new("Carne bovina", (int)Body.Reefer),
             ],
         },
         Grupo("Outros", "Mudança", "Encomendas", "Peças automotivas", "Ração animal", "Material de construção", "Fertilizante"),

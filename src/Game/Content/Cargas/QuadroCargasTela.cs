@@ -29,10 +29,11 @@ public static class QuadroCargasTela
         central.iconeImage = icon;
         central.IconesTipos = IconesTipos.Todos();
 
-        float[] col = [40, 340, 560, 680];
+        // Columns end where the next begins; the pay ends short of the row's take button (R$ 100000 fits).
+        float[] col = [40, 330, 535, 645, RowWidth - 12 - TakeWidth + 30 - 8];
         string[] head = ["Carga", "Destino", "Distância", "Pagamento"];
         for (int c = 0; c < head.Length; c++)
-            Coluna(panel, "Cabecalho" + c, head[c], col[c], 76, 24, new Color(0.7f, 0.75f, 0.8f));
+            Coluna(panel, "Cabecalho" + c, head[c], col[c], 76, col[c + 1] - col[c], 24, new Color(0.7f, 0.75f, 0.8f));
 
         var nomes = new Label[Linhas];
         var destinos = new Label[Linhas];
@@ -42,14 +43,14 @@ public static class QuadroCargasTela
         for (int i = 0; i < Linhas; i++)
         {
             float y = 136 + i * 64;
-            var row = UiKit.Panel(panel, "Linha" + i, new(0.5f, 0f), new(0, y), new(940, 58), i % 2 == 0 ? Faixa : FaixaAlt).GameObject;
+            var row = UiKit.Panel(panel, "Linha" + i, new(0.5f, 0f), new(0, y), new(RowWidth, 58), i % 2 == 0 ? Faixa : FaixaAlt).GameObject;
             UiKit.Rect(row).Pivot = new(0.5f, 0f);
-            nomes[i] = Coluna(row, "Nome", "", col[0] - 30, 0, 28, Color.White, bold: true);
-            destinos[i] = Coluna(row, "Destino", "", col[1] - 30, 0, 28, Color.White);
-            quadro.DistanciaTxt[i] = Coluna(row, "Distancia", "", col[2] - 30, 0, 26, new Color(0.75f, 0.8f, 0.85f));
-            lucros[i] = Coluna(row, "Lucro", "", col[3] - 30, 0, 28, Verde, bold: true);
+            nomes[i] = Coluna(row, "Nome", "", col[0] - 30, 0, col[1] - col[0], 28, Color.White, bold: true);
+            destinos[i] = Coluna(row, "Destino", "", col[1] - 30, 0, col[2] - col[1], 28, Color.White);
+            quadro.DistanciaTxt[i] = Coluna(row, "Distancia", "", col[2] - 30, 0, col[3] - col[2], 26, new Color(0.75f, 0.8f, 0.85f));
+            lucros[i] = Coluna(row, "Lucro", "", col[3] - 30, 0, col[4] - col[3], 26, Verde, bold: true);
             int index = i;
-            var take = UiKit.Button(row, "Aceitar" + i, $"ACEITAR [{i + 1}]", new(1f, 0.5f), new(-12, 0), new(150, 46), fontSize: 22);
+            var take = UiKit.Button(row, "Aceitar" + i, $"ACEITAR [{i + 1}]", new(1f, 0.5f), new(-12, 0), new(TakeWidth, 46), fontSize: 22);
             take.GetComponent<UIRect>()!.Pivot = new(1f, 0.5f);
             take.OnClick.AddListener(() => central.Missao(index));
             quadro.Linhas[i] = row;
@@ -69,10 +70,15 @@ public static class QuadroCargasTela
         central.CanvasFade = Fade();
     }
 
-    static Label Coluna(GameObject parent, string name, string text, float x, float y, float size, Color color, bool bold = false)
+    const float RowWidth = 940, TakeWidth = 150;
+
+    /// <summary>One cell: a long name shrinks to its column rather than running into the next.</summary>
+    static Label Coluna(GameObject parent, string name, string text, float x, float y, float width, float size, Color color, bool bold = false)
     {
-        var label = UiKit.Text(parent, name, text, new(0f, 0f), new(x, y), new(300, 58), size, TextAlign.MiddleLeft, bold, color);
+        var label = UiKit.Text(parent, name, text, new(0f, 0f), new(x, y), new(width - 8, 58), size, TextAlign.MiddleLeft, bold, color);
         label.Rect.Pivot = new(0f, 0f);
+        label.Wrap = false;
+        label.BestFit = true;
         return label;
     }
 

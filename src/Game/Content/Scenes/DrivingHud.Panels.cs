@@ -17,18 +17,30 @@ public static partial class DrivingHud
 
     static void PausePanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
     {
-        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 500));
+        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 580));
         hud.Pause = panel;
         hud.ShowDestiny = UiKit.Text(panel, "ShowDestiny", "", new(0.5f, 0f), new(0, 90), new(700, 36), 26);
         hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 130), new(700, 36), 26);
         hud.ShowLastPos = UiKit.Text(panel, "ShowLastPos", "", new(0.5f, 0f), new(0, 170), new(700, 36), 22, color: new Color(1, 1, 1, 0.8f));
         var size = new Vector2(330, 60);
-        HudButton(panel, "Continuar", "CONTINUAR", "Esc", new(0.5f, 0f), new(-175, 240), size, hud, nameof(CanvasConfig.Pausar));
-        HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 240), size, hud, nameof(CanvasConfig.Desvirar));
-        HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque));
-        HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial));
+        HudButton(panel, "Continuar", "CONTINUAR", "Esc", new(0.5f, 0f), new(-175, 240), size, hud, nameof(CanvasConfig.Pausar), color: OnPanel);
+        HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 240), size, hud, nameof(CanvasConfig.Desvirar), color: OnPanel);
+        HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque), color: OnPanel);
+        HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial), color: OnPanel);
+        hud.BotaoDesistir = HudButton(panel, "Desistir", "DESISTIR DA CARGA", "X", new(0.5f, 0f), new(0, 400), size, hud, nameof(CanvasConfig.PerguntarDesistir), color: OnPanel);
         UiKit.Text(panel, "NotaReboque", "O reboque leva o caminhão à última transportadora visitada (ou ao ponto de partida).",
             new(0.5f, 1f), new(0, -36), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
+    }
+
+    /// <summary>Asked before a job is given up, in place of the pause panel.</summary>
+    static void GiveUpPanel(GameObject canvas, CanvasConfig hud)
+    {
+        var panel = Window(canvas, "ConfirmarDesistir", "DESISTIR DA CARGA?", new(720, 330));
+        hud.ConfirmarDesistir = panel;
+        UiKit.Text(panel, "Pergunta", CanvasConfig.PerguntaDesistir, new(0.5f, 0f), new(0, 96), new(660, 80), 24);
+        var size = new Vector2(300, 60);
+        HudButton(panel, "SimDesistir", "SIM, DESISTIR", "Enter", new(0.5f, 0f), new(-160, 220), size, hud, nameof(CanvasConfig.ConfirmarDesistencia));
+        HudButton(panel, "NaoDesistir", "NÃO", "Esc", new(0.5f, 0f), new(160, 220), size, hud, nameof(CanvasConfig.CancelarDesistir));
     }
 
     static void FuelPanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
@@ -39,8 +51,8 @@ public static partial class DrivingHud
             new(0.5f, 0f), new(0, 90), new(660, 80), 24);
         var size = new Vector2(560, 60);
         HudButton(panel, "ReboqueCombustivel", "REBOQUE COM COMBUSTÍVEL R$ " + InstantiateTruck.PrecoReboqueCombustivel, "H",
-            new(0.5f, 0f), new(0, 190), size, spawner, nameof(InstantiateTruck.ChamarReboqueCombustivelPago));
-        var video = HudButton(panel, "ReboqueVideo", "REBOQUE GRÁTIS COM VÍDEO", "", new(0.5f, 0f), new(0, 270), size, spawner, nameof(InstantiateTruck.AdsReboque));
+            new(0.5f, 0f), new(0, 190), size, spawner, nameof(InstantiateTruck.ChamarReboqueCombustivelPago), color: OnPanel);
+        var video = HudButton(panel, "ReboqueVideo", "REBOQUE GRÁTIS COM VÍDEO", "", new(0.5f, 0f), new(0, 270), size, spawner, nameof(InstantiateTruck.AdsReboque), color: OnPanel);
         spawner.AdsReboqueBtn = video;
     }
 
@@ -48,46 +60,55 @@ public static partial class DrivingHud
     {
         var panel = UiKit.Panel(canvas, "PostoPanel", new(0.5f, 1f), new(0, -20), new(700, 250), PanelDark).GameObject;
         UiKit.Text(panel, "Titulo", "POSTO DE COMBUSTÍVEL", new(0.5f, 0f), new(0, 12), new(660, 44), 32, bold: true, color: Amber);
-        UiKit.Text(panel, "Preco", "R$ 10 por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
+        UiKit.Text(panel, "Preco", $"R$ {Posto.PrecoLitro} por litro · segure para abastecer", new(0.5f, 0f), new(0, 56), new(660, 30), 22, color: new Color(1, 1, 1, 0.85f));
         var back = UiKit.Panel(panel, "FundoTanque", new(0.5f, 0f), new(0, 98), new(600, 26), new Color(0, 0, 0, 0.6f));
         back.RaycastTarget = false;
         var fill = UiKit.Panel(back.GameObject, "TanquePosto", new(0f, 0.5f), Vector2.Zero, new(600, 26), Amber);
         fill.RaycastTarget = false;
         hud.TanquePosto = fill;
         var size = new Vector2(210, 64);
-        var pump = HudButton(panel, "Abastecer", "ABASTECER", "G", new(0.5f, 1f), new(-225, -24), size, hud, nameof(CanvasConfig.AbastecerInicio));
+        var pump = HudButton(panel, "Abastecer", "ABASTECER", "G", new(0.5f, 1f), new(-225, -24), size, hud, nameof(CanvasConfig.AbastecerInicio), color: OnPanel);
         pump.OnClick.RemoveAllListeners(); // it acts while held, not on a click
         pump.GameObject.AddComponent<BotaoSegurar>().OnHold = hud.AbastecerBtn;
-        var video = HudButton(panel, "AbastecerVideo", "COMPLETAR (VÍDEO)", "", new(0.5f, 1f), new(0, -24), size, hud, nameof(CanvasConfig.AbastecerAdBtn), 20);
+        var video = HudButton(panel, "AbastecerVideo", "COMPLETAR (VÍDEO)", "", new(0.5f, 1f), new(0, -24), size, hud, nameof(CanvasConfig.AbastecerAdBtn), 20, color: OnPanel);
         hud.AdFuelBtn = video;
-        HudButton(panel, "Seguir", "SEGUIR", "Enter", new(0.5f, 1f), new(225, -24), size, hud, nameof(CanvasConfig.SeguirViagem));
+        HudButton(panel, "Seguir", "SEGUIR", "Enter", new(0.5f, 1f), new(225, -24), size, hud, nameof(CanvasConfig.SeguirViagem), color: OnPanel);
         hud.PostoPanel = panel;
         panel.SetActive(false);
     }
 
+    /// <summary>The key help, on the left of the screen: the balance and the minimap on the right stay in sight.</summary>
     static void HelpOverlay(GameObject canvas, CanvasConfig hud)
     {
-        var panel = Window(canvas, "Ajuda", "COMANDOS", new(900, 600));
+        var size = new Vector2(880, 640);
+        var panel = UiKit.Panel(canvas, "Ajuda", new(0f, 0.5f), new(20, 0), size, PanelDark).GameObject;
+        UiKit.Rect(panel).Pivot = new(0f, 0.5f);
+        UiKit.Text(panel, "Titulo", "COMANDOS", new(0.5f, 0f), new(0, 12), new(size.X - 40, 50), 36, bold: true, color: Amber);
+        panel.SetActive(false);
         string[] rows =
         [
             "<b>Dirigindo</b>",
             "W/S ou setas: acelerar e frear (freio parado engata a ré) · A/D: virar · Espaço: freio de mão",
-            "E: motor · C: câmera · F: sair do caminhão · M: mapa · Esc ou P: pausa · G (segurar): abastecer no posto",
-            "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · R: consertar a lataria · Enter: sair do posto",
+            "E: motor · C: câmera · F: sair do caminhão · M: mapa · Esc ou P: pausa",
+            "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · R: consertar a lataria",
+            "G (segurar): abastecer no posto · Enter: sair do posto",
+            "O: esconder ou mostrar os controles na tela · F1: esta ajuda",
             "<b>A pé</b>",
             "W/A/S/D: andar · setas ou arrastar na tela: olhar · F perto da porta: entrar",
             "<b>Pausa</b>",
-            "Esc: continuar · R: desvirar · H: reboque · Q: menu inicial",
+            "Esc: continuar · R: desvirar · H: reboque · X: desistir da carga · Q: menu inicial",
             "<b>Controle</b>",
-            "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar · Start: pausa · Select: mapa",
-            "Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto",
+            "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar",
+            "Start: pausa · Select: mapa · Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto",
             "Na pausa: Esquerda desvira · Direita chama o reboque · Leste volta ao menu inicial",
         ];
         for (int i = 0; i < rows.Length; i++)
-            UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 84 + i * 36), new(860, 34), rows[i].StartsWith("<b>") ? 24 : 20,
-                rows[i].StartsWith("<b>") ? TextAlign.MiddleLeft : TextAlign.MiddleLeft,
-                color: rows[i].StartsWith("<b>") ? Amber : Color.White);
-        UiKit.Text(panel, "Fechar", "F1 fecha", new(0.5f, 1f), new(0, -12), new(300, 30), 20, color: new Color(1, 1, 1, 0.6f));
+        {
+            bool heading = rows[i].StartsWith("<b>");
+            UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 70 + i * 38), new(size.X - 30, 36), heading ? 23 : 19,
+                TextAlign.MiddleLeft, color: heading ? Amber : Color.White);
+        }
+        UiKit.Text(panel, "Fechar", "F1 fecha", new(0.5f, 1f), new(0, -8), new(300, 28), 19, color: new Color(1, 1, 1, 0.6f));
         hud.Ajuda = panel;
     }
 }

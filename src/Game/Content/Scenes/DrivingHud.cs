@@ -11,6 +11,9 @@ public static partial class DrivingHud
 {
     public static readonly Color Glass = new(0.05f, 0.07f, 0.1f, 0.72f);
     public static readonly Color Amber = new(1f, 0.8f, 0.2f);
+    /// <summary>Buttons on the pause, fuel and station panels: a lit slate that stands out from the dark panel
+    /// behind it (the HUD's see-through glass would vanish into it).</summary>
+    public static readonly Color OnPanel = new(0.2f, 0.33f, 0.48f, 1f);
     static readonly Lazy<(AudioClip Good, AudioClip Bad)> StartSounds = new(() => (TruckSounds.EngineStart(true, "partida"), TruckSounds.EngineStart(false, "partida-falha")));
 
     public static CanvasConfig Build(InstantiateTruck spawner, DrivingCamera camera)
@@ -24,6 +27,7 @@ public static partial class DrivingHud
         hud.spawner = spawner;
         var audio = canvas.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
+        audio.OutputGroup = GameAudio.Engine; // the starter motor
         hud.sounds = new CanvasConfig.SoundManager { audioSource = audio, start = StartSounds.Value.Good, StartBad = StartSounds.Value.Bad };
         PrincipalScene.Wallet(canvas);
 
@@ -32,11 +36,13 @@ public static partial class DrivingHud
         hud.canvasMain = main;
         Buttons(main, hud);
         Cluster(main, hud);
-        OnScreenControls.Build(main, controls);
+        // the on-screen accelerator stays where the finger puts it and glides back to 0 when let go
+        OnScreenControls.Build(main, controls).GradualAccelerator?.AddComponent<SliderAcel>();
 
         Mirrors(camera, hud);
 
         PausePanel(canvas, hud, spawner);
+        GiveUpPanel(canvas, hud);
         FuelPanel(canvas, hud, spawner);
         StationPanel(canvas, hud);
         HelpOverlay(canvas, hud);
@@ -75,10 +81,10 @@ public static partial class DrivingHud
     /// <summary>A HUD button: dark glass, white caption, its key in amber (none for the video offers, which this
     /// build does not have and which stay greyed out).</summary>
     public static Button HudButton(GameObject parent, string name, string caption, string key, Vector2 anchor, Vector2 position, Vector2 size,
-        Component target, string method, float fontSize = 24)
+        Component target, string method, float fontSize = 24, Color? color = null)
     {
         string text = key.Length > 0 ? caption + "  <color=#FFCC33>[" + key + "]</color>" : caption;
-        var b = UiKit.Button(parent, name, text, anchor, position, size, target, method, Glass, fontSize);
+        var b = UiKit.Button(parent, name, text, anchor, position, size, target, method, color ?? Glass, fontSize);
         var label = b.GetComponentInChildren<Label>(true)!;
         label.Color = Color.White;
         return b;

@@ -8,7 +8,7 @@ namespace Game.Content;
 /// and the truck screen, and the two follow panels.</summary>
 public static partial class MenuCompraScene
 {
-    static readonly string[] Tipos = ["Baú", "Caçamba", "Tanque", "Carroceria", "Cavalo para carretas", "Outros"];
+    static IReadOnlyList<string> Tipos => TruckTypeNames.All;
 
     public static void Build(Scene scene) => Build(scene, TruckCatalogue.Default.Trucks);
 
@@ -35,20 +35,20 @@ public static partial class MenuCompraScene
         var saldoCanvas = UiKit.Canvas("CanvasSaldo", sortOrder: 5);
         var box = UiKit.Panel(saldoCanvas, "QuadroSaldo", new(1, 0), new(-24, 24), new(300, 84), UiKit.PanelColor).GameObject;
         box.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Text(box, "TextoSaldo", "Saldo", new(0, 0), new(18, 8), new(260, 26), 20, TextAlign.MiddleLeft, color: MenuKit.Soft);
-        loja.Saldo = UiKit.Text(box, "Saldo", "", new(0, 0), new(18, 34), new(264, 42), 34, TextAlign.MiddleLeft, bold: true, color: new Color(0.45f, 0.95f, 0.5f));
+        UiKit.Text(box, "TextoSaldo", "Seu saldo", new(0, 0), new(18, 8), new(260, 26), 20, TextAlign.MiddleLeft, color: MenuKit.Soft);
+        loja.Saldo = UiKit.Text(box, nameof(CaminhoesLoja.Saldo), "", new(0, 0), new(18, 34), new(264, 42), 34, TextAlign.MiddleLeft, bold: true, color: new Color(0.45f, 0.95f, 0.5f));
         Ads.BotaoVideo.Criar(saldoCanvas, new(1, 0), new(-24, 116), new(300, 48));
         return loja;
     }
 
     static void TypeScreen(GameObject canvas, CaminhoesLoja loja)
     {
-        loja.botoesTipo = new Button[Tipos.Length];
+        loja.botoesTipo = new Button[Tipos.Count];
         var shade = UiKit.Fill(canvas, "Fundo", new Color(0.03f, 0.04f, 0.07f, 0.55f));
         shade.RaycastTarget = false;
         UiKit.Text(canvas, "Titulo", "CONCESSIONÁRIA", new(0, 0), new(60, 34), new(800, 80), 60, TextAlign.MiddleLeft, bold: true, color: MenuKit.Accent);
         UiKit.Text(canvas, "Subtitulo", "Escolha o tipo de caminhão", new(0, 0), new(64, 112), new(800, 40), 28, TextAlign.MiddleLeft);
-        for (int i = 0; i < Tipos.Length; i++)
+        for (int i = 0; i < Tipos.Count; i++)
         {
             int tipo = i;
             var list = loja.Caminhoes.Of(i)!;

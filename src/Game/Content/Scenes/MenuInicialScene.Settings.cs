@@ -28,12 +28,23 @@ public static partial class MenuInicialScene
         Switches(panel, config);
         Graphics(panel, config);
 
+        var abrirControles = UiKit.Button(panel, "AbrirControles", "CONTROLES", new(1, 0), new(-386, 14), new(200, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
+        var abrirSom = UiKit.Button(panel, "AbrirSom", "SOM", new(1, 0), new(-220, 14), new(150, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
+
         var erase = UiKit.Button(panel, "DeletarTudo", Configuracoes.Apagar, new(1, 1), new(-24, -22), new(300, 52), config,
             nameof(Configuracoes.Restaurar), new Color(0.75f, 0.16f, 0.14f), 22);
         config.DeletarTudo = erase.GetComponentInChildren<Label>(true);
         config.DeletarTudo!.Color = Color.White;
         UiKit.Text(panel, "AvisoApagar", "Apaga o dinheiro, os caminhões e as peças", new(1, 1), new(-340, -22), new(420, 52), 17,
             TextAlign.MiddleRight, color: MenuKit.Soft);
+
+        // Built last, so they draw over everything of the settings screen.
+        config.telaControles = ControlsScreen(panel);
+        config.telaControles.botaoAbrir = abrirControles;
+        abrirControles.OnClick.AddListener(config.telaControles, nameof(TelaControles.Abrir));
+        config.telaSom = SoundScreen(panel);
+        config.telaSom.botaoAbrir = abrirSom;
+        abrirSom.OnClick.AddListener(config.telaSom, nameof(TelaSom.Abrir));
         return slide;
     }
 
@@ -83,13 +94,18 @@ public static partial class MenuInicialScene
         const float x = 636, w = 580;
         MenuKit.Heading(panel, "TituloGraficos", "Gráficos", new(x, 78), w);
         menu.btns_quality = MenuKit.Choices(panel, "Qualidade", "Qualidade", new(x, 114), w, EngineTexts.QualityLevels.ToArray(), menu.btn_Quality);
-        menu.btns_shadow = MenuKit.Choices(panel, "Sombra", "Sombras", new(x, 194), w, ["Sem", "Simples", "Todas"], menu.btn_Sombra);
-        menu.btns_antialiasing = MenuKit.Choices(panel, "Antialiasing", "Suavização de bordas", new(x, 274), w, ["Não", "2x", "4x", "8x"], menu.btn_Antialiasing);
-        menu.btns_anisotropic = MenuKit.Choices(panel, "Anisotropico", "Filtro anisotrópico", new(x, 354), w, ["Não", "Sim", "Forçado"], menu.btn_AntrostopicFilter);
-        menu.btns_resolucao = MenuKit.Choices(panel, "Resolucao", "Resolução da imagem 3D", new(x, 434), w, ["", "", "", ""], menu.btn_Resolucao);
-        UiKit.Text(panel, "NotaResolucao", "A imagem 3D é desenhada nesse tamanho dentro da janela.  F11: tela cheia.", new(0, 0), new(x, 510), new(w, 28), 16,
-            TextAlign.MiddleLeft, color: MenuKit.Soft);
-        var restart = UiKit.Text(panel, "AvisoReinicio", "Reinicie o jogo para aplicar todas as mudanças.", new(0, 0), new(x, 540), new(w, 30), 19,
+        menu.btns_shadow = MenuKit.Choices(panel, "Sombra", "Sombras", new(x, 190), w, ["Sem", "Simples", "Todas"], menu.btn_Sombra);
+        menu.btns_antialiasing = MenuKit.Choices(panel, "Antialiasing", "Suavização de bordas", new(x, 266), w, ["Não", "2x", "4x", "8x"], menu.btn_Antialiasing);
+        menu.btns_anisotropic = MenuKit.Choices(panel, "Anisotropico", "Filtro anisotrópico", new(x, 342), w, ["Não", "Sim", "Forçado"], menu.btn_AntrostopicFilter);
+        menu.btns_resolucao = MenuKit.Choices(panel, "Resolucao", "Resolução da imagem 3D", new(x, 418), w, ["", "", "", ""], menu.btn_Resolucao);
+        menu.btns_fps = MenuKit.Choices(panel, "LimiteQuadros", "Limite de quadros por segundo", new(x, 494), w, ["30", "60", "120", "Sem limite"], menu.btn_Fps);
+        // The vertical sync switch shares the frame-rate row, on its caption line.
+        var row = menu.btns_fps[0].Transform.Parent!.GameObject;
+        menu.vsync = MenuKit.Switch(row, "VSync", "Sincronia vertical", new(w - 254, 0), new(240, 30), menu.VSyncOn);
+        menu.vsync.GetComponent<Image>()!.Color = Color.Clear;
+        menu.notaResolucao = UiKit.Text(panel, "NotaResolucao", "", new(0, 0), new(x, 570), new(w, 28), 16, TextAlign.MiddleLeft, color: MenuKit.Soft);
+        menu.notaResolucao.BestFit = true;
+        var restart = UiKit.Text(panel, "AvisoReinicio", "Reinicie o jogo para aplicar todas as mudanças.", new(0, 0), new(x, 568), new(w, 30), 19,
             TextAlign.MiddleLeft, bold: true, color: new Color(1f, 0.55f, 0.3f));
         restart.GameObject.SetActive(false);
         menu.avisoReinicio = restart.GameObject;

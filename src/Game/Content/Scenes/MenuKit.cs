@@ -63,6 +63,32 @@ public static class MenuKit
         return slider;
     }
 
+    /// <summary>A one-line slider: caption on the left, the bar, then the value (for screens with many of them).</summary>
+    public static Slider SliderRow(GameObject parent, string name, string caption, Vector2 position, float width, float min, float max,
+        Func<float, string> format, Action changed)
+    {
+        var box = UiKit.Panel(parent, name + "Linha", new(0, 0), position, new(width, 44), RowColor).GameObject;
+        float captionWidth = width * 0.48f;
+        var text = UiKit.Text(box, "Texto", caption, new(0, 0), new(12, 0), new(captionWidth - 12, 44), 19, TextAlign.MiddleLeft);
+        text.BestFit = true;
+        var value = UiKit.Text(box, "Valor", "", new(1, 0), new(-10, 0), new(76, 44), 19, TextAlign.MiddleRight, bold: true, color: Accent);
+        var bar = UiKit.Panel(box, name, new(0, 0), new(captionWidth + 8, 14), new(width - captionWidth - 104, 16), SwitchOff);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = bar;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        var fill = UiKit.Fill(bar.GameObject, "Preenchimento", Accent);
+        fill.RaycastTarget = false;
+        slider.Fill = fill;
+        var handle = UiKit.Panel(bar.GameObject, "Alca", new(0, 0.5f), Vector2.Zero, new(14, 28), Color.White);
+        handle.RaycastTarget = false;
+        handle.Rect.Pivot = new(0.5f, 0.5f);
+        slider.Handle = handle.Rect;
+        slider.OnValueChanged.AddListener(v => { value.Text = format(v); changed(); });
+        box.AddComponent<ValorDoSlider>().Init(slider, value, format);
+        return slider;
+    }
+
     /// <summary>A caption and a row of equal buttons; button i calls <paramref name="choose"/> with i.</summary>
     public static Button[] Choices(GameObject parent, string name, string caption, Vector2 position, float width, string[] labels, Action<int> choose)
     {

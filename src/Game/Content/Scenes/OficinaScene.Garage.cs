@@ -79,7 +79,7 @@ public static partial class OficinaScene
         m.Color = Dado;
         m.Box(new(0, 0.6f, Front + 0.02f), new(2 * HalfW, 1.2f, 0.06f));
         // The shop's name over the bay, in yellow on a blue board.
-        const string sign = "MECANICA";
+        const string sign = "MECÂNICA";
         const float dot = 0.14f;
         float w = World.SignFont.Cells(sign) * dot;
         m.Box(new(0, 3.3f, Front + 0.04f), new(w + 0.8f, 7 * dot + 0.6f, 0.06f));

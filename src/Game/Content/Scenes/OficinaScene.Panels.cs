@@ -44,6 +44,9 @@ public static partial class OficinaScene
         main.Lojas = [slotsPanel, partsPanel, tipoPanel, rodasPanel, altura, regulagem, pintura, cor.MainCor!];
 
         float y = 64;
+        var column = hubPanel.AddComponent<ButtonColumn>();
+        column.Top = y;
+        column.Step = RowStep;
         Row(hubPanel, "BotaoPecas", "PEÇAS E EXTRAS", ref y).OnClick.AddListener(() => main.Abrir(slotsPanel));
         var wheels = Row(hubPanel, "BotaoRodas", "RODAS", ref y);
         wheels.OnClick.AddListener(() => main.Abrir(tipoPanel));
@@ -54,6 +57,8 @@ public static partial class OficinaScene
         var parachoque = Row(hubPanel, "BotaoParachoque", "PARA-CHOQUE", ref y);
         parachoque.OnClick.AddListener(() => regulagens.Enter(1));
         Row(hubPanel, "BotaoPintura", "PINTURA", ref y).OnClick.AddListener(() => main.Abrir(pintura));
+        foreach (var name in new[] { "BotaoPecas", "BotaoRodas", "BotaoSuspensao", "BotaoLameiro", "BotaoParachoque", "BotaoPintura" })
+            column.Rows.Add(hubPanel.Transform.Find(name)!.GameObject.GetComponent<UIRect>()!);
         regulagens.buttonLameiro = lameiro.GameObject;
         regulagens.buttonsParachoque = parachoque.GameObject;
         UiKit.Text(hubPanel, "Dica", "Arraste a tela para girar a câmera;\na roda do mouse aproxima.", new(0.5f, 1f), new(0, -24), new(350, 64), 20, color: Quiet);
@@ -76,10 +81,12 @@ public static partial class OficinaScene
         return panel;
     }
 
+    const float RowStep = 62;
+
     static Button Row(GameObject panel, string name, string caption, ref float y, Color? color = null)
     {
         var b = UiKit.Button(panel, name, caption, new(0.5f, 0), new(0, y), new(350, 54), color: color, fontSize: 26);
-        y += 62;
+        y += RowStep;
         return b;
     }
 
@@ -114,6 +121,25 @@ public static partial class OficinaScene
         var buy = UiKit.Button(box, "Comprar", caption, new(0.5f, 1), new(0, -8), new(330, 52), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
         buy.OnClick.AddListener(onBuy);
         return (box, price, buy);
+    }
+
+    static readonly Color VideoColor = new(0.95f, 0.62f, 0.12f);
+
+    /// <summary>The video offer of a shop: a "VÍDEO" button that applies the shop's item for a watched video,
+    /// beside the shop's own buy button (which gives it the right end of its row). Named "Anuncio" so the hub
+    /// hands every one of them to the video offers.</summary>
+    static Button VideoOffer(Button buy, MainOficina main, TiposRecompensa item)
+    {
+        const float width = 116f, gap = 8f;
+        var rect = UiKit.Rect(buy.GameObject);
+        var (at, size) = (rect.Position, rect.Size);
+        // the buy buttons are centred on their anchor: shrink from the right, keep the left edge
+        rect.Size = new(size.X - width - gap, size.Y);
+        rect.Position = at - new Vector2((width + gap) / 2f, 0f);
+        var video = UiKit.Button(buy.GameObject.Transform.Parent!.GameObject, "Anuncio", "VÍDEO", rect.AnchorMin,
+            at + new Vector2((size.X - width) / 2f, 0f), new(width, size.Y), fontSize: 22, color: VideoColor);
+        video.OnClick.AddListener(() => main.AplicarAd((int)item));
+        return video;
     }
 
     static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max)

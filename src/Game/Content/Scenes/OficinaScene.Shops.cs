@@ -39,8 +39,10 @@ public static partial class OficinaScene
         partes.ComprarPanel = buy;
         partes.precoTxt = price;
         partes.ComprarBtn = buyButton;
-        var video = UiKit.Button(buy, "Anuncio", "VÍDEO", new(1, 0), new(-14, 52), new(120, 40), fontSize: 20);
-        video.OnClick.AddListener(() => main.AplicarAd((int)TiposRecompensa.parte));
+        var buyRect = UiKit.Rect(buyButton.GameObject);
+        partes.ComprarSemVideo = (buyRect.Position, buyRect.Size);
+        var video = VideoOffer(buyButton, main, TiposRecompensa.parte);
+        partes.ComprarComVideo = (buyRect.Position, buyRect.Size);
         partes.AnuncioBtn = video.GameObject;
 
         var fit = UiKit.Panel(panel, "InstalarPanel", new(0.5f, 0), new(0, boxTop), new(350, 112), new Color(1, 1, 1, 0.06f)).GameObject;
@@ -110,8 +112,10 @@ public static partial class OficinaScene
             sliders[k] = Slider(panel, "Altura" + k, new(0, 0), new(150, y + 8), new(214, 20), 0.2f, 0.8f);
         }
         var buy = UiKit.Panel(panel, "PanelCompra", new(0.5f, 0), new(0, 418), new(350, 60), new Color(1, 1, 1, 0.06f)).GameObject;
-        UiKit.Text(buy, "Preco", ShowInfo.Dinheiro2Text(ComandosDeAltura.Preco), new(0, 0.5f), new(14, 0), new(140, 40), 28, TextAlign.MiddleLeft, bold: true, color: new Color(1f, 0.85f, 0.3f));
-        var apply = UiKit.Button(buy, "Aplicar", "APLICAR", new(1, 0.5f), new(-6, 0), new(180, 48), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
+        UiKit.Text(buy, "Preco", ShowInfo.Dinheiro2Text(ComandosDeAltura.Preco), new(0, 0.5f), new(12, 0), new(104, 40), 24, TextAlign.MiddleLeft, bold: true, color: new Color(1f, 0.85f, 0.3f));
+        var apply = UiKit.Button(buy, "Aplicar", "APLICAR", new(1, 0.5f), new(-6, 0), new(120, 48), fontSize: 24, color: new Color(0.3f, 0.75f, 0.35f));
+        var video = UiKit.Button(buy, "Anuncio", "VÍDEO", new(1, 0.5f), new(-132, 0), new(92, 48), fontSize: 20, color: VideoColor);
+        video.OnClick.AddListener(() => main.AplicarAd((int)TiposRecompensa.altura));
         var reset = UiKit.Button(panel, "Padrao", "ALTURA PADRÃO", new(0.5f, 1), new(0, -76), new(350, 44), fontSize: 22, color: new Color(0.55f, 0.6f, 0.68f));
         var c = panel.AddComponent<ComandosDeAltura>();
         c.Main = hubPanel;
@@ -143,6 +147,7 @@ public static partial class OficinaScene
         var buy = UiKit.Panel(panel, "BuyPanel", new(0.5f, 0), new(0, 290), new(350, 68), new Color(1, 1, 1, 0.06f)).GameObject;
         var apply = UiKit.Button(buy, "Comprar", "APLICAR", new(0.5f, 0.5f), Vector2.Zero, new(330, 52), fontSize: 26, color: new Color(0.3f, 0.75f, 0.35f));
         apply.OnClick.AddListener(r.Buy);
+        VideoOffer(apply, main, TiposRecompensa.regulagem);
         r.BuyPanel = buy; r.ApplyButton = apply;
         BackButton(panel, r.Back);
         r.main = hubPanel;
@@ -180,6 +185,7 @@ public static partial class OficinaScene
         }
         var (buy, _, apply) = BuyBox(paint, "PanelCompra", 400, "PINTAR", cor.Cobrar);
         buy.Transform.Find("Preco")!.GameObject.GetComponent<Label>()!.Text = ShowInfo.Dinheiro2Text(Cor.Preco);
+        VideoOffer(apply, main, TiposRecompensa.cor);
         cor.PanelCompra = buy;
         cor.AplicarCor = apply;
         BackButton(paint, cor.Voltar);

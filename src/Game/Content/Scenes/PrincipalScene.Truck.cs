@@ -37,10 +37,14 @@ public static partial class PrincipalScene
 
         var camera = new GameObject("CameraCaminhao") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
-        cam.FarClip = 200f + 400f * Math.Clamp(Prefs.GetFloat("DistanciaCam", 0.5f), 0.1f, 2f);
+        camera.AddComponent<CameraFar>(); // the far distance from the player's view-distance setting
         var driving = camera.AddComponent<DrivingCamera>();
 
         var hud = DrivingHud.Build(spawner, driving);
+        // The cab interior is drawn only from the seat; the scene starts in the view from behind.
+        hud.occlusionTps = ~(1 << TruckTemplates.CabInteriorLayer);
+        hud.occlusionFps = -1;
+        cam.CullingMask = hud.occlusionTps;
         OnFoot.Build(hud);
         foreach (var posto in site.Postos)
         {

@@ -57,19 +57,10 @@ public sealed class VisualizadorCatalogo : Component
 
     public static string Descricao(TruckDatabase t, int index, int count) =>
         $"<b>{t.nome}</b>   ({index + 1}/{count})\n" +
-        $"Tipo: {Tipo(t.truckType)}\n" +
+        $"Tipo: {TruckTypeNames.Of(t.truckType)}\n" +
         $"Preço: {(t.Included ? "incluído" : ShowInfo.Dinheiro2Text(t.Price))}\n" +
         $"Capacidade: {t.Capacidade.ToString(CultureInfo.InvariantCulture)} (frete ×{t.Capacidade.ToString(CultureInfo.InvariantCulture)})   Eixos: {t.Eixos}";
 
-    static string Tipo(TruckType type) => type switch
-    {
-        TruckType.Baus => "Baú",
-        TruckType.Cacambas => "Caçamba",
-        TruckType.Tanque => "Tanque",
-        TruckType.Carrocerias => "Carroceria",
-        TruckType.Carretas => "Cavalo para carretas",
-        _ => "Outros",
-    };
 
     LoadPartes? Fitting => modelo?.GetComponent<LoadPartes>();
 

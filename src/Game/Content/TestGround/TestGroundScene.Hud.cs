@@ -25,7 +25,7 @@ public static partial class TestGroundScene
         Cluster(canvas, shown);
         canvas.AddComponent<ControlSchemeKey>();
         Help(canvas, trucks != null);
-        OnScreenControls.Build(canvas, controls);
+        OnScreenControls.Build(canvas, controls).GradualAccelerator?.AddComponent<SliderAcel>();
         PainelPausa.Criar(UiKit.Canvas("CanvasPausa", 50));
     }
 

@@ -45,6 +45,7 @@ public static class TruckCab
 
         cab.retrovisores = Mirrors(root, L);
         cab.Motorista = DriverFigure.Build(root, L);
+        TruckTemplates.InCab(cab.Motorista);
 
         // The cab model's needles turn about their local Z: 180 degrees for full revs or a full tank, 2 a km/h.
         cab.needleRotateAround = CaminhaoMove.NeedleRotateAround.ZAxis;
@@ -93,5 +94,6 @@ public static class TruckCab
         cam.FarClip = far;
         cam.UpdateInterval = interval;
         cam.LodScale = 0.5f;
+        cam.CullingMask = ~(1 << TruckTemplates.CabInteriorLayer); // from outside the cab its interior is hidden
     }
 }

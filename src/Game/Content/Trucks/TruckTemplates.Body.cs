@@ -17,7 +17,7 @@ public static partial class TruckTemplates
         var interior = TruckMaterials.Get(db.CorInterior);
         var detail = TruckMaterials.Detalhe;
         Draw(root, "Lataria", meshes.Paint, paint);
-        Draw(root, "Interior", meshes.InteriorMesh, interior);
+        InCab(Draw(root, "Interior", meshes.InteriorMesh, interior));
         Draw(root, "Detalhes", meshes.Detail, detail);
 
         var pivots = new Transform[TruckPivots.Count];
@@ -27,7 +27,7 @@ public static partial class TruckTemplates
             pivots[i] = Child(root.Transform, TruckPivots.Names[i], L.Pivot(i)).Transform;
             pivots[i].LocalRotation = PivotRotation(i);
         }
-        if (meshes.SteeringWheelMesh != null) Draw(pivots[TruckPivots.Volante].GameObject, "Volante", meshes.SteeringWheelMesh, detail);
+        if (meshes.SteeringWheelMesh != null) InCab(Draw(pivots[TruckPivots.Volante].GameObject, "Volante", meshes.SteeringWheelMesh, detail));
         Cab(root, meshes, detail);
 
         // Bumper: brackets at scale 1, the bar at 100 along z, and the bumper point under the bar at 1/100, so
@@ -75,11 +75,24 @@ public static partial class TruckTemplates
             var needle = Child(root.Transform, g.Needle, g.Center);
             needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -g.Zero * Mathf.Deg2Rad);
             Show(needle, TruckMeshes.Needle(g.Radius), detail);
+            InCab(needle);
         }
         // The glass draws on its own object, so a mirror's view can take over its material.
         var glass = meshes.MirrorGlass;
         Show(Child(root.Transform, "EspelhoDireito", glass), meshes.MirrorMesh, detail);
         Show(Child(root.Transform, "EspelhoEsquerdo", glass with { X = -glass.X }), meshes.MirrorMesh, detail);
+    }
+
+    /// <summary>The layer of what only the cab view sees: the lining, dashboard, needles, wheel and driver. From
+    /// outside the cab's glass hides them, so the outside views leave them out of their culling mask.</summary>
+    public const int CabInteriorLayer = 24;
+
+    /// <summary>Puts <paramref name="go"/> and everything under it on the cab interior's layer.</summary>
+    public static void InCab(GameObject? go)
+    {
+        if (go == null) return;
+        go.Layer = CabInteriorLayer;
+        foreach (var child in go.Transform.Children) InCab(child.GameObject);
     }
 
     static void Show(GameObject go, Mesh mesh, Material material)

@@ -39,7 +39,7 @@ public static partial class TruckTemplates
             marker.extra = extra;
             Draw(go, "lataria", meshes.Paint, TruckMaterials.Get(materials.CorPrincipal));
             Draw(go, "detalhes", meshes.Detail, TruckMaterials.Detalhe);
-            Draw(go, "interior", meshes.Interior, TruckMaterials.Get(materials.CorInterior));
+            InCab(Draw(go, "interior", meshes.Interior, TruckMaterials.Get(materials.CorInterior)));
             return go;
         });
     }
@@ -69,12 +69,13 @@ public static partial class TruckTemplates
     }
 
     /// <summary>A child object drawing one mesh (nothing when the mesh is empty).</summary>
-    static void Draw(GameObject parent, string name, Mesh? mesh, Material material)
+    static GameObject? Draw(GameObject parent, string name, Mesh? mesh, Material material)
     {
-        if (mesh == null || mesh.TriangleCount == 0) return;
+        if (mesh == null || mesh.TriangleCount == 0) return null;
         var go = new GameObject(name, parent.Transform);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        return go;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Game.Content.World;
 
@@ -8,6 +10,9 @@ namespace Game.Content.World;
 /// Everything road-related in the world is generated from this: meshes, lane chains, routes, the map.</summary>
 public sealed partial class RoadNetwork
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public List<RoadNode> Nodes { get; set; } = new();
     public List<Road> Roads { get; set; } = new();
     /// <summary>Allowed turns; a node with none listed allows every turn but the U-turn (a dead end turns back).</summary>
@@ -38,6 +43,9 @@ public sealed partial class RoadNetwork
 /// <summary>A point where roads meet or end. <see cref="Lights"/> marks a crossing that gets traffic lights.</summary>
 public sealed class RoadNode
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Id { get; set; } = "";
     public float X { get; set; }
     public float Z { get; set; }
@@ -51,6 +59,9 @@ public enum RoadKind { Highway, Street, Driveway }
 /// of each direction; a dual carriageway has a grass median between its two directions.</summary>
 public sealed class Road
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Id { get; set; } = "";
     /// <summary>The number on the signs ("SP-330"); empty for streets.</summary>
     public string Name { get; set; } = "";
@@ -73,6 +84,9 @@ public sealed class Road
 /// <summary>A turn allowed at a node from one road onto another.</summary>
 public sealed class TurnLink
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Node { get; set; } = "";
     public string From { get; set; } = "";
     public string To { get; set; } = "";
@@ -82,6 +96,9 @@ public sealed class TurnLink
 /// from 0 to Blocks) and streets between neighbours when the file is loaded.</summary>
 public sealed class Town
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Name { get; set; } = "";
     public float X { get; set; }
     public float Z { get; set; }
@@ -99,6 +116,9 @@ public sealed class Town
 /// <summary>A depot, gas station or the workshop: it stands at the end of a driveway, at node <see cref="Node"/>.</summary>
 public sealed class Site
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Name { get; set; } = "";
     public string Node { get; set; } = "";
     public string Town { get; set; } = "";
@@ -106,6 +126,9 @@ public sealed class Site
 
 public sealed class River
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Name { get; set; } = "";
     public List<float[]> Points { get; set; } = new();
     public float Width { get; set; } = 30f;
@@ -114,6 +137,9 @@ public sealed class River
 /// <summary>A toll plaza across a road, at a fraction of its length.</summary>
 public sealed class Toll
 {
+    /// <summary>Keys the file has and this entry does not know (a misspelt "sped"); the validator lists them.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; set; }
+
     public string Road { get; set; } = "";
     public float At { get; set; } = 0.5f;
     public string Name { get; set; } = "Pedágio";

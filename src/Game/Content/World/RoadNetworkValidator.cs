@@ -13,6 +13,7 @@ public static class RoadNetworkValidator
     public static List<string> Check(RoadNetwork net)
     {
         var problems = new List<string>();
+        CheckKeys(net, problems);
         var nodeIds = new HashSet<string>(StringComparer.Ordinal);
         foreach (var n in net.Nodes)
         {
@@ -83,6 +84,26 @@ public static class RoadNetworkValidator
 
         if (problems.Count == 0) CheckReachable(net, problems);
         return problems;
+    }
+
+    /// <summary>A key the loader does not know would be dropped silently and its entry built with the default.</summary>
+    static void CheckKeys(RoadNetwork net, List<string> problems)
+    {
+        void Report(string label, Dictionary<string, System.Text.Json.JsonElement>? unknown)
+        {
+            if (unknown == null) return;
+            foreach (var key in unknown.Keys) problems.Add($"{label}: unknown key '{key}'");
+        }
+        Report("the file", net.Unknown);
+        foreach (var n in net.Nodes) Report($"node '{n.Id}'", n.Unknown);
+        foreach (var r in net.Roads) Report($"road '{r.Id}'", r.Unknown);
+        foreach (var t in net.Turns) Report($"turn at '{t.Node}'", t.Unknown);
+        foreach (var t in net.Towns) Report($"town '{t.Name}'", t.Unknown);
+        foreach (var d in net.Depots) Report($"depot '{d.Name}'", d.Unknown);
+        foreach (var g in net.GasStations) Report($"gas station '{g.Name}'", g.Unknown);
+        if (net.Workshop != null) Report($"workshop '{net.Workshop.Name}'", net.Workshop.Unknown);
+        foreach (var r in net.Rivers) Report($"river '{r.Name}'", r.Unknown);
+        foreach (var t in net.Tolls) Report($"toll '{t.Name}'", t.Unknown);
     }
 
     static void CheckTowns(RoadNetwork net, List<string> problems)

@@ -176,7 +176,7 @@ public sealed partial class WorldBuilder
         SignFont.Write(b, "DIESEL", 0.06f, Palette.Black);
         b.Pop();
         b.Push().Translate(new Vector3(17f, 4.85f, 17.16f));
-        SignFont.Write(b, "R$ 6,19", 0.06f, red);
+        SignFont.Write(b, Posto.PrecoTexto, 0.06f, red);
         b.Pop();
         b.Pop();
     }

@@ -29,13 +29,13 @@ public sealed class ConfigVideos
         string path = Path.Combine(dataDirectory, Arquivo);
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && new FileInfo(path).LinkTarget == null)
             {
                 var defaults = new ConfigVideos();
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                DataFiles.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(defaults, Json));
                 return defaults;
             }
-            var read = JsonSerializer.Deserialize<ConfigVideos>(File.ReadAllText(path)) ?? new ConfigVideos();
+            var read = JsonSerializer.Deserialize<ConfigVideos>(DataFiles.ReadAllText(path)) ?? new ConfigVideos();
             return read.Validado();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -128,6 +128,7 @@ public sealed partial class PatrocinioLocal : Component, IAdUnitService, IPlacem
         bool carregando;
         public bool IsLoaded { get; private set; }
         public event Action<string>? FailedToLoad;
+        public event Action? Loaded;
         public event Action<string>? FailedToShow;
         public event Action<int, string>? UserEarnedReward;
         public event Action<bool>? Closed;
@@ -140,7 +141,11 @@ public sealed partial class PatrocinioLocal : Component, IAdUnitService, IPlacem
             {
                 carregando = false;
                 if (owner.FalhaCarga) FailedToLoad?.Invoke("No fill: videos are switched off in videos.json");
-                else IsLoaded = true;
+                else
+                {
+                    IsLoaded = true;
+                    Loaded?.Invoke();
+                }
             });
         }
 

@@ -11,6 +11,7 @@ public sealed partial class RewardAds
         Log.Info("Ad Loaded: " + placement);
         if (placement == placementId) adReady = true;
         if (placement == placementIdExtras) adExtraReady = true;
+        NovoVideo();
     }
 
     public void OnAdFailedToLoad(string placement, string error, string message) =>
@@ -19,7 +20,9 @@ public sealed partial class RewardAds
     public void OnShowFailure(string placement, string error, string message)
     {
         Log.Warning($"Error showing Ad Unit {placement}: {error} - {message}");
-        Fechado(placement, false);
+        FalhouMostrar(placement);
+        placements?.Load(placement, this); // the offers come back with its next video
+
     }
 
     public void OnShowStart(string placement) { }
@@ -39,9 +42,18 @@ public sealed partial class RewardAds
 
     // --- ad-unit service reports ---
 
-    void HandleRewardedAdFailedToLoad(string message) => Log.Warning("HandleRewardedAdFailedToLoad event received with message: " + message);
+    void HandleRewardedAdFailedToLoad(IRewardedVideo video, string message)
+    {
+        Log.Warning("HandleRewardedAdFailedToLoad event received with message: " + message);
+        // A money request waiting on this video ends with it: the next video pays its own reward.
+        Fechado(video, false);
+    }
 
-    void HandleRewardedAdFailedToShow(string message) => Log.Warning("HandleRewardedAdFailedToShow event received with message: " + message);
+    void HandleRewardedAdFailedToShow(IRewardedVideo video, string message)
+    {
+        Log.Warning("HandleRewardedAdFailedToShow event received with message: " + message);
+        FalhouMostrar(video);
+    }
 
     void HandleUserEarnedReward(int amount, string type)
     {
@@ -55,7 +67,7 @@ public sealed partial class RewardAds
         string scene = SceneManager.ActiveScene.Name;
         if (CanReward)
         {
-            Prefs.SetInt("Saldo", Prefs.GetInt("Saldo", 0) + Premio);
+            Wallet.Add(Premio);
             if (scene == nameof(Loader.Scene.Oficina)) GameObject.FindObjectOfType<MainOficina>()?.AtualizarDinheiro(0);
             CanReward = false;
         }

@@ -43,8 +43,13 @@ public sealed partial class RewardAds : Component, IPlacementListener
     public bool AdReady => adReady;
     public bool AdExtraReady => adExtraReady;
     /// <summary>A video is ready for the money and workshop offers, and for the tow and fuel offers.</summary>
-    public bool VideoPronto => adReady || UnitLoaded;
-    public bool VideoExtraPronto => adExtraReady || UnitLoaded;
+    /// <summary>After a show that failed, the offers stay off until a service reports a newly loaded video.</summary>
+    public bool VideoPronto => !falhouMostrar && (adReady || UnitLoaded);
+    public bool VideoExtraPronto => !falhouMostrar && (adExtraReady || UnitLoaded);
+    bool falhouMostrar;
+
+    /// <summary>What the player reads when a video that was offered could not be shown (once a run).</summary>
+    public const string Indisponivel = "Vídeo indisponível no momento. Tente de novo mais tarde.";
     bool UnitLoaded => rewardedVideo?.IsLoaded == true;
 
     /// <summary>A sponsor clip is on screen (the game holds still under it).</summary>
@@ -81,8 +86,9 @@ public sealed partial class RewardAds : Component, IPlacementListener
     {
         if (adUnits == null) return;
         var video = adUnits.CreateVideo(rewardVideoId);
-        video.FailedToLoad += HandleRewardedAdFailedToLoad;
-        video.FailedToShow += HandleRewardedAdFailedToShow;
+        video.FailedToLoad += message => HandleRewardedAdFailedToLoad(video, message);
+        video.FailedToShow += message => HandleRewardedAdFailedToShow(video, message);
+        video.Loaded += NovoVideo;
         video.UserEarnedReward += HandleUserEarnedReward;
         video.Closed += completo => Fechado(video, completo);
         video.Load();
@@ -133,6 +139,17 @@ public sealed partial class RewardAds : Component, IPlacementListener
 
     void Marcar(object? video) => videoDoDinheiro = CanReward ? video : null;
 
+    /// <summary>A show that could not start: what was asked with it is no longer pending, the offers go off until
+    /// the next video loads, and the player is told (the first time in a run) instead of a button that does nothing.</summary>
+    void FalhouMostrar(object video)
+    {
+        Fechado(video, false);
+        falhouMostrar = true;
+        AvisoTela.Mostrar(Indisponivel);
+    }
+
+    void NovoVideo() => falhouMostrar = false;
+
     /// <summary>The money stays pending only for the video it was asked with: if that one ends unwatched, the next
     /// video the player watches pays its own reward, not 400.</summary>
     void Fechado(object video, bool completo)
@@ -159,7 +176,7 @@ public sealed partial class RewardAds : Component, IPlacementListener
             try { report(); }
             catch (Exception e) { Log.Error($"Videos: a report failed: {e}"); }
         }
-        bool main = adReady || UnitLoaded, extra = adExtraReady || UnitLoaded;
+        bool main = VideoPronto, extra = VideoExtraPronto;
         if (Vivo(adButton)) adButton!.Interactable = main;
         string scene = SceneManager.ActiveScene.Name;
         if (scene == nameof(Loader.Scene.Oficina) && AplicarAdBtns is { Length: > 0 })

@@ -16,6 +16,8 @@ public interface IRewardedVideo
     void Load();
     void Show();
     event Action<string>? FailedToLoad;
+    /// <summary>The video has finished loading and can be shown.</summary>
+    event Action? Loaded;
     event Action<string>? FailedToShow;
     event Action<int, string>? UserEarnedReward;
     /// <summary>The video went away, watched or not (a skipped video earns nothing and says so here).</summary>

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>The job a trailer carries. A trailer created by the board holds its job until a truck couples it;
 /// coupling hands the job to the truck (fields, keys, route). A trailer brought back coupled after a restart
-/// takes the job the truck already holds. Uncoupled, the trailer keeps its job and shows its map icon.</summary>
+/// takes the job the truck already holds. Uncoupled, the trailer keeps its job and shows its map icon; once the job
+/// is paid (with or without the trailer) the trailer carries none.</summary>
 public sealed class Carreta : Component
 {
     public CaminhaoMove? caminhaoMove;
@@ -94,6 +95,13 @@ public sealed class Carreta : Component
     }
 
     void OnUncoupled(Trailer t) => icon?.SetActive(true);
+
+    /// <summary>The job this trailer carried has been paid: it carries none any more.</summary>
+    public void Entregue()
+    {
+        Destino = "";
+        Lucro = 0;
+    }
 
     /// <summary>The trailer's job becomes the truck's: fields, keys, and the fade that draws the route.</summary>
     void SetDelivery()

@@ -38,6 +38,10 @@ public sealed partial class Transportadora : Component
     void Entregar(CaminhaoMove truck, CentralCargas board)
     {
         ShowInfo.instance?.UpdatePrice(truck.Lucro, Entregue);
+        // The job is paid wherever its trailer is (a tractor may come in alone): a trailer left behind must not
+        // hand the same job to the truck again when it is coupled once more.
+        foreach (var carreta in GameObject.FindObjectsOfType<Carreta>(includeInactive: true))
+            if (carreta.Destino == truck.Destino) carreta.Entregue();
         truck.Lucro = 0;
         truck.Destino = "";
         Prefs.DeleteKey(truck.Name + "Destino");

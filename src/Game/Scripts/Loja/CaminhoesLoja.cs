@@ -66,7 +66,7 @@ public sealed class CaminhoesLoja : Component
 
     protected override void Awake()
     {
-        if (!Prefs.HasKey("Saldo")) Prefs.SetInt("Saldo", SaldoInicial);
+        Wallet.Open(SaldoInicial);
     }
 
     protected override void Update()
@@ -76,7 +76,7 @@ public sealed class CaminhoesLoja : Component
         {
             if (NaTelaDeCaminhoes) Voltar(); else Sair();
         }
-        int balance = Prefs.GetInt("Saldo");
+        int balance = Wallet.Balance;
         if (Saldo == null || balance == shownBalance) return; // the text is rebuilt only when the balance moves
         shownBalance = balance;
         Saldo.Text = "R$ " + balance.ToString(CultureInfo.InvariantCulture);
@@ -128,7 +128,7 @@ public sealed class CaminhoesLoja : Component
         {
             Preco.Text = owned ? Comprado : "Preço R$ " + truck.Price.ToString(CultureInfo.InvariantCulture);
             // Too dear for the balance: the price says so before the player even tries.
-            Preco.Color = owned ? new Color(0.45f, 0.95f, 0.5f) : Prefs.GetInt("Saldo") < truck.Price ? new Color(1f, 0.45f, 0.4f) : Color.White;
+            Preco.Color = owned ? new Color(0.45f, 0.95f, 0.5f) : !Wallet.CanPay(truck.Price) ? new Color(1f, 0.45f, 0.4f) : Color.White;
         }
         if (Nome != null) Nome.Text = truck.nome;
         if (Posicao != null) Posicao.Text = $"{TipoNome(truck.truckType)}   {VeiculoSelecionado + 1} de {CaminhoesAtuais.Length}";
@@ -163,13 +163,12 @@ public sealed class CaminhoesLoja : Component
             Loader.Load(Loader.Scene.Principal);
             return;
         }
-        int balance = Prefs.GetInt("Saldo");
-        if (balance < truck.Price)
+        if (!Wallet.CanPay(truck.Price))
         {
             if (TextoBotaoComprar != null) TextoBotaoComprar.Text = SemSaldo;
             return;
         }
-        Prefs.SetInt("Saldo", balance - truck.Price);
+        Wallet.Charge(truck.Price);
         Prefs.SetInt(id + "Comprou", 1);
         Prefs.SetInt("Caminhao", truck.ID);
         Log.Info($"Dealership: bought {truck} for R$ {truck.Price}");
@@ -205,13 +204,5 @@ public sealed class CaminhoesLoja : Component
         orbita.distance = Math.Clamp(9f + length, orbita.minZoom, orbita.maxZoom);
     }
 
-    public static string TipoNome(TruckType type) => type switch
-    {
-        TruckType.Baus => "Baú",
-        TruckType.Cacambas => "Caçamba",
-        TruckType.Tanque => "Tanque",
-        TruckType.Carrocerias => "Carroceria",
-        TruckType.Carretas => "Cavalo para carretas",
-        _ => "Outros",
-    };
+    public static string TipoNome(TruckType type) => TruckTypeNames.Of(type);
 }

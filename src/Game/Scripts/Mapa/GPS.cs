@@ -65,8 +65,11 @@ public sealed class GPS : Component
         return -1;
     }
 
+    /// <summary>One line per job: a job's route drawn again (its trailer coupled once more) replaces the line
+    /// already on the road instead of laying a second one that the delivery would leave behind.</summary>
     void Desenhar(int a)
     {
+        ApagarLinhas();
         var parent = BaseLinhas;
         if (parent == null) GameObject.Instantiate(LinhasGps[a], System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         else GameObject.Instantiate(LinhasGps[a], parent.Position, parent.Rotation, parent);
@@ -75,12 +78,18 @@ public sealed class GPS : Component
     /// <summary>Removes the drawn route, its key, the marker and every route event.</summary>
     public void LimparGPS()
     {
-        var line = GameObject.FindWithTag(TagLinhas);
-        if (line == null) return;
-        GameObject.Destroy(line);
+        if (!ApagarLinhas()) return;
         Prefs.DeleteKey(Prefixo + "GPS");
         DestinoIcone?.GameObject.SetActive(false);
         UnloadEvents();
+    }
+
+    /// <summary>Removes every drawn route line; false when there was none.</summary>
+    static bool ApagarLinhas()
+    {
+        var lines = GameObject.FindGameObjectsWithTag(TagLinhas);
+        foreach (var line in lines) GameObject.Destroy(line);
+        return lines.Count > 0;
     }
 
     /// <summary>Brings back the stored route of a job held across a restart.</summary>
@@ -92,7 +101,7 @@ public sealed class GPS : Component
         if (Destino == null)
         {
             // An old save or a renamed town: a job nobody can deliver is dropped rather than kept for ever.
-            Log.Warning($"GPS: the stored destination '{destino}' is no depot of this world; the job is dropped");
+            Log.Warning($"GPS: the stored destination '{LogText.Value(destino)}' is no depot of this world; the job is dropped");
             LargarTrabalho();
             UnloadEvents();
             return;
@@ -116,10 +125,13 @@ public sealed class GPS : Component
         Caminhao.CargaLona?.SetActive(false);
     }
 
+    /// <summary>The depot named <paramref name="depot"/>. Other objects carry tags too ("Player", "MainCamera"): a
+    /// destination naming one of them could never be delivered, so only an object that is a depot counts.</summary>
     static Transform? AcharDestino(string depot)
     {
         var found = depot.Length == 0 ? null : GameObject.FindWithTag(depot);
-        if (found == null) Log.Warning($"GPS: no depot tagged '{depot}'");
+        if (found != null && (found.Name != depot || found.GetComponent<Transportadora>() == null)) found = null;
+        if (found == null) Log.Warning($"GPS: no depot tagged '{LogText.Value(depot)}'");
         return found?.Transform;
     }
 

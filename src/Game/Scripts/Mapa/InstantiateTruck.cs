@@ -97,6 +97,14 @@ public sealed partial class InstantiateTruck : Component
             return (start, startRot);
         }
         q = Quaternion.Normalize(q);
+        if (Vector3.Transform(Vector3.UnitY, q).Y < MinUpright)
+        {
+            // Brought back on its roof it would sink through the ground, fall out of the world and be towed at the
+            // player's cost: set upright with its heading, a little higher, as the reset does.
+            Log.Warning($"InstantiateTruck: saved rotation of '{Nome}' {q} is not upright; the truck is set upright where it was saved");
+            q = Upright(q, startRot);
+            p.Y += 1f;
+        }
         if (AlturaDoChao != null)
         {
             if (AlturaDoChao(p.X, p.Z) is not float ground)
@@ -111,6 +119,19 @@ public sealed partial class InstantiateTruck : Component
             }
         }
         return (p, q);
+    }
+
+    /// <summary>The least up-vector height of a saved rotation taken as it is (60° of tilt); steeper is a truck
+    /// on its side or roof, or a rotation written by someone else.</summary>
+    public const float MinUpright = 0.5f;
+
+    /// <summary>Pitch and roll taken out, heading kept; a truck saved nose up or down keeps the fallback's heading.</summary>
+    static Quaternion Upright(Quaternion q, Quaternion fallback)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, q);
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-4f) forward = Vector3.Transform(Vector3.UnitZ, fallback);
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-4f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
     }
 
     protected override void Start()

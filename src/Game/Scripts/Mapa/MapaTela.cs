@@ -40,7 +40,7 @@ public sealed class MapaTela : Component
     protected override void Update()
     {
         if (Hud != null) return;
-        if (Input.GetKeyDown(Key.M)) Mudar(!Aberto);
+        if (Vehicles.ControlBindings.KeyPressed(Vehicles.DriveAction.Map)) Mudar(!Aberto);
         else if (Aberto && Input.GetKeyDown(Key.Escape)) Fechar();
     }
 }

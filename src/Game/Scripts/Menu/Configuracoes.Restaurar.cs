@@ -43,7 +43,7 @@ public sealed partial class Configuracoes
 
     static void Delete(string path)
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && new FileInfo(path).LinkTarget == null) return; // a link goes, never what it points at
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Could not delete {path}: {e.Message}"); }
     }

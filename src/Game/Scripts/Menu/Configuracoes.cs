@@ -25,6 +25,9 @@ public sealed partial class Configuracoes : Component
     /// <summary>The settings screen's slide, and the menu button that opens it (where the focus returns).</summary>
     public AuxAnim? painelConfiguracoes;
     public Button? botaoConfiguracoes;
+    /// <summary>The controls and sound screens that open over the settings.</summary>
+    public TelaControles? telaControles;
+    public TelaSom? telaSom;
 
     public static readonly Color Marcado = new(0, 1, 0, 1);
     public static readonly Color Desmarcado = new(1, 1, 1, 1);
@@ -68,11 +71,19 @@ public sealed partial class Configuracoes : Component
         Host.Current.Rendering.Quality.ImageEffects = Prefs.GetInt("PostProcessing", 0) == 1;
     }
 
-    /// <summary>Escape, or the pad's East button, closes the settings screen and puts the focus back on its button.</summary>
+    /// <summary>Escape, or the pad's East button, closes the controls or sound screen in front, else the settings
+    /// screen, and puts the focus back on the button that opened it.</summary>
     protected override void Update()
     {
         if (painelConfiguracoes is not { aberto: true }) return;
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetGamepadButtonDown(GamepadButton.East)) return;
+        if (telaControles is { Aberta: true } controles)
+        {
+            // Esc while a key is awaited only cancels the wait.
+            if (!controles.Esperando && controles.EsperaAcabouNoQuadro != Time.FrameCount) controles.Fechar();
+            return;
+        }
+        if (telaSom is { Aberta: true } som) { som.Fechar(); return; }
         FecharConfiguracoes();
     }
 

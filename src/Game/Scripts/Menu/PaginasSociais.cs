@@ -25,13 +25,13 @@ public sealed class PaginasSociais
         string path = Path.Combine(directory, Arquivo);
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && new FileInfo(path).LinkTarget == null)
             {
                 var defaults = new PaginasSociais();
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                DataFiles.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(defaults, Json));
                 return defaults;
             }
-            var read = JsonSerializer.Deserialize<PaginasSociais>(File.ReadAllText(path)) ?? new PaginasSociais();
+            var read = JsonSerializer.Deserialize<PaginasSociais>(DataFiles.ReadAllText(path)) ?? new PaginasSociais();
             var fallback = new PaginasSociais();
             read.Facebook ??= fallback.Facebook;
             read.Instagram ??= fallback.Instagram;

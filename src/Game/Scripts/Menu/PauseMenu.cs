@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>The graphics rows of the settings screen: quality level, shadows, anti-aliasing, anisotropic
 /// filtering and the resolution steps. Each choice is applied and stored at once and its button marked;
 /// every stored choice is applied again whenever the menu is built. On the desktop a resolution step sets
-/// how sharp the 3D picture is drawn inside the window (full screen stays on F11).</summary>
+/// how sharp the 3D picture is drawn inside the window (full screen stays on F11); the frame-rate cap and
+/// vertical sync sit here too.</summary>
 public sealed partial class PauseMenu : Component
 {
     public Button[] btns_quality = [];
@@ -20,6 +21,15 @@ public sealed partial class PauseMenu : Component
     public Color unactive = new(0.42f, 0.45f, 0.5f);
     /// <summary>Shown while a choice waits for the game to start again.</summary>
     public GameObject? avisoReinicio;
+    /// <summary>The frame-rate cap row (30, 60, 120 frames a second, no cap) and the vertical sync switch.</summary>
+    public Button[] btns_fps = [];
+    public Toggle? vsync;
+    /// <summary>Says how large the 3D picture is drawn in the window as it is now (it follows a resize).</summary>
+    public Label? notaResolucao;
+    (int W, int H) notaPara;
+    public static readonly int[] LimitesFps = [30, 60, 120, 0];
+    public const string ChaveFps = "LimiteQuadros", ChaveVSync = "VSync";
+    const int FpsPadrao = 3;
     readonly int[] antLArr = [0, 2, 4, 8];
     readonly float[] setLArr = [4f, 2f, 1.5f, 1f];
 
@@ -30,6 +40,22 @@ public sealed partial class PauseMenu : Component
     protected override void Update()
     {
         if (avisoReinicio != null && avisoReinicio.ActiveSelf != Q.RestartRequired) avisoReinicio.SetActive(Q.RestartRequired);
+        if (notaResolucao != null)
+        {
+            notaResolucao.GameObject.SetActive(!Q.RestartRequired);
+            var r = Host.Current.Renderer;
+            if (notaPara != (r.Width, r.Height)) EscreverNota();
+        }
+    }
+
+    /// <summary>The 3D picture's size now: the chosen fraction of the window as it is.</summary>
+    void EscreverNota()
+    {
+        var r = Host.Current.Renderer;
+        notaPara = (r.Width, r.Height);
+        if (notaResolucao == null) return;
+        float scale = Q.RenderScale;
+        notaResolucao.Text = "Imagem 3D: " + (int)(r.Width * scale) + " X " + (int)(r.Height * scale) + " na janela de " + r.Width + " X " + r.Height + " · F11: tela cheia";
     }
 
     public void InitializeSettings()
@@ -70,6 +96,33 @@ public sealed partial class PauseMenu : Component
         else setBtnColor(btns_antialiasing, antialiasingIndex());
         if (Prefs.HasKey("anisotropic")) btn_AntrostopicFilter(Valido("anisotropic", Prefs.GetInt("anisotropic"), 2));
         else setBtnColor(btns_anisotropic, (int)Q.Anisotropic);
+        int fps = Valido(ChaveFps, Prefs.GetInt(ChaveFps, FpsPadrao), LimitesFps.Length - 1);
+        setBtnColor(btns_fps, fps);
+        vsync?.SetIsOnWithoutNotify(Prefs.GetInt(ChaveVSync, 1) == 1);
+        if (Prefs.HasKey(ChaveFps) || Prefs.HasKey(ChaveVSync)) AplicarLimites();
+        EscreverNota();
+    }
+
+    public void btn_Fps(int a)
+    {
+        a = Math.Clamp(a, 0, LimitesFps.Length - 1);
+        Prefs.SetInt(ChaveFps, a);
+        setBtnColor(btns_fps, a);
+        AplicarLimites();
+    }
+
+    public void VSyncOn()
+    {
+        if (vsync == null) return;
+        Prefs.SetInt(ChaveVSync, vsync.IsOn ? 1 : 0);
+        AplicarLimites();
+    }
+
+    /// <summary>The stored cap and vertical sync, handed to the window.</summary>
+    public static void AplicarLimites()
+    {
+        int i = Math.Clamp(Prefs.GetInt(ChaveFps, FpsPadrao), 0, LimitesFps.Length - 1);
+        Host.Current.Renderer.SetFrameLimits(Prefs.GetInt(ChaveVSync, 1) == 1, LimitesFps[i]);
     }
 
     /// <summary>A stored choice the renderer cannot honour becomes the nearest one it can, with a log line.</summary>
@@ -132,15 +185,15 @@ public sealed partial class PauseMenu : Component
         setBtnColor(btns_resolucao, a);
     }
 
-    /// <summary>The 3D picture is drawn at the step's size and scaled to the window, never sharper than the
-    /// window and never sharper than the quality level allows.</summary>
+    /// <summary>Step i draws the 3D picture at the same fraction of the window (a quarter, a half, two thirds,
+    /// all of it) whatever size the window has now or takes later, never sharper than the quality level allows.
+    /// The captions name the fractions of the first screen found.</summary>
     (int W, int H) AplicarEscala(int a)
     {
-        var (w, h) = Passo(Math.Clamp(a, 0, setLArr.Length - 1));
-        int window = Host.Current.Renderer.Width;
-        float scale = window > 0 ? Math.Clamp(w / (float)window, 0.25f, 1f) : 1f;
-        Q.RenderScale = MathF.Min(scale, QualityLevel.All[Q.Level].RenderScale);
-        return (w, h);
+        a = Math.Clamp(a, 0, setLArr.Length - 1);
+        Q.RenderScale = MathF.Min(1f / setLArr[a], QualityLevel.All[Q.Level].RenderScale);
+        EscreverNota();
+        return Passo(a);
     }
 
     int antialiasingIndex() => Q.AntiAliasing switch { 2 => 1, 4 => 2, 8 => 3, _ => 0 };

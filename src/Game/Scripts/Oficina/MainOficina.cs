@@ -88,22 +88,20 @@ public sealed partial class MainOficina : Component
     /// <summary>Charges <paramref name="valor"/> (0 only refreshes) and shows the new balance.</summary>
     public void AtualizarDinheiro(int valor)
     {
-        long saldo = (long)Prefs.GetInt("Saldo") - valor;
-        int novo = (int)Math.Clamp(saldo, int.MinValue, int.MaxValue);
-        if (valor != 0) Prefs.SetInt("Saldo", novo);
+        int novo = valor != 0 ? Wallet.Charge(valor) : Wallet.Balance;
         StopAllCoroutines();
         MostrarSaldo(novo);
     }
 
     /// <summary>True when the balance covers <paramref name="preco"/>.</summary>
-    public static bool PodePagar(int preco) => Prefs.GetInt("Saldo") >= preco;
+    public static bool PodePagar(int preco) => Wallet.CanPay(preco);
 
     /// <summary>Charges a shop's price when the balance covers it; otherwise the red message and false, and nothing changes.</summary>
     public bool Cobrar(int preco)
     {
         if (!PodePagar(preco))
         {
-            Log.Info($"Workshop: refused a purchase of {preco}, balance {Prefs.GetInt("Saldo")}");
+            Log.Info($"Workshop: refused a purchase of {preco}, balance {Wallet.Balance}");
             Avisar(SemSaldo);
             return false;
         }
@@ -122,7 +120,7 @@ public sealed partial class MainOficina : Component
     {
         if (dinheiroText != null) { dinheiroText.Text = texto; dinheiroText.Color = AvisoCor; }
         yield return new WaitForSeconds(TempoAviso);
-        MostrarSaldo(Prefs.GetInt("Saldo"));
+        MostrarSaldo(Wallet.Balance);
     }
 
     void MostrarSaldo(int saldo)

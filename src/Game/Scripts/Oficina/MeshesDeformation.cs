@@ -124,7 +124,7 @@ public sealed class MeshesDeformation : Component
 
     protected override void Update()
     {
-        if (ReparoNaTecla && Input.GetKeyDown(Key.R) && !isRepairing) isRepairing = true;
+        if (ReparoNaTecla && Vehicles.ControlBindings.KeyPressed(Vehicles.DriveAction.Mend) && !isRepairing) isRepairing = true;
         PassoDeReparo(Time.DeltaTime);
     }
 

@@ -3,8 +3,8 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A warning strip at the bottom of the screen for trouble with the player's saved game (a file that
-/// cannot be read or written). It lasts across scene changes, shows each text once per run and goes after
+/// <summary>A warning strip for trouble the player should know of and cannot fix on the spot (a saved-game file
+/// that cannot be read or written, a video that could not be shown, a page that could not be opened). It lasts across scene changes, shows each text once per run and goes after
 /// <see cref="Duracao"/> seconds of real time (a paused game still shows it).</summary>
 public sealed class AvisoTela : Component
 {

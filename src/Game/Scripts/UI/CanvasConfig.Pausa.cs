@@ -7,6 +7,7 @@ public sealed partial class CanvasConfig
     /// <summary>Pause and resume: the pause panel with the current job, game time and sound stopped.</summary>
     public void Pausar()
     {
+        ConfirmarDesistir?.SetActive(false);
         Pausado = !Pausado;
         Pause?.SetActive(Pausado);
         Cobrir(Pausado);
@@ -70,12 +71,26 @@ public sealed partial class CanvasConfig
         canvasMain?.SetActive(true);
     }
 
+    const float FadeSom = 0.35f;
+
+    bool focoAntes = true;
+
+    /// <summary>The window lost the focus while driving: the game pauses, when the sound settings ask for it.</summary>
+    void PausarSemFoco()
+    {
+        bool foco = Input.WindowFocused;
+        if (foco == focoAntes) return;
+        focoAntes = foco;
+        if (!foco && !Pausado && !MapaAberto && Pause != null && Som.PausaSemFoco && RewardAds.instance is not { Exibindo: true }) Pausar();
+    }
+
     public void MenuInicial() => Loader.Load(Loader.Scene.MenuInicial);
 
     public void PararTempo(bool value)
     {
         Time.TimeScale = value ? 0f : 1f;
-        AudioListener.Volume = value ? 0f : 1f;
+        // The sound fades out over a moment of real time rather than stopping dead.
+        AudioListener.FadeTo(value ? 0f : 1f, FadeSom);
         Pausado = value;
     }
 
@@ -90,5 +105,6 @@ public sealed partial class CanvasConfig
             ShowPrice.Text = lucro != 0 ? "Valor da carga: R$" + lucro.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Atualmente sem carga";
         if (ShowDestiny != null)
             ShowDestiny.Text = destino.Length > 0 ? "Destino atual: " + destino : "Dirija para a transportadora mais próxima!";
+        if (BotaoDesistir != null) BotaoDesistir.Interactable = destino.Length > 0;
     }
 }

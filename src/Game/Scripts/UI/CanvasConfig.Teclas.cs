@@ -5,15 +5,14 @@ namespace Game;
 
 public sealed partial class CanvasConfig
 {
-    /// <summary>Every HUD button has a key and a gamepad button; the buttons show them. The engine and the
-    /// camera keys (E, C) belong to the driving controls, which hand them here.</summary>
+    /// <summary>The keys of the pause, out-of-fuel and station panels, which belong to those panels. The driving
+    /// keys (engine, camera, cab, map, pause, refuel, help) are the player's bindings (<see cref="ControlBindings"/>);
+    /// the engine and camera keys go through the driving controls, which hand them here.</summary>
     public static class Teclas
     {
-        public const Key Motor = Key.E, Camera = Key.C, Sair = Key.F, Pausa = Key.Escape, PausaAlt = Key.P, Mapa = Key.M,
-            Abastecer = Key.G, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Ajuda = Key.F1, Seguir = Key.Enter;
-        public const GamepadButton PadSair = GamepadButton.DpadUp, PadPausa = GamepadButton.Start, PadMapa = GamepadButton.Select,
-            PadAbastecer = GamepadButton.DpadDown, PadResetar = GamepadButton.DpadLeft, PadReboque = GamepadButton.DpadRight,
-            PadMenu = GamepadButton.East, PadAjuda = GamepadButton.Guide, PadSeguir = GamepadButton.RightStick;
+        public const Key Pausa = Key.Escape, Resetar = Key.R, Reboque = Key.H, Menu = Key.Q, Seguir = Key.Enter, Desistir = Key.X;
+        public const GamepadButton PadResetar = GamepadButton.DpadLeft, PadReboque = GamepadButton.DpadRight,
+            PadMenu = GamepadButton.East, PadSeguir = GamepadButton.RightStick, PadDesistir = GamepadButton.West, PadSim = GamepadButton.South;
     }
 
     public GameObject? Ajuda;
@@ -37,32 +36,40 @@ public sealed partial class CanvasConfig
         // would be left over a running world.
         if (RewardAds.instance is { Exibindo: true }) return;
         bool pad = Input.GamepadConnected;
-        if (Pressed(Teclas.Ajuda, Teclas.PadAjuda, pad)) Ajuda?.SetActive(!(Ajuda.ActiveSelf));
+        if (ControlBindings.Pressed(DriveAction.Help)) Ajuda?.SetActive(!(Ajuda.ActiveSelf));
         if (MapaAberto)
         {
-            if (Pressed(Teclas.Mapa, Teclas.PadMapa, pad) || Input.GetKeyDown(Teclas.Pausa)) Mapa(false);
+            if (ControlBindings.Pressed(DriveAction.Map) || Input.GetKeyDown(Teclas.Pausa)) Mapa(false);
+            return;
+        }
+        if (Confirmando)
+        {
+            // The give-up question: Enter says yes, Esc or Backspace no.
+            if (Pressed(Teclas.Seguir, Teclas.PadSim, pad)) ConfirmarDesistencia();
+            else if (Pressed(Teclas.Pausa, Teclas.PadMenu, pad) || Input.GetKeyDown(Key.Backspace)) CancelarDesistir();
             return;
         }
         if (AvisoCombustivel is { ActiveSelf: true } && Pressed(Teclas.Reboque, Teclas.PadReboque, pad)) { spawner?.ChamarReboqueCombustivel(true); return; }
-        if (Pressed(Teclas.Pausa, Teclas.PadPausa, pad) || Input.GetKeyDown(Teclas.PausaAlt)) { Pausar(); return; }
+        if (ControlBindings.Pressed(DriveAction.Pause)) { Pausar(); return; }
         if (Pausado)
         {
             if (Pressed(Teclas.Menu, Teclas.PadMenu, pad)) MenuInicial();
             else if (Pressed(Teclas.Reboque, Teclas.PadReboque, pad)) spawner?.ChamarReboque();
             else if (Pressed(Teclas.Resetar, Teclas.PadResetar, pad)) { spawner?.Resetar(); Pausar(); }
+            else if (Pressed(Teclas.Desistir, Teclas.PadDesistir, pad)) PerguntarDesistir();
             return;
         }
         if (foraCaminhao)
         {
-            if (Pressed(Teclas.Sair, Teclas.PadSair, pad) && botaoEntrar is { ActiveInHierarchy: true }) EntrarVeiculo();
+            if (ControlBindings.Pressed(DriveAction.Cab) && botaoEntrar is { ActiveInHierarchy: true }) EntrarVeiculo();
             return;
         }
-        if (Pressed(Teclas.Sair, Teclas.PadSair, pad)) { SairVeiculo(); return; }
-        if (Pressed(Teclas.Mapa, Teclas.PadMapa, pad)) { Mapa(true); return; }
+        if (ControlBindings.Pressed(DriveAction.Cab)) { SairVeiculo(); return; }
+        if (ControlBindings.Pressed(DriveAction.Map)) { Mapa(true); return; }
         if (PostoAtual is { ActiveInHierarchy: true })
         {
             if (Pressed(Teclas.Seguir, Teclas.PadSeguir, pad)) { SeguirViagem(); return; }
-            bool held = Input.GetKey(Teclas.Abastecer) || pad && Input.GetGamepadButton(Teclas.PadAbastecer);
+            bool held = ControlBindings.Held(DriveAction.Refuel);
             if (held != keyRefuel) { keyRefuel = held; AbastecerBtn(held); }
         }
         else if (keyRefuel) { keyRefuel = false; AbastecerBtn(false); }

@@ -17,8 +17,8 @@ public sealed partial class CanvasConfig : Component
     }
 
     static readonly Color Red = new(1, 0, 0, 1), Green = new(0, 1, 0, 1), White = new(1, 1, 1, 1);
+    /// <summary>The low-fuel level (a share of the tank), and the litres the pump puts in each frame it is held.</summary>
     public const float AvisoNivel = 0.2f, PassoAbastecer = 0.2f;
-    public const int PrecoPasso = 2;
     public const string LigueOCaminhao = "Ligue o Caminhão";
 
     CaminhaoMove? EngineCaminhao;
@@ -90,6 +90,7 @@ public sealed partial class CanvasConfig : Component
 
     protected override void Update()
     {
+        PausarSemFoco();
         Shortcuts();
         var v = EngineCaminhaoControlador;
         if (v?.Drivetrain == null) return;
@@ -106,13 +107,7 @@ public sealed partial class CanvasConfig : Component
         float fill = v.FuelLevel / v.FuelCapacity;
         if (TanqueCombustivel != null) TanqueCombustivel.FillAmount = fill;
         if (TanquePosto != null) TanquePosto.FillAmount = fill;
-        if (Abastecendo && v.FuelLevel < v.FuelCapacity)
-        {
-            // The tank takes its last step even when it is nearly full; what the brim cannot hold is lost.
-            v.FuelLevel += PassoAbastecer;
-            Prefs.SetInt("Saldo", (int)Math.Max(int.MinValue, (long)Prefs.GetInt("Saldo") - PrecoPasso));
-            ShowInfo.instance?.ShowMoney();
-        }
+        if (Abastecendo && v.FuelLevel < v.FuelCapacity) Abastecer(v);
         if (fill > AvisoNivel) JaAvisouAcabando = false;
         else if (!JaAvisouAcabando) AvisarCombustivel();
         if (v.FuelLevel <= 0f && canvasMain != null && canvasMain.ActiveInHierarchy)
@@ -121,6 +116,27 @@ public sealed partial class CanvasConfig : Component
             Time.TimeScale = 0f;
             AudioListener.Volume = 0f;
         }
+    }
+
+    /// <summary>Reais owed for litres already in the tank that did not make a whole real yet.</summary>
+    double devendoBomba;
+
+    /// <summary>One frame of the pump: up to a step of fuel, never past the brim, and the player pays for the
+    /// litres that went in. A running engine burns a little every frame, so a "full" tank keeps taking drops;
+    /// those are paid by the litre like the rest, not as whole steps.</summary>
+    void Abastecer(VehicleController v)
+    {
+        float espaco = v.FuelCapacity - v.FuelLevel;
+        float litros = MathF.Min(PassoAbastecer, espaco);
+        v.FuelLevel = litros >= espaco ? v.FuelCapacity : v.FuelLevel + litros;
+        devendoBomba += litros * (double)Posto.PrecoLitro;
+        // Whole reais, rounded to the nearest: what has been paid never differs from the litres' price by more
+        // than half a real, and the tank level's float noise cannot cost a real.
+        int devido = (int)Math.Floor(devendoBomba + 0.5);
+        if (devido <= 0) return;
+        devendoBomba -= devido;
+        Wallet.Charge(devido);
+        ShowInfo.instance?.ShowMoney();
     }
 
     void AvisarCombustivel()

@@ -40,7 +40,7 @@ public sealed class ShowInfo : Component
     {
         if (Dinheiro == null) return;
         Dinheiro.Color = BalanceColor;
-        Dinheiro.Text = Dinheiro2Text(Prefs.GetInt("Saldo"));
+        Dinheiro.Text = Dinheiro2Text(Wallet.Balance);
     }
 
     public static string Dinheiro2Text(int saldo) => "R$ " + saldo.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -48,9 +48,7 @@ public sealed class ShowInfo : Component
     /// <summary>Adds <paramref name="quant"/> (negative to charge) to the balance, with sound and message.</summary>
     public void UpdatePrice(int quant, string info)
     {
-        // The balance has no lower bound; wrap-around past the int range would turn a debt into a fortune, so clamp.
-        long sum = (long)Prefs.GetInt("Saldo") + quant;
-        Prefs.SetInt("Saldo", (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+        Wallet.Add(quant);
         if (quant > 0) { if (audioPlay != null && addSound != null) audioPlay.PlayOneShot(addSound, 0.8f); }
         else if (audioPlay != null && removeSound != null) audioPlay.PlayOneShot(removeSound, 0.5f);
         StartCoroutine(ShowText(info, quant > 0 ? GainColor : LossColor));

@@ -7,6 +7,13 @@ namespace Game;
 /// takes the place of the driving HUD, and the truck is held with its handbrake.</summary>
 public sealed class Posto : Component
 {
+    /// <summary>The price of diesel at every station, in whole reais a litre: the pump charges it, the station
+    /// panel and the price sign by the road show it.</summary>
+    public const int PrecoLitro = 10;
+
+    /// <summary>The price as a sign shows it: "R$ 10,00".</summary>
+    public static string PrecoTexto => "R$ " + PrecoLitro.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",00";
+
     public GameObject? PostoPanel;
     public GameObject? CanvasPrincipal;
 

@@ -38,7 +38,10 @@ public sealed partial class MainPartes
             ComprarPanel?.SetActive(true);
             InstalarPanel?.SetActive(false);
             InstaladoPanel?.SetActive(false);
-            AnuncioBtn?.SetActive(parteAtual.formaLiberar == FormaLiberar.Anuncio && MainOficina.VideoDisponivel);
+            bool video = parteAtual.formaLiberar == FormaLiberar.Anuncio && MainOficina.VideoDisponivel;
+            AnuncioBtn?.SetActive(video);
+            if (ComprarBtn?.GetComponent<UIRect>() is { } linha && ComprarSemVideo.Size.X > 0f)
+                (linha.Position, linha.Size) = video ? ComprarComVideo : ComprarSemVideo;
             bool pode = MainOficina.PodePagar(parteAtual.preco);
             if (precoTxt != null)
             {

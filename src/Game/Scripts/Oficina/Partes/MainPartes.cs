@@ -16,6 +16,8 @@ public sealed partial class MainPartes : Component
     public GameObject? InstalarPanel;
     public GameObject? InstaladoPanel;
     public Button? ComprarBtn;
+    /// <summary>Where the buy button sits alone, and beside the video button (parts offered for a video).</summary>
+    public (System.Numerics.Vector2 Position, System.Numerics.Vector2 Size) ComprarSemVideo, ComprarComVideo;
     public Label? precoTxt;
     LoadPartes? loadPartes;
     int slotAtual;

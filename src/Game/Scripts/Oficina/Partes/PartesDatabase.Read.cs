@@ -19,9 +19,8 @@ public static partial class PartesDatabase
         try
         {
             if (!File.Exists(path)) return new(EstadoLeitura.SemArquivo, null, "no such file");
-            // A FIFO or a device would block the read for ever or never end.
-            if (!FileKind.IsRegular(path)) return new(EstadoLeitura.Inacessivel, null, "not an ordinary file");
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // A FIFO or a device would block the read for ever or never end: refused, and left where it is.
+            using var file = DataFiles.OpenRead(path);
             if (file.Length > PartesNrbfReader.MaxBytes)
                 return new(EstadoLeitura.Danificado, null, $"{file.Length} bytes, too large");
             bytes = new byte[file.Length];
@@ -29,6 +28,7 @@ public static partial class PartesDatabase
         }
         catch (FileNotFoundException) { return new(EstadoLeitura.SemArquivo, null, "no such file"); }
         catch (DirectoryNotFoundException) { return new(EstadoLeitura.SemArquivo, null, "no such folder"); }
+        catch (DataFileRefusedException e) { return new(EstadoLeitura.Inacessivel, null, e.Reason); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new(EstadoLeitura.Inacessivel, null, "could not read it: " + e.Message);

@@ -36,29 +36,22 @@ public static partial class PartesDatabase
 
     public static void Save(PartesData Database, int id) => Save(Database, id, Application.DataDirectory);
 
-    /// <summary>Writes the whole record to a temporary file, flushes it to disk and then renames it over the
-    /// old file; on any failure the old file stays as it was.</summary>
+    /// <summary>Writes the whole record to a fresh temporary file, flushes it to disk and then renames it over
+    /// the old file; on any failure the old file stays as it was.</summary>
     public static void Save(PartesData Database, int id, string directory)
     {
         string path = Caminho(id, directory);
-        string temp = path + ".tmp";
         if (Database is null) { Log.Error("Nothing to save to " + path); return; }
         if (Protegido(path)) { Log.Warning($"Parts not saved: {path} is kept as it was found"); return; }
         try
         {
             byte[] bytes = PartesNrbfWriter.ToBytes(Database);
             Directory.CreateDirectory(directory);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            DataFiles.WriteAtomically(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Could not save the parts to {path}: {e.Message}");
-            TryDelete(temp);
         }
     }
 
@@ -89,10 +82,5 @@ public static partial class PartesDatabase
                 if (fixes.Count > 0) Log.Warning($"Parts file {path} had out-of-range values, corrected: {string.Join("; ", fixes)}");
                 return result.Dados;
         }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Game;
+using Game.Content;
+
+namespace Bench;
+
+/// <summary>The open world headless with the truck driving out of São Paulo's depot through the town, traffic
+/// off and on side by side in one run. For each: the first seconds after the world loads (the first frame, the
+/// slowest frame after it, how many frames took more than 3x the settled frame, the first 10 s of frames in
+/// all), then the settled frame time (median and 95th percentile), bytes allocated a frame and the vehicles
+/// alive. A throw-away drive first warms the JIT up, so the first seconds show the game's own start, not the
+/// compiler's. `traffic-drive`; `traffic-drive memory [minutes]` drives for that long with traffic (30 by
+/// default) and prints the process's memory each minute of game time; `traffic-drive once` is one traffic-on
+/// drive alone, for a profiler.</summary>
+public static class TrafficDriveBench
+{
+    const int FirstFrames = 600; // 10 s of game time at 60 frames a second
+
+    public static void Run(string[] args)
+    {
+        Log.ConsoleLevel = LogLevel.Error;
+        if (args.Length > 0 && args[0] == "memory")
+        {
+            Memory(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "once")
+        {
+            // One traffic-on drive alone, for a profiler to watch.
+            var r = Measure(traffic: true, warm: true);
+            Console.WriteLine($"traffic on: first 10 s {r.FirstTotal:0} ms, median {r.Median:0.0} us, p95 {r.P95:0.0} us, {r.Bytes:0.0} B a frame, {r.Vehicles} vehicles");
+            return;
+        }
+        Console.WriteLine($"Open world headless, truck driving through São Paulo, one thread; load average {LoadAverage()}");
+        var cold = Measure(traffic: true, warm: false);
+        Console.WriteLine($"  cold process, traffic on: first frame {cold.First:0.0} ms, slowest after it {cold.Worst:0.0} ms, first 10 s of frames {cold.FirstTotal:0} ms");
+        WarmUp();
+        var results = new List<(bool Traffic, Result R)>();
+        foreach (bool traffic in new[] { false, true, false, true }) results.Add((traffic, Measure(traffic, warm: true)));
+        Console.WriteLine("traffic  first ms  worst after ms  frames >3x settled  first 10 s ms  median us  p95 us  frames/s  bytes/frame  vehicles");
+        foreach (var (traffic, r) in results)
+            Console.WriteLine($"{(traffic ? "on" : "off"),7}  {r.First,8:0.0}  {r.Worst,14:0.00}  {r.Slow,18}  {r.FirstTotal,13:0}  {r.Median,9:0.0}  {r.P95,6:0.0}  {1e6 / r.Median,8:0}  {r.Bytes,11:0.0}  {r.Vehicles,8}");
+        double Best(bool t) => results.Where(x => x.Traffic == t).Min(x => x.R.Median);
+        Console.WriteLine($"  traffic on / off (best medians): {Best(true) / Best(false):0.00}x; load average {LoadAverage()}");
+    }
+
+    public readonly record struct Result(double First, double Worst, int Slow, double FirstTotal, double Median, double P95, double Bytes, int Vehicles);
+
+    static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
+
+    static Host NewHost(bool traffic)
+    {
+        var host = HeadlessHost.Create();
+        var p = host.Preferences;
+        p.SetInt("Caminhao", 0);
+        p.SetInt("Tutorial", 1);
+        p.SetInt("AI", traffic ? 1 : 0);
+        return host;
+    }
+
+    static void WarmUp()
+    {
+        using var host = NewHost(traffic: true);
+        var drive = new WorldBench.Drive(host);
+        drive.Town();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 20) { drive.Step(); host.RunFrame(); }
+    }
+
+    static Result Measure(bool traffic, bool warm)
+    {
+        using var host = NewHost(traffic);
+        var drive = new WorldBench.Drive(host);
+        drive.Town();
+        var first = new double[FirstFrames];
+        for (int i = 0; i < FirstFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            drive.Step();
+            host.RunFrame();
+            first[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        if (!warm) return new Result(first[0], first.Skip(1).Max(), 0, first.Sum(), 0, 0, 0, 0);
+        // Settle: on until two 1.5 s blocks agree within 5 %.
+        double last = double.MaxValue;
+        for (int block = 0; block < 12; block++)
+        {
+            var c = Stopwatch.StartNew();
+            int n = 0;
+            while (c.Elapsed.TotalSeconds < 1.5) { drive.Step(); host.RunFrame(); n++; }
+            double us = c.Elapsed.TotalMicroseconds / n;
+            if (Math.Abs(us - last) < 0.05 * last) break;
+            last = us;
+        }
+        const int frames = 3000;
+        var times = new double[frames];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            drive.Step();
+            host.RunFrame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+        }
+        double alloc = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
+        int vehicles = GameObject.FindObjectsOfType<AIVehicle>().Count;
+        Array.Sort(times);
+        double median = times[frames / 2], p95 = times[(int)(frames * 0.95)];
+        int slow = first.Skip(1).Count(ms => ms * 1000 > 3 * median);
+        return new Result(first[0], first.Skip(1).Max(), slow, first.Sum(), median, p95, alloc, vehicles);
+    }
+
+    /// <summary>A long drive with traffic: round the town and back to the depot, again and again; the managed
+    /// heap (after a full collection) and the working set at each minute of game time.</summary>
+    static void Memory(int minutes)
+    {
+        Console.WriteLine($"Open world headless, traffic on, {minutes} min of game time driving through São Paulo; load average {LoadAverage()}");
+        using var host = NewHost(traffic: true);
+        var drive = new WorldBench.Drive(host);
+        drive.Town();
+        const int perMinute = 3600;
+        long atFive = 0, managedAtFive = 0;
+        var clock = Stopwatch.StartNew();
+        for (int minute = 1; minute <= minutes; minute++)
+        {
+            for (int i = 0; i < perMinute; i++)
+            {
+                drive.Step();
+                host.RunFrame();
+                if (i % 1800 == 1799 && drive.AtEnd) drive.Town();
+            }
+            long managed = GC.GetTotalMemory(forceFullCollection: true);
+            var self = Process.GetCurrentProcess();
+            long ws = self.WorkingSet64;
+            if (minute == 5) { atFive = ws; managedAtFive = managed; }
+            string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0} % managed since minute 5)" : "";
+            Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed, {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
+        }
+        Console.WriteLine($"  load average {LoadAverage()}");
+    }
+}

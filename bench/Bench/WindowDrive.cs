@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+using Game.Content;
+using Game.Content.World;
+
+
+namespace Bench;
+
+/// <summary>What a player sees in a window: the truck driven out of São Paulo's depot through the town with
+/// traffic on and the cab view's three mirrors shown. Reports the load through the loading screen, the first
+/// seconds after it, the settled frame (median and 95th percentile), draw calls, triangles, extra views, traffic
+/// vehicles and bytes allocated a frame, and where the frame goes by pass (once as the CPU sees it, once with the
+/// driver waited for after each pass). Variants take turns on the same stretch so the machine's load falls on
+/// each alike. Shared by the window parts of `world` and `principal`.</summary>
+public static class WindowDrive
+{
+    public sealed record Variant(string Name, Action<Host> Apply);
+
+    /// <summary>`drive-window [LEVEL] [WxH] [scales]`: one level; "scales" compares render scales 1, 0.75 and 0.5.</summary>
+    public static void Start(string[] args)
+    {
+        int level = args.Length > 0 ? int.Parse(args[0]) : 2;
+        var (w, h) = args.Length > 1 && args[1].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
+        List<Variant>? variants = args.Contains("scales")
+            ? [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))]
+            : null;
+        Run(w, h, level, variants);
+    }
+
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null)
+    {
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
+        using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
+        Log.ConsoleLevel = LogLevel.Warning;
+        var p = host.Preferences;
+        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", 1);
+        p.SetInt("ShowMirror", 1); p.SetInt("Mirror", 1); p.SetInt("ExibirMotorista", 1); p.SetInt("Saldo", 100000);
+        host.Rendering.Quality.Level = level;
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene("MenuInicial");
+        host.Run(3);
+        host.Rendering.Quality.Level = level; // the menu applies the stored choices: the level under test wins
+        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic on, cab view with its mirrors, vsync off; load average {LoadAverage()}");
+
+        // The load: from the request to the first frame of the world drawn, through the loading screen.
+        host.Scenes.AsyncBudget = TimeSpan.FromMilliseconds(8); // as in the game: the loading screen keeps drawing
+        var load = Stopwatch.StartNew();
+        Loader.Load(Loader.Scene.Principal);
+        int loadFrames = 0;
+        while (SceneManager.ActiveScene.Name != "Principal" && loadFrames < 100000) { host.RunFrame(); loadFrames++; }
+        host.RunFrame();
+        load.Stop();
+        host.Scenes.AsyncBudget = TimeSpan.MaxValue;
+        var stages = WorldBuilder.ForFile(RoadNetwork.DefaultPath).Timings;
+        Console.WriteLine($"  load {load.Elapsed.TotalMilliseconds:0} ms to the world's first frame ({loadFrames} loading frames); stages: " +
+                          string.Join(", ", stages.Select(s => $"{s.Stage} {s.Ms:0}")));
+
+        var drive = new WorldBench.Drive(host, loaded: true);
+        var hud = CanvasConfig.instance!;
+        for (int i = 0; i < 50 && !drive.Truck.EngineOn; i++) { hud.sounds.audioSource?.Stop(); hud.EngineStart(); }
+        drive.Truck.EngineOn = true;
+        hud.TrocarCam(); // the cab view: two cab mirrors and the on-screen mirror
+        drive.Town();
+
+        // The first seconds of the drive, second by second.
+        var first = new List<string>();
+        var clock = Stopwatch.StartNew();
+        for (int s = 1; s <= 5; s++)
+        {
+            int n = 0;
+            double worst = 0;
+            while (clock.Elapsed.TotalSeconds < s)
+            {
+                var f = Stopwatch.StartNew();
+                drive.Step();
+                host.RunFrame();
+                worst = Math.Max(worst, f.Elapsed.TotalMilliseconds);
+                n++;
+            }
+            first.Add($"{n} ({worst:0} ms worst)");
+        }
+        Console.WriteLine("  first seconds, frames each: " + string.Join(", ", first));
+
+        // Settle: 2 s blocks until two agree within 5 % (the JIT tiers up, traffic fills in).
+        double last = double.MaxValue;
+        for (int block = 0; block < 10; block++)
+        {
+            var c = Stopwatch.StartNew();
+            int n = 0;
+            while (c.Elapsed.TotalSeconds < 2) { drive.Step(); host.RunFrame(); n++; }
+            double ms = c.Elapsed.TotalMilliseconds / n;
+            if (Math.Abs(ms - last) < 0.05 * last) break;
+            last = ms;
+        }
+
+        var list = variants is { Count: > 0 } ? variants : [new Variant("as is", _ => { })];
+        var samples = list.Select(_ => new Sample()).ToArray();
+        for (int round = 0; round < 3; round++)
+            for (int v = 0; v < list.Count; v++)
+            {
+                list[v].Apply(host);
+                drive.Town();
+                for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
+                samples[v].Measure(host, drive, 2.0);
+            }
+        foreach (var (v, s) in list.Zip(samples)) s.Print(v.Name);
+        if (picture != null && host.Renderer.SaveScreenshot(Path.GetFullPath(picture))) Console.WriteLine($"  picture: {Path.GetFullPath(picture)}");
+
+        // Where the frame goes, with the driver waited for after each pass (slower: read the shares).
+        list[^1].Apply(host);
+        host.Rendering.SyncPasses = true;
+        var synced = new Sample();
+        drive.Town();
+        for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
+        synced.Measure(host, drive, 2.0);
+        host.Rendering.SyncPasses = false;
+        Console.WriteLine($"  passes, driver waited for ({list[^1].Name}): {synced.Passes()}");
+        Console.WriteLine($"  load average after: {LoadAverage()}");
+    }
+
+    sealed class Sample
+    {
+        readonly List<double> times = new();
+        double draws, triangles, views, vehicles, bytes, update, batch, extra, shadow, scene, ui, present;
+        int frames;
+
+        public void Measure(Host host, WorldBench.Drive drive, double seconds)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            int n = 0;
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                drive.Step();
+                host.RunFrame();
+                double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                times.Add(ms);
+                var b = host.Renderer.Stats;
+                var r = host.Rendering.Stats;
+                draws += b.DrawCalls + b.ShadowDrawCalls; triangles += b.Triangles; views += r.ExtraViewsDrawn;
+                update += ms - r.FrameMs; batch += r.BatchMs; extra += r.ExtraViewMs; shadow += r.ShadowMs; scene += r.SceneMs; ui += r.UiMs; present += r.PresentMs;
+                n++;
+            }
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            vehicles += GameObject.FindObjectsOfType<AIVehicle>().Count * n;
+            frames += n;
+        }
+
+        public string Passes() =>
+            $"update {update / frames:F2} ms, static batches {batch / frames:F2}, extra views {extra / frames:F2}, shadows {shadow / frames:F2}, " +
+            $"screen view {scene / frames:F2}, UI {ui / frames:F2}, end of frame {present / frames:F2}";
+
+        public void Print(string name)
+        {
+            times.Sort();
+            double median = times[times.Count / 2], p95 = times[(int)(times.Count * 0.95)];
+            Console.WriteLine($"  {name,-22} median {1000 / median,6:F1} fps ({median:F2} ms), 95th percentile {p95:F2} ms; " +
+                              $"{draws / frames:0} draw calls, {triangles / frames / 1000:0}k triangles, {views / frames:F2} extra views, " +
+                              $"{vehicles / frames:0} traffic vehicles a frame; {bytes / frames:0} B allocated/frame");
+            Console.WriteLine($"  {"",-22} passes (CPU): {Passes()}");
+        }
+    }
+
+    public static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
+}
