@@ -32,6 +32,8 @@ public sealed record OverlayWords
 
     /// <summary>The folder in the data directory that F12 saves into.</summary>
     public string CapturesFolder { get; init; } = "screenshots";
+    /// <summary>How a screenshot's file name starts (the time follows).</summary>
+    public string CaptureName { get; init; } = "screenshot-";
     public string CaptureSaved { get; init; } = "Screenshot saved in {0}";
     public string CaptureFailed { get; init; } = "The screenshot could not be saved";
 }

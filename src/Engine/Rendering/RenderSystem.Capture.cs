@@ -21,7 +21,7 @@ public sealed partial class RenderSystem
     void Capture(IRenderBackend backend)
     {
         if (!Input.GetKeyDown(Key.F12)) return;
-        string name = "captura-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string name = OverlayWords.CaptureName + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string path = Path.Combine(host.Options.DataDirectory, CapturesFolder, name);
         bool saved;
         try { saved = backend.SaveScreenshot(path); }

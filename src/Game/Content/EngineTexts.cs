@@ -18,7 +18,7 @@ public static class EngineTexts
         Scale = "escala {0}", DirectImage = "imagem direta (alvo recusado)",
         AnisotropicSoftware = "aniso: mip nítido (GL por software)", Anisotropic = "anisotrópico",
         Effects = "efeitos", EffectsAndOcclusion = "efeitos + oclusão",
-        CapturesFolder = "capturas", CaptureSaved = "Captura salva em {0}", CaptureFailed = "Não foi possível salvar a captura de tela",
+        CapturesFolder = "capturas", CaptureName = "captura-", CaptureSaved = "Captura salva em {0}", CaptureFailed = "Não foi possível salvar a captura de tela",
     };
 
     /// <summary>Gives the host the game's words.</summary>
