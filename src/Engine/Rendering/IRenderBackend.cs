@@ -21,6 +21,8 @@ public struct DrawStats
     public int DrawCalls;
     public int Triangles;
     public int UiQuads;
+    /// <summary>Runs of UI quads drawn with one texture (each a draw of its own; a clip ends a run too).</summary>
+    public int UiBatches;
     /// <summary>Draws of the shadow pass (not in <see cref="DrawCalls"/>).</summary>
     public int ShadowDrawCalls;
 }

@@ -72,6 +72,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         frame = default;
+        uiTexture = uint.MaxValue;
         shadowReady = false;
         Raylib.BeginDrawing();
         pendingClear = clear;
