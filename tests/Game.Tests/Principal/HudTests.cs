@@ -244,4 +244,30 @@ public sealed class HudTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void The_tell_tales_show_the_indicators_the_hazard_lights_and_the_headlights()
+    {
+        using var run = new DrivingScene().Open();
+        var luzes = run.Object("Luzes").GetComponent<LuzesPainel>()!;
+        string Shown()
+        {
+            static string Lamp(Color c) => c == LuzesPainel.Verde ? "verde" : c == LuzesPainel.Azul ? "azul" : c == LuzesPainel.Apagada ? "apagada" : "acesa";
+            return $"{Lamp(luzes.SetaEsquerda!.Color)} {Lamp(luzes.SetaDireita!.Color)} {run.Text("Farol")} {Lamp(luzes.Farol!.Color)} alerta {(luzes.Alerta!.Color == LuzesPainel.Apagada ? "apagado" : "aceso")}";
+        }
+        // over a blink (0.7 s) the arrow is lit for half of it: look at it lit
+        string Lit(Func<bool> lamp) { run.Until(lamp, 60, "the lamp to light"); return Shown(); }
+
+        Assert.Equal("apagada apagada FAROL verde alerta apagado", Shown());
+        run.Tap(Key.Comma);
+        Assert.Equal("verde apagada FAROL verde alerta apagado", Lit(() => run.Truck.LeftLampOn));
+        run.Tap(Key.Period);
+        Assert.Equal("apagada verde FAROL verde alerta apagado", Lit(() => run.Truck.RightLampOn));
+        run.Tap(Key.Period).Tap(Key.X);
+        Assert.Equal("verde verde FAROL verde alerta aceso", Lit(() => run.Truck.LeftLampOn));
+        run.Tap(Key.X).Tap(Key.L);
+        Assert.Equal("apagada apagada ALTO azul alerta apagado", Shown());
+        run.Tap(Key.L);
+        Assert.Equal("apagada apagada FAROL apagada alerta apagado", Shown());
+    }
 }

@@ -72,6 +72,22 @@ public sealed class LightsTests
         Assert.True(v.Transform.Position.X < 0f, "it crossed on green");
     }
 
+    [Fact]
+    public void A_red_light_holds_traffic_that_drives_up_to_it_inside_another_trigger_volume()
+    {
+        using var run = Crossing(out var ins);
+        // A yard's volume over the whole approach from the east: the rays start inside it.
+        var yard = new GameObject("Patio");
+        yard.Transform.Position = new Vector3(25, 0, -1.75f);
+        var box = yard.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(40, 8, 12);
+        var v = run.Spawn(TrafficKind.Sedan, new Vector3(150, 0, -1.75f), -Vector3.UnitX, run.Waypoint(ins[1][^1]));
+        run.Seconds(19f);
+        Assert.Equal(0f, v.Velocity);
+        Assert.InRange(v.Transform.Position.X, 12f, 25f);
+    }
+
     /// <summary>Moves the player's stand-in through the stop area of approach 0 (coming in from the south).</summary>
     internal static void DriveThrough(TrafficRun run)
     {
