@@ -33,6 +33,11 @@ public static class TrafficDriveBench
             Console.WriteLine($"traffic on: first 10 s {r.FirstTotal:0} ms, median {r.Median:0.0} us, p95 {r.P95:0.0} us, {r.Bytes:0.0} B a frame, {r.Vehicles} vehicles");
             return;
         }
+        if (args.Length > 0 && args[0] == "allocs")
+        {
+            Allocations();
+            return;
+        }
         Console.WriteLine($"Open world headless, truck driving through São Paulo, one thread; load average {LoadAverage()}");
         var cold = Measure(traffic: true, warm: false);
         Console.WriteLine($"  cold process, traffic on: first frame {cold.First:0.0} ms, slowest after it {cold.Worst:0.0} ms, first 10 s of frames {cold.FirstTotal:0} ms");
@@ -112,6 +117,26 @@ public static class TrafficDriveBench
         return new Result(first[0], first.Skip(1).Max(), slow, first.Sum(), median, p95, alloc, vehicles);
     }
 
+    /// <summary>What the traffic-on drive allocates, by type (sampled by the runtime about every 100 KB).</summary>
+    static void Allocations()
+    {
+        using var host = NewHost(traffic: true);
+        var drive = new WorldBench.Drive(host);
+        drive.Town();
+        for (int i = 0; i < 3000; i++) { drive.Step(); host.RunFrame(); }
+        using var sampler = new AllocationSampler();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 30000;
+        for (int i = 0; i < frames; i++)
+        {
+            drive.Step();
+            host.RunFrame();
+            if (i % 1800 == 1799 && drive.AtEnd) drive.Town();
+        }
+        Console.WriteLine($"traffic on, {frames} frames: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames:0.0} B a frame; by type:");
+        sampler.Print(20);
+    }
+
     /// <summary>A long drive with traffic: round the town and back to the depot, again and again; the managed
     /// heap (after a full collection) and the working set at each minute of game time.</summary>
     static void Memory(int minutes)
@@ -135,7 +160,7 @@ public static class TrafficDriveBench
             var self = Process.GetCurrentProcess();
             long ws = self.WorkingSet64;
             if (minute == 5) { atFive = ws; managedAtFive = managed; }
-            string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0} % managed since minute 5)" : "";
+            string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0;0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0;0.0} % managed since minute 5)" : "";
             Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed, {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
         }
         Console.WriteLine($"  load average {LoadAverage()}");
