@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld
         return a != b && !(a.MotionType == Jitter2.Dynamics.MotionType.Static && b.MotionType == Jitter2.Dynamics.MotionType.Static);
     }
 
+    /// <summary>Static bodies the library still simulates as awake (they should all sleep).</summary>
+    internal int AwakeStatics => statics.Count(s => s.Body.IsActive);
+
     /// <summary>Candidate pairs the tree holds now (its walk over them is a cost of every step).</summary>
     public int BroadphasePairs => world.DynamicTree.HashSetInfo.Count;
 
