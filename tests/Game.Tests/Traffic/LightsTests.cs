@@ -8,7 +8,7 @@ public sealed class LightsTests
 {
     /// <summary>A crossing of three one-way roads coming in (from the south, the east and the north), stop lines
     /// 12 m out, each road going on across the crossing; the player's stand-in parked away from it.</summary>
-    static TrafficRun Crossing(out int[][] ins, float phase = 20f)
+    internal static TrafficRun Crossing(out int[][] ins, float phase = 20f)
     {
         var lanes = new LaneSketch();
         ins =
@@ -89,7 +89,7 @@ public sealed class LightsTests
     }
 
     /// <summary>Moves the player's stand-in through the stop area of approach 0 (coming in from the south).</summary>
-    static void DriveThrough(TrafficRun run)
+    internal static void DriveThrough(TrafficRun run)
     {
         run.Player.Transform.Position = new Vector3(1.75f, 0, 30);
         run.Frames(2);

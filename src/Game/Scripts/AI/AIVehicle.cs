@@ -6,7 +6,9 @@ namespace Game;
 /// <summary>A traffic vehicle. It is kinematic while it drives: it eases its speed toward its top speed (or to
 /// 0 when a sensor ray sees something ahead), moves along its forward axis and turns smoothly toward the
 /// waypoint it heads for. A hit knocks it out for 7 s, during which physics moves it. Every 5 s it may honk when
-/// standing, and it removes itself when the player is far away or it has been stuck for a minute.</summary>
+/// standing, and it removes itself when the player is far away or it has been stuck for a minute. A driver first at
+/// a red light may miss the green while the player's truck waits behind, until the truck honks
+/// (AIVehicle.Buzina.cs).</summary>
 public sealed partial class AIVehicle : Component
 {
     public Transform? LookAt;
@@ -93,6 +95,7 @@ public sealed partial class AIVehicle : Component
         if (dt <= 0f) return;
         Move(dt);
         Sense();
+        WatchTheLight(dt);
         Turn(dt);
     }
 
