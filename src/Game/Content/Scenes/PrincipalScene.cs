@@ -46,7 +46,9 @@ public static partial class PrincipalScene
         BuildTraffic(scene, world);
         BuildFreight(scene, world, hud);
         BuildWorkshopEntrance(scene, world);
-        TutorialPanel(UiKit.Canvas("CanvasTutorial", 20));
+        var tutorial = UiKit.Canvas("CanvasTutorial", 20);
+        tutorial.GetComponent<Canvas>()!.Navigation = true;
+        TutorialPanel(tutorial);
         yield return 0.99f;
     }
 
