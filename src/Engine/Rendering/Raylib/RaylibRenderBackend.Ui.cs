@@ -20,9 +20,22 @@ public sealed partial class RaylibRenderBackend
         if (color.A <= 0f || rect.W <= 0 || rect.H <= 0) return;
         ResolveScene();
         ClearPending();
+        ShapesFromLastText();
         UiTexture(Raylib.GetShapesTexture().Id);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.W, rect.H), ToRl(color));
         frame.UiQuads++;
+    }
+
+    uint shapesTexture;
+
+    /// <summary>A rectangle right after text takes its white from that text's atlas, so both go in one draw.</summary>
+    void ShapesFromLastText()
+    {
+        uint wanted = fonts.TryWhitePatch(uiTexture, out var atlasTexture, out var patch) ? uiTexture : 0;
+        if (wanted == shapesTexture) return;
+        shapesTexture = wanted;
+        if (wanted != 0) Raylib.SetShapesTexture(atlasTexture, patch);
+        else Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
     }
 
     public void DrawTexture(Texture texture, RectF dest, RectF source, Color tint)
