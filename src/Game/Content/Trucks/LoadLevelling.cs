@@ -2,16 +2,20 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Air suspension's levelling valves: each wheel's spring follows the load it carries, so the truck
-/// keeps its ride height (and sits level) with a semitrailer on the fifth wheel or freight on the bed, as it
-/// does empty. The load is smoothed over a couple of seconds, so braking, bumps and corners are left to the
-/// springs as tuned; a spring never goes softer than tuned for the truck alone, nor beyond four times that.</summary>
+/// <summary>Air suspension's levelling valves: each axle's springs follow the load the axle carries, so the
+/// truck keeps its ride height (and sits level) with a semitrailer on the fifth wheel or freight on the bed, as
+/// it does empty. The valves work while the truck stands level and take a couple of seconds; on the move the
+/// springs stay as set. A spring never goes softer than tuned for the truck alone, nor beyond four times that.</summary>
 public sealed class LoadLevelling : Component
 {
     /// <summary>Seconds the valves take to follow a change of load.</summary>
     public const float Response = 1.5f;
     const float MaxGain = 4f;
     static readonly float LevelCos = MathF.Cos(3f * MathF.PI / 180f);
+    const float MovingSpeed = 2f;
+    Rigidbody? body;
+
+    protected override void Awake() => body = GetComponent<Rigidbody>();
 
     // One valve per axle, as on a real truck: it follows the axle's load, both sides alike. A valve per wheel
     // would stiffen whichever side a lean loads and so push the truck further over (a ditch, a camber).
@@ -32,9 +36,9 @@ public sealed class LoadLevelling : Component
             load = new float[axles.Count];
             for (int i = 0; i < axles.Count; i++) load[i] = axles[i].Load;
         }
-        // Leaning (a ditch, a kerb, a corner taken hard) the wheels' loads say more about the lean than about
-        // the freight: the valves hold until the truck stands level again.
-        if (Transform.Up.Y < LevelCos) return;
+        // The load changes when the truck stands (a trailer coupled, freight loaded). On the move, or leaning
+        // (a ditch, a kerb), the wheels' loads say more about the road than about the freight: the valves hold.
+        if (Transform.Up.Y < LevelCos || body == null || body.Velocity.LengthSquared() > MovingSpeed * MovingSpeed) return;
         float k = Math.Clamp(Time.FixedDeltaTime / Response, 0f, 1f);
         for (int i = 0; i < axles.Count; i++)
         {
