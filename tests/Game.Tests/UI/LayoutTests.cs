@@ -98,3 +98,17 @@ public sealed class LayoutTests
         }
     }
 }
+
+public sealed class CaptureMessageTests
+{
+    [Fact]
+    public void F12_without_a_window_says_on_screen_that_no_screenshot_was_saved()
+    {
+        using var game = new GameRun();
+        game.StartMenu().Press(Key.F12);
+        Assert.Equal("Não foi possível salvar a captura de tela", game.Host.Rendering.Notice);
+        Assert.Null(game.Host.Rendering.LastCapture);
+        game.Seconds(3.1f);
+        Assert.Equal("", game.Host.Rendering.Notice);
+    }
+}
