@@ -27,6 +27,17 @@ public sealed class GraphicsTests
     }
 
     [Fact]
+    public void The_quality_levels_are_named_in_portuguese_on_the_menu_and_in_the_statistics()
+    {
+        using var game = new GameRun();
+        game.StartMenu().OpenSettings();
+        Assert.Equal(["Muito baixo", "Baixo", "Médio", "Alto", "Ultra"], Enumerable.Range(0, 5).Select(i => game.TextOf("Qualidade" + i)));
+        game.Click("Qualidade3");
+        Assert.Equal("Alto", Quality.LevelName);
+        Assert.Equal(("desenhos", "qualidade"), (Host.Current.Rendering.OverlayWords.Draws, Host.Current.Rendering.OverlayWords.Quality));
+    }
+
+    [Fact]
     public void The_first_screen_size_is_kept_for_good_so_the_steps_stay_fractions_of_it()
     {
         string dir = HeadlessHost.TempDataDirectory();

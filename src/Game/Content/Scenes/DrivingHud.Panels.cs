@@ -40,8 +40,8 @@ public static partial class DrivingHud
         hud.ConfirmarDesistir = panel;
         UiKit.Text(panel, "Pergunta", CanvasConfig.PerguntaDesistir, new(0.5f, 0f), new(0, 96), new(660, 80), 24);
         var size = new Vector2(300, 60);
-        HudButton(panel, "SimDesistir", "SIM, DESISTIR", "Enter", new(0.5f, 0f), new(-160, 220), size, hud, nameof(CanvasConfig.ConfirmarDesistencia));
-        HudButton(panel, "NaoDesistir", "NÃO", "Esc", new(0.5f, 0f), new(160, 220), size, hud, nameof(CanvasConfig.CancelarDesistir));
+        HudButton(panel, "SimDesistir", "SIM, DESISTIR", "Enter", new(0.5f, 0f), new(-160, 220), size, hud, nameof(CanvasConfig.ConfirmarDesistencia), color: OnPanel);
+        HudButton(panel, "NaoDesistir", "NÃO", "Esc", new(0.5f, 0f), new(160, 220), size, hud, nameof(CanvasConfig.CancelarDesistir), color: OnPanel);
     }
 
     static void FuelPanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)

@@ -129,7 +129,8 @@ public static partial class DrivingHud
     }
 
     /// <summary>Bottom centre, between the on-screen wheel and the pedals: rev counter, gear, speedometer and the
-    /// fuel bar, with the gear-and-speed line (or the request to start the engine) above them.</summary>
+    /// fuel bar, with the gear-and-speed line (or the request to start the engine) above them and the tell-tales
+    /// (indicators, hazard lights, headlights) above that.</summary>
     static void Cluster(GameObject main, CanvasConfig hud)
     {
         var cluster = new GameObject("Instrumentos", main.Transform);
@@ -142,5 +143,6 @@ public static partial class DrivingHud
         var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
         strip.RaycastTarget = false;
         hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
+        hud.Luzes = LuzesPainel.Criar(main, "Luzes", new(0.5f, 1f), new(0, -278), new(300, 36));
     }
 }

@@ -94,7 +94,7 @@ public static partial class MenuInicialScene
         var menu = config.GameObject.AddComponent<PauseMenu>();
         const float x = 636, w = 580;
         MenuKit.Heading(panel, "TituloGraficos", "Gráficos", new(x, 78), w);
-        menu.btns_quality = MenuKit.Choices(panel, "Qualidade", "Qualidade", new(x, 114), w, QualitySettings.Names.ToArray(), menu.btn_Quality);
+        menu.btns_quality = MenuKit.Choices(panel, "Qualidade", "Qualidade", new(x, 114), w, EngineTexts.QualityLevels.ToArray(), menu.btn_Quality);
         menu.btns_shadow = MenuKit.Choices(panel, "Sombra", "Sombras", new(x, 190), w, ["Sem", "Simples", "Todas"], menu.btn_Sombra);
         menu.btns_antialiasing = MenuKit.Choices(panel, "Antialiasing", "Suavização de bordas", new(x, 266), w, ["Não", "2x", "4x", "8x"], menu.btn_Antialiasing);
         menu.btns_anisotropic = MenuKit.Choices(panel, "Anisotropico", "Filtro anisotrópico", new(x, 342), w, ["Não", "Sim", "Forçado"], menu.btn_AntrostopicFilter);

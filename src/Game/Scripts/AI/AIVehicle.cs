@@ -6,11 +6,13 @@ namespace Game;
 /// <summary>A traffic vehicle. It is kinematic while it drives: it eases its speed toward its top speed (or to
 /// 0 when a sensor ray sees something ahead), moves along its forward axis and turns smoothly toward the
 /// waypoint it heads for. A hit knocks it out for 7 s, during which physics moves it. Every 5 s it may honk when
-/// standing, and it removes itself when the player is far away or it has been stuck for a minute.</summary>
+/// standing, and it removes itself when the player is far away or it has been stuck for a minute. A driver first at
+/// a red light may miss the green while the player's truck waits behind, until the truck honks
+/// (AIVehicle.Buzina.cs).</summary>
 public sealed partial class AIVehicle : Component
 {
     public Transform? LookAt;
-    public int distanceToDestroy = 250;
+    public int distanceToDestroy = AIController.DefaultDestroyDistance;
     public int maxVelocity = 80;
     float velocity;
     public bool brake;
@@ -28,6 +30,8 @@ public sealed partial class AIVehicle : Component
     // The waypoint component of LookAt, looked up again only when LookAt changes.
     Transform? targetSeen;
     AIWaypoint? target;
+    // The controller whose cap this vehicle counts against while it is on the road.
+    internal AIController? countedBy;
 
     public float Velocity { get => velocity; internal set => velocity = value; }
     public bool Failed => failed;
@@ -47,6 +51,8 @@ public sealed partial class AIVehicle : Component
         InvokeRepeating(nameof(CheckDistance), GameRandom.Range(3, 8), 5f);
     }
 
+    protected override void OnDisable() => countedBy?.Uncounted(this);
+
     /// <summary>Sensor rays are 4 m long below 50 km/h of top speed, 5 m from there on.</summary>
     public static float SensorLength(int maxVelocity) => Math.Clamp(maxVelocity / 10, 4, 5);
 
@@ -57,6 +63,7 @@ public sealed partial class AIVehicle : Component
         if (dt <= 0f) return;
         Move(dt);
         Sense();
+        WatchTheLight(dt);
         Turn(dt);
     }
 
