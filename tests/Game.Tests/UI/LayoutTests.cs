@@ -28,6 +28,26 @@ public sealed class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // The driving scene's panels that list keys: their lines follow the bindings and grow with them.
+    [Theory]
+    [InlineData(800, 480, "Ajuda")]
+    [InlineData(1366, 768, "Ajuda")]
+    [InlineData(3840, 2160, "Ajuda")]
+    [InlineData(800, 480, "Pause")]
+    [InlineData(1366, 768, "Pause")]
+    [InlineData(800, 480, "TutorialPanel")]
+    [InlineData(2560, 1440, "TutorialPanel")]
+    public void The_driving_panels_fit_too(int width, int height, string panel)
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); if (panel != "TutorialPanel") p.SetInt("Tutorial", 1); },
+            width: width, height: height);
+        game.Load("Principal").Frames(2);
+        if (panel != "TutorialPanel") game.Press(Key.Backspace).Press(panel == "Ajuda" ? Key.F1 : Key.Escape);
+        game.Frames(2);
+        var problems = Problems(game, panel);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_resized_window_lays_every_screen_out_again()
     {
