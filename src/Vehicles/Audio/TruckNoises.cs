@@ -12,6 +12,8 @@ public sealed class TruckNoises : Component
     public const float CrashSpeed = 12f;
     /// <summary>Speed (m/s) at which the wind reaches full volume.</summary>
     public const float WindSpeed = 30f;
+    /// <summary>The beeper warns whoever stands behind; in the mix it sits under the engine.</summary>
+    public const float BeeperVolume = 0.25f;
 
     public VehicleController? Vehicle { get; set; }
     public AudioSource? Impact { get; set; }
@@ -37,7 +39,7 @@ public sealed class TruckNoises : Component
             ParkBrake.PlayOneShot(ParkBrakeClip);
         lastHandbrake = handbrake;
 
-        Loop(Reverse, v.EngineOn && v.Direction < 0 ? 1f : 0f, 1f);
+        Loop(Reverse, v.EngineOn && v.Direction < 0 ? BeeperVolume : 0f, 1f);
         float speed = MathF.Abs(v.ForwardSpeed);
         float wind = Math.Clamp(speed / WindSpeed, 0f, 1f);
         Loop(Wind, wind * wind, 0.7f + 0.6f * wind);
