@@ -48,6 +48,22 @@ public sealed class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // The dealership and the workshop, as a new player first sees them.
+    [Theory]
+    [InlineData(800, 480, "MenuCompra", "CanvasTipos")]
+    [InlineData(1366, 768, "MenuCompra", "CanvasTipos")]
+    [InlineData(3840, 2160, "MenuCompra", "CanvasTipos")]
+    [InlineData(800, 480, "Oficina", "Canvas")]
+    [InlineData(1366, 768, "Oficina", "Canvas")]
+    [InlineData(3840, 2160, "Oficina", "Canvas")]
+    public void The_dealership_and_the_workshop_fit_too(int width, int height, string scene, string canvas)
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("0Comprou", 1); }, width: width, height: height);
+        game.Load(scene).Frames(3);
+        var problems = Problems(game, canvas);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_resized_window_lays_every_screen_out_again()
     {
