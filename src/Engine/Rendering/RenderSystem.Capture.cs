@@ -21,9 +21,16 @@ public sealed partial class RenderSystem
     {
         if (!Input.GetKeyDown(Key.F12)) return;
         string name = "captura-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
-        string path = Path.Combine(host.Options.DataDirectory, CapturesFolder, name);
+        string folder = Path.Combine(host.Options.DataDirectory, CapturesFolder);
+        string path = Path.Combine(folder, name);
         bool saved;
-        try { saved = backend.SaveScreenshot(path); }
+        try
+        {
+            // The picture goes into a real folder of the data directory, as a new ordinary file: never through a link.
+            DataFiles.RequireFolder(folder);
+            DataFiles.Require(path, forWrite: true);
+            saved = backend.SaveScreenshot(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Screenshot not saved to {path}: {e.Message}");

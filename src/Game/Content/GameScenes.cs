@@ -12,6 +12,7 @@ public static class GameScenes
     public static void RegisterAll(Host host)
     {
         host.Preferences.WriteFailed += _ => AvisoTela.Mostrar(AvisoSalvamento);
+        EngineTexts.Apply(host);
         Som.AplicarGuardado();
         host.RegisterScene(nameof(Loader.Scene.Loading), LoadingScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);

@@ -144,4 +144,46 @@ public static class TruckSounds
         }
         return Synth.Finish(name ?? (on ? "seta-tic" : "seta-tac"), s);
     }
+
+    /// <summary>A collision: a low thud of the body with the crunch of metal and glass over it.</summary>
+    public static AudioClip Impact(string name = "batida")
+    {
+        var s = Synth.Buffer(0.7f);
+        var noise = new Synth.Noise(53);
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            float n = noise.Next();
+            low += 0.05f * (n - low); // rumbling noise for the body's boom
+            float thud = MathF.Sin(Synth.Tau * (70f - 30f * t) * t) * MathF.Exp(-t * 9f);
+            float crunch = n * MathF.Exp(-t * 14f) * (0.6f + 0.4f * MathF.Sin(Synth.Tau * 37f * t));
+            s[i] = (thud + 2.5f * low * MathF.Exp(-t * 6f) + 0.5f * crunch) * Synth.Attack(t, 0.002f);
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>The reverse beeper: a 1.1 kHz beep half a second on, half off, made to loop.</summary>
+    public static AudioClip ReverseBeeper(string name = "re")
+    {
+        var s = Synth.Buffer(1f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            s[i] = t < 0.5f ? MathF.Sin(Synth.Tau * 1100f * t) * Synth.Gate(t, 0.5f, 0.01f) : 0f;
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>Wind past the cab: smoothed noise that loops (its smoothing wraps round the clip's end).</summary>
+    public static AudioClip Wind(string name = "vento")
+    {
+        var s = LoopedRumble(Synth.SampleRate * 2, 61);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / s.Length;
+            s[i] *= 0.8f + 0.2f * MathF.Sin(Synth.Tau * 3f * t); // slow gusts, three a loop
+        }
+        return Synth.Finish(name, s);
+    }
 }

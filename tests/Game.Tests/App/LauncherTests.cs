@@ -54,7 +54,7 @@ public sealed class LauncherTests : IDisposable
         { "a script that is a FIFO", 2, "not an ordinary file" },
         { "a script far too large", 2, "the most is" },
         { "a script with a word too many", 2, "line 1" },
-        { "a data directory in use", 3, "in use" },
+        { "a data directory in use", 3, "já está em uso por outro jogo aberto" },
         { "a data directory that is a file", 5, "cannot use the game's data" },
         { "a preferences file that cannot be written", 5, "cannot be written" },
         { "--dump-parts of a good file, with --headless", 0, "\"parteOn\"" },

@@ -46,6 +46,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_start_that_fails_says_so_on_the_banner_until_the_engine_runs()
+    {
+        using var run = new DrivingScene().Open();
+        run.Truck.FuelLevel = 0f; // most starts fail on an empty tank
+        for (int i = 0; i < 50 && run.Hud.StartFailures == 0; i++)
+        {
+            run.Truck.EngineOn = false;
+            run.Hud.sounds.audioSource!.Stop();
+            run.Hud.EngineStart();
+        }
+        Assert.False(run.Truck.EngineOn);
+        Assert.Equal(CanvasConfig.MotorNaoPegou, run.Text("Velocidade"));
+        Assert.Equal(new Color(1, 0, 0, 1), run.Object("Velocidade").GetComponent<Label>()!.Color);
+        run.Truck.FuelLevel = run.Truck.FuelCapacity;
+        run.StartEngine();
+        Assert.Equal("Neutro - 0 KM/H", run.Text("Velocidade"));
+        Assert.Equal(new Color(1, 1, 1, 1), run.Object("Velocidade").GetComponent<Label>()!.Color);
+    }
+
+    [Fact]
     public void Pressing_the_engine_button_while_the_start_sound_plays_does_nothing()
     {
         using var run = new DrivingScene().Open();

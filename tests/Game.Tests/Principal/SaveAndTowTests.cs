@@ -53,7 +53,9 @@ public sealed class SaveAndTowTests
         }
         using var again = new DrivingScene(dataDirectory: dir).Open();
         Assert.True(Vector3.Distance(again.Truck.Transform.Position, where) < 0.5f, $"back at {again.Truck.Transform.Position}, left at {where}");
-        Assert.Equal(fuel, again.Truck.FuelLevel, 1);
+        // what the engine burnt idling since the last save, at most: a tolerance, not a rounding to 0.1 L, which
+        // fails whenever the two values fall either side of a tenth
+        Assert.True(MathF.Abs(fuel - again.Truck.FuelLevel) < 0.05f, $"left with {fuel} L, back with {again.Truck.FuelLevel} L");
     }
 
     public static TheoryData<string?, float, bool> TowTargets => new()

@@ -90,27 +90,55 @@ public sealed class SpawningTests
     }
 
     [Fact]
-    public void The_cap_holds_until_a_check_finds_fewer_vehicles_and_the_count_may_overshoot_between_checks()
+    public void The_cap_holds_exactly_between_checks_and_a_check_refreshes_its_verdict()
     {
         var s = new TrafficSettings { MaxVehicles = 2, CheckPeriod = 20, SpawnPeriod = 1000, AreaReach = 400, SpawnSpacing = 5000 };
         using var run = OneSpawn(0f, s, playerAt: new Vector3(20, 0, -250)); // beside the lane, ahead of the vehicles
         run.Frames(2);
         var spawn = SpawnPoint();
-        // Three vehicles made before the first check: the cap is only as fresh as that check.
+        // Three attempts before the first check: the third finds the cap reached although no check has run yet.
+        var made = new List<bool>();
         for (int i = 0; i < 3; i++)
         {
-            Assert.NotNull(spawn.TrySpawn(0.5f));
+            made.Add(spawn.TrySpawn(0.5f) != null);
             run.Seconds(4f);
         }
-        Assert.Equal(3, run.Vehicles().Count);
+        Assert.Equal(new[] { true, true, false }, made);
+        Assert.Equal((2, 2), (run.Vehicles().Count, run.Controller.LiveVehicles));
         run.Seconds(20f - 12f + 0.1f);
         Assert.False(run.Controller.canInstantiate);
         Assert.Null(spawn.TrySpawn(0.5f));
         foreach (var v in run.Vehicles().Skip(1)) GameObject.Destroy(v.GameObject);
+        run.Frames(1);
+        Assert.Equal(1, run.Controller.LiveVehicles); // a removed vehicle leaves room at once...
         run.Seconds(19f);
-        Assert.False(run.Controller.canInstantiate); // still the old check's verdict
+        Assert.False(run.Controller.canInstantiate); // ...but the scene-wide check still has its old verdict
         run.Seconds(1.1f);
         Assert.True(run.Controller.canInstantiate);
+    }
+
+    [Fact]
+    public void Many_free_spawn_points_never_put_more_vehicles_on_the_road_than_the_cap()
+    {
+        var lanes = new LaneSketch();
+        for (int k = 0; k < 6; k++) lanes.Lane(10f, 0f, new Vector3(k * 20f, 0, 0), new Vector3(k * 20f, 0, -1500));
+        var s = new TrafficSettings { MaxVehicles = 4, CheckPeriod = 30, SpawnPeriod = 1, AreaReach = 400, SpawnSpacing = 150 };
+        using var run = new TrafficRun(lanes, s, playerAt: new Vector3(-100, 0, -700));
+        int most = 0;
+        run.Seconds(40f, () => most = Math.Max(most, run.Vehicles().Count));
+        Assert.Equal(4, most);
+    }
+
+    [Fact]
+    public void A_controller_and_a_vehicle_start_with_the_values_of_the_world_s_traffic_settings()
+    {
+        using var host = HeadlessHost.Create();
+        var c = new GameObject("AISystem").AddComponent<AIController>();
+        var v = new GameObject("Carro").AddComponent<AIVehicle>();
+        var s = new TrafficSettings();
+        Assert.Equal((s.MinDistance, s.DestroyDistance, s.SpawnPeriod, s.CheckPeriod, s.MaxVehicles),
+            (c.minDistanceToInstantiate, c.distanceToDestroy, c.timeToIntantiate, c.timeToCheck, c.maxVehicles));
+        Assert.Equal(s.DestroyDistance, v.distanceToDestroy);
     }
 
     [Fact]

@@ -29,12 +29,14 @@ sealed unsafe class FontAtlases : IDisposable
         return list.ToArray();
     }
 
-    public void Draw(string text, Vector2 position, float size, RlColor color, bool isBold)
+    /// <summary>Draws the text; returns the id of the atlas texture it drew from.</summary>
+    public uint Draw(string text, Vector2 position, float size, RlColor color, bool isBold)
     {
-        if (text.Length == 0 || size <= 0) return;
+        if (text.Length == 0 || size <= 0) return 0;
         var font = Pick(size, isBold);
         fixed (byte* s = Encode(text))
             Raylib.DrawTextEx(font, (sbyte*)s, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, 0f, color);
+        return font.Texture.Id;
     }
 
     public Vector2 Measure(string text, float size, bool isBold)

@@ -6,12 +6,21 @@ namespace Engine;
 public sealed partial class RaylibRenderBackend
 {
     bool clipping;
+    uint uiTexture = uint.MaxValue;
+
+    void UiTexture(uint id)
+    {
+        if (id == uiTexture) return;
+        uiTexture = id;
+        frame.UiBatches++;
+    }
 
     public void DrawRect(RectF rect, Color color)
     {
         if (color.A <= 0f || rect.W <= 0 || rect.H <= 0) return;
         ResolveScene();
         ClearPending();
+        UiTexture(Raylib.GetShapesTexture().Id);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.W, rect.H), ToRl(color));
         frame.UiQuads++;
     }
@@ -45,6 +54,7 @@ public sealed partial class RaylibRenderBackend
         if (gpu.Id == 0) return;
         ResolveScene();
         ClearPending();
+        UiTexture(gpu.Id);
         Raylib.DrawTexturePro(gpu, src, new Rectangle(dest.X, dest.Y, dest.W, dest.H), Vector2.Zero, 0f, ToRl(tint));
         frame.UiQuads++;
     }
@@ -54,7 +64,8 @@ public sealed partial class RaylibRenderBackend
         if (color.A <= 0f) return;
         ResolveScene();
         ClearPending();
-        fonts.Draw(text, position, size, ToRl(color), bold);
+        uint atlasId = fonts.Draw(text, position, size, ToRl(color), bold);
+        if (atlasId != 0) UiTexture(atlasId);
         frame.UiQuads += text.Length;
     }
 
@@ -66,6 +77,7 @@ public sealed partial class RaylibRenderBackend
         {
             ResolveScene();
             ClearPending(); // the frame's clear covers the whole screen, not just the clip
+            uiTexture = uint.MaxValue;
             Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.W)), Math.Max(0, (int)MathF.Ceiling(r.H)));
             clipping = true;
         }
@@ -73,6 +85,7 @@ public sealed partial class RaylibRenderBackend
         {
             Raylib.EndScissorMode();
             clipping = false;
+            uiTexture = uint.MaxValue;
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
-    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true, UiFonts? fontFiles = null)
+    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "", bool vsync = true, UiFonts? fontFiles = null)
     {
         fonts = new FontAtlases(fontFiles);
         if (windowOpen) throw new InvalidOperationException("A game window is already open in this process");
@@ -72,6 +72,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         frame = default;
+        uiTexture = uint.MaxValue;
         shadowReady = false;
         Raylib.BeginDrawing();
         pendingClear = clear;

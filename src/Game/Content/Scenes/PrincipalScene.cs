@@ -25,10 +25,11 @@ public static partial class PrincipalScene
     /// <summary>The same from another road file (tests feed their own).</summary>
     public static IEnumerable<float> Build(Scene scene, string roadFile)
     {
-        var builder = WorldBuilder.ForFile(roadFile);
+        var builder = WorldBuilder.ForFile(roadFile, scene.Host.Options.DataDirectory);
         yield return 0.02f;
         WorldSite? built = null;
-        foreach (float p in builder.Build(w => built = w)) yield return 0.02f + p * 0.9f;
+        foreach (float p in builder.Build(w => built = w, step => scene.LoadingStep = step)) yield return 0.02f + p * 0.9f;
+        scene.LoadingStep = "preparando o caminhão";
         var world = built!;
 
         var hud = BuildTruck(new TruckSite
@@ -45,7 +46,9 @@ public static partial class PrincipalScene
         BuildTraffic(scene, world);
         BuildFreight(scene, world, hud);
         BuildWorkshopEntrance(scene, world);
-        TutorialPanel(UiKit.Canvas("CanvasTutorial", 20));
+        var tutorial = UiKit.Canvas("CanvasTutorial", 20);
+        tutorial.GetComponent<Canvas>()!.Navigation = true;
+        TutorialPanel(tutorial);
         yield return 0.99f;
     }
 

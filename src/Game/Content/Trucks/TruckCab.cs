@@ -44,6 +44,7 @@ public static class TruckCab
         cab.ModifyVolInt = 4f; // the cab group sits at -6 dB: "volume" minus 10
 
         cab.retrovisores = Mirrors(root, L);
+        cab.CargaLona = CoveredLoad.Build(root, L);
         cab.Motorista = DriverFigure.Build(root, L);
         TruckTemplates.InCab(cab.Motorista);
 

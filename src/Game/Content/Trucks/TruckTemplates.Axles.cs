@@ -69,7 +69,7 @@ public static partial class TruckTemplates
     /// <summary>Springs stiff enough that each wheel's share of the weight settles it <see cref="RestCompression"/>
     /// into the travel, damped at half the critical rate. The front axle carries what the lever rule gives it for
     /// a centre of mass at <paramref name="comZ"/>; the rear axles share the rest.</summary>
-    internal static void TuneSprings(List<ControleDeAltura> pairs, float mass, TruckLayout L, float comZ)
+    internal static void TuneSprings(List<ControleDeAltura> pairs, float mass, TruckLayout L, float comZ, LoadLevelling? levelling = null)
     {
         float front = Math.Clamp((L.RearCenterZ - comZ) / (L.RearCenterZ - L.FrontAxleZ), 0.1f, 0.9f);
         int rearPairs = pairs.Count - 1;
@@ -83,6 +83,7 @@ public static partial class TruckTemplates
                 if (w == null) continue;
                 w.Spring = spring;
                 w.Damper = MathF.Sqrt(spring * share);
+                levelling?.Add(w, share * 9.81f);
             }
         }
     }

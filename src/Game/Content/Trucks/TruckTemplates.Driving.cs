@@ -41,7 +41,7 @@ public static partial class TruckTemplates
         if (m.Body != BodyKind.Tractor)
             Box(shapes, new(-L.HalfWidth, TruckLayout.FrameTop, L.BodyStart), new(L.HalfWidth, CargoTop(m), L.BodyEnd));
 
-        TuneSprings(pairs, mass, L, comZ);
+        TuneSprings(pairs, mass, L, comZ, root.AddComponent<LoadLevelling>());
         var controller = root.AddComponent<VehicleController>();
         controller.Tuning = TuningOf(db);
         controller.Steering = new SteeringSystem { Wheelbase = L.RearCenterZ - L.FrontAxleZ };
@@ -51,6 +51,7 @@ public static partial class TruckTemplates
         controller.SteeringWheel = root.Transform.Find(TruckPivots.Names[TruckPivots.Volante]);
         if (m.Body == BodyKind.Tractor) root.AddComponent<TrailerHitch>().LocalPoint = L.FifthWheel;
         EngineSoundRig.Add(root, controller);
+        EngineSoundRig.AddNoises(root, controller);
         Signals(root, L, TruckMeshes.For(m), controller);
         TruckCab.Add(root, L, controller, body.CenterOfMass);
     }

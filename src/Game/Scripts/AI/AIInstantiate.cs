@@ -60,7 +60,7 @@ public sealed class AIInstantiate : Component
     /// <summary>One spawn attempt with the draw <paramref name="r"/>; the vehicle made, or null.</summary>
     public GameObject? TrySpawn(float r)
     {
-        if (controller == null || currentColliders != 0 || !controller.canInstantiate) return null;
+        if (controller == null || currentColliders != 0 || !controller.CapAllows) return null;
         var reference = AIController.Reference(controller.player, jogador);
         if (reference == null) return null;
         float d = Vector3.Distance(Transform.Position, reference.Position);
@@ -75,6 +75,7 @@ public sealed class AIInstantiate : Component
             vehicle.LookAt = nextWaypoint;
             vehicle.player = controller.player;
             vehicle.jogador = jogador;
+            controller.Counted(vehicle);
         }
         return copy;
     }

@@ -12,7 +12,7 @@ namespace Game;
 public sealed partial class AIVehicle : Component
 {
     public Transform? LookAt;
-    public int distanceToDestroy = 250;
+    public int distanceToDestroy = AIController.DefaultDestroyDistance;
     public int maxVelocity = 80;
     float velocity;
     public bool brake;
@@ -30,6 +30,8 @@ public sealed partial class AIVehicle : Component
     // The waypoint component of LookAt, looked up again only when LookAt changes.
     Transform? targetSeen;
     AIWaypoint? target;
+    // The controller whose cap this vehicle counts against while it is on the road.
+    internal AIController? countedBy;
 
     public float Velocity { get => velocity; internal set => velocity = value; }
     public bool Failed => failed;
@@ -48,6 +50,8 @@ public sealed partial class AIVehicle : Component
         lastCheckPosition = Transform.Position;
         InvokeRepeating(nameof(CheckDistance), GameRandom.Range(3, 8), 5f);
     }
+
+    protected override void OnDisable() => countedBy?.Uncounted(this);
 
     /// <summary>Sensor rays are 4 m long below 50 km/h of top speed, 5 m from there on.</summary>
     public static float SensorLength(int maxVelocity) => Math.Clamp(maxVelocity / 10, 4, 5);

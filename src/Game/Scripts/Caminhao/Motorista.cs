@@ -3,14 +3,17 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The driver figure's reach: each arm runs from its shoulder to its hand target on the steering wheel,
-/// each leg from its hip to its foot target on the pedals, so the hands turn with the wheel.</summary>
+/// <summary>The driver figure's reach, every frame after the truck has moved: each hand takes the position and
+/// the rotation of its target on the steering wheel (so it grips the rim and turns with it), each foot those of
+/// its target on a pedal; the arms run from the shoulders to the hands and the legs from the hips to the feet.</summary>
 public sealed class Motorista : Component
 {
     public Transform? VolanteAuxEsquerda, VolanteAuxDireita;
     public Transform? PeAuxEsquerdo, PeAuxDireito;
-    /// <summary>The limbs: a box one unit long along -Z from its pivot (shoulder or hip), stretched to the target.</summary>
+    /// <summary>The limbs: a box one unit long along -Z from its pivot (shoulder or hip), stretched to the hand or foot.</summary>
     public Transform? BracoEsquerdo, BracoDireito, PernaEsquerda, PernaDireita;
+    /// <summary>The hands and feet, placed on their targets.</summary>
+    public Transform? MaoEsquerda, MaoDireita, PeEsquerdo, PeDireito;
 
     protected override void Awake()
     {
@@ -22,21 +25,27 @@ public sealed class Motorista : Component
     {
         if (VolanteAuxEsquerda != null && VolanteAuxDireita != null)
         {
-            Reach(BracoEsquerdo, VolanteAuxEsquerda);
-            Reach(BracoDireito, VolanteAuxDireita);
+            Place(MaoEsquerda, BracoEsquerdo, VolanteAuxEsquerda);
+            Place(MaoDireita, BracoDireito, VolanteAuxDireita);
         }
         if (PeAuxEsquerdo != null && PeAuxDireito != null)
         {
-            Reach(PernaEsquerda, PeAuxEsquerdo);
-            Reach(PernaDireita, PeAuxDireito);
+            Place(PeEsquerdo, PernaEsquerda, PeAuxEsquerdo);
+            Place(PeDireito, PernaDireita, PeAuxDireito);
         }
     }
 
-    static void Reach(Transform? limb, Transform target)
+    /// <summary>The hand or foot at full weight on its target, position and rotation; the limb reaching it.</summary>
+    static void Place(Transform? end, Transform? limb, Transform target)
+    {
+        end?.SetPositionAndRotation(target.Position, target.Rotation);
+        Reach(limb, target.Position);
+    }
+
+    static void Reach(Transform? limb, Vector3 to)
     {
         if (limb?.Parent == null) return;
         var from = limb.Position;
-        var to = target.Position;
         float length = Vector3.Distance(from, to);
         if (length < 1e-3f) return;
         limb.LookAt(to, limb.Parent.Up);

@@ -20,6 +20,8 @@ public sealed partial class CanvasConfig : Component
     /// <summary>The low-fuel level (a share of the tank), and the litres the pump puts in each frame it is held.</summary>
     public const float AvisoNivel = 0.2f, PassoAbastecer = 0.2f;
     public const string LigueOCaminhao = "Ligue o Caminhão";
+    /// <summary>The banner after a start that only coughed: the player should try again, not wait.</summary>
+    public const string MotorNaoPegou = "O motor não pegou: tente de novo";
 
     CaminhaoMove? EngineCaminhao;
     VehicleController? EngineCaminhaoControlador;
@@ -93,6 +95,7 @@ public sealed partial class CanvasConfig : Component
     protected override void Update()
     {
         PausarSemFoco();
+        PadNosPaineis();
         Shortcuts();
         var v = EngineCaminhaoControlador;
         if (v?.Drivetrain == null) return;
