@@ -25,7 +25,7 @@ public sealed class LampGroup(bool hideWhenOff)
 /// <summary>The truck's lamps and the dashboard's tell-tales: headlights (dipped and main beam), the rear lamps
 /// (tail lamps that brighten to brake lamps), indicators on each side, and the tell-tales for the indicators (one
 /// green arrow a side) and the main beam (blue). The template fills the groups it has lamps for. Every group is
-/// drawn only while lit, so a truck with its dipped beam on costs two draws for its lamps.</summary>
+/// drawn only while lit: a parked truck (ignition off) draws none, one driving on its dipped beam two.</summary>
 public sealed class TruckLamps
 {
     public LampGroup Dipped { get; } = new(true);
@@ -41,17 +41,14 @@ public sealed class TruckLamps
     public static readonly Color AmberGlow = new(1f, 0.55f, 0.05f);
     public static readonly Color TellGreen = new(0.1f, 1f, 0.25f), TellBlue = new(0.15f, 0.4f, 1f);
 
-    Headlights shownHead = (Headlights)(-1);
     int shownFlags = -1;
 
     internal void Show(VehicleController v)
     {
-        var head = v.Headlights;
-        int flags = (v.BrakeLightsOn ? 1 : 0) | (v.LeftLampOn ? 2 : 0) | (v.RightLampOn ? 4 : 0);
-        if (head == shownHead && flags == shownFlags) return; // nothing changed: touch no material
-        shownHead = head;
+        bool on = v.HeadlightsLit, high = v.HighBeamLit;
+        int flags = (v.BrakeLightsOn ? 1 : 0) | (v.LeftLampOn ? 2 : 0) | (v.RightLampOn ? 4 : 0) | (on ? 8 : 0) | (high ? 16 : 0);
+        if (flags == shownFlags) return; // nothing changed: touch no material
         shownFlags = flags;
-        bool on = head != Headlights.Off, high = head == Headlights.High;
         Dipped.Set(on, HeadGlow);
         High.Set(high, HighGlow);
         Tail.Set(on || v.BrakeLightsOn, v.BrakeLightsOn ? TrailerLights.BrakeGlow : TrailerLights.TailGlow);

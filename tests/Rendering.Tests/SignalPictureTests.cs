@@ -25,9 +25,11 @@ public sealed class SignalPictureTests
         host.Run(3);
         GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the truck starts in a depot's yard: its job board is open
         void Tap(Key k) { input.Held.Add(k); host.Run(1); input.Held.Remove(k); host.Run(1); }
+        var truck = VehicleController.Player!;
+        truck.EngineOn = true;
+        host.Run(90); // the starter turns, the engine runs
         Tap(Key.Comma);
         Tap(Key.L);
-        var truck = VehicleController.Player!;
         Assert.Equal(Headlights.High, truck.Headlights);
         for (int i = 0; i < 120 && !truck.LeftLampOn; i++) host.Run(1);
         host.Run(2); // well inside the lit half of the blink
@@ -64,6 +66,8 @@ public sealed class SignalPictureTests
         trucks.Show(index);
         host.Run(60);
         var truck = VehicleController.Player!;
+        truck.EngineOn = true;
+        host.Run(90);
         var camera = GameObject.FindObjectOfType<DrivingCamera>()!;
         camera.Enabled = false; // a camera of our own: 11 m ahead of the truck, looking back at its face
         var eye = truck.Transform.TransformPoint(new Vector3(-2.5f, 2.2f, -11f));
@@ -73,6 +77,7 @@ public sealed class SignalPictureTests
         static bool White((int R, int G, int B) c) => c.R > 245 && c.G > 240 && c.B > 225;
 
         truck.Headlights = Headlights.Off;
+        Assert.True(truck.EngineRunning);
         var dark = VirtualScreen.Capture(host, $"sinais-frente-apagado-{index}", frames: 3);
         truck.ToggleHazard();
         truck.Headlights = Headlights.High;
