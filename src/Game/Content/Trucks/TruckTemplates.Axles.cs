@@ -83,8 +83,8 @@ public static partial class TruckTemplates
                 if (w == null) continue;
                 w.Spring = spring;
                 w.Damper = MathF.Sqrt(spring * share);
-                levelling?.Add(w, share * 9.81f);
             }
+            if (p.colider1 != null) levelling?.Add(p.colider1, p.colider2, share * 9.81f);
         }
     }
 
