@@ -41,6 +41,9 @@ public sealed class DayNightPictureTests
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("TestGround");
         host.Run(30);
+        // The ignition on: the lamps light only with it.
+        VehicleController.Player!.EngineOn = true;
+        host.Run(10);
         var camera = GameObject.FindObjectOfType<DrivingCamera>()!;
         camera.SetMode(mode);
         var a = Draw(host, plain, name + "-a");
