@@ -14,7 +14,7 @@ public static partial class PrincipalScene
         var label = UiKit.Text(box, "Hora", "", new(0.5f, 0.5f), Vector2.Zero, new(124, 40), 28, bold: true);
         var clima = go.AddComponent<Clima>();
         clima.Relogio = label;
-        new GameObject("Chuva").AddComponent<Chuva>().clima = clima;
+        new GameObject("Chuva").AddComponent<Chuva>();
         return clima;
     }
 }

@@ -11,7 +11,6 @@ public sealed class Chuva : Component
     public const float Lado = 36f, Altura = 16f, Velocidade = 9f;
     const int Gotas = 900;
 
-    public Clima? clima;
     readonly MeshRenderer?[] blocos = new MeshRenderer?[2];
     float queda;
 
@@ -49,7 +48,7 @@ public sealed class Chuva : Component
 
     protected override void LateUpdate()
     {
-        clima ??= Clima.instance;
+        var clima = Clima.instance;
         bool chove = clima != null && clima.Tempo == Tempo.Chuva && clima.Molhado > 0.05f;
         var cam = GameObject.Host.Rendering.MainCamera;
         for (int i = 0; i < blocos.Length; i++)
