@@ -8,12 +8,14 @@ using Game.Content.Stress;
 namespace Bench;
 
 /// <summary>What the hour and the weather cost the renderer: the stress scene's camera path in a window at each
-/// quality level, at a clear noon, a clear night and a rainy night (rain streaks, wet road, fog), measured in
+/// quality level, at a clear noon, a clear night and a rainy night (rain streaks, wet road, fog; and the same without the streaks), measured in
 /// turns in the same run. At night sixteen lamps ride ahead of the camera, so each level lights as many lamps
 /// as it may (the worst case). `daynight [WxH]`; needs a display.</summary>
 public static class DayNightBench
 {
-    static readonly (string Name, float Hour, Tempo Weather)[] Looks = [("noon, clear", 12f, Tempo.Limpo), ("night, clear", 0f, Tempo.Limpo), ("night, rain", 0f, Tempo.Chuva)];
+    static readonly (string Name, float Hour, Tempo Weather, bool Streaks)[] Looks =
+        [("noon, clear", 12f, Tempo.Limpo, true), ("night, clear", 0f, Tempo.Limpo, true), ("night, rain", 0f, Tempo.Chuva, true), ("night, wet, no drops", 0f, Tempo.Chuva, false)];
+    static GameObject? rain;
 
     public static void Run(string[] args)
     {
@@ -36,20 +38,21 @@ public static class DayNightBench
             l.Color = new Color(1.6f, 1.3f, 0.85f);
             lamps.Add(l);
         }
-        new GameObject("Chuva").AddComponent<Chuva>();
+        rain = new GameObject("Chuva");
+        rain.AddComponent<Chuva>();
         host.Rendering.Quality.Level = 2;
         Look(host, Looks[2]);
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 8) host.RunFrame();
         Console.WriteLine($"Day, night and rain on the stress path, window {w}x{h}, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-        Console.WriteLine("level        look            ms median  ms 95%   draws  lamps  bytes/frame   vs noon");
+        Console.WriteLine("level        look                  ms median  ms 95%   draws  lamps  bytes/frame   vs noon");
         for (int level = 0; level < QualityLevel.All.Count; level++)
         {
             host.Rendering.Quality.Level = level;
             var medians = new double[Looks.Length];
             var rows = new string[Looks.Length];
-            // Two turns of the three looks, each keeping its better median: the machine is shared and noisy.
-            for (int turn = 0; turn < 2; turn++)
+            // Three turns of the looks, each keeping its best median: the machine is shared and noisy.
+            for (int turn = 0; turn < 3; turn++)
                 for (int k = 0; k < Looks.Length; k++)
                 {
                     Look(host, Looks[k]);
@@ -57,7 +60,7 @@ public static class DayNightBench
                     if (turn == 0 || median < medians[k])
                     {
                         medians[k] = median;
-                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-14} {median,10:F2} {p95,7:F2} {draws,7} {lit,6} {bytes,12}";
+                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-20} {median,10:F2} {p95,7:F2} {draws,7} {lit,6} {bytes,12}";
                     }
                 }
             for (int k = 0; k < Looks.Length; k++) Console.WriteLine($"{rows[k]} {medians[k] / medians[0] - 1,9:+0%;-0%;0%}");
@@ -65,8 +68,9 @@ public static class DayNightBench
     }
 
     /// <summary>A fresh clock with the hour and the weather fixed, settled at once (as after a restart).</summary>
-    static void Look(Host host, (string Name, float Hour, Tempo Weather) look)
+    static void Look(Host host, (string Name, float Hour, Tempo Weather, bool Streaks) look)
     {
+        rain!.SetActive(look.Streaks);
         GameObject.Destroy(GameObject.Find("Clima"));
         host.Preferences.SetFloat(Clima.ChaveHoraFixa, look.Hour);
         host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)look.Weather);

@@ -58,6 +58,20 @@ public sealed class DayNightPictureTests
             var lit = VirtualScreen.Capture(host, "night-lamps", frames: 4);
             Assert.True(lit.Count(400, 300, 480, 300, GlowingRed) > 20, "no lit tail lamps at night");
         }
+        if (name == "rain darkens the road")
+        {
+            // And it falls: streaks paler than what lies behind them, all over the view.
+            new GameObject("Chuva").AddComponent<Chuva>();
+            var rain = VirtualScreen.Capture(host, "rain-drops", frames: 4);
+            int streaks = 0;
+            for (int j = 120; j < 520; j += 2)
+                for (int i = 240; i < 1040; i += 2)
+                {
+                    var (p, q) = (rain.At(i, j), b.At(i, j));
+                    if (p.R + p.G + p.B > q.R + q.G + q.B + 45) streaks++;
+                }
+            Assert.True(streaks > 150, $"only {streaks} pixels of rain");
+        }
     }
 
     /// <summary>A fresh clock with the hour and the weather fixed (so the sky and the road are as they settle, not

@@ -10,6 +10,7 @@ public sealed class Chuva : Component
 {
     public const float Lado = 36f, Altura = 16f, Velocidade = 9f;
     const int Gotas = 900;
+    const float Vazio = 2.5f, Passo = 1f;
 
     readonly MeshRenderer?[] blocos = new MeshRenderer?[2];
     float queda;
@@ -22,9 +23,12 @@ public sealed class Chuva : Component
     {
         var rng = new Random(23);
         var b = new MeshBuilder();
-        for (int i = 0; i < Gotas; i++)
+        for (int made = 0; made < Gotas;)
         {
             var p = new Vector3((float)(rng.NextDouble() - 0.5) * Lado, (float)rng.NextDouble() * Altura, (float)(rng.NextDouble() - 0.5) * Lado);
+            // None right at the camera: a streak a hand's width from the eye would be a grey bar across the picture.
+            if (p.X * p.X + p.Z * p.Z < Vazio * Vazio) continue;
+            made++;
             float h = 0.5f + (float)rng.NextDouble() * 0.4f, w = 0.012f;
             var top = p + new Vector3(0.04f, h, 0.02f); // a slight slant, as the wind takes it
             b.Quad(p + new Vector3(-w, 0, 0), p + new Vector3(w, 0, 0), top + new Vector3(w, 0, 0), top + new Vector3(-w, 0, 0));
@@ -56,8 +60,9 @@ public sealed class Chuva : Component
         if (!chove || cam == null) return;
         queda = (queda + Time.DeltaTime * Velocidade) % Altura;
         var eye = cam.Transform.Position;
-        // Snapped to a coarse grid so the streaks do not slide along with the camera; the two blocks cover the view.
-        var origem = new Vector3(MathF.Round(eye.X / 4f) * 4f, eye.Y - Altura * 0.5f - queda, MathF.Round(eye.Z / 4f) * 4f);
+        // Snapped to a metre grid so the streaks do not slide along with the camera (and the camera stays in the
+        // block's empty middle); the two blocks cover the view.
+        var origem = new Vector3(MathF.Round(eye.X / Passo) * Passo, eye.Y - Altura * 0.5f - queda, MathF.Round(eye.Z / Passo) * Passo);
         blocos[0]!.Transform.Position = origem;
         blocos[1]!.Transform.Position = origem + new Vector3(0, Altura, 0);
     }

@@ -102,13 +102,16 @@ public sealed partial class Clima : Component
         if (instance == this) instance = null;
     }
 
+    // Every minute of the day's text, made once: the clock allocates nothing while it runs.
+    static readonly Lazy<string[]> Textos = new(() => Enumerable.Range(0, 24 * 60).Select(m => CicloDoDia.Texto(m / 60f + 0.001f)).ToArray());
+
     void MostrarRelogio()
     {
         if (Relogio == null) return;
         int minuto = (int)(hora * 60f);
         if (minuto == minutoMostrado) return; // a new string only once a game minute
         minutoMostrado = minuto;
-        Relogio.Text = CicloDoDia.Texto(hora);
+        Relogio.Text = Textos.Value[Math.Clamp(minuto, 0, 24 * 60 - 1)];
     }
 
     /// <summary>Sets the hour and the weather the driving world starts with (the command line's <c>--time</c> and
