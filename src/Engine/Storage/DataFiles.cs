@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>A file in the data directory the game will not use: a FIFO, device, socket or folder where a file
-/// belongs (reading it would wait for ever or never end), a symbolic link leading out of the directory where the
-/// game writes (the write would land in someone else's file), or a settings file far larger than any we write.</summary>
+/// belongs (reading it would wait for ever or never end), a symbolic link where the game writes in place (the
+/// write would land in someone else's file), or a settings file far larger than any we write.</summary>
 public sealed class DataFileRefusedException(string path, string reason)
     : IOException($"{path} is refused: {reason}")
 {
@@ -11,7 +11,7 @@ public sealed class DataFileRefusedException(string path, string reason)
 }
 
 /// <summary>The one way the game opens files in its data directory. Every file there may have been replaced by
-/// someone else: only ordinary files are read or written, a write never follows a link out of the directory,
+/// someone else: only ordinary files are read or written, a write in place never goes through a symbolic link,
 /// whole-file writes go through a temporary made fresh (never an existing name) and renamed into place, and
 /// reads of small files are capped.</summary>
 public static class DataFiles

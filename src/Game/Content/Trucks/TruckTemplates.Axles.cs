@@ -83,8 +83,8 @@ public static partial class TruckTemplates
                 if (w == null) continue;
                 w.Spring = spring;
                 w.Damper = MathF.Sqrt(spring * share);
-                levelling?.Add(w, share * 9.81f);
             }
+            levelling?.Add([p.colider1, p.colider2], axleMass * 9.81f);
         }
     }
 

@@ -45,9 +45,9 @@ public sealed class AjudaTeclas : Component
             + ": mapa · " + Pausa() + ": pausa",
         K(DriveAction.GearUp) + "/" + K(DriveAction.GearDown) + ": trocar marcha (câmbio manual) · " + K(DriveAction.Couple) + ": engatar a carreta · "
             + K(DriveAction.Mend) + ": consertar a lataria",
+        K(DriveAction.Refuel) + " (segurar): abastecer no posto · Enter: sair do posto",
         K(DriveAction.Horn) + " (segurar): buzina · " + K(DriveAction.IndicatorLeft) + "/" + K(DriveAction.IndicatorRight) + ": seta esquerda/direita · "
             + K(DriveAction.Hazard) + ": pisca-alerta · " + K(DriveAction.Headlights) + ": faróis (baixo, alto, apagados)",
-        K(DriveAction.Refuel) + " (segurar): abastecer no posto · Enter: sair do posto",
         "O: esconder ou mostrar os controles na tela · " + K(DriveAction.Help) + ": esta ajuda",
         "<b>A pé</b>",
         "W/A/S/D: andar · setas ou arrastar na tela: olhar · " + K(DriveAction.Cab) + " perto da porta: entrar",
