@@ -20,6 +20,8 @@ public static class PrincipalBench
         var size = args.Length > 0 && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (1280, 720);
         string? pictures = args.Length > 1 ? args[1] : null;
         foreach (int level in new[] { 1, 3 }) Window(size.Item1, size.Item2, level, level == 3 ? pictures : null);
+        // The drive a player makes: through São Paulo with traffic and the cab's mirrors, at "Médio".
+        WindowDrive.Run(size.Item1, size.Item2, 2, WindowDrive.BeforeAndAfter(2));
     }
 
     static void Seed(PreferenceStore p)
@@ -92,14 +94,14 @@ public static class PrincipalBench
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         Seed(host.Preferences);
-        host.Preferences.SetInt("AI", 0); // the HUD and the mirrors, not the traffic
+        host.Preferences.SetInt("AI", 1); // with traffic, as a player drives
         host.Rendering.Quality.Level = level;
         var truck = Drive(host);
         var hud = CanvasConfig.instance!;
         var canvases = new[] { hud.GameObject, GameObject.Find("Espelhos")! };
         int frame = 0;
         Measure(host, truck, ref frame, 2); // warm up
-        Console.WriteLine($"Principal in a window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), traffic off, vsync off; median of 3 alternating 1.5 s runs");
+        Console.WriteLine($"Principal in a window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), traffic on, vsync off; median of 3 alternating 1.5 s runs; load average {WindowDrive.LoadAverage()}");
         // The variants take turns, so a neighbour's load on the machine falls on each alike.
         void Hud(bool on) { foreach (var c in canvases) c.SetActive(on); }
         var (bare, withHud) = Pair(host, truck, ref frame, () => Hud(false), () => Hud(true), "chase, no HUD", "chase, HUD");

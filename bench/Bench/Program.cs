@@ -7,10 +7,13 @@ using BenchmarkDotNet.Running;
 //   vehicles the test ground with 1, 10 and 40 trucks driving, prototypes then catalogue trucks: first-second and settled frame cost, bytes/frame ("vehicles jit": under each tiering setting)
 //   render   frames per second in a window (needs a display: run under xvfb-run) with 100 and 1000 cubes and a HUD
 //   testground  frames per second of the test ground in a window, tractor and trailer driving [picture.png]
-//   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window [WxH] [pictures]
-//   world    open world: load time and build stages, headless and window fps on a town and a highway drive (levels 0, 2, 4), memory [WxH]
+//   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window with traffic, and the São Paulo drive [WxH] [pictures]
+//   world    open world: load time and build stages, headless fps on a town and a highway drive, memory; in a window São Paulo
+//            with traffic and the cab mirrors at levels 0, 2, 4, before and after [WxH] [stretches]
+//   drive-window LEVELS [WxH] [scales|parts]  that window drive alone (LEVELS like 0,2,4), with its variants
+//   world-load [WxH]  the world's cold load in a window, each load in a new process: no cache, then with the cache
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
-//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive)
+//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type)
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
 //   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
 //   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level
@@ -46,6 +49,9 @@ switch (what)
     case "traffic-window": Bench.TrafficWindowBench.Run(); break;
     case "world": Bench.WorldBench.Run(args[1..]); break;
     case "drive-window": Bench.WindowDrive.Start(args[1..]); break;
+    case "world-load": Bench.WindowLoad.Run(args[1..]); break;
+    case "diff": Bench.PictureDiff.Run(args[1], args[2]); break;
+    case "world-load-once": Bench.WindowLoad.Once(args[1], args[2]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
         Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, dents, freight, freight-window, oficina, menus, traffic, traffic-drive, traffic-window, bdn");

@@ -23,7 +23,7 @@ public static class ShotsBench
             host.Run(frames);
             string path = Path.Combine(args[1], $"{parts[0]}-{level}-{w}x{h}.png");
             host.Renderer.SaveScreenshot(path);
-            Console.WriteLine($"{path}: {host.Renderer.Stats.DrawCalls} draws, {host.Renderer.Stats.Triangles} triangles; {host.Renderer.Describe()}");
+            Console.WriteLine($"{path}: {host.Renderer.Stats.DrawCalls} draws, {host.Renderer.Stats.Triangles} triangles; {host.Renderer.Describe(host.Rendering.OverlayWords)}");
         }
     }
 }

@@ -17,14 +17,56 @@ public static class WindowDrive
 {
     public sealed record Variant(string Name, Action<Host> Apply);
 
-    /// <summary>`drive-window [LEVEL] [WxH] [scales]`: one level; "scales" compares render scales 1, 0.75 and 0.5.</summary>
+    /// <summary>The frame as it was against as it is, in the same run: each extra view in a framebuffer of its own
+    /// and (at the lowest level) the 3D picture drawn at 0.75 of the window and copied to it.</summary>
+    public static List<Variant> BeforeAndAfter(int level) =>
+    [
+        new("before", host =>
+        {
+            host.Rendering.Quality.Level = level;
+            if (level == 0) host.Rendering.Quality.RenderScale = 0.75f;
+            ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = false;
+        }),
+        new("after", host =>
+        {
+            host.Rendering.Quality.Level = level;
+            ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
+        }),
+    ];
+
+    /// <summary>`drive-window [LEVEL] [WxH] [scales|parts]`: one level; "scales" compares render scales 1, 0.75 and 0.5.</summary>
     public static void Start(string[] args)
     {
-        int level = args.Length > 0 ? int.Parse(args[0]) : 2;
+        var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
+        foreach (int level in levels) Start(level, args);
+    }
+
+    static void Start(int level, string[] args)
+    {
         var (w, h) = args.Length > 1 && args[1].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
-        List<Variant>? variants = args.Contains("scales")
-            ? [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))]
-            : null;
+        List<Variant>? variants = BeforeAndAfter(level);
+        if (args.Contains("scales"))
+            variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
+        if (args.Contains("parts"))
+        {
+            // What each part of the picture costs: the same drive without it.
+            var q = new QualitySettings { Level = level };
+            void Reset(Host host)
+            {
+                var h = host.Rendering.Quality;
+                h.Level = level;
+                ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
+                foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = true;
+            }
+            variants =
+            [
+                new("as is", Reset),
+                new("extra views apart", host => { Reset(host); ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = false; }),
+                new("no extra views", host => { Reset(host); foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = false; }),
+                new("no shadows", host => { Reset(host); host.Rendering.Quality.Shadows = ShadowMode.None; }),
+                new("half view distance", host => { Reset(host); host.Rendering.Quality.ViewDistance = q.ViewDistance / 2; }),
+            ];
+        }
         Run(w, h, level, variants);
     }
 
@@ -122,7 +164,7 @@ public static class WindowDrive
     sealed class Sample
     {
         readonly List<double> times = new();
-        double draws, triangles, views, vehicles, bytes, update, batch, extra, shadow, scene, ui, present;
+        double draws, triangles, views, vehicles, bytes, update, batch, extra, shadow, scene, uiMs, present, ui;
         int frames;
 
         public void Measure(Host host, WorldBench.Drive drive, double seconds)
@@ -140,7 +182,7 @@ public static class WindowDrive
                 var b = host.Renderer.Stats;
                 var r = host.Rendering.Stats;
                 draws += b.DrawCalls + b.ShadowDrawCalls; triangles += b.Triangles; views += r.ExtraViewsDrawn;
-                update += ms - r.FrameMs; batch += r.BatchMs; extra += r.ExtraViewMs; shadow += r.ShadowMs; scene += r.SceneMs; ui += r.UiMs; present += r.PresentMs;
+                update += ms - r.FrameMs; batch += r.BatchMs; extra += r.ExtraViewMs; shadow += r.ShadowMs; scene += r.SceneMs; uiMs += r.UiMs; present += r.PresentMs; ui += b.UiBatches;
                 n++;
             }
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -150,7 +192,7 @@ public static class WindowDrive
 
         public string Passes() =>
             $"update {update / frames:F2} ms, static batches {batch / frames:F2}, extra views {extra / frames:F2}, shadows {shadow / frames:F2}, " +
-            $"screen view {scene / frames:F2}, UI {ui / frames:F2}, end of frame {present / frames:F2}";
+            $"screen view {scene / frames:F2}, UI {uiMs / frames:F2}, end of frame {present / frames:F2}";
 
         public void Print(string name)
         {
@@ -158,7 +200,7 @@ public static class WindowDrive
             double median = times[times.Count / 2], p95 = times[(int)(times.Count * 0.95)];
             Console.WriteLine($"  {name,-22} median {1000 / median,6:F1} fps ({median:F2} ms), 95th percentile {p95:F2} ms; " +
                               $"{draws / frames:0} draw calls, {triangles / frames / 1000:0}k triangles, {views / frames:F2} extra views, " +
-                              $"{vehicles / frames:0} traffic vehicles a frame; {bytes / frames:0} B allocated/frame");
+                              $"{ui / frames:0} UI texture runs, {vehicles / frames:0} traffic vehicles a frame; {bytes / frames:0} B allocated/frame");
             Console.WriteLine($"  {"",-22} passes (CPU): {Passes()}");
         }
     }

@@ -13,7 +13,8 @@ namespace Bench;
 /// frame on a scripted drive out of São Paulo's depot through the town and then along the Via Dutra; in a window
 /// (needs a display) frames per second on the same two stretches at the lowest, "Médio" and the highest quality
 /// (median and 5th percentile, draw calls, triangles); memory after the drive. Traffic off: this measures the world.
-/// `world [WxH]`.</summary>
+/// The window part drives São Paulo with traffic and the cab mirrors (<see cref="WindowDrive"/>) at the lowest,
+/// "Médio" and the highest level; `world [WxH] [stretches]` adds the traffic-off town and highway stretches.</summary>
 public static class WorldBench
 {
     public static void Run(string[] args)
@@ -23,7 +24,9 @@ public static class WorldBench
         Headless();
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { Console.WriteLine("no display: window figures skipped"); return; }
         var size = args.Length > 0 && args[0].Split('x') is [var w, var h] ? (int.Parse(w), int.Parse(h)) : (1280, 720);
-        foreach (int level in new[] { 0, 2, 4 }) Window(size.Item1, size.Item2, level);
+        // What a player sees: São Paulo with traffic and the cab's mirrors, before and after, per level.
+        foreach (int level in new[] { 0, 2, 4 }) WindowDrive.Run(size.Item1, size.Item2, level, WindowDrive.BeforeAndAfter(level));
+        if (args.Contains("stretches")) foreach (int level in new[] { 0, 2, 4 }) Window(size.Item1, size.Item2, level);
     }
 
     static void Seed(PreferenceStore p)

@@ -27,7 +27,7 @@ public static class Launcher
         }
         if (options.Help) { output.WriteLine(CommandLine.Usage); return Ok; }
 
-        string dataDir = DataDirectory.Resolve(options.DataDir);
+        string dataDir = DataDirectory.Resolve(options.DataDir, GameHost.Folder);
         if (options.DumpParts != null) return PartesDump.Run(dataDir, options.DumpParts, output, error);
 
         ScriptedInput? script = null;
@@ -65,7 +65,7 @@ public static class Launcher
         }
         catch (DataDirectoryInUseException e)
         {
-            error.WriteLine($"error: {e.Message}");
+            error.WriteLine($"error: O diretório de dados \"{e.Directory}\" já está em uso por outro jogo aberto. Feche-o e tente de novo. ({e.Message})");
             return DataInUse;
         }
         catch (WindowUnavailableException e)

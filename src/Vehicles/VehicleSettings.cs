@@ -15,7 +15,7 @@ public static class VehicleSettings
         public ControlScheme Scheme = ControlScheme.SteeringWheel;
         public float Sensitivity = DefaultSensitivity;
         public bool AutomaticGear = true;
-        public readonly AudioMixerGroup Exterior = Mixer("Externo"), Interior = Mixer("Interno");
+        public readonly AudioMixerGroup Exterior = Mixer("Externo"), Interior = Mixer("Interno", CabWallsHz);
     }
 
     static State Run => Host.Current.RunState<State>();
@@ -52,10 +52,14 @@ public static class VehicleSettings
     public static AudioMixerGroup ExteriorMixerGroup => Run.Exterior;
     public static AudioMixerGroup InteriorMixerGroup => Run.Interior;
 
-    static AudioMixerGroup Mixer(string name)
+    /// <summary>What of the engine comes through the cab's walls: its boom, little of its clatter.</summary>
+    public const float CabWallsHz = 900f;
+
+    static AudioMixerGroup Mixer(string name, float lowPassHz = 0f)
     {
         // Under the game's engine group, so the engine volume of the sound settings reaches the trucks.
         var mixer = new AudioMixer(name, GameAudio.Engine);
+        mixer.Master.LowPassHz = lowPassHz;
         mixer.Expose("volume", mixer.Master, MixerParameterKind.VolumeDb);
         mixer.Expose("pitch", mixer.Master, MixerParameterKind.Pitch);
         return mixer.Master;

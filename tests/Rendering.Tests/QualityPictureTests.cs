@@ -65,7 +65,7 @@ public sealed class QualityPictureTests : IDisposable
             {
                 var cam = SceneKit.Camera(new Vector3(0, 6, 8));
                 cam.Transform.LookAt(new Vector3(0, 0, -6));
-                var grass = new Material("Grama", new Color(0.3f, 0.5f, 0.22f));
+                var grass = new Material("Grama", new Color(0.3f, 0.5f, 0.22f)) { Surface = SurfaceKind.Grass };
                 var flat = new Material("Grama lisa", new Color(0.3f, 0.5f, 0.22f)) { Surface = SurfaceKind.None };
                 SceneKit.Renderer("Gramado", Ground(20), grass, new Vector3(-20, 0, 0));
                 SceneKit.Renderer("Liso", Ground(20), flat, new Vector3(20, 0, 0));

@@ -24,6 +24,9 @@ public sealed class WorldPictureTests
         var host = VirtualScreen.Open(width: width, height: height);
         host.Preferences.SetInt("Tutorial", 1);
         host.Preferences.SetInt("Caminhao", 0);
+        // Pictures of the world itself: traffic has its own picture test, and here it would only hold up the
+        // first frames while it spreads out.
+        host.Preferences.SetInt("AI", 0);
         string prefix = TruckCatalogue.Default.Trucks[0].truckPlayer;
         var q = WorldBuilder.Facing(heading);
         host.Preferences.SetFloat(prefix + "PosX", position.X);

@@ -51,6 +51,14 @@ public sealed partial class GameObject
         return list;
     }
 
+    /// <summary>How many active objects carry the tag (a count, so nothing is allocated).</summary>
+    public static int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var go in Host.Current.Scenes.AllObjects()) if (go.ActiveInHierarchy && go.Tag == tag && !go.Leaving) n++;
+        return n;
+    }
+
     /// <summary>The one component of a type in the loaded scenes (first found), on active objects unless asked otherwise.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

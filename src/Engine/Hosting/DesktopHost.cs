@@ -8,12 +8,13 @@ public static class DesktopHost
     /// <param name="audio">The sound back end; null uses raylib's (silent, with one warning, when there is no sound device).</param>
     /// <param name="vsync">Wait for the screen's refresh; benchmarks turn it off to see the real frame rate.</param>
     /// <exception cref="WindowUnavailableException">No display to open the window on.</exception>
-    public static Host Create(HostOptions options, int width = 1280, int height = 720, string title = "Caminhão Brasil",
+    /// <param name="title">The window's title; null takes the options' title.</param>
+    public static Host Create(HostOptions options, int width = 1280, int height = 720, string? title = null,
         IInputBackend? input = null, IAudioBackend? audio = null, bool vsync = true)
     {
         // One window per process: the running host (and its window) goes before the new window opens.
         if (Host.HasCurrent) Host.Current.Dispose();
-        var renderer = new RaylibRenderBackend(width, height, title, vsync, options.Fonts);
+        var renderer = new RaylibRenderBackend(width, height, title ?? options.Title, vsync, options.Fonts);
         var sound = audio ?? new RaylibAudioBackend();
         Host host;
         try

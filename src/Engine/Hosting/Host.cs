@@ -105,6 +105,10 @@ public sealed partial class Host : IDisposable
     public bool InFrame { get; private set; }
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>Hands a checked web address to the system and says whether a browser could be started; null uses
+    /// the system's own opener (a headless host opens nothing and reports success).</summary>
+    public Func<Uri, bool>? UrlOpener { get; set; }
+
     /// <summary>Each physics step, after every FixedUpdate: the physics module steps the world and raises contacts.</summary>
     public event Action<float>? PhysicsStep;
 

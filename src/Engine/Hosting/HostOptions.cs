@@ -10,6 +10,9 @@ public sealed class HostOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The window's title: the game's name.</summary>
+    public string Title { get; init; } = "";
+
     /// <summary>The fonts a window draws UI text with (the game's own); null draws with the built-in bitmap font.</summary>
     public UiFonts? Fonts { get; init; }
     public int? Seed { get; init; }

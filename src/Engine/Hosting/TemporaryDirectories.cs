@@ -4,7 +4,7 @@ namespace Engine;
 /// without a data directory, a test fixture); whatever is still there when the process ends goes then.</summary>
 public static class TemporaryDirectories
 {
-    const string Prefix = "caminhao-test-";
+    const string Prefix = "test-data-";
     static readonly HashSet<string> made = new(StringComparer.Ordinal);
     static bool hooked;
 

@@ -88,6 +88,14 @@ public sealed partial class PhysicsWorld
         return world.DynamicTree.RayCast(origin + aside, dir, max, pre, post, out proxy, out normal, out lambda);
     }
 
+    /// <summary>Every shape whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    internal void Near(List<IDynamicTreeProxy> into, Vector3 min, Vector3 max)
+    {
+        if (!stepping) Flush();
+        var box = new JBoundingBox(min, max);
+        world.DynamicTree.Query(into, box);
+    }
+
     static bool Accept(Collider? c, int layerMask, bool includeTriggers) =>
         c != null && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
 }

@@ -21,6 +21,8 @@ public struct DrawStats
     public int DrawCalls;
     public int Triangles;
     public int UiQuads;
+    /// <summary>Runs of UI quads drawn with one texture (each a draw of its own; a clip ends a run too).</summary>
+    public int UiBatches;
     /// <summary>Draws of the shadow pass (not in <see cref="DrawCalls"/>).</summary>
     public int ShadowDrawCalls;
 }
@@ -56,8 +58,9 @@ public interface IRenderBackend : IDisposable
     void DrawShadowCaster(Mesh mesh, in Matrix4x4 world) { }
     void EndShadowPass() { }
 
-    /// <summary>What is in force now, for the statistics overlay (anti-aliasing kind, shadow map size, fallbacks).</summary>
-    string Describe() => "";
+    /// <summary>What is in force now, for the statistics overlay (anti-aliasing kind, shadow map size, fallbacks),
+    /// in the overlay's words.</summary>
+    string Describe(OverlayWords words) => "";
 
     /// <summary>Waits until the driver has done all the drawing asked for so far (profiling only).</summary>
     void Finish() { }
@@ -88,6 +91,9 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Moves and sizes the window (a back end without one takes the size only, so layouts can be tried at any size).</summary>
     void PlaceWindow(int x, int y, int width, int height) { }
+
+    /// <summary>The smallest size the player may drag the window to.</summary>
+    void SetMinimumWindowSize(int width, int height) { }
 
     /// <summary>Waits for the screen's refresh, and caps the frame rate (0: no cap).</summary>
     void SetFrameLimits(bool vsync, int maxFps) { }

@@ -16,7 +16,7 @@ public sealed class Material
     bool unlit;
     float gloss = 0.3f;
     Color emission = Color.Black;
-    SurfaceKind surface = SurfaceKind.Auto;
+    SurfaceKind surface = SurfaceKind.None;
     float surfaceScale = 4f;
 
     public string Name { get => name; set => name = Writable(value); }
@@ -27,7 +27,7 @@ public sealed class Material
     public float Gloss { get => gloss; set => gloss = Writable(value); }
     public Color Emission { get => emission; set => emission = Writable(value); }
 
-    /// <summary>The surface pattern drawn when there is no texture (Auto: from the name, "Asfalto" is asphalt).</summary>
+    /// <summary>The surface pattern drawn when there is no texture (content names it: asphalt for a road).</summary>
     public SurfaceKind Surface { get => surface; set => surface = Writable(value); }
     /// <summary>Metres one repeat of the surface pattern covers.</summary>
     public float SurfaceScale { get => surfaceScale; set => surfaceScale = Writable(value); }
@@ -48,19 +48,7 @@ public sealed class Material
         : value;
 
     /// <summary>The surface pattern this material is drawn with: none with a texture or when unlit.</summary>
-    public SurfaceKind ResolvedSurface
-    {
-        get
-        {
-            if (Texture != null || Unlit) return SurfaceKind.None;
-            if (Surface != SurfaceKind.Auto) return Surface;
-            // The name is read once (and again only if it changes): this is asked for on every draw.
-            if (!ReferenceEquals(resolvedFor, Name)) { resolved = SurfaceNames.FromName(Name); resolvedFor = Name; }
-            return resolved;
-        }
-    }
-    string? resolvedFor;
-    SurfaceKind resolved;
+    public SurfaceKind ResolvedSurface => texture != null || unlit ? SurfaceKind.None : surface;
 
     public Material Clone(string? name = null) => new(name ?? Name, Color) { Texture = Texture, Unlit = Unlit, Gloss = Gloss, Emission = Emission, Surface = Surface, SurfaceScale = SurfaceScale };
 

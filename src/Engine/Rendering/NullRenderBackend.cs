@@ -14,6 +14,10 @@ public sealed class NullRenderBackend(int width = 1280, int height = 720) : IRen
 
     public (int X, int Y, int Width, int Height) WindowBounds => (position.X, position.Y, Width, Height);
 
+    /// <summary>The screen the window would be on (tests of where the window opens); the window's size when unset.</summary>
+    public (int Width, int Height)? Screen { get; set; }
+    public (int Width, int Height) ScreenSize => Screen ?? (Width, Height);
+
     /// <summary>Takes the new size at once, as a resized window would.</summary>
     public void PlaceWindow(int x, int y, int width, int height)
     {

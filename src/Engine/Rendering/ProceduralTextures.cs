@@ -12,7 +12,7 @@ public static partial class ProceduralTextures
     /// <summary>The shared picture of a surface (made on first use); null for <see cref="SurfaceKind.None"/>.</summary>
     public static Texture? For(SurfaceKind kind, bool laneWear = false)
     {
-        if (kind is SurfaceKind.None or SurfaceKind.Auto) return null;
+        if (kind == SurfaceKind.None) return null;
         lock (made)
         {
             if (!made.TryGetValue((kind, laneWear), out var t))

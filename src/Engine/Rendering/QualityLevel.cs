@@ -10,13 +10,16 @@ public sealed record QualityLevel(
     string Name, ShadowMode Shadows, int AntiAliasing, AnisotropicMode Anisotropic, float RenderScale,
     bool ImageEffects, float LodDistance, float ShadowDistance, int ShadowMapSize, int ExtraViewInterval, float ViewDistance, bool AmbientOcclusion)
 {
-    /// <summary>The game's five levels, cheapest first. Under software GL "Médio" is the 60 fps level.</summary>
+    /// <summary>The five levels, cheapest first. Under software GL "Medium" is the 60 fps level. Every level draws
+    /// the 3D picture at the window's size: a smaller picture saves fewer pixels than its copy to the window costs
+    /// (the software driver's cost is per pass and per draw more than per pixel). A game shows its own names for
+    /// them (<see cref="QualitySettings.LevelNames"/>).</summary>
     public static readonly IReadOnlyList<QualityLevel> All =
     [
-        new("Muito baixo", ShadowMode.None, 0, AnisotropicMode.Off, 0.75f, false, 40f, 0f, 0, 4, 0.6f, false),
-        new("Baixo", ShadowMode.Hard, 0, AnisotropicMode.Off, 1f, false, 70f, 50f, 1024, 3, 0.8f, false),
-        new("Médio", ShadowMode.Hard, 0, AnisotropicMode.On, 1f, false, 100f, 70f, 1024, 2, 1f, false),
-        new("Alto", ShadowMode.Soft, 2, AnisotropicMode.On, 1f, true, 170f, 90f, 2048, 2, 1f, false),
+        new("Very low", ShadowMode.None, 0, AnisotropicMode.Off, 1f, false, 40f, 0f, 0, 4, 0.6f, false),
+        new("Low", ShadowMode.Hard, 0, AnisotropicMode.Off, 1f, false, 70f, 50f, 1024, 3, 0.8f, false),
+        new("Medium", ShadowMode.Hard, 0, AnisotropicMode.On, 1f, false, 100f, 70f, 1024, 2, 1f, false),
+        new("High", ShadowMode.Soft, 2, AnisotropicMode.On, 1f, true, 170f, 90f, 2048, 2, 1f, false),
         new("Ultra", ShadowMode.Soft, 4, AnisotropicMode.ForcedOn, 1f, true, 260f, 120f, 2048, 1, 1f, true),
     ];
 }

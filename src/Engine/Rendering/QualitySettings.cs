@@ -21,7 +21,22 @@ public sealed class QualitySettings
     /// <summary>Raised after any setting changes (a level change raises it once).</summary>
     public event Action? Changed;
 
+    /// <summary>The levels' own (English) names; a game shows <see cref="LevelNames"/>.</summary>
     public static IReadOnlyList<string> Names { get; } = QualityLevel.All.Select(l => l.Name).ToArray();
+
+    string[] levelNames = QualityLevel.All.Select(l => l.Name).ToArray();
+
+    /// <summary>What this run calls the levels (the game's language), cheapest first; the engine's names until the
+    /// game gives one name per level.</summary>
+    public IReadOnlyList<string> LevelNames
+    {
+        get => levelNames;
+        set
+        {
+            if (value.Count != QualityLevel.All.Count) throw new ArgumentException($"{value.Count} names for {QualityLevel.All.Count} quality levels");
+            levelNames = value.ToArray();
+        }
+    }
 
     public int Level
     {
@@ -47,7 +62,7 @@ public sealed class QualitySettings
         }
     }
 
-    public string LevelName => QualityLevel.All[level].Name;
+    public string LevelName => levelNames[level];
 
     /// <summary>None, hard only, or hard and soft (filtered) shadows. Also takes the stored 0/1/2 as an int cast.</summary>
     public ShadowMode Shadows

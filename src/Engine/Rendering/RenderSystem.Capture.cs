@@ -5,7 +5,8 @@ namespace Engine;
 
 public sealed partial class RenderSystem
 {
-    public const string CapturesFolder = "capturas";
+    /// <summary>The folder in the data directory that F12 saves into (the game names it).</summary>
+    public string CapturesFolder => OverlayWords.CapturesFolder;
     const float NoticeSeconds = 3f;
 
     /// <summary>What the last F12 did, shown at the bottom of the screen for a few seconds ("" when nothing is shown).</summary>
@@ -16,14 +17,21 @@ public sealed partial class RenderSystem
     public string? LastCapture { get; private set; }
 
     /// <summary>F12: the frame as drawn so far (the 3D picture and the UI, without this message or the figures) goes
-    /// into the data directory's "capturas" folder as a PNG named by the time.</summary>
+    /// into the data directory's <see cref="CapturesFolder"/> as a PNG named by the time.</summary>
     void Capture(IRenderBackend backend)
     {
         if (!Input.GetKeyDown(Key.F12)) return;
-        string name = "captura-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
-        string path = Path.Combine(host.Options.DataDirectory, CapturesFolder, name);
+        string name = OverlayWords.CaptureName + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string folder = Path.Combine(host.Options.DataDirectory, CapturesFolder);
+        string path = Path.Combine(folder, name);
         bool saved;
-        try { saved = backend.SaveScreenshot(path); }
+        try
+        {
+            // The picture goes into a real folder of the data directory, as a new ordinary file: never through a link.
+            DataFiles.RequireFolder(folder);
+            DataFiles.Require(path, forWrite: true);
+            saved = backend.SaveScreenshot(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Screenshot not saved to {path}: {e.Message}");
@@ -31,7 +39,7 @@ public sealed partial class RenderSystem
         }
         LastCapture = saved ? path : null;
         if (saved) Log.Info($"Screenshot saved to {path}");
-        Notice = saved ? "Captura salva em " + CapturesFolder + "/" + name : "Não foi possível salvar a captura de tela";
+        Notice = saved ? string.Format(OverlayWords.CaptureSaved, CapturesFolder + "/" + name) : OverlayWords.CaptureFailed;
         noticeUntil = Time.UnscaledTime + NoticeSeconds;
     }
 

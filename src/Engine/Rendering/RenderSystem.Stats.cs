@@ -5,6 +5,9 @@ public sealed partial class RenderSystem
     /// <summary>F3 shows the renderer's figures in the top-right corner (the same figures as <see cref="Stats"/>).</summary>
     public bool ShowStats { get; set; }
 
+    /// <summary>The overlay's words (the game's language).</summary>
+    public OverlayWords OverlayWords { get; set; } = new();
+
     readonly System.Text.StringBuilder overlay = new(256);
     float smoothedMs = 16f;
 
@@ -18,11 +21,15 @@ public sealed partial class RenderSystem
         if (dt > 0) smoothedMs += (dt * 1000f - smoothedMs) * 0.1f;
         overlay.Clear();
         overlay.Append("fps ").Append((int)(1000f / MathF.Max(0.01f, smoothedMs))).Append("  ").Append(smoothedMs.ToString("F1")).Append(" ms\n");
-        overlay.Append("desenhos ").Append(b.DrawCalls).Append("  triângulos ").Append(b.Triangles).Append('\n');
-        overlay.Append("visíveis ").Append(s.Submitted).Append("  cortados ").Append(s.Culled).Append("  distantes ").Append(s.FarVersions).Append('\n');
-        overlay.Append("estáticos ").Append(s.StaticRenderers).Append(" em ").Append(s.StaticBatches).Append(" lotes\n");
-        overlay.Append("sombras ").Append(s.ShadowCasters).Append(" (").Append(s.ShadowMs.ToString("F2")).Append(" ms)  vistas extras ").Append(s.ExtraViewsDrawn).Append('\n');
-        overlay.Append("qualidade ").Append(Quality.LevelName).Append("  ").Append(backend.Describe());
+        var w = OverlayWords;
+        overlay.Append(w.Draws).Append(' ').Append(b.DrawCalls).Append("  ").Append(w.Triangles).Append(' ').Append(b.Triangles).Append('\n');
+        overlay.Append(w.Visible).Append(' ').Append(s.Submitted).Append("  ").Append(w.Culled).Append(' ').Append(s.Culled)
+            .Append("  ").Append(w.Far).Append(' ').Append(s.FarVersions).Append('\n');
+        overlay.Append(w.Static).Append(' ').Append(s.StaticRenderers).Append(' ').Append(w.In).Append(' ').Append(s.StaticBatches)
+            .Append(' ').Append(w.Batches).Append('\n');
+        overlay.Append(w.Shadows).Append(' ').Append(s.ShadowCasters).Append(" (").Append(s.ShadowMs.ToString("F2")).Append(" ms)  ")
+            .Append(w.ExtraViews).Append(' ').Append(s.ExtraViewsDrawn).Append('\n');
+        overlay.Append(w.Quality).Append(' ').Append(Quality.LevelName).Append("  ").Append(backend.Describe(w));
         string text = overlay.ToString();
         var size = backend.MeasureText(text, 16, false);
         float x = backend.Width - 520;

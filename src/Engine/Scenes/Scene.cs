@@ -17,6 +17,9 @@ public sealed class Scene
     /// <summary>The host running this scene; its objects use that host's systems and physics world.</summary>
     public Host Host { get; }
 
+    /// <summary>What the scene's builder is doing now, in the player's words (a loading screen shows it); null when it says nothing.</summary>
+    public string? LoadingStep { get; set; }
+
     /// <summary>False while the scene is being built; its components wake when it becomes live.</summary>
     public bool IsLive { get; internal set; }
 

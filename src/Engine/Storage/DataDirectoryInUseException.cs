@@ -5,8 +5,7 @@ namespace Engine;
 public sealed class DataDirectoryInUseException : IOException
 {
     public DataDirectoryInUseException(string directory, Exception? inner = null)
-        : base($"O diretório de dados \"{directory}\" já está em uso por outro jogo aberto. Feche-o e tente de novo. " +
-               $"(The data directory \"{directory}\" is already in use by another running copy of the game. Close it and try again.)", inner)
+        : base($"The data directory \"{directory}\" is already in use by another running copy of the game. Close it and try again.", inner)
     {
         Directory = directory;
     }

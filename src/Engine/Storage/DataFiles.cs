@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>A file in the data directory the game will not use: a FIFO, device, socket or folder where a file
-/// belongs (reading it would wait for ever or never end), a symbolic link leading out of the directory where the
-/// game writes (the write would land in someone else's file), or a settings file far larger than any we write.</summary>
+/// belongs (reading it would wait for ever or never end), a symbolic link where the game writes in place (the
+/// write would land in someone else's file), or a settings file far larger than any we write.</summary>
 public sealed class DataFileRefusedException(string path, string reason)
     : IOException($"{path} is refused: {reason}")
 {
@@ -11,7 +11,7 @@ public sealed class DataFileRefusedException(string path, string reason)
 }
 
 /// <summary>The one way the game opens files in its data directory. Every file there may have been replaced by
-/// someone else: only ordinary files are read or written, a write never follows a link out of the directory,
+/// someone else: only ordinary files are read or written, a write in place never goes through a symbolic link,
 /// whole-file writes go through a temporary made fresh (never an existing name) and renamed into place, and
 /// reads of small files are capped.</summary>
 public static class DataFiles
@@ -71,7 +71,7 @@ public static class DataFiles
     {
         using var file = OpenRead(path);
         if (file.Length > maxBytes) throw new DataFileRefusedException(path, $"{file.Length} bytes, more than the {maxBytes} allowed");
-        var buffer = new byte[(int)file.Length + 1];
+        var buffer = new byte[maxBytes + 1]; // the length a file claims is not trusted either
         int read = file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         if (read > maxBytes) throw new DataFileRefusedException(path, $"more than the {maxBytes} bytes allowed");
         return buffer.AsSpan(0, read).ToArray();
@@ -118,16 +118,22 @@ public static class DataFiles
         try { return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
         catch (IOException) when (EntryExists(temp))
         {
+            // A folder is not ours to delete (it may hold anything): the write fails and the old file stays.
             if (Directory.Exists(temp) && new FileInfo(temp).LinkTarget == null)
-            {
-                // Not ours to delete (it may hold anything): renamed aside, so saves work again.
-                string aside = temp + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-                Directory.Move(temp, aside);
-                Log.Warning($"{temp} was a folder; moved it to {aside}");
-            }
-            else File.Delete(temp); // an interrupted save's leftover, or a planted link, FIFO or device: only the name goes
+                throw new DataFileRefusedException(temp, "a folder where the temporary file goes");
+            File.Delete(temp); // an interrupted save's leftover, or a planted link, FIFO or device: only the name goes
             return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         }
+    }
+
+    /// <summary>Makes the folder at <paramref name="path"/> when absent; refused when anything but a real folder
+    /// has its name (a link would take the game's files out of the directory).</summary>
+    public static void RequireFolder(string path)
+    {
+        if (new DirectoryInfo(path).LinkTarget is string target)
+            throw new DataFileRefusedException(path, $"a symbolic link (to {LogText.Value(target)}) where the game's folder goes");
+        if (File.Exists(path)) throw new DataFileRefusedException(path, "a file where the game's folder goes");
+        Directory.CreateDirectory(path);
     }
 
     /// <summary>True when anything (a dangling link too) has this name.</summary>

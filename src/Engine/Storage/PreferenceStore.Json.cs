@@ -8,7 +8,7 @@ public sealed partial class PreferenceStore
     static readonly JsonWriterOptions JsonOptions = new()
     {
         Indented = true,
-        // The dump is read by people in a terminal or an editor: keep "ã" and "ç" as they are.
+        // The dump is read by people in a terminal or an editor: keep accented letters as they are.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 

@@ -13,7 +13,10 @@ public abstract class Graphic : Component
     /// <summary>Extra tint from a selectable (pressed, disabled).</summary>
     internal Color Tint { get; set; } = Color.White;
 
-    protected Color DrawColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A);
+    /// <summary>The fade of the <see cref="UiGroup"/>s above the graphic being drawn (the UI draws on one thread).</summary>
+    internal static float GroupAlpha = 1f;
+
+    protected Color DrawColor => new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A * GroupAlpha);
 
     protected internal abstract void Draw(IRenderBackend backend, RectF screen, float scale);
 }

@@ -78,7 +78,7 @@ public sealed partial class Label
             Place(run, token, tw, px);
         }
         EndLine();
-        if (pieces.Count == 0) return (0, 0);
+        if (pieces.Count == 0) { TextRect = new RectF(r.X, r.Y, 0, 0); return (0, 0); }
 
         var (_, lastY, lastHeight, _) = lines[^1];
         float total = lastY + lastHeight, widest = 0;
@@ -88,6 +88,7 @@ public sealed partial class Label
             TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => r.H - total,
             _ => 0,
         };
+        float left = float.MaxValue, right = float.MinValue;
         for (int line = 0; line < lines.Count; line++)
         {
             var (from, _, height, width) = lines[line];
@@ -99,6 +100,8 @@ public sealed partial class Label
                 TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => r.W - width,
                 _ => 0,
             };
+            left = MathF.Min(left, xShift);
+            right = MathF.Max(right, xShift + width);
             for (int i = from; i < to; i++)
             {
                 var (run, off) = pieces[i];
@@ -106,6 +109,7 @@ public sealed partial class Label
                 pieces[i] = (run, new Vector2(off.X + xShift, off.Y + yShift + (height - run.Size * scale)));
             }
         }
+        TextRect = new RectF(r.X + left, r.Y + yShift, right - left, total);
         return (total, widest);
     }
 

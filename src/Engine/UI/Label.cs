@@ -22,6 +22,12 @@ public sealed partial class Label : Graphic
     /// <summary>Shrinks the font (down to half) until the text fits its box.</summary>
     public bool BestFit { get; set; }
 
+    /// <summary>The last drawing of the text did not fit its box (it ran over the bottom or a side).</summary>
+    public bool Overflows { get; private set; }
+
+    /// <summary>Where the last drawing put the text itself, in screen pixels (the ink, not the box).</summary>
+    public RectF TextRect { get; private set; }
+
     /// <summary>The text as the player reads it, without markup.</summary>
     public string PlainText => RichText.Strip(text);
 
@@ -63,7 +69,9 @@ public sealed partial class Label : Graphic
             bool last = !BestFit || size <= smallest;
             // While it may still shrink, a word wider than the box asks for a smaller size rather than a break.
             var (height, width) = LayoutAt(backend, r, scale, size, breakLongWords: last);
-            if (last || height <= r.H + 0.01f && width <= r.W + 0.01f) return;
+            bool fits = height <= r.H + 0.5f && width <= r.W + 0.5f;
+            Overflows = !fits;
+            if (last || fits) return;
             size = MathF.Max(smallest, size * 0.88f);
         }
     }

@@ -12,6 +12,9 @@ public sealed partial class UiSystem
 
     internal UiSystem(Host host) => this.host = host;
 
+    /// <summary>A control was pressed by a click, a touch or Enter / South (after its own handlers ran).</summary>
+    public event Action<Selectable>? Clicked;
+
     /// <summary>Keeps canvases by sort order; equal orders draw in the order they were switched on.</summary>
     internal void Add(Canvas c)
     {
@@ -39,10 +42,17 @@ public sealed partial class UiSystem
     static void DrawTree(IRenderBackend backend, GameObject go, RectF parent, float scale)
     {
         if (!go.ActiveInHierarchy) return;
+        float alphaBefore = Graphic.GroupAlpha;
+        if (go.GetComponent<UiGroup>() is { Enabled: true } group)
+        {
+            if (group.Alpha <= 0f) return; // nothing of it shows
+            Graphic.GroupAlpha *= group.Alpha;
+        }
         var rect = go.GetComponent<UIRect>()?.Resolve(parent) ?? parent;
         foreach (var c in go.Components)
             if (c is Graphic g && g.Enabled && !g.Destroyed) g.Draw(backend, rect.Scaled(scale), scale);
         foreach (var child in go.Transform.Children) DrawTree(backend, child.GameObject, rect, scale);
+        Graphic.GroupAlpha = alphaBefore;
     }
 
     /// <summary>The raycast targets under the screen point, topmost first.</summary>

@@ -109,4 +109,81 @@ public static class TruckSounds
         }
         return Synth.Finish(name ?? (catches ? "engine-start" : "engine-start-fail"), s);
     }
+
+    /// <summary>The air horn while it is held, made to loop: three trumpets in a low chord, brassy (every partial,
+    /// the odd ones stronger) with the air rushing through them. Whole-hertz tones in a one-second clip, so the end
+    /// runs into the start; the source loops it from the press to the release.</summary>
+    public static AudioClip AirHorn(string name = "buzina")
+    {
+        var s = Synth.Buffer(1f);
+        var noise = new Synth.Noise(53);
+        float[] tones = [185f, 233f, 277f];
+        float air = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            float x = 0f;
+            foreach (float f in tones)
+                for (int k = 1; k <= 14; k++) x += MathF.Sin(Synth.Tau * f * k * t + k * 0.4f) / (k % 2 == 1 ? k : k * 1.6f);
+            air = 0.7f * air + 0.3f * noise.Next(); // a soft hiss under the tone
+            s[i] = MathF.Tanh(0.6f * x) + 0.12f * air;
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>The indicator relay: a sharp tick as the lamps come on, a duller tock as they go off.</summary>
+    public static AudioClip IndicatorTick(bool on, string? name = null)
+    {
+        var s = Synth.Buffer(0.05f);
+        var noise = new Synth.Noise(on ? 61u : 67u);
+        float pitch = on ? 2600f : 1700f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            s[i] = 0.7f * MathF.Sin(Synth.Tau * pitch * t) * MathF.Exp(-t * 220f) + 0.5f * noise.Next() * MathF.Exp(-t * 400f);
+        }
+        return Synth.Finish(name ?? (on ? "seta-tic" : "seta-tac"), s);
+    }
+
+    /// <summary>A collision: a low thud of the body with the crunch of metal and glass over it.</summary>
+    public static AudioClip Impact(string name = "batida")
+    {
+        var s = Synth.Buffer(0.7f);
+        var noise = new Synth.Noise(53);
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            float n = noise.Next();
+            low += 0.05f * (n - low); // rumbling noise for the body's boom
+            float thud = MathF.Sin(Synth.Tau * (70f - 30f * t) * t) * MathF.Exp(-t * 9f);
+            float crunch = n * MathF.Exp(-t * 14f) * (0.6f + 0.4f * MathF.Sin(Synth.Tau * 37f * t));
+            s[i] = (thud + 2.5f * low * MathF.Exp(-t * 6f) + 0.5f * crunch) * Synth.Attack(t, 0.002f);
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>The reverse beeper: a 1.1 kHz beep half a second on, half off, made to loop.</summary>
+    public static AudioClip ReverseBeeper(string name = "re")
+    {
+        var s = Synth.Buffer(1f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            s[i] = t < 0.5f ? MathF.Sin(Synth.Tau * 1100f * t) * Synth.Gate(t, 0.5f, 0.01f) : 0f;
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>Wind past the cab: smoothed noise that loops (its smoothing wraps round the clip's end).</summary>
+    public static AudioClip Wind(string name = "vento")
+    {
+        var s = LoopedRumble(Synth.SampleRate * 2, 61);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / s.Length;
+            s[i] *= 0.8f + 0.2f * MathF.Sin(Synth.Tau * 3f * t); // slow gusts, three a loop
+        }
+        return Synth.Finish(name, s);
+    }
 }

@@ -58,7 +58,7 @@ public static partial class ControlBindings
     {
         var b = Of(a);
         if (KeyHeld(b) || (a == DriveAction.Pause && Input.GetKey(Key.Escape))) return true;
-        return Input.GamepadConnected && !PadBlocked && b.Pad.Read() > 0.5f;
+        return Input.GamepadConnected && !Blocked(a) && b.Pad.Read() > 0.5f;
     }
 
     public static bool KeyHeld(DriveAction a) => KeyHeld(Of(a));
@@ -72,7 +72,7 @@ public static partial class ControlBindings
         var b = Of(a);
         if ((b.Key != Key.None && Input.GetKeyDown(b.Key)) || (b.Alt != Key.None && Input.GetKeyDown(b.Alt))) return true;
         if (a == DriveAction.Pause && Input.GetKeyDown(Key.Escape)) return true;
-        return Input.GamepadConnected && !PadBlocked && PadPressed(b.Pad);
+        return Input.GamepadConnected && !Blocked(a) && PadPressed(b.Pad);
     }
 
     /// <summary>The same as <see cref="Pressed"/> from the keyboard only.</summary>
@@ -95,7 +95,7 @@ public static partial class ControlBindings
     {
         var b = Of(a);
         if (KeyHeld(b)) return 1f;
-        if (!Input.GamepadConnected || PadBlocked || b.Pad.IsNone) return 0f;
+        if (!Input.GamepadConnected || Blocked(a) || b.Pad.IsNone) return 0f;
         float raw = b.Pad.Read();
         if (!b.Pad.IsAxis) return raw;
         return (a is DriveAction.SteerLeft or DriveAction.SteerRight ? Run.Steering : Run.Pedals).Apply(raw);
@@ -103,6 +103,9 @@ public static partial class ControlBindings
 
     /// <summary>The pad is working a menu or a panel on screen (the job board, the pause): it does not drive.</summary>
     public static bool PadBlocked => Host.Current.Ui.PadOnPanel;
+
+    // Pause, map and help still work over a panel (Start resumes from the pause).
+    static bool Blocked(DriveAction a) => a is not (DriveAction.Pause or DriveAction.Map or DriveAction.Help) && PadBlocked;
 
     /// <summary>The key as the player reads it on a button ("E", "Esc", "Espaço").</summary>
     public static string KeyCaption(DriveAction a) => KeyNames.Caption(Of(a).Key);

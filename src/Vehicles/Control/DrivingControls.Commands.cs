@@ -15,6 +15,12 @@ public sealed partial class DrivingControls
         if (ControlBindings.Pressed(DriveAction.Camera)) TrocarCamera();
         if (ControlBindings.Pressed(DriveAction.Couple)) Engate();
 
+        v.Horn(ControlBindings.Held(DriveAction.Horn));
+        if (ControlBindings.Pressed(DriveAction.IndicatorLeft)) v.ToggleIndicator(Indicator.Left);
+        if (ControlBindings.Pressed(DriveAction.IndicatorRight)) v.ToggleIndicator(Indicator.Right);
+        if (ControlBindings.Pressed(DriveAction.Hazard)) v.ToggleHazard();
+        if (ControlBindings.Pressed(DriveAction.Headlights)) v.NextHeadlights();
+
         if (!v.Gearbox.Automatic)
         {
             if (ControlBindings.Pressed(DriveAction.GearUp)) v.ShiftUp();

@@ -32,6 +32,7 @@ public sealed partial class DrivingControls : Component
     protected override void Update()
     {
         var v = Vehicle;
+        if (v is { Drivetrain: not null, Controllable: false }) v.Horn(false); // out of the cab nobody holds it
         if (v == null || v.Drivetrain == null || !v.Controllable) return;
         Commands(v);
         var scheme = VehicleSettings.ControlScheme;

@@ -42,9 +42,47 @@ public sealed partial class OnScreenControls : Component
         Refresh();
     }
 
+    /// <summary>How much the wheel, buttons and pedals show: they fade out while the keyboard or a pad drives
+    /// and come back at the first touch or click on them (the stored scheme stays as it is).</summary>
+    public float Shown => fade;
+    float fade = 1f;
+    bool stepAside;
+    const float FadeSeconds = 0.6f;
+
+    void Fade()
+    {
+        if (Controls is { KeyboardOrPadDriving: true }) stepAside = true;
+        for (int i = 0; i < Input.TouchCount && stepAside; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase == TouchPhase.Began && Touches(t.Position)) stepAside = false;
+        }
+        float target = stepAside ? 0f : 1f;
+        if (fade == target) return;
+        fade = Mathf.MoveTowards(fade, target, Time.UnscaledDeltaTime / FadeSeconds);
+        SetAlpha(WheelGroup);
+        SetAlpha(ButtonsGroup);
+        SetAlpha(PedalsGroup);
+    }
+
+    void SetAlpha(GameObject? group)
+    {
+        if (group != null) (group.GetComponent<UiGroup>() ?? group.AddComponent<UiGroup>()).Alpha = fade;
+    }
+
+    /// <summary>The point is on the wheel, the buttons or the pedals.</summary>
+    bool Touches(System.Numerics.Vector2 at)
+    {
+        foreach (var (graphic, _) in Host.Current.Ui.HitTest(at))
+            for (var tr = graphic.Transform; tr != null; tr = tr.Parent)
+                if (tr.GameObject == WheelGroup || tr.GameObject == ButtonsGroup || tr.GameObject == PedalsGroup) return true;
+        return false;
+    }
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.O)) SetHidden(!hidden);
+        Fade();
         if (shown != VehicleSettings.ControlScheme || hiddenShown != hidden) Refresh();
         var v = Controls?.ControlledVehicle;
         float throttle = v?.Inputs.Throttle ?? 0f, brake = v?.Inputs.Brake ?? 0f;

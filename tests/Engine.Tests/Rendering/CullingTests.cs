@@ -110,7 +110,7 @@ public sealed class CullingTests
         r.FarMesh = RenderFixture.Cube(0.5f);
         var mirror = new GameObject("Espelho").AddComponent<Camera>();
         mirror.TargetTexture = new RenderTexture(320, 180);
-        mirror.LodScale = 0.5f; // 100 m at "Médio" becomes 50 m
+        mirror.LodScale = 0.5f; // 100 m at "Medium" becomes 50 m
         f.Frame();
         Assert.Same(r.Mesh, f.Backend.Draws.Single(d => d.Target == null).Mesh);
         Assert.Same(r.FarMesh, f.Backend.Draws.Single(d => d.Target != null).Mesh);

@@ -6,10 +6,10 @@ public sealed class QualitySettingsTests
 {
     public static TheoryData<int, string, ShadowMode, int, AnisotropicMode, bool> Levels => new()
     {
-        { 0, "Muito baixo", ShadowMode.None, 0, AnisotropicMode.Off, false },
-        { 1, "Baixo", ShadowMode.Hard, 0, AnisotropicMode.Off, false },
-        { 2, "Médio", ShadowMode.Hard, 0, AnisotropicMode.On, false },
-        { 3, "Alto", ShadowMode.Soft, 2, AnisotropicMode.On, true },
+        { 0, "Very low", ShadowMode.None, 0, AnisotropicMode.Off, false },
+        { 1, "Low", ShadowMode.Hard, 0, AnisotropicMode.Off, false },
+        { 2, "Medium", ShadowMode.Hard, 0, AnisotropicMode.On, false },
+        { 3, "High", ShadowMode.Soft, 2, AnisotropicMode.On, true },
         { 4, "Ultra", ShadowMode.Soft, 4, AnisotropicMode.ForcedOn, true },
     };
 
@@ -63,7 +63,7 @@ public sealed class QualitySettingsTests
     [MemberData(nameof(BadValues))]
     public void Bad_values_fall_back_to_the_nearest_valid_one(string name, Action<QualitySettings> set, Func<QualitySettings, object> read, object expected)
     {
-        var q = new QualitySettings(); // "Médio"
+        var q = new QualitySettings(); // "Medium"
         set(q);
         Assert.True(Equals(expected, read(q)), $"{name}: got {read(q)}");
     }

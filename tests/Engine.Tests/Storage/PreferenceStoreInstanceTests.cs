@@ -11,7 +11,7 @@ public sealed class PreferenceStoreInstanceTests : StoreTestDirectory
         var refused = Assert.Throws<DataDirectoryInUseException>(Open);
         Assert.Equal(Dir, refused.Directory);
         Assert.Contains(Dir, refused.Message);
-        Assert.Contains("já está em uso", refused.Message);
+        Assert.Contains("already in use", refused.Message);
 
         first.SetInt("Saldo", 200); // the refused open left the first store working
         first.Dispose();

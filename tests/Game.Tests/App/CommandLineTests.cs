@@ -20,6 +20,12 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "fotos/")]
     [InlineData("--quality", "5")]           // levels are 0..4
     [InlineData("--quality", "-1")]
+    [InlineData("--window", "1280")]         // a size is W x H
+    [InlineData("--window", "1280x")]
+    [InlineData("--window", "-800x480")]
+    [InlineData("--window", "100x100")]      // too small to lay a screen out
+    [InlineData("--window", "1280x720x3")]
+    [InlineData("--window", "99999x720")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -33,6 +39,13 @@ public sealed class CommandLineTests
             "--script", "s.txt", "--dump-prefs", "--dump-parts", "7", "--quality", "0"]);
         Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7", Quality = 0 }, o);
     }
+
+    [Theory]
+    [InlineData("800x480", 800, 480)]
+    [InlineData("1366X768", 1366, 768)]
+    [InlineData("3840x2160", 3840, 2160)]
+    public void The_window_option_reads_a_width_and_a_height(string value, int w, int h) =>
+        Assert.Equal((w, h), CommandLine.Parse(["--window", value]).Window);
 
     [Theory]
     [InlineData("jump 3", "line 1")]

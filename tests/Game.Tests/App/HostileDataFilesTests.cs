@@ -1,3 +1,4 @@
+using Game.Content;
 using System.Diagnostics;
 using App;
 using Engine;
@@ -13,7 +14,8 @@ public sealed class HostileDataFilesTests : IDisposable
 {
     public enum Kind { Fifo, LinkOut, DanglingLinkOut, LinkToDevice, Folder, Oversized }
 
-    static readonly string[] Files = ["instance.lock", "game.log", "videos.json", "redes-sociais.json", "PDB0.vqx.tmp", "prefs.db-wal", "prefs.db-shm"];
+    static readonly string[] Files = ["instance.lock", "game.log", "videos.json", "redes-sociais.json", "PDB0.vqx.tmp", "prefs.db", "prefs.db-wal", "prefs.db-shm",
+        EngineTexts.CapturesFolder];
     const string Kept = "keep me";
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
@@ -46,7 +48,9 @@ public sealed class HostileDataFilesTests : IDisposable
                 break;
             case Kind.LinkOut:
                 File.WriteAllText(OutsideFile, Kept);
-                File.CreateSymbolicLink(path, OutsideFile);
+                // the screenshots' folder leads to a folder out there, every file to a file
+                if (Path.GetFileName(path) == EngineTexts.CapturesFolder) Directory.CreateSymbolicLink(path, outside);
+                else File.CreateSymbolicLink(path, OutsideFile);
                 break;
             case Kind.DanglingLinkOut: File.CreateSymbolicLink(path, OutsideMissing); break;
             case Kind.LinkToDevice: File.CreateSymbolicLink(path, "/dev/zero"); break;
@@ -86,8 +90,10 @@ public sealed class HostileDataFilesTests : IDisposable
     static string Expected(Kind kind, string file) => file switch
     {
         "instance.lock" or "game.log" => kind == Kind.Oversized ? "exit 0" : "exit 5",
-        "PDB0.vqx.tmp" => "saved",
-        "prefs.db-wal" or "prefs.db-shm" => "kept 7",
+        // a folder is nobody's to delete: that save fails and the file keeps the record saved before
+        "PDB0.vqx.tmp" => kind == Kind.Folder ? "kept the old record" : "saved",
+        "prefs.db" or "prefs.db-wal" or "prefs.db-shm" => "kept 7",
+        EngineTexts.CapturesFolder => kind == Kind.Folder ? "picture saved" : "no picture",
         _ => "defaults",
     };
 
@@ -107,13 +113,26 @@ public sealed class HostileDataFilesTests : IDisposable
                 return ConfigVideos.Ler(dir).GameId == new ConfigVideos().GameId ? "defaults" : "read the file";
             case "redes-sociais.json":
                 return PaginasSociais.Carregar(dir).Facebook == new PaginasSociais().Facebook ? "defaults" : "read the file";
+            case EngineTexts.CapturesFolder:
+                var keys = new F12();
+                using (var host = new Host(HeadlessHost.Options(dir), new PictureBackend(), keys, new NullAudioBackend()))
+                {
+                    EngineTexts.Apply(host);
+                    host.RunFrame();
+                    keys.Down = true;
+                    host.RunFrame();
+                    if (host.Rendering.LastCapture is not string picture) return "no picture";
+                    return Path.GetDirectoryName(picture) == Path.Combine(dir, EngineTexts.CapturesFolder) && FileKind.IsRegular(picture)
+                        ? "picture saved" : "picture at " + picture;
+                }
             case "PDB0.vqx.tmp":
-                var record = new PartesData { RodaFOn = 3 };
-                PartesDatabase.Save(record, 0, dir);
                 string parts = PartesDatabase.Caminho(0, dir);
+                File.WriteAllBytes(parts, PartesNrbfWriter.ToBytes(new PartesData { RodaFOn = 1 }));
+                PartesDatabase.Save(new PartesData { RodaFOn = 3 }, 0, dir);
                 if (new FileInfo(parts).LinkTarget is string target) return "the parts file became a link to " + target;
                 var read = PartesDatabase.Read(parts);
-                return read.Estado == EstadoLeitura.Ok && read.Dados!.RodaFOn == 3 ? "saved" : "not saved: " + read.Estado;
+                if (read.Estado != EstadoLeitura.Ok) return "unreadable: " + read.Estado;
+                return read.Dados!.RodaFOn switch { 3 => "saved", 1 => "kept the old record", var n => "wheel " + n };
             default:
                 using (var host = HeadlessHost.Create(dir)) host.Preferences.SetInt("Saldo", 7);
                 using (var again = HeadlessHost.Create(dir)) return "kept " + again.Preferences.GetInt("Saldo", -1);
@@ -128,5 +147,43 @@ public sealed class HostileDataFilesTests : IDisposable
         if (run.Wait(Limit)) return run.Result;
         try { using var release = new FileStream(path, FileMode.Open, FileAccess.ReadWrite); } catch (Exception) { }
         throw new Xunit.Sdk.XunitException($"{path}: still running after {Limit.TotalSeconds} s");
+    }
+
+    sealed class F12 : IInputBackend
+    {
+        public bool Down;
+        public void Poll(InputFrame frame)
+        {
+            frame.KeysDown.Clear();
+            if (Down) frame.KeysDown.Add(Key.F12);
+        }
+    }
+
+    /// <summary>Saves a picture the way the window's back end does: the folder made, the file written at the path.</summary>
+    sealed class PictureBackend : IRenderBackend
+    {
+        public int Width => 320;
+        public int Height => 180;
+        public bool ShouldClose => false;
+        public DrawStats Stats => default;
+        public void BeginFrame(Color clear) { }
+        public void BeginView(in ViewParams view) { }
+        public void DrawMesh(Mesh mesh, Material material, in System.Numerics.Matrix4x4 world) { }
+        public void EndView() { }
+        public void DrawRect(RectF rect, Color color) { }
+        public void DrawTexture(Texture texture, RectF dest, RectF source, Color tint) { }
+        public void DrawText(string text, System.Numerics.Vector2 position, float size, Color color, bool bold) { }
+        public System.Numerics.Vector2 MeasureText(string text, float size, bool bold) => new(text.Length * size * 0.6f, size);
+        public void SetClip(RectF? rect) { }
+        public void EndFrame() { }
+        public void ToggleFullscreen() { }
+        public void Dispose() { }
+
+        public bool SaveScreenshot(string path)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, [0x89, (byte)'P', (byte)'N', (byte)'G']);
+            return true;
+        }
     }
 }

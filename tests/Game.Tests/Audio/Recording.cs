@@ -61,17 +61,12 @@ sealed class Recording
         return best;
     }
 
-    /// <summary>How much of a stretch's energy is treble: the energy of its first difference (a high-pass whose
-    /// gain rises with frequency) against its own.</summary>
+    /// <summary>How much of a stretch's sound is treble: its spectrum from 1 to 4 kHz against its spectrum up to 400 Hz.</summary>
     public static double TrebleShare(float[] s, int from, int count)
     {
-        double all = 0, high = 0;
-        for (int i = from + 1; i < from + count; i++)
-        {
-            all += s[i] * (double)s[i];
-            double d = s[i] - s[i - 1];
-            high += d * d;
-        }
-        return all > 0 ? high / all : 0;
+        double low = 0, high = 0;
+        for (double f = 20; f <= 400; f += 10) low += Magnitude(s, from, count, f);
+        for (double f = 1000; f <= 4000; f += 50) high += Magnitude(s, from, count, f);
+        return low > 0 ? high / low : 0;
     }
 }

@@ -36,7 +36,8 @@ public sealed class CatalogueModelTests
             var eye = new GameObject("Main Camera") { Tag = "MainCamera" };
             eye.Transform.Position = new Vector3(12, 5, -12);
             eye.Transform.LookAt(new Vector3(0, 1.5f, 0));
-            eye.AddComponent<Camera>();
+            // counted as the chase view sees a truck: from outside, the cab's interior is not drawn
+            eye.AddComponent<Camera>().CullingMask = ~(1 << TruckTemplates.CabInteriorLayer);
             foreach (var template in new[] { TruckTemplates.Garage(truck), TruckTemplates.Player(truck) })
             {
                 var (asBought, _) = Drawn(host, template);

@@ -90,8 +90,37 @@ public sealed class GiveUpJobTests
 
         // no job, nothing to give up
         game.Press(Key.Escape);
-        Assert.False(hud.BotaoDesistir.Interactable);
-        Ask();
+        Assert.True(hud.Paused);
+        Assert.False(hud.BotaoDesistir.GameObject.ActiveSelf);
+        game.Press(Key.X);
         Assert.False(hud.ConfirmarDesistir.ActiveSelf);
+        Assert.True(hud.Pause.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trailer_job_given_up_takes_its_trailer_away_coupled_or_left_behind(bool coupled)
+    {
+        using var run = new FreightRun(TrailerJobTests.Tractor, p => p.SetInt("Saldo", 500));
+        string prefix = run.Truck.truckPlayer;
+        run.DriveInto("Campinas");
+        run.Board.Missao(0);
+        run.Seconds(1.1f);
+        var trailer = TrailerJobTests.CoupleWaitingTrailer(run);
+        run.Seconds(1.1f);
+        Assert.True(run.Prefs.HasKey(prefix + "Var"));
+        if (!coupled) { run.Vehicle.Hitch!.Uncouple(); run.LeaveDepots(); }
+
+        run.Board.Desistir();
+        Assert.Equal("", run.Cab.Destino);
+        foreach (var key in new[] { "Destino", "Lucro", "Var" }) Assert.False(run.Prefs.HasKey(prefix + key), key);
+        run.Seconds(1.1f);
+        Assert.True(trailer.GameObject.Destroyed);
+        Assert.Null(run.Vehicle.AttachedTrailer);
+        Assert.Empty(GameObject.FindObjectsOfType<Carreta>());
+        Assert.Null(GameObject.FindWithTag(GPS.TagLinhas));
+        Assert.Equal(500, run.Prefs.GetInt("Saldo"));
+        Assert.Equal("", run.Cab.Destino); // nothing hands the job back
     }
 }

@@ -153,9 +153,9 @@ public class JobBoardTests
 
 public class TrailerJobTests
 {
-    static TruckDatabase Tractor => TruckCatalogue.Default.OfType(TruckType.Carretas).First();
+    internal static TruckDatabase Tractor => TruckCatalogue.Default.OfType(TruckType.Carretas).First();
 
-    static Trailer CoupleWaitingTrailer(FreightRun run)
+    internal static Trailer CoupleWaitingTrailer(FreightRun run)
     {
         var trailer = Trailer.All.Single(t => t.GetComponent<Carreta>() != null);
         var kingpin = trailer.AttachWorldPoint;

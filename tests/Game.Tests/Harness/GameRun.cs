@@ -84,6 +84,19 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>Gamepad axes as held from now on (any not at rest connects the pad).</summary>
+    public float[] Axes => input.Axes;
+
+    /// <summary>Moves a gamepad axis there for two frames and lets it go back to rest.</summary>
+    public GameRun Push(Engine.GamepadAxis axis, float value)
+    {
+        input.Axes[(int)axis] = value;
+        Host.RunFrame();
+        input.Axes[(int)axis] = 0f;
+        Host.RunFrame();
+        return this;
+    }
+
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}' in {SceneName}");
 
     public string TextOf(string objectName) => (Object(objectName).GetComponentInChildren<Label>() ?? throw new Xunit.Sdk.XunitException($"'{objectName}' has no label")).PlainText;
@@ -96,15 +109,17 @@ public sealed class GameRun : IDisposable
         public bool Down;
         public readonly HashSet<Engine.Key> Keys = new();
         public readonly HashSet<Engine.GamepadButton> Buttons = new();
+        public readonly float[] Axes = new float[6];
         public void Poll(InputFrame frame)
         {
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
             frame.KeysDown.Clear();
             foreach (var k in Keys) frame.KeysDown.Add(k);
-            frame.GamepadConnected = Buttons.Count > 0;
+            frame.GamepadConnected = Buttons.Count > 0 || Array.Exists(Axes, a => a != 0f);
             Array.Clear(frame.GamepadButtons);
             foreach (var b in Buttons) frame.GamepadButtons[(int)b] = true;
+            Axes.CopyTo(frame.GamepadAxes, 0);
         }
     }
 }

@@ -7,7 +7,7 @@ public sealed class DealershipTests
 {
     static CaminhoesLoja Loja => GameObject.FindObjectOfType<CaminhoesLoja>()!;
 
-    static GameRun Dealership(Action<PreferenceStore>? prefs = null)
+    internal static GameRun Dealership(Action<PreferenceStore>? prefs = null)
     {
         var game = new GameRun(seedPrefs: prefs);
         game.Load("MenuCompra").Frames(2);
@@ -15,7 +15,7 @@ public sealed class DealershipTests
     }
 
     /// <summary>Opens type <paramref name="tipo"/> and steps to the truck with <paramref name="id"/>.</summary>
-    static void Show(GameRun game, int tipo, int id)
+    internal static void Show(GameRun game, int tipo, int id)
     {
         game.Click("Tipo" + tipo);
         for (int i = 0; i < 10 && Loja.Mostrado!.ID != id; i++) game.Click("Proximo");

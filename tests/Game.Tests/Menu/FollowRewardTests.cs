@@ -7,7 +7,7 @@ public sealed class FollowRewardTests
 {
     static CaminhoesLoja Loja => GameObject.FindObjectOfType<CaminhoesLoja>()!;
 
-    static GameRun ShowTruck(int tipo, int id, Action<PreferenceStore>? prefs = null, string? pages = null)
+    internal static GameRun ShowTruck(int tipo, int id, Action<PreferenceStore>? prefs = null, string? pages = null)
     {
         var game = new GameRun(seedPrefs: prefs);
         if (pages != null) File.WriteAllText(Path.Combine(game.DataDirectory, PaginasSociais.Arquivo), pages);
@@ -75,5 +75,17 @@ public sealed class FollowRewardTests
         Assert.Equal((0, 0), (Prefs.GetInt("Insta"), Prefs.GetInt("3Comprou")));
         Assert.NotNull(GameObject.Find("instagram"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("not an http(s) address"));
+        Assert.Equal(PaginasSociais.AvisoInvalido(address), game.TextOf(AvisoTela.ObjectName));
+    }
+
+    [Fact]
+    public void A_good_address_gives_the_reward_even_when_no_browser_could_be_opened_and_the_player_is_told_the_address()
+    {
+        using var game = ShowTruck(3, 3);
+        game.Host.UrlOpener = _ => false; // a computer with no way to open a browser
+        game.Click("CurtirInsta").Seconds(1.1f);
+        Assert.Equal((1, 1), (Prefs.GetInt("Insta"), Prefs.GetInt("3Comprou")));
+        Assert.Null(GameObject.Find("instagram"));
+        Assert.Equal(PaginasSociais.AvisoSemNavegador(new PaginasSociais().Instagram), game.TextOf(AvisoTela.ObjectName));
     }
 }

@@ -27,6 +27,19 @@ public sealed class GraphicsTests
     }
 
     [Fact]
+    public void The_engines_words_are_the_games_portuguese_quality_names_statistics_and_screenshot_notice()
+    {
+        using var game = new GameRun();
+        game.StartMenu().OpenSettings();
+        Assert.Equal(["Muito baixo", "Baixo", "Médio", "Alto", "Ultra"], Enumerable.Range(0, 5).Select(i => game.TextOf("Qualidade" + i)));
+        game.Click("Qualidade3");
+        Assert.Equal("Alto", Quality.LevelName);
+        Assert.Equal(("desenhos", "qualidade"), (Host.Current.Rendering.OverlayWords.Draws, Host.Current.Rendering.OverlayWords.Quality));
+        game.Press(Key.F12); // no window here: the screenshot fails and says so in Portuguese
+        Assert.Equal("Não foi possível salvar a captura de tela", game.Host.Rendering.Notice);
+    }
+
+    [Fact]
     public void The_first_screen_size_is_kept_for_good_so_the_steps_stay_fractions_of_it()
     {
         string dir = HeadlessHost.TempDataDirectory();
@@ -132,5 +145,48 @@ public sealed class GraphicsTests
         Assert.Equal(on, Quality.ImageEffects);
         game.Click("PostProcessing");
         Assert.Equal(!on, Quality.ImageEffects);
+    }
+}
+
+public sealed class ResolutionStepTests
+{
+    static QualitySettings Quality => Host.Current.Rendering.Quality;
+
+    [Fact]
+    public void A_step_is_the_same_fraction_of_a_window_of_another_size_than_the_first_screen()
+    {
+        string dir = HeadlessHost.TempDataDirectory();
+        using (var first = new GameRun(dir, width: 1920, height: 1080)) first.StartMenu();
+        using var later = new GameRun(dir, width: 1280, height: 720);
+        later.StartMenu().OpenSettings().Click("Resolucao2");
+        // Two thirds of the 1280-wide window, not the first screen's 1280 pixels (the whole window).
+        Assert.Equal(1f / 1.5f, Quality.RenderScale, 3);
+        Assert.Equal("Imagem 3D: 853 X 480 na janela de 1280 X 720 · F11: tela cheia", later.TextOf("NotaResolucao"));
+
+        later.Host.Renderer.PlaceWindow(0, 0, 2560, 1440);
+        later.Frames(1);
+        Assert.Equal(1f / 1.5f, Quality.RenderScale, 3);
+        Assert.Equal("Imagem 3D: 1706 X 960 na janela de 2560 X 1440 · F11: tela cheia", later.TextOf("NotaResolucao"));
+    }
+
+    [Fact]
+    public void The_frame_rate_cap_and_vertical_sync_are_stored_and_handed_to_the_window()
+    {
+        string dir = HeadlessHost.TempDataDirectory();
+        using (var game = new GameRun(dir))
+        {
+            game.StartMenu().OpenSettings();
+            var window = (NullRenderBackend)game.Host.Renderer;
+            Assert.Equal((true, 0), window.FrameLimits);
+            Assert.Equal([3], game.Marked("LimiteQuadros", 4));
+            game.Click("LimiteQuadros1").Click("VSync");
+            Assert.Equal((1, 0), (Prefs.GetInt("LimiteQuadros"), Prefs.GetInt("VSync")));
+            Assert.Equal((false, 60), window.FrameLimits);
+        }
+        using var later = new GameRun(dir);
+        later.StartMenu().OpenSettings();
+        Assert.Equal((false, 60), ((NullRenderBackend)later.Host.Renderer).FrameLimits);
+        Assert.Equal([1], later.Marked("LimiteQuadros", 4));
+        Assert.False(later.Toggle("VSync").IsOn);
     }
 }

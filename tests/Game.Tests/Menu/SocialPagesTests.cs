@@ -34,6 +34,20 @@ public sealed class SocialPagesTests
         Assert.Equal(opened, PaginasSociais.Abrir(PaginasSociais.Carregar().Facebook));
     }
 
+    [Theory]
+    [InlineData("https://exemplo.com.br/pagina", true, null)]
+    [InlineData("https://exemplo.com.br/pagina", false, "Não foi possível abrir o navegador. Visite: https://exemplo.com.br/pagina")]
+    [InlineData("exemplo.com.br", true, "Endereço de página inválido em redes-sociais.json: exemplo.com.br")]
+    public void A_social_button_whose_page_cannot_be_opened_tells_the_player(string address, bool browser, string? notice)
+    {
+        using var game = new GameRun();
+        File.WriteAllText(Path.Combine(game.DataDirectory, PaginasSociais.Arquivo), $$"""{ "Facebook": "{{address}}" }""");
+        game.Host.UrlOpener = _ => browser;
+        game.StartMenu();
+        game.Click("Facebook");
+        Assert.Equal(notice, GameObject.Find(AvisoTela.ObjectName)?.GetComponentInChildren<Label>()?.PlainText);
+    }
+
     [Fact]
     public void A_damaged_config_file_is_kept_and_the_defaults_stand_in()
     {

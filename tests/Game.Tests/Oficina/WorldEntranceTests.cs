@@ -12,6 +12,7 @@ public sealed class WorldEntranceTests
     public void The_workshop_door_of_the_world_takes_the_players_truck_into_the_workshop()
     {
         using var run = new OficinaRun(2, load: false);
+        run.Host.Preferences.SetInt("AI", 0); // the door is the point here; traffic would only slow the world's first frames
         SceneManager.LoadScene(nameof(Loader.Scene.Principal));
         run.Frames(2);
         var door = GameObject.Find("Oficina")!;

@@ -171,9 +171,12 @@ sealed class DrivingScene : IDisposable
         public readonly float[] Axes = new float[6];
         public Vector2 Pointer;
         public bool Down;
+        /// <summary>The window has the focus (a test takes it away to see the game pause or go quiet).</summary>
+        public bool Focused = true;
 
         public void Poll(InputFrame frame)
         {
+            frame.Focused = Focused;
             frame.KeysDown.Clear();
             frame.KeysDown.UnionWith(Keys);
             frame.MousePosition = Pointer;

@@ -46,6 +46,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_start_that_fails_says_so_on_the_banner_until_the_engine_runs()
+    {
+        using var run = new DrivingScene().Open();
+        run.Truck.FuelLevel = 0f; // most starts fail on an empty tank
+        for (int i = 0; i < 50 && run.Hud.StartFailures == 0; i++)
+        {
+            run.Truck.EngineOn = false;
+            run.Hud.sounds.audioSource!.Stop();
+            run.Hud.EngineStart();
+        }
+        Assert.False(run.Truck.EngineOn);
+        Assert.Equal(CanvasConfig.MotorNaoPegou, run.Text("Velocidade"));
+        Assert.Equal(new Color(1, 0, 0, 1), run.Object("Velocidade").GetComponent<Label>()!.Color);
+        run.Truck.FuelLevel = run.Truck.FuelCapacity;
+        run.StartEngine();
+        Assert.Equal("Neutro - 0 KM/H", run.Text("Velocidade"));
+        Assert.Equal(new Color(1, 1, 1, 1), run.Object("Velocidade").GetComponent<Label>()!.Color);
+    }
+
+    [Fact]
     public void Pressing_the_engine_button_while_the_start_sound_plays_does_nothing()
     {
         using var run = new DrivingScene().Open();
@@ -223,5 +243,33 @@ public sealed class HudTests
         run.Until(() => SceneManager.ActiveScene.Name == "MenuInicial", 60, "the menu");
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void The_tell_tales_show_the_indicators_the_hazard_lights_and_the_headlights()
+    {
+        using var run = new DrivingScene().Open();
+        var luzes = run.Object("Luzes").GetComponent<LuzesPainel>()!;
+        string Shown()
+        {
+            static string Lamp(Color c) => c == LuzesPainel.Verde ? "verde" : c == LuzesPainel.Azul ? "azul" : c == LuzesPainel.Apagada ? "apagada" : "acesa";
+            return $"{Lamp(luzes.SetaEsquerda!.Color)} {Lamp(luzes.SetaDireita!.Color)} {run.Text("Farol")} {Lamp(luzes.Farol!.Color)} alerta {(luzes.Alerta!.Color == LuzesPainel.Apagada ? "apagado" : "aceso")}";
+        }
+        // over a blink (0.7 s) the arrow is lit for half of it: look at it lit
+        string Lit(Func<bool> lamp) { run.Until(lamp, 60, "the lamp to light"); return Shown(); }
+
+        Assert.Equal("apagada apagada FAROL apagada alerta apagado", Shown()); // the ignition is off
+        run.StartEngine();
+        Assert.Equal("apagada apagada FAROL verde alerta apagado", Shown());
+        run.Tap(Key.Comma);
+        Assert.Equal("verde apagada FAROL verde alerta apagado", Lit(() => run.Truck.LeftLampOn));
+        run.Tap(Key.Period);
+        Assert.Equal("apagada verde FAROL verde alerta apagado", Lit(() => run.Truck.RightLampOn));
+        run.Tap(Key.Period).Tap(Key.X);
+        Assert.Equal("verde verde FAROL verde alerta aceso", Lit(() => run.Truck.LeftLampOn));
+        run.Tap(Key.X).Tap(Key.L);
+        Assert.Equal("apagada apagada ALTO azul alerta apagado", Shown());
+        run.Tap(Key.L);
+        Assert.Equal("apagada apagada FAROL apagada alerta apagado", Shown());
     }
 }

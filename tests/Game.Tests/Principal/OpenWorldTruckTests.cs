@@ -14,7 +14,9 @@ public sealed class OpenWorldTruckTests
         Vector3 left = default;
         float fuel = 0f;
         string dir = HeadlessHost.TempDataDirectory();
-        using (var first = new GameRun(dir, seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("0Comprou", 1); p.SetInt("Tutorial", 1); }))
+        // Traffic off (in both runs: the setting is saved): it plays no part in where the truck is left and only
+        // slows the world's first frames.
+        using (var first = new GameRun(dir, seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("0Comprou", 1); p.SetInt("Tutorial", 1); p.SetInt("AI", 0); }))
         {
             first.Load("MenuInicial").Frames(2).Click("Jogar").UntilScene("Principal", 600).Frames(3);
             var start = InstantiateTruck.instance!.PosInicial!.Position;
@@ -51,7 +53,7 @@ public sealed class OpenWorldTruckTests
         string key = SpawnTests.KeyOf(tractor.ID);
         using var game = new GameRun(seedPrefs: p =>
         {
-            p.SetInt("Caminhao", tractor.ID); p.SetInt("Tutorial", 1); p.SetInt("Version", 1); p.SetInt("Saldo", 9000);
+            p.SetInt("Caminhao", tractor.ID); p.SetInt("Tutorial", 1); p.SetInt("Version", 1); p.SetInt("Saldo", 9000); p.SetInt("AI", 0);
             p.SetInt(key + "Var", 0);
         });
         game.Load("MenuInicial").Frames(2).Click("Jogar").UntilScene("Principal", 600).Frames(10);

@@ -8,7 +8,7 @@ public sealed class LightsTests
 {
     /// <summary>A crossing of three one-way roads coming in (from the south, the east and the north), stop lines
     /// 12 m out, each road going on across the crossing; the player's stand-in parked away from it.</summary>
-    static TrafficRun Crossing(out int[][] ins, float phase = 20f)
+    internal static TrafficRun Crossing(out int[][] ins, float phase = 20f)
     {
         var lanes = new LaneSketch();
         ins =
@@ -72,8 +72,24 @@ public sealed class LightsTests
         Assert.True(v.Transform.Position.X < 0f, "it crossed on green");
     }
 
+    [Fact]
+    public void A_red_light_holds_traffic_that_drives_up_to_it_inside_another_trigger_volume()
+    {
+        using var run = Crossing(out var ins);
+        // A yard's volume over the whole approach from the east: the rays start inside it.
+        var yard = new GameObject("Patio");
+        yard.Transform.Position = new Vector3(25, 0, -1.75f);
+        var box = yard.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(40, 8, 12);
+        var v = run.Spawn(TrafficKind.Sedan, new Vector3(150, 0, -1.75f), -Vector3.UnitX, run.Waypoint(ins[1][^1]));
+        run.Seconds(19f);
+        Assert.Equal(0f, v.Velocity);
+        Assert.InRange(v.Transform.Position.X, 12f, 25f);
+    }
+
     /// <summary>Moves the player's stand-in through the stop area of approach 0 (coming in from the south).</summary>
-    static void DriveThrough(TrafficRun run)
+    internal static void DriveThrough(TrafficRun run)
     {
         run.Player.Transform.Position = new Vector3(1.75f, 0, 30);
         run.Frames(2);

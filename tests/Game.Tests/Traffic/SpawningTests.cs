@@ -90,27 +90,98 @@ public sealed class SpawningTests
     }
 
     [Fact]
-    public void The_cap_holds_until_a_check_finds_fewer_vehicles_and_the_count_may_overshoot_between_checks()
+    public void The_cap_holds_exactly_between_checks_and_a_check_refreshes_its_verdict()
     {
         var s = new TrafficSettings { MaxVehicles = 2, CheckPeriod = 20, SpawnPeriod = 1000, AreaReach = 400, SpawnSpacing = 5000 };
         using var run = OneSpawn(0f, s, playerAt: new Vector3(20, 0, -250)); // beside the lane, ahead of the vehicles
         run.Frames(2);
         var spawn = SpawnPoint();
-        // Three vehicles made before the first check: the cap is only as fresh as that check.
+        // Three attempts before the first check: the third finds the cap reached although no check has run yet.
+        var made = new List<bool>();
         for (int i = 0; i < 3; i++)
         {
-            Assert.NotNull(spawn.TrySpawn(0.5f));
+            made.Add(spawn.TrySpawn(0.5f) != null);
             run.Seconds(4f);
         }
-        Assert.Equal(3, run.Vehicles().Count);
+        Assert.Equal(new[] { true, true, false }, made);
+        Assert.Equal((2, 2), (run.Vehicles().Count, run.Controller.LiveVehicles));
         run.Seconds(20f - 12f + 0.1f);
         Assert.False(run.Controller.canInstantiate);
         Assert.Null(spawn.TrySpawn(0.5f));
         foreach (var v in run.Vehicles().Skip(1)) GameObject.Destroy(v.GameObject);
+        run.Frames(1);
+        Assert.Equal(1, run.Controller.LiveVehicles); // a removed vehicle leaves room at once...
         run.Seconds(19f);
-        Assert.False(run.Controller.canInstantiate); // still the old check's verdict
+        Assert.False(run.Controller.canInstantiate); // ...but the scene-wide check still has its old verdict
         run.Seconds(1.1f);
         Assert.True(run.Controller.canInstantiate);
+    }
+
+    [Fact]
+    public void A_vehicle_that_left_the_road_comes_back_from_its_pool_as_a_new_one()
+    {
+        using var run = OneSpawn(120f);
+        run.Frames(2);
+        var spawn = SpawnPoint();
+        var kind = AIController.Pick(run.Controller.vehiclesToInstantiate, 0.5f)!;
+        var first = spawn.TrySpawn(0.5f)!;
+        var v = first.GetComponent<AIVehicle>()!;
+        var body = first.GetComponent<Rigidbody>()!;
+        var dents = first.GetComponent<MeshesDeformation>()!;
+        run.Seconds(1f);
+        // Hit by a truck: knocked out and dented.
+        var truck = new GameObject("Pancada");
+        truck.Transform.Position = v.Transform.Position + new Vector3(8, 1.2f, -3f);
+        var rb = truck.AddComponent<Rigidbody>();
+        rb.Mass = 8000;
+        truck.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2.2f, 6f);
+        rb.Velocity = new Vector3(-15, 0, 0);
+        run.Until(() => v.Failed, 120, "the knock");
+        dents.Bater(v.Transform.Position + Vector3.UnitX, new Vector3(-10, 0, 0));
+        Assert.True(dents.Amassado);
+        GameObject.Destroy(truck);
+        // The player far away: the next check takes the vehicle off the road, into its pool.
+        run.Player.Transform.Position = new Vector3(3000, 0, 0);
+        run.Until(() => !first.ActiveInHierarchy, 60 * 8, "the vehicle to leave the road");
+        Assert.False(first.Destroyed);
+        Assert.Equal((0, 1, 0), (run.Controller.LiveVehicles, run.Controller.ParkedCount(kind), GameObject.CountWithTag("AI")));
+        // Back near the spawn point: the next spawn of that kind takes the same object out again, as new.
+        run.Player.Transform.Position = new Vector3(120, 0, 0);
+        run.Frames(2);
+        Assert.Same(first, spawn.TrySpawn(0.5f));
+        Assert.Equal((true, 1, 0), (first.ActiveInHierarchy, run.Controller.LiveVehicles, run.Controller.ParkedCount(kind)));
+        Assert.Equal((0f, false, false, 0f), (v.Velocity, v.Failed, v.brake, v.StuckSeconds));
+        Assert.Equal((true, false), (body.IsKinematic, dents.Amassado));
+        Assert.Equal(spawn.Transform.Position, first.Transform.Position);
+        Assert.Same(run.Waypoint(1), v.LookAt);
+        run.Seconds(8f); // longer than the old knock had left: it drives on as the new vehicle it is
+        Assert.False(v.Failed);
+        Assert.True(v.Velocity > 40f);
+        Assert.InRange(first.Transform.Position.X, -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void Many_free_spawn_points_never_put_more_vehicles_on_the_road_than_the_cap()
+    {
+        var lanes = new LaneSketch();
+        for (int k = 0; k < 6; k++) lanes.Lane(10f, 0f, new Vector3(k * 20f, 0, 0), new Vector3(k * 20f, 0, -1500));
+        var s = new TrafficSettings { MaxVehicles = 4, CheckPeriod = 30, SpawnPeriod = 1, AreaReach = 400, SpawnSpacing = 150 };
+        using var run = new TrafficRun(lanes, s, playerAt: new Vector3(-100, 0, -700));
+        int most = 0;
+        run.Seconds(40f, () => most = Math.Max(most, run.Vehicles().Count));
+        Assert.Equal(4, most);
+    }
+
+    [Fact]
+    public void A_controller_and_a_vehicle_start_with_the_values_of_the_world_s_traffic_settings()
+    {
+        using var host = HeadlessHost.Create();
+        var c = new GameObject("AISystem").AddComponent<AIController>();
+        var v = new GameObject("Carro").AddComponent<AIVehicle>();
+        var s = new TrafficSettings();
+        Assert.Equal((s.MinDistance, s.DestroyDistance, s.SpawnPeriod, s.CheckPeriod, s.MaxVehicles),
+            (c.minDistanceToInstantiate, c.distanceToDestroy, c.timeToIntantiate, c.timeToCheck, c.maxVehicles));
+        Assert.Equal(s.DestroyDistance, v.distanceToDestroy);
     }
 
     [Fact]

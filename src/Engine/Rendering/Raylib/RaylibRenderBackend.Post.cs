@@ -70,14 +70,14 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DisableShader();
     }
 
-    public string Describe()
+    public string Describe(OverlayWords w)
     {
-        string aa = settings.AntiAliasing == 0 ? "AA desligado"
-            : offscreen ? $"AA {settings.AntiAliasing}x: filtro de bordas" : "AA indisponível";
-        string shadows = shadowRefused ? "sombras recusadas pelo driver" : shadowSize > 0 ? $"sombra {shadowSize}px" : "sem sombras";
-        string scale = offscreen ? $"escala {Scale:P0}" : sceneTarget.Failed ? "imagem direta (alvo recusado)" : "escala 100%";
-        string aniso = settings.Anisotropic == AnisotropicMode.Off ? "" : DriverInfo.IsSoftware ? " · aniso: mip nítido (GL por software)" : " · anisotrópico";
-        string effects = settings.ImageEffects && offscreen ? settings.AmbientOcclusion ? " · efeitos + oclusão" : " · efeitos" : "";
+        string aa = settings.AntiAliasing == 0 ? w.AntiAliasingOff
+            : offscreen ? string.Format(w.AntiAliasingFilter, settings.AntiAliasing) : w.AntiAliasingUnavailable;
+        string shadows = shadowRefused ? w.ShadowsRefused : shadowSize > 0 ? string.Format(w.ShadowMap, shadowSize) : w.NoShadows;
+        string scale = offscreen ? string.Format(w.Scale, Scale.ToString("P0")) : sceneTarget.Failed ? w.DirectImage : string.Format(w.Scale, "100%");
+        string aniso = settings.Anisotropic == AnisotropicMode.Off ? "" : DriverInfo.IsSoftware ? " · " + w.AnisotropicSoftware : " · " + w.Anisotropic;
+        string effects = settings.ImageEffects && offscreen ? settings.AmbientOcclusion ? " · " + w.EffectsAndOcclusion : " · " + w.Effects : "";
         return $"{aa} · {shadows} · {scale}{effects}{aniso}";
     }
 }

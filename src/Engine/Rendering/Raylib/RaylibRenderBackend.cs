@@ -21,7 +21,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 
     /// <summary>Opens a resizable window. Throws <see cref="WindowUnavailableException"/> when there is no
     /// display to open it on.</summary>
-    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "Caminhão Brasil", bool vsync = true, UiFonts? fontFiles = null)
+    public RaylibRenderBackend(int width = 1280, int height = 720, string title = "", bool vsync = true, UiFonts? fontFiles = null)
     {
         fonts = new FontAtlases(fontFiles);
         if (windowOpen) throw new InvalidOperationException("A game window is already open in this process");
@@ -72,6 +72,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         frame = default;
+        uiTexture = uint.MaxValue;
         shadowReady = false;
         Raylib.BeginDrawing();
         pendingClear = clear;
@@ -139,6 +140,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         Raylib.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
         Raylib.SetWindowPosition(x, y);
     }
+
+    public void SetMinimumWindowSize(int width, int height) => Raylib.SetWindowMinSize(Math.Max(64, width), Math.Max(64, height));
 
     /// <summary>Vertical sync is switched on the window's GL context as it runs; the cap is raylib's own wait.</summary>
     public void SetFrameLimits(bool vsync, int maxFps)

@@ -18,6 +18,7 @@ public static class QuadroCargasTela
     public static void Construir(CentralCargas central)
     {
         var canvas = UiKit.Canvas("CanvasMissoes", sortOrder: 15); // under the tutorial, which a first run shows over it
+        canvas.GetComponent<Canvas>()!.Navigation = true; // the d-pad or stick moves between the rows, South takes a job
         var quadro = canvas.AddComponent<QuadroCargas>();
         // below the balance, which stays in sight
         var panel = UiKit.Panel(canvas, "QuadroCargas", new(0.5f, 0.5f), new(0, 40), new(1000, 600), Fundo).GameObject;

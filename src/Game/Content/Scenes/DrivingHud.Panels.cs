@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Vehicles;
 
 namespace Game.Content;
 
@@ -23,7 +24,7 @@ public static partial class DrivingHud
         hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 130), new(700, 36), 26);
         hud.ShowLastPos = UiKit.Text(panel, "ShowLastPos", "", new(0.5f, 0f), new(0, 170), new(700, 36), 22, color: new Color(1, 1, 1, 0.8f));
         var size = new Vector2(330, 60);
-        HudButton(panel, "Continuar", "CONTINUAR", "Esc", new(0.5f, 0f), new(-175, 240), size, hud, nameof(CanvasConfig.Pausar), color: OnPanel);
+        HudButton(panel, "Continuar", "CONTINUAR", DriveAction.Pause, new(0.5f, 0f), new(-175, 240), size, hud, nameof(CanvasConfig.Pausar), color: OnPanel);
         HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 240), size, hud, nameof(CanvasConfig.Desvirar), color: OnPanel);
         HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque), color: OnPanel);
         HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial), color: OnPanel);
@@ -39,8 +40,8 @@ public static partial class DrivingHud
         hud.ConfirmarDesistir = panel;
         UiKit.Text(panel, "Pergunta", CanvasConfig.PerguntaDesistir, new(0.5f, 0f), new(0, 96), new(660, 80), 24);
         var size = new Vector2(300, 60);
-        HudButton(panel, "SimDesistir", "SIM, DESISTIR", "Enter", new(0.5f, 0f), new(-160, 220), size, hud, nameof(CanvasConfig.ConfirmarDesistencia));
-        HudButton(panel, "NaoDesistir", "NÃO", "Esc", new(0.5f, 0f), new(160, 220), size, hud, nameof(CanvasConfig.CancelarDesistir));
+        HudButton(panel, "SimDesistir", "SIM, DESISTIR", "Enter", new(0.5f, 0f), new(-160, 220), size, hud, nameof(CanvasConfig.ConfirmarDesistencia), color: OnPanel);
+        HudButton(panel, "NaoDesistir", "NÃO", "Esc", new(0.5f, 0f), new(160, 220), size, hud, nameof(CanvasConfig.CancelarDesistir), color: OnPanel);
     }
 
     static void FuelPanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
@@ -67,7 +68,7 @@ public static partial class DrivingHud
         fill.RaycastTarget = false;
         hud.TanquePosto = fill;
         var size = new Vector2(210, 64);
-        var pump = HudButton(panel, "Abastecer", "ABASTECER", "G", new(0.5f, 1f), new(-225, -24), size, hud, nameof(CanvasConfig.AbastecerInicio), color: OnPanel);
+        var pump = HudButton(panel, "Abastecer", "ABASTECER", DriveAction.Refuel, new(0.5f, 1f), new(-225, -24), size, hud, nameof(CanvasConfig.AbastecerInicio), color: OnPanel);
         pump.OnClick.RemoveAllListeners(); // it acts while held, not on a click
         pump.GameObject.AddComponent<BotaoSegurar>().OnHold = hud.AbastecerBtn;
         var video = HudButton(panel, "AbastecerVideo", "COMPLETAR (VÍDEO)", "", new(0.5f, 1f), new(0, -24), size, hud, nameof(CanvasConfig.AbastecerAdBtn), 20, color: OnPanel);
@@ -85,30 +86,19 @@ public static partial class DrivingHud
         UiKit.Rect(panel).Pivot = new(0f, 0.5f);
         UiKit.Text(panel, "Titulo", "COMANDOS", new(0.5f, 0f), new(0, 12), new(size.X - 40, 50), 36, bold: true, color: Amber);
         panel.SetActive(false);
-        string[] rows =
-        [
-            "<b>Dirigindo</b>",
-            "W/S ou setas: acelerar e frear (freio parado engata a ré) · A/D: virar · Espaço: freio de mão",
-            "E: motor · C: câmera · F: sair do caminhão · M: mapa · Esc ou P: pausa",
-            "Q/Z: trocar marcha (câmbio manual) · T: engatar a carreta · R: consertar a lataria",
-            "G (segurar): abastecer no posto · Enter: sair do posto",
-            "O: esconder ou mostrar os controles na tela · F1: esta ajuda",
-            "<b>A pé</b>",
-            "W/A/S/D: andar · setas ou arrastar na tela: olhar · F perto da porta: entrar",
-            "<b>Pausa</b>",
-            "Esc: continuar · R: desvirar · H: reboque · X: desistir da carga · Q: menu inicial",
-            "<b>Controle</b>",
-            "Norte: motor · Oeste: câmera · Sul: freio de mão · Leste: engatar",
-            "Start: pausa · Select: mapa · Cima: sair e entrar · Baixo (segurar): abastecer · R3: sair do posto",
-            "Na pausa: Esquerda desvira · Direita chama o reboque · Leste volta ao menu inicial",
-        ];
+        var rows = AjudaTeclas.Linhas();
+        var labels = new Label[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            bool heading = rows[i].StartsWith("<b>");
-            UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 70 + i * 38), new(size.X - 30, 36), heading ? 23 : 19,
+            bool heading = rows[i].StartsWith("<b>", StringComparison.Ordinal);
+            // 35 apart, so the fifteen lines end clear of the closing hint at the bottom.
+            labels[i] = UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 66 + i * 35), new(size.X - 30, 34), heading ? 23 : 19,
                 TextAlign.MiddleLeft, color: heading ? Amber : Color.White);
+            labels[i].BestFit = true;
         }
-        UiKit.Text(panel, "Fechar", "F1 fecha", new(0.5f, 1f), new(0, -8), new(300, 28), 19, color: new Color(1, 1, 1, 0.6f));
+        panel.AddComponent<AjudaTeclas>().linhas = labels;
+        var close = UiKit.Text(panel, "Fechar", "F1 fecha", new(0.5f, 1f), new(0, -8), new(300, 28), 19, color: new Color(1, 1, 1, 0.6f));
+        DicaTecla.Em(close, DriveAction.Help, "{0} fecha");
         hud.Ajuda = panel;
     }
 }

@@ -90,17 +90,26 @@ public static partial class DrivingHud
         return b;
     }
 
+    /// <summary>A HUD button whose key is the player's binding of <paramref name="action"/> (it follows a rebinding).</summary>
+    public static Button HudButton(GameObject parent, string name, string caption, DriveAction action, Vector2 anchor, Vector2 position, Vector2 size,
+        Component target, string method, float fontSize = 24, Color? color = null)
+    {
+        var b = HudButton(parent, name, caption, "", anchor, position, size, target, method, fontSize, color);
+        DicaTecla.Em(b.GetComponentInChildren<Label>(true)!, action, caption + "  <color=#FFCC33>[{0}]</color>");
+        return b;
+    }
+
     /// <summary>A row along the top edge, clear of the touch schemes' command discs on the left edge.</summary>
     static void Buttons(GameObject main, CanvasConfig hud)
     {
         var size = new Vector2(150, 50);
-        (string Name, string Caption, string Key, string Method)[] row =
+        (string Name, string Caption, DriveAction Key, string Method)[] row =
         [
-            ("Motor", "MOTOR", "E", nameof(CanvasConfig.EngineStart)),
-            ("Camera", "CÂMERA", "C", nameof(CanvasConfig.TrocarCam)),
-            ("SairCaminhao", "SAIR", "F", nameof(CanvasConfig.SairVeiculo)),
-            ("BotaoMapa", "MAPA", "M", nameof(CanvasConfig.AbrirMapa)),
-            ("BotaoPausa", "PAUSA", "Esc", nameof(CanvasConfig.Pausar)),
+            ("Motor", "MOTOR", DriveAction.Engine, nameof(CanvasConfig.EngineStart)),
+            ("Camera", "CÂMERA", DriveAction.Camera, nameof(CanvasConfig.TrocarCam)),
+            ("SairCaminhao", "SAIR", DriveAction.Cab, nameof(CanvasConfig.SairVeiculo)),
+            ("BotaoMapa", "MAPA", DriveAction.Map, nameof(CanvasConfig.AbrirMapa)),
+            ("BotaoPausa", "PAUSA", DriveAction.Pause, nameof(CanvasConfig.Pausar)),
         ];
         for (int i = 0; i < row.Length; i++)
         {
@@ -113,12 +122,15 @@ public static partial class DrivingHud
                 hud.BotaoEngine = lamp;
             }
         }
-        UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0f, 0f), new(20 + row.Length * 160, 32), new(120, 26), 18, TextAlign.MiddleLeft,
+        var help = UiKit.Text(main, "DicaAjuda", "F1 ajuda", new(0f, 0f), new(20 + row.Length * 160, 32), new(160, 26), 18, TextAlign.MiddleLeft,
             color: new Color(1, 1, 1, 0.7f));
+        help.BestFit = true;
+        DicaTecla.Em(help, DriveAction.Help, "{0} ajuda");
     }
 
     /// <summary>Bottom centre, between the on-screen wheel and the pedals: rev counter, gear, speedometer and the
-    /// fuel bar, with the gear-and-speed line (or the request to start the engine) above them.</summary>
+    /// fuel bar, with the gear-and-speed line (or the request to start the engine) above them and the tell-tales
+    /// (indicators, hazard lights, headlights) above that.</summary>
     static void Cluster(GameObject main, CanvasConfig hud)
     {
         var cluster = new GameObject("Instrumentos", main.Transform);
@@ -131,5 +143,6 @@ public static partial class DrivingHud
         var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
         strip.RaycastTarget = false;
         hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
+        hud.Luzes = LuzesPainel.Criar(main, "Luzes", new(0.5f, 1f), new(0, -278), new(300, 36));
     }
 }

@@ -35,7 +35,8 @@ public static partial class MenuInicialScene
             nameof(Configuracoes.Restaurar), new Color(0.75f, 0.16f, 0.14f), 22);
         config.DeletarTudo = erase.GetComponentInChildren<Label>(true);
         config.DeletarTudo!.Color = Color.White;
-        UiKit.Text(panel, "AvisoApagar", "Apaga o dinheiro, os caminhões e as peças", new(1, 1), new(-340, -22), new(420, 52), 17,
+        // Two short lines, clear of the last row of switches however the text is measured.
+        UiKit.Text(panel, "AvisoApagar", "Apaga o dinheiro, os caminhões e as peças", new(1, 1), new(-340, -22), new(250, 52), 17,
             TextAlign.MiddleRight, color: MenuKit.Soft);
 
         // Built last, so they draw over everything of the settings screen.
@@ -93,15 +94,16 @@ public static partial class MenuInicialScene
         var menu = config.GameObject.AddComponent<PauseMenu>();
         const float x = 636, w = 580;
         MenuKit.Heading(panel, "TituloGraficos", "Gráficos", new(x, 78), w);
-        menu.btns_quality = MenuKit.Choices(panel, "Qualidade", "Qualidade", new(x, 114), w, QualitySettings.Names.ToArray(), menu.btn_Quality);
+        menu.btns_quality = MenuKit.Choices(panel, "Qualidade", "Qualidade", new(x, 114), w, EngineTexts.QualityLevels.ToArray(), menu.btn_Quality);
         menu.btns_shadow = MenuKit.Choices(panel, "Sombra", "Sombras", new(x, 190), w, ["Sem", "Simples", "Todas"], menu.btn_Sombra);
         menu.btns_antialiasing = MenuKit.Choices(panel, "Antialiasing", "Suavização de bordas", new(x, 266), w, ["Não", "2x", "4x", "8x"], menu.btn_Antialiasing);
         menu.btns_anisotropic = MenuKit.Choices(panel, "Anisotropico", "Filtro anisotrópico", new(x, 342), w, ["Não", "Sim", "Forçado"], menu.btn_AntrostopicFilter);
         menu.btns_resolucao = MenuKit.Choices(panel, "Resolucao", "Resolução da imagem 3D", new(x, 418), w, ["", "", "", ""], menu.btn_Resolucao);
-        menu.btns_fps = MenuKit.Choices(panel, "LimiteQuadros", "Limite de quadros por segundo", new(x, 494), w, ["30", "60", "120", "Sem limite"], menu.btn_Fps);
+        menu.btns_fps = MenuKit.Choices(panel, "LimiteQuadros", "Limite de quadros", new(x, 494), w, ["30", "60", "120", "Sem limite"], menu.btn_Fps);
         // The vertical sync switch shares the frame-rate row, on its caption line.
         var row = menu.btns_fps[0].Transform.Parent!.GameObject;
-        menu.vsync = MenuKit.Switch(row, "VSync", "Sincronia vertical", new(w - 254, 0), new(240, 30), menu.VSyncOn);
+        UiKit.Rect(row.Transform.Find("Texto")!.GameObject).Size = new(w - 28 - 314, 28);
+        menu.vsync = MenuKit.Switch(row, "VSync", "Sincronia vertical", new(w - 314, 0), new(300, 30), menu.VSyncOn);
         menu.vsync.GetComponent<Image>()!.Color = Color.Clear;
         menu.notaResolucao = UiKit.Text(panel, "NotaResolucao", "", new(0, 0), new(x, 570), new(w, 28), 16, TextAlign.MiddleLeft, color: MenuKit.Soft);
         menu.notaResolucao.BestFit = true;

@@ -85,7 +85,7 @@ public static partial class MenuInicialScene
         for (int i = -20; i <= 20; i++) ground.Box(new(0, -0.005f, i * 9f), new(0.18f, 0.012f, 4f));
         var road = new GameObject("Estrada").AddComponent<MeshRenderer>();
         road.Mesh = ground.ToMesh("estrada");
-        road.Material = new Material("Estrada", Color.White) { Gloss = 0.05f };
+        road.Material = new Material("Estrada", Color.White) { Gloss = 0.05f, Surface = SurfaceKind.Asphalt };
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();

@@ -24,6 +24,7 @@ public static class MenuKit
         toggle.TargetGraphic = row;
         var text = UiKit.Text(row.GameObject, "Texto", caption, new(0, 0.5f), new(14, 0), new(size.X - 90, size.Y), 20, TextAlign.MiddleLeft);
         UiKit.Rect(text.GameObject).Pivot = new(0, 0.5f);
+        text.BestFit = true;
         var track = UiKit.Panel(row.GameObject, "Trilho", new(1, 0.5f), new(-12, 0), new(52, 26), SwitchOff);
         track.RaycastTarget = false;
         var off = UiKit.Panel(track.GameObject, "BotaoDesligado", new(0, 0.5f), new(3, 0), new(20, 20), new Color(0.75f, 0.77f, 0.8f));

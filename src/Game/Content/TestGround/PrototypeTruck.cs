@@ -47,6 +47,7 @@ public static partial class PrototypeTruck
         vehicle.CabViewPoint = Parts.Child(root, "VistaCabine", new Vector3(-0.55f, 2.65f, -2.55f)).Transform;
         vehicle.HoodViewPoint = Parts.Child(root, "VistaCapo", new Vector3(0f, 3.5f, -3.75f)).Transform;
         EngineSoundRig.Add(root, vehicle);
+        EngineSoundRig.AddNoises(root, vehicle);
         return root;
     }
 

@@ -13,13 +13,13 @@ public readonly record struct TrafficLanePoint(Vector3 Position, float SpeedLimi
 /// <summary>The scene values of the traffic system.</summary>
 public sealed class TrafficSettings
 {
-    public int MinDistance = 70;
-    public int DestroyDistance = 260;
-    public int SpawnPeriod = 6;
+    public int MinDistance = AIController.DefaultMinDistance;
+    public int DestroyDistance = AIController.DefaultDestroyDistance;
+    public int SpawnPeriod = AIController.DefaultSpawnPeriod;
     /// <summary>Every free spawn point may add a vehicle between two checks of the cap: checked often, the
     /// count stays close to it (the search runs once a check, not every frame).</summary>
-    public int CheckPeriod = 1;
-    public int MaxVehicles = 30;
+    public int CheckPeriod = AIController.DefaultCheckPeriod;
+    public int MaxVehicles = AIController.DefaultMaxVehicles;
     /// <summary>Metres between two spawn points on one lane.</summary>
     public float SpawnSpacing = 110f;
     /// <summary>No spawn point this close to a stop line (the queue at a red light would block it).</summary>

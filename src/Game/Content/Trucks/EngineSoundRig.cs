@@ -39,6 +39,8 @@ public static class EngineSoundRig
         go.Transform.LocalPosition = Position;
         var sounds = go.AddComponent<EngineSounds>();
         sounds.Vehicle = vehicle;
+        // Room above the engine for the horn and a crash: seven layers at full would clip the mix.
+        sounds.Volume = 0.45f;
         var engine = vehicle.Drivetrain?.Engine ?? vehicle.Tuning.Engine();
         var c = Clips(engine.IdleRpm, engine.MaxRpm);
         sounds.Idle = Source(go, c[0]);
@@ -51,14 +53,43 @@ public static class EngineSoundRig
         return sounds;
     }
 
-    static AudioSource Source(GameObject go, AudioClip clip)
+    static AudioSource OneShots(GameObject go)
+    {
+        var s = Source(go, null, loop: false);
+        s.Volume = 1f; // each one-shot gives its own loudness
+        return s;
+    }
+
+    static AudioSource Source(GameObject go, AudioClip? clip, bool loop = true)
     {
         var s = go.AddComponent<AudioSource>();
         s.Clip = clip;
-        s.Loop = true;
+        s.Loop = loop;
         s.PlayOnAwake = false;
         s.Volume = 0f;
         s.OutputGroup = VehicleSettings.ExteriorMixerGroup;
         return s;
+    }
+
+    static readonly Lazy<AudioClip> ImpactClip = new(() => TruckSounds.Impact());
+    static readonly Lazy<AudioClip> HissClip = new(() => TruckSounds.AirBrakeHiss("freio-de-mao"));
+    static readonly Lazy<AudioClip> BeeperClip = new(() => TruckSounds.ReverseBeeper());
+    static readonly Lazy<AudioClip> WindClip = new(() => TruckSounds.Wind());
+
+    /// <summary>The sounds around the engine (collisions, the park brake, the reverse beeper, the wind), on the
+    /// truck's body so its collisions reach them.</summary>
+    public static TruckNoises AddNoises(GameObject root, VehicleController vehicle)
+    {
+        var go = new GameObject("Ruidos", root.Transform);
+        go.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        var noises = root.AddComponent<TruckNoises>();
+        noises.Vehicle = vehicle;
+        noises.Impact = OneShots(go);
+        noises.ImpactClip = ImpactClip.Value;
+        noises.ParkBrake = OneShots(go);
+        noises.ParkBrakeClip = HissClip.Value;
+        noises.Reverse = Source(go, BeeperClip.Value);
+        noises.Wind = Source(go, WindClip.Value);
+        return noises;
     }
 }

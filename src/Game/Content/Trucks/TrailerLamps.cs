@@ -4,7 +4,8 @@ using Vehicles;
 
 namespace Game;
 
-/// <summary>A semitrailer's rear lamps: tail, brake and reversing lamps across the rear face, each with its own
+/// <summary>A semitrailer's rear lamps: tail, brake and reversing lamps across the rear face, indicators under the
+/// outer ones, each with its own
 /// material so the trailer's lights can make it glow.</summary>
 public static class TrailerLamps
 {
@@ -20,11 +21,14 @@ public static class TrailerLamps
             ("FreioE", -0.7f, new Color(0.6f, 0.05f, 0.05f), trailer.Lights.Brake),
             ("FreioD", 0.7f, new Color(0.6f, 0.05f, 0.05f), trailer.Lights.Brake),
             ("Re", 0f, new Color(0.8f, 0.8f, 0.8f), trailer.Lights.Reverse),
+            ("SetaE", -1.05f, new Color(0.5f, 0.31f, 0.05f), trailer.Lights.Left),
+            ("SetaD", 1.05f, new Color(0.5f, 0.31f, 0.05f), trailer.Lights.Right),
         ];
         foreach (var l in lamps)
         {
             var go = new GameObject(l.Name, root.Transform);
-            go.Transform.LocalPosition = new Vector3(l.X, y, z);
+            bool indicator = l.List == trailer.Lights.Left || l.List == trailer.Lights.Right;
+            go.Transform.LocalPosition = new Vector3(l.X, indicator ? y - 0.2f : y, z);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = Lamp.Value;
             r.Material = new Material(l.Name, l.Color);

@@ -51,6 +51,8 @@ public static partial class TruckTemplates
         controller.SteeringWheel = root.Transform.Find(TruckPivots.Names[TruckPivots.Volante]);
         if (m.Body == BodyKind.Tractor) root.AddComponent<TrailerHitch>().LocalPoint = L.FifthWheel;
         EngineSoundRig.Add(root, controller);
+        EngineSoundRig.AddNoises(root, controller);
+        Signals(root, L, TruckMeshes.For(m), controller);
         TruckCab.Add(root, L, controller, body.CenterOfMass);
     }
 

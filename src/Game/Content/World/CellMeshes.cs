@@ -6,7 +6,7 @@ namespace Game.Content.World;
 /// <summary>What one 500 m cell holds while the world is built, and the objects it becomes: ground and road as
 /// static mesh colliders (the road's paint is drawn but does not collide), scenery drawn as one mesh, solid
 /// buildings as boxes.</summary>
-sealed class CellMeshes
+sealed partial class CellMeshes
 {
     public MeshBuilder Road = new(), Marks = new(), Props = new(), Water = new(), Lamps = new();
     /// <summary>Small things (windows, shop fronts, lamps, trees, fences, coffee rows, cattle) by 64 m tile, each

@@ -19,33 +19,51 @@ public sealed partial class WorldBuilder
     WorldSurface surface = null!;
 
     /// <summary>A builder of its own for a network already loaded (tests build variants).</summary>
-    public WorldBuilder(RoadNetwork net) : this(net, null) { }
+    public WorldBuilder(RoadNetwork net) : this(net, null, null) { }
+
+    /// <summary>A builder of its own for a road file that keeps its cells in (and takes them from) the world cache
+    /// in <paramref name="cacheDirectory"/>; shares nothing with other builders.</summary>
+    public WorldBuilder(string roadFile, string cacheDirectory) : this(RoadNetwork.Load(roadFile), null, WorldCache.For(roadFile, cacheDirectory)) { }
 
     /// <summary>Milliseconds spent in each stage of the last build, in order (the geometry's stages appear only
     /// when that build made it).</summary>
     public List<(string Stage, double Ms)> Timings { get; } = new();
 
+    /// <summary>The world cache's file in the data directory.</summary>
+    public const string CacheFileName = "mundo.cache";
+
     readonly string? cacheKey;
+    readonly WorldCache? diskCache;
     bool geometryDone;
+
+    /// <summary>The cache file's writing after a build (done at once when there is none).</summary>
+    public Task CacheWritten { get; private set; } = Task.CompletedTask;
+
+    /// <summary>True when the last geometry came from the cache file rather than from building it.</summary>
+    public bool FromCache { get; private set; }
 
     static readonly Lock cacheGate = new();
     static WorldBuilder? cached;
 
-    WorldBuilder(RoadNetwork net, string? cacheKey)
+    WorldBuilder(RoadNetwork net, string? cacheKey, WorldCache? diskCache)
     {
         this.net = net;
         this.cacheKey = cacheKey;
+        this.diskCache = diskCache;
     }
 
     /// <summary>The builder for a road file. The world's geometry (terrain, roads, towns, scenery meshes) is
     /// made once per run and file version: every later visit to the driving scene, a tow truck's reload for
-    /// one, only creates the objects. A file that breaks a rule throws <see cref="RoadNetworkException"/>.</summary>
-    public static WorldBuilder ForFile(string path)
+    /// one, only creates the objects. With <paramref name="cacheDirectory"/> the first build of a run takes the
+    /// geometry from the world cache there when it matches, and writes it there when it did not. A file that
+    /// breaks a rule throws <see cref="RoadNetworkException"/>.</summary>
+    public static WorldBuilder ForFile(string path, string? cacheDirectory = null)
     {
         var info = new FileInfo(path);
         string key = info.Exists ? $"{info.FullName}|{info.LastWriteTimeUtc.Ticks}|{info.Length}" : path;
         lock (cacheGate) if (cached != null && cached.cacheKey == key) return cached;
-        return new WorldBuilder(RoadNetwork.Load(path), key);
+        var net = RoadNetwork.Load(path);
+        return new WorldBuilder(net, key, cacheDirectory != null ? WorldCache.For(path, cacheDirectory) : null);
     }
 
     public RoadNetwork Network => net;
@@ -57,7 +75,8 @@ public sealed partial class WorldBuilder
     /// <summary>Builds the geometry if this builder has none yet, then the scene's objects, and hands the
     /// finished world to <paramref name="built"/> before the last progress value. Each call makes a new set of
     /// objects (scenes on other hosts may share the builder: nothing of one build is kept on it).</summary>
-    public IEnumerable<float> Build(Action<WorldSite> built)
+    /// <param name="step">Told what is being built as each step starts, in the player's words (the loading screen shows it).</param>
+    public IEnumerable<float> Build(Action<WorldSite> built, Action<string>? step = null)
     {
         var clock = Stopwatch.StartNew();
         var timings = new List<(string, double)>();
@@ -65,10 +84,23 @@ public sealed partial class WorldBuilder
 
         if (!geometryDone)
         {
-            foreach (float p in Geometry(Stage)) yield return p * 0.85f;
+            // The geometry is plain data: it is made on a worker while the loading screen goes on drawing; the
+            // steps it reports are passed on from here, on the main thread.
+            float progress = 0f;
+            var work = Task.Run(() => { foreach (float p in Geometry(Stage)) Volatile.Write(ref progress, p); });
+            string? told = null;
+            while (true)
+            {
+                bool finished = ((IAsyncResult)work).AsyncWaitHandle.WaitOne(2);
+                if (Volatile.Read(ref stepNow) is { } now && now != told) step?.Invoke(told = now);
+                if (finished) break;
+                yield return Volatile.Read(ref progress) * 0.85f;
+            }
+            work.GetAwaiter().GetResult(); // a failure surfaces here, as if built on this thread
             geometryDone = true;
             if (cacheKey != null) lock (cacheGate) cached = this;
         }
+        step?.Invoke("criando o mundo");
         var root = new GameObject("Mundo");
         var sun = new GameObject("Sol", root.Transform).AddComponent<Light>();
         sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
@@ -93,8 +125,14 @@ public sealed partial class WorldBuilder
         yield return 0.97f;
     }
 
+    string? stepNow;
+
+    /// <summary>Names the step the geometry is at (read by the loading screen's side).</summary>
+    void Step(string what) => Volatile.Write(ref stepNow, what);
+
     IEnumerable<float> Geometry(Action<string> Stage)
     {
+        Step("traçando as estradas");
         terrain = new Terrain(net);
         layout = RoadLayout.Build(net, terrain.Natural, terrain.OnRiver);
         foreach (var s in net.Depots.Concat(net.GasStations).Append(net.Workshop))
@@ -106,30 +144,66 @@ public sealed partial class WorldBuilder
         Stage("layout");
         yield return 0.1f;
 
+        // The cells' meshes follow from the road file alone: a matching cache file holds them ready.
+        FromCache = false;
+        if (diskCache != null)
+        {
+            Step("lendo o mundo salvo");
+            if (diskCache.TryRead(cells))
+            {
+                FromCache = true;
+                Count();
+                Stage("cache");
+                yield return 1f;
+                yield break;
+            }
+        }
+
+        Step("modelando o terreno");
         foreach (float p in GroundCells()) yield return 0.1f + 0.4f * p;
         Stage("terrain");
         int done;
+        Step("asfaltando as estradas");
         Roads();
         Stage("roads");
         yield return 0.6f;
+        Step("construindo as cidades");
         Towns();
         Stage("towns");
         yield return 0.7f;
+        Step("plantando a paisagem");
         Scenery();
         Stage("scenery");
+        Step("pondo as placas");
         Signs();
         SiteMeshes();
         Stage("signs");
         yield return 0.8f;
-        done = 0;
-        foreach (var meshes in cells.Values)
+        Step("montando as malhas");
+        // Each cell's builders become meshes on their own: a slice of cells at a time on all cores.
+        var all = cells.Values.ToArray();
+        for (done = 0; done < all.Length; done += 120)
         {
-            meshes.Finish();
-            if (++done % 60 == 0) yield return 0.8f + 0.2f * done / cells.Count;
+            int from = done, to = Math.Min(all.Length, done + 120);
+            Parallel.For(from, to, i => all[i].Finish());
+            yield return 0.8f + 0.2f * to / all.Length;
         }
         fineHeights.Clear();
-        foreach (var meshes in cells.Values) { var (t, v) = meshes.Size(); Triangles += t; Vertices += v; }
+        Count();
         Stage("meshes");
+        if (diskCache != null)
+        {
+            // Written beside the game, off the main thread: the finished meshes are only read from now on.
+            var snapshot = cells.Select(c => (c.Key, c.Value)).ToList();
+            var cache = diskCache;
+            CacheWritten = Task.Run(() => cache.Write(snapshot));
+        }
+    }
+
+    void Count()
+    {
+        Triangles = Vertices = 0;
+        foreach (var meshes in cells.Values) { var (t, v) = meshes.Size(); Triangles += t; Vertices += v; }
     }
 
     bool NeedsFine(Vector2 p)

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>The traffic controller: the vehicle kinds and their chances, the distance limits, and the cap on
 /// live vehicles, re-checked every <see cref="timeToCheck"/> seconds (so the count may overshoot a little
 /// between two checks).</summary>
-public sealed class AIController : Component
+public sealed partial class AIController : Component
 {
     /// <summary>One kind of traffic vehicle the controller may create, with its share of the draws. Once the
     /// controller has started, <see cref="minChance"/> and <see cref="chanceInstantiate"/> hold the ends of the
@@ -18,13 +18,17 @@ public sealed class AIController : Component
         public float minChance;
     }
 
+    /// <summary>The one set of traffic values: what a controller starts with and what the world's traffic
+    /// settings give unless a scene asks for others.</summary>
+    public const int DefaultMinDistance = 70, DefaultDestroyDistance = 260, DefaultSpawnPeriod = 6, DefaultCheckPeriod = 1, DefaultMaxVehicles = 30;
+
     public Vehicles[] vehiclesToInstantiate = [];
-    public int minDistanceToInstantiate = 60;
-    public int distanceToDestroy = 250;
-    public int timeToIntantiate = 6;
-    public int timeToCheck = 5;
+    public int minDistanceToInstantiate = DefaultMinDistance;
+    public int distanceToDestroy = DefaultDestroyDistance;
+    public int timeToIntantiate = DefaultSpawnPeriod;
+    public int timeToCheck = DefaultCheckPeriod;
     public bool canInstantiate = true;
-    public int maxVehicles = 30;
+    public int maxVehicles = DefaultMaxVehicles;
     public float maxRandon;
     public Transform? player;
     public Transform? jogador;
@@ -65,8 +69,32 @@ public sealed class AIController : Component
         {
             yield return wait;
             // A scene-wide search, but only once a check period.
-            canInstantiate = GameObject.FindGameObjectsWithTag("AI").Count < maxVehicles;
+            canInstantiate = GameObject.CountWithTag("AI") < maxVehicles;
         }
+    }
+
+    int live;
+
+    /// <summary>Vehicles made by this controller's spawn points that are on the road now. Kept by every spawn and
+    /// removal, so the cap holds between two checks as well (a check alone let every free spawn point add one).</summary>
+    public int LiveVehicles => live;
+
+    /// <summary>A new vehicle may come: the last check allowed it and the vehicles on the road are under the cap.</summary>
+    public bool CapAllows => canInstantiate && live < maxVehicles;
+
+    internal void Counted(AIVehicle v)
+    {
+        if (v.countedBy == this) return;
+        v.countedBy?.Uncounted(v);
+        v.countedBy = this;
+        live++;
+    }
+
+    internal void Uncounted(AIVehicle v)
+    {
+        if (v.countedBy != this) return;
+        v.countedBy = null;
+        live--;
     }
 
     /// <summary>Where distances are measured from: the player on foot while out of the cab, else the truck.</summary>

@@ -60,14 +60,15 @@ public sealed class AIInstantiate : Component
     /// <summary>One spawn attempt with the draw <paramref name="r"/>; the vehicle made, or null.</summary>
     public GameObject? TrySpawn(float r)
     {
-        if (controller == null || currentColliders != 0 || !controller.canInstantiate) return null;
+        if (controller == null || currentColliders != 0 || !controller.CapAllows) return null;
         var reference = AIController.Reference(controller.player, jogador);
         if (reference == null) return null;
         float d = Vector3.Distance(Transform.Position, reference.Position);
         if (!(d > controller.minDistanceToInstantiate && d < controller.distanceToDestroy + 50)) return null;
         var kind = AIController.Pick(controller.vehiclesToInstantiate, r);
         if (kind?.vehicleTemplate == null) return null;
-        var copy = kind.vehicleTemplate.Instantiate(Transform.Position, Transform.Rotation);
+        var copy = controller.Take(kind, Transform.Position, Transform.Rotation);
+        if (copy == null) return null;
         var vehicle = copy.GetComponent<AIVehicle>();
         if (vehicle != null)
         {
@@ -75,6 +76,7 @@ public sealed class AIInstantiate : Component
             vehicle.LookAt = nextWaypoint;
             vehicle.player = controller.player;
             vehicle.jogador = jogador;
+            controller.Counted(vehicle);
         }
         return copy;
     }

@@ -6,11 +6,13 @@ namespace Game;
 /// <summary>A traffic vehicle. It is kinematic while it drives: it eases its speed toward its top speed (or to
 /// 0 when a sensor ray sees something ahead), moves along its forward axis and turns smoothly toward the
 /// waypoint it heads for. A hit knocks it out for 7 s, during which physics moves it. Every 5 s it may honk when
-/// standing, and it removes itself when the player is far away or it has been stuck for a minute.</summary>
+/// standing, and it removes itself when the player is far away or it has been stuck for a minute. A driver first at
+/// a red light may miss the green while the player's truck waits behind, until the truck honks
+/// (AIVehicle.Buzina.cs).</summary>
 public sealed partial class AIVehicle : Component
 {
     public Transform? LookAt;
-    public int distanceToDestroy = 250;
+    public int distanceToDestroy = AIController.DefaultDestroyDistance;
     public int maxVelocity = 80;
     float velocity;
     public bool brake;
@@ -28,6 +30,14 @@ public sealed partial class AIVehicle : Component
     // The waypoint component of LookAt, looked up again only when LookAt changes.
     Transform? targetSeen;
     AIWaypoint? target;
+    // The controller whose cap this vehicle counts against while it is on the road.
+    internal AIController? countedBy;
+    // The pool the vehicle goes back to when it leaves the road (none for a vehicle not made by a spawn point).
+    internal (AIController Controller, AIController.Vehicles Kind)? home;
+    MeshesDeformation? dents;
+    RandomMat[] paints = [];
+    SpawnExtra[] extras = [];
+    bool reused, leaving;
 
     public float Velocity { get => velocity; internal set => velocity = value; }
     public bool Failed => failed;
@@ -43,8 +53,36 @@ public sealed partial class AIVehicle : Component
         rotationDamping = maxVelocity / 80f * 5f;
         length = SensorLength(maxVelocity);
         brake = false;
+        dents = GetComponent<MeshesDeformation>();
+        paints = GameObject.GetComponentsInChildren<RandomMat>(includeInactive: true).ToArray();
+        extras = GameObject.GetComponentsInChildren<SpawnExtra>(includeInactive: true).ToArray();
+    }
+
+    // Every time the vehicle comes onto the road, new or from its pool, it starts as a new one: at rest, driving,
+    // nothing seen, its checks on a fresh timer, a fresh paint and load, no dents.
+    protected override void OnEnable()
+    {
+        velocity = 0f;
+        brake = false;
+        failed = false;
+        Obstacle = null;
+        StuckSeconds = 0f;
         lastCheckPosition = Transform.Position;
+        leaving = false;
+        if (body != null) body.IsKinematic = true;
         InvokeRepeating(nameof(CheckDistance), GameRandom.Range(3, 8), 5f);
+        if (!reused) return;
+        dents?.Desamassar();
+        foreach (var paint in paints) paint.Repaint();
+        foreach (var extra in extras) extra.PickAgain();
+    }
+
+    protected override void OnDisable()
+    {
+        countedBy?.Uncounted(this);
+        CancelInvoke();
+        StopAllCoroutines(); // a knocked vehicle's recovery belongs to this trip only
+        reused = true;
     }
 
     /// <summary>Sensor rays are 4 m long below 50 km/h of top speed, 5 m from there on.</summary>
@@ -57,6 +95,7 @@ public sealed partial class AIVehicle : Component
         if (dt <= 0f) return;
         Move(dt);
         Sense();
+        WatchTheLight(dt);
         Turn(dt);
     }
 

@@ -82,6 +82,8 @@ public sealed partial class CaminhaoMove : Component
     public void TrocarSom(bool Ext)
     {
         var target = Ext ? mixerExterno : mixerInterno;
+        // From the driver's seat what is outside is heard through the cab too.
+        if (mixerExterno != null) mixerExterno.LowPassHz = Ext ? 0f : VehicleSettings.CabWallsHz;
         var sounds = truckController?.EngineSounds;
         if (sounds != null)
         {

@@ -111,13 +111,14 @@ public sealed partial class CentralCargas : Component
 
     static readonly Key[] Linhas = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9];
 
-    /// <summary>The board from the keyboard: a row's number takes its job, Backspace closes the board.</summary>
+    /// <summary>The board from the keyboard: a row's number takes its job, Backspace closes the board; a pad's
+    /// East closes it too (its d-pad or stick and South work the rows' buttons).</summary>
     void Teclas()
     {
         if (CanvasMissoes is not { ActiveInHierarchy: true } || LugarAtual == null) return;
         for (int i = 0; i < Linhas.Length && i < LugarAtual.Missoes.Length; i++)
             if (Input.GetKeyDown(Linhas[i])) { Missao(i); return; }
-        if (Input.GetKeyDown(Key.Backspace)) Voltar();
+        if (Input.GetKeyDown(Key.Backspace) || Input.GetGamepadButtonDown(GamepadButton.East)) Voltar();
     }
 
     /// <summary>Closes the board (its back button).</summary>

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>A follow panel of the dealership: its button opens one of the game's pages and, a second later,
 /// gives one truck for it, remembers that under a key and hides the panel for good. An address the game
-/// refuses to open (not an absolute http or https address) gives nothing.</summary>
+/// refuses to open (not an absolute http or https address) gives nothing; a good address gives the truck even
+/// when no browser could be started (the player is told the address instead).</summary>
 public abstract class CampanhaSocial : Component
 {
     public CaminhoesLoja? loja;
@@ -20,9 +21,11 @@ public abstract class CampanhaSocial : Component
 
     public void Curtir()
     {
-        if (!PaginasSociais.Abrir(Pagina(PaginasSociais.Carregar())))
+        string pagina = Pagina(PaginasSociais.Carregar());
+        PaginasSociais.Abrir(pagina);
+        if (!PaginasSociais.Valido(pagina))
         {
-            Log.Warning($"Follow reward for truck {Caminhao} not given: the page could not be opened");
+            Log.Warning($"Follow reward for truck {Caminhao} not given: the page address is refused");
             return;
         }
         Invoke(CurtirDelay, 1f);

@@ -2,7 +2,8 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Fills a bar with the progress of the scene being loaded, so a long load shows that it moves.
+/// <summary>Fills a bar with the progress of the scene being loaded and names the step it is at, so a long load
+/// shows that it moves.
 /// A scene that cannot be built would leave the player on this screen for good: the screen says so for a few
 /// seconds and goes back to the main menu (or, when the menu itself fails, stays and says so).</summary>
 public sealed class LoadingProgress : Component
@@ -24,6 +25,8 @@ public sealed class LoadingProgress : Component
     {
         if (SceneManager.LastAsyncLoad is { } load && load != before) watched = load;
         if (Bar != null) Bar.FillAmount = watched?.Progress ?? 0f;
+        // The builder's steps, until a failure notice takes the caption.
+        if (Aviso != null && !handled && watched?.Scene.LoadingStep is { } step) Aviso.Text = $"Carregando... {step}";
         if (backAt >= 0 && Time.UnscaledTime >= backAt)
         {
             backAt = -1;

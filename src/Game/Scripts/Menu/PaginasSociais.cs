@@ -45,7 +45,21 @@ public sealed class PaginasSociais
         }
     }
 
-    /// <summary>Opens <paramref name="address"/> in the system browser; false (logged) for anything but an
-    /// absolute http or https address, or when the opener could not be started.</summary>
-    public static bool Abrir(string? address) => Application.OpenUrl(address ?? "");
+    /// <summary>What the player reads when a page cannot be opened: the address refused, or no browser started
+    /// (with the address, so it can be typed in by hand).</summary>
+    public static string AvisoInvalido(string address) => "Endereço de página inválido em " + Arquivo + ": " + address;
+    public static string AvisoSemNavegador(string address) => "Não foi possível abrir o navegador. Visite: " + address;
+
+    /// <summary>True for an address the game would open (absolute http or https).</summary>
+    public static bool Valido(string? address) => Application.IsWebAddress(address ?? "", out _);
+
+    /// <summary>Opens <paramref name="address"/> in the system browser; false (logged, and told on screen) for
+    /// anything but an absolute http or https address, or when no browser could be started.</summary>
+    public static bool Abrir(string? address)
+    {
+        address ??= "";
+        if (Application.OpenUrl(address)) return true;
+        AvisoTela.Mostrar(Valido(address) ? AvisoSemNavegador(address) : AvisoInvalido(address));
+        return false;
+    }
 }

@@ -86,7 +86,7 @@ public sealed partial class PauseMenu : Component
 
     public void LoadConfig()
     {
-        int quality = Valido("quality", Prefs.GetInt("quality", 2), QualitySettings.Names.Count - 1);
+        int quality = Valido("quality", Prefs.GetInt("quality", 2), QualityLevel.All.Count - 1);
         Q.Level = quality;
         setBtnColor(btns_quality, quality);
         btn_Resolucao(Valido("resolution", Prefs.GetInt("resolution", 2), setLArr.Length - 1));
@@ -135,7 +135,7 @@ public sealed partial class PauseMenu : Component
 
     public void btn_Quality(int a)
     {
-        a = Math.Clamp(a, 0, QualitySettings.Names.Count - 1);
+        a = Math.Clamp(a, 0, QualityLevel.All.Count - 1);
         Q.Level = a;
         setBtnColor(btns_quality, a);
         Prefs.SetInt("quality", a);

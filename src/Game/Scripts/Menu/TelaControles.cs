@@ -86,13 +86,14 @@ public sealed class TelaControles : Component
         {
             var key = Input.FirstKeyDown();
             if (key == Key.None) return;
+            string antes = KeyNames.Caption(ControlBindings.Of(a).Key); // what the action that had the key gets instead
             var outra = ControlBindings.AssignKey(a, key, out bool recusada);
             if (recusada)
             {
                 if (aviso != null) aviso.Text = $"A tecla {KeyNames.Caption(key)} é reservada pelo jogo. Escolha outra (Esc cancela).";
                 return;
             }
-            Terminar(a, KeyNames.Caption(key), outra, outra is { } o ? ControlBindings.KeyCaption(o) : "");
+            Terminar(a, KeyNames.Caption(key), outra, antes);
         }
         else if (esperandoPad is { } p)
         {
@@ -101,8 +102,9 @@ public sealed class TelaControles : Component
             if (button != GamepadButton.None) pad = PadInput.Of(button);
             else if (Input.FirstGamepadAxisPushed(0.6f, out var axis, out int side)) pad = PadInput.Of(axis, side);
             else return;
+            string antes = ControlBindings.Of(p).Pad.Caption;
             var outra = ControlBindings.AssignPad(p, pad);
-            Terminar(p, pad.Caption, outra, outra is { } o ? ControlBindings.Of(o).Pad.Caption : "");
+            Terminar(p, pad.Caption, outra, antes);
         }
     }
 

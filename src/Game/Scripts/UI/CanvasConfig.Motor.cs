@@ -24,6 +24,7 @@ public sealed partial class CanvasConfig
         {
             Play(sounds.StartBad);
             StartFailures++;
+            SetVelocidade(MotorNaoPegou, Red);
             return;
         }
         Play(sounds.start);

@@ -105,6 +105,11 @@ public sealed partial class CanvasConfig
             ShowPrice.Text = lucro != 0 ? "Valor da carga: R$" + lucro.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Atualmente sem carga";
         if (ShowDestiny != null)
             ShowDestiny.Text = destino.Length > 0 ? "Destino atual: " + destino : "Dirija para a transportadora mais próxima!";
-        if (BotaoDesistir != null) BotaoDesistir.Interactable = destino.Length > 0;
+        if (BotaoDesistir != null)
+        {
+            // Only a job can be given up: without one the button is not there at all.
+            BotaoDesistir.Interactable = destino.Length > 0;
+            BotaoDesistir.GameObject.SetActive(destino.Length > 0);
+        }
     }
 }

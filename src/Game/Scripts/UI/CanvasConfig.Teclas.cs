@@ -69,12 +69,30 @@ public sealed partial class CanvasConfig
         if (PostoAtual is { ActiveInHierarchy: true })
         {
             if (Pressed(Teclas.Seguir, Teclas.PadSeguir, pad)) { SeguirViagem(); return; }
-            bool held = ControlBindings.Held(DriveAction.Refuel);
+            bool held = SegurandoAbastecer(pad);
             if (held != keyRefuel) { keyRefuel = held; AbastecerBtn(held); }
         }
         else if (keyRefuel) { keyRefuel = false; AbastecerBtn(false); }
         // A view changed by the camera's own key (or a script) gets the cab or outside settings too.
         if (truckCamera != null && truckCamera.Mode != appliedMode) { appliedMode = truckCamera.Mode; ApplyCameraMode(); }
+    }
+
+    /// <summary>The pause, out-of-fuel and station panels are worked with the d-pad or stick and South while they
+    /// show (the pad then drives nothing); the driving buttons never take the focus.</summary>
+    void PadNosPaineis()
+    {
+        if (GetComponent<Canvas>() is not { } canvas) return;
+        bool painel = (Pausado && !Confirmando) || AvisoCombustivel is { ActiveSelf: true } || PostoAtual is { ActiveInHierarchy: true } && canvasMain is not { ActiveSelf: true };
+        if (canvas.Navigation != painel) canvas.Navigation = painel;
+    }
+
+    /// <summary>Refuelling is held: the bound key or pad input, or South held on the focused ABASTECER.</summary>
+    bool SegurandoAbastecer(bool pad)
+    {
+        if (ControlBindings.KeyHeld(DriveAction.Refuel)) return true;
+        if (!pad) return false;
+        if (ControlBindings.Of(DriveAction.Refuel).Pad.Read() > 0.5f) return true;
+        return Input.GetGamepadButton(GamepadButton.South) && Host.Current.Ui.Selected is { } s && s.GameObject.Name == "Abastecer";
     }
 
     bool keyRefuel;

@@ -20,6 +20,8 @@ public sealed partial class CanvasConfig : Component
     /// <summary>The low-fuel level (a share of the tank), and the litres the pump puts in each frame it is held.</summary>
     public const float AvisoNivel = 0.2f, PassoAbastecer = 0.2f;
     public const string LigueOCaminhao = "Ligue o Caminhão";
+    /// <summary>The banner after a start that only coughed: the player should try again, not wait.</summary>
+    public const string MotorNaoPegou = "Não pegou! Tente de novo";
 
     CaminhaoMove? EngineCaminhao;
     VehicleController? EngineCaminhaoControlador;
@@ -32,6 +34,8 @@ public sealed partial class CanvasConfig : Component
     /// <summary>The instruments: rev counter, speedometer, gear and the fuel bar (whose fill is the gauge above).</summary>
     public Mostrador? ContaGiros, Velocimetro;
     public IndicadorMarcha? Marcha;
+    /// <summary>The tell-tales: indicators, hazard lights, headlights.</summary>
+    public LuzesPainel? Luzes;
     public BarraCombustivel? Combustivel;
     bool JaAvisouAcabando;
     public GameObject? RetrovisorD;
@@ -91,6 +95,7 @@ public sealed partial class CanvasConfig : Component
     protected override void Update()
     {
         PausarSemFoco();
+        PadNosPaineis();
         Shortcuts();
         var v = EngineCaminhaoControlador;
         if (v?.Drivetrain == null) return;
@@ -103,6 +108,7 @@ public sealed partial class CanvasConfig : Component
         if (ContaGiros != null) ContaGiros.Valor = v.EngineRpm;
         if (Velocimetro != null) Velocimetro.Valor = v.SpeedKmh;
         Marcha?.Mostrar(v.EngineOn, v.IsNeutral, v.Direction, v.CurrentGear, v.Gearbox.Automatic);
+        Luzes?.Mostrar(v);
         Combustivel?.Mostrar(v.FuelLevel, v.FuelCapacity);
         float fill = v.FuelLevel / v.FuelCapacity;
         if (TanqueCombustivel != null) TanqueCombustivel.FillAmount = fill;

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>Short rays from around one spot, cast against only the colliders near it: <see cref="Gather"/>
+/// searches the physics world once for the box that holds every ray, then each <see cref="Raycast"/> tests the
+/// few shapes found instead of walking the whole world again (a traffic car casts three rays every frame).
+/// Reuse one per caller: after its lists have grown it allocates nothing.</summary>
+public sealed class NearbyColliders
+{
+    readonly List<IDynamicTreeProxy> found = new();
+    readonly List<RigidBodyShape> shapes = new();
+    readonly List<Collider> owners = new();
+
+    /// <summary>How many shapes the last gather kept.</summary>
+    public int Count => shapes.Count;
+
+    /// <summary>Keeps the shapes within <paramref name="reach"/> metres (a box) of <paramref name="centre"/> on a
+    /// layer of <paramref name="layerMask"/>; triggers only on a layer of <paramref name="triggerLayers"/>.</summary>
+    public void Gather(Vector3 centre, float reach, int layerMask, int triggerLayers = 0) =>
+        Gather(centre - new Vector3(reach), centre + new Vector3(reach), layerMask, triggerLayers);
+
+    /// <summary>Keeps the shapes whose bounds meet the box from <paramref name="min"/> to <paramref name="max"/>
+    /// (the tighter the box round the rays, the fewer shapes each ray tests).</summary>
+    public void Gather(Vector3 min, Vector3 max, int layerMask, int triggerLayers = 0)
+    {
+        shapes.Clear();
+        owners.Clear();
+        if (!Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return;
+        found.Clear();
+        Host.Current.PhysicsWorld.Near(found, Vector3.Min(min, max), Vector3.Max(min, max));
+        foreach (var proxy in found)
+        {
+            if (proxy is not RigidBodyShape shape || PhysicsWorld.ColliderOf(shape) is not { } c) continue;
+            int bit = 1 << c.GameObject.Layer;
+            if ((layerMask & bit) == 0 || (c.IsTrigger && (triggerLayers & bit) == 0)) continue;
+            shapes.Add(shape);
+            owners.Add(c);
+        }
+    }
+
+    /// <summary>The nearest of the gathered shapes along the ray within <paramref name="maxDistance"/>. A ray that
+    /// starts inside a shape hits it at distance 0, as a world ray cast does.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-9f || !Mathf.IsFinite(origin) || !Mathf.IsFinite(direction) || !(maxDistance > 0)) return false;
+        JVector o = origin, d = direction / len;
+        float best = maxDistance;
+        int bestIndex = -1;
+        JVector bestNormal = default;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (!shapes[i].RayCast(in o, in d, out var normal, out float lambda) || lambda > best) continue;
+            best = lambda;
+            bestIndex = i;
+            bestNormal = normal;
+        }
+        if (bestIndex < 0) return false;
+        hit = new RaycastHit { Point = origin + (Vector3)d * best, Normal = bestNormal, Distance = best, Collider = owners[bestIndex] };
+        return true;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class BroadphaseTests
+{
+    static GameObject Box(string name, Vector3 at, Vector3 size, bool trigger = false, int layer = 0)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = at;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return go;
+    }
+
+    [Fact]
+    public void Static_colliders_lying_on_each_other_give_the_broadphase_no_pairs_but_a_body_among_them_does()
+    {
+        using var f = new PhysicsFixture();
+        var ground = new GameObject("ground");
+        ground.AddComponent<MeshCollider>().Mesh = PhysicsFixture.Quad(50f);
+        // Trigger volumes and kerbs lying on the road and on each other, as the open world has thousands.
+        for (int i = 0; i < 60; i++) Box("volume" + i, new Vector3(i % 10 - 5, 0.5f, i / 10 - 3), new Vector3(3, 2, 3), trigger: i % 2 == 0);
+        f.Steps(3);
+        Assert.Equal(0, f.Host.PhysicsWorld.BroadphasePairs);
+        var body = Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        body.AddComponent<Rigidbody>();
+        f.Steps(3);
+        Assert.True(f.Host.PhysicsWorld.BroadphasePairs > 0);
+    }
+
+    [Fact]
+    public void Static_colliders_sleep_from_their_first_step_and_a_body_still_lands_on_them()
+    {
+        using var f = new PhysicsFixture();
+        for (int i = 0; i < 40; i++) Box("kerb" + i, new Vector3(i * 2f, -0.5f, 0), new Vector3(2, 1, 4));
+        var crate = Box("crate", new Vector3(10, 2f, 0), Vector3.One);
+        crate.AddComponent<Rigidbody>();
+        f.Steps(1);
+        Assert.Equal(0, f.Host.PhysicsWorld.AwakeStatics);
+        f.Run(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void Static_colliders_follow_a_moved_parent_each_of_them_and_a_removed_one_stays_gone()
+    {
+        using var f = new PhysicsFixture();
+        var parent = new GameObject("posts");
+        var post = new GameObject("post", parent.Transform);
+        post.Transform.LocalPosition = new Vector3(5, 0, 0);
+        var a = post.AddComponent<BoxCollider>();
+        a.Size = new Vector3(0.2f, 1, 1);
+        var b = post.AddComponent<BoxCollider>();
+        b.Size = new Vector3(0.2f, 1, 1);
+        b.Center = new Vector3(0, 0, 3);
+        f.Steps(1);
+        parent.Transform.Position = new Vector3(3, 0, 0);
+        f.Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(7.9f, hit.Distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 3), Vector3.UnitX, out hit));
+        Assert.Equal(7.9f, hit.Distance, 3);
+        a.Enabled = false;
+        f.Steps(1);
+        parent.Transform.Position = new Vector3(-1, 0, 0);
+        f.Steps(1);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 20f));
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 3), Vector3.UnitX, out hit));
+        Assert.Equal(3.9f, hit.Distance, 3);
+    }
+
+    [Theory]
+    [InlineData(0, "wall")]          // triggers on no layer: the volume is looked through
+    [InlineData(1 << 5, "volume")]   // triggers on the volume's layer: it is the nearest
+    public void Rays_against_the_colliders_gathered_nearby_see_the_nearest_on_the_mask(int triggerLayers, string expected)
+    {
+        using var f = new PhysicsFixture();
+        Box("volume", new Vector3(2, 0, 0), new Vector3(1, 2, 2), trigger: true, layer: 5);
+        Box("wall", new Vector3(4, 0, 0), new Vector3(0.2f, 2, 2));
+        Box("masked", new Vector3(3, 0, 0), new Vector3(0.2f, 2, 2), layer: 6);
+        Box("far", new Vector3(40, 0, 0), new Vector3(0.2f, 2, 2));
+        var near = new NearbyColliders();
+        near.Gather(Vector3.Zero, 6f, ~(1 << 6), triggerLayers);
+        Assert.True(near.Raycast(Vector3.Zero, Vector3.UnitX * 2f, out var hit, 6f));
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var world, 6f, ~(1 << 6), includeTriggers: triggerLayers != 0));
+        Assert.Equal((world.Collider, world.Distance), (hit.Collider, hit.Distance));
+        Assert.False(near.Raycast(Vector3.Zero, -Vector3.UnitX, out _, 6f));
+        Assert.False(near.Raycast(Vector3.Zero, Vector3.UnitX, out _, 1f)); // shorter than the nearest
+    }
+}

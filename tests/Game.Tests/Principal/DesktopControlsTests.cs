@@ -1,0 +1,71 @@
+using Engine;
+using Vehicles;
+
+namespace Game.Tests.Principal;
+
+/// <summary>The driving scene on a computer: the on-screen controls step aside for the keyboard and the pad,
+/// the pad works the panels without driving, and the key hints follow the bindings.</summary>
+public sealed class DesktopControlsTests
+{
+    static OnScreenControls OnScreen => GameObject.FindObjectOfType<OnScreenControls>()!;
+
+    [Fact]
+    public void The_wheel_and_pedals_fade_while_the_keyboard_drives_and_come_back_at_a_touch_on_them()
+    {
+        using var run = new DrivingScene().Open();
+        VehicleSettings.SetControlScheme((int)ControlScheme.SteeringWheel);
+        run.StartEngine().Frames(2);
+        Assert.Equal(1f, OnScreen.Shown);
+        run.Hold(Key.W, 1f);
+        Assert.Equal(0f, OnScreen.Shown);
+        Assert.Equal(0f, run.Object("Pedais").GetComponent<UiGroup>()!.Alpha);
+        Assert.Equal((int)ControlScheme.SteeringWheel, (int)VehicleSettings.ControlScheme); // the stored scheme stays
+
+        run.Click("Freio").Seconds(0.7f);
+        Assert.Equal(1f, OnScreen.Shown);
+        // O still puts them away for good.
+        run.Tap(Key.O);
+        Assert.True(OnScreen.Hidden);
+        Assert.Equal(1, run.Prefs.GetInt(OnScreenControls.HiddenKey));
+    }
+
+    [Fact]
+    public void A_pad_stick_works_the_pause_and_does_not_steer_until_the_panel_closes()
+    {
+        using var run = new DrivingScene().Open();
+        run.StartEngine();
+        run.TapPad(GamepadButton.Start);
+        Assert.True(run.Hud.Paused);
+        run.Input.Axes[(int)GamepadAxis.LeftX] = 1f;
+        run.Frames(3);
+        Assert.Equal(0f, run.Truck.Inputs.Steering);
+        Assert.NotNull(run.Host.Ui.Selected); // the stick moved the focus on the pause panel instead
+        run.Input.Axes[(int)GamepadAxis.LeftX] = 0f;
+        run.TapPad(GamepadButton.Start);
+        Assert.False(run.Hud.Paused);
+        run.Input.Axes[(int)GamepadAxis.LeftX] = 1f;
+        run.Frames(3);
+        Assert.Equal(1f, run.Truck.Inputs.Steering, 3);
+    }
+
+    [Fact]
+    public void Every_key_hint_shows_the_bound_key()
+    {
+        using var run = new DrivingScene(p =>
+        {
+            p.SetString("TeclaMotor", "Y");
+            p.SetString("TeclaAjuda", "F2");
+            p.SetString("TeclaAbastecer", "U");
+        }).Open();
+        Assert.Equal("MOTOR  [Y]", run.Object("Motor").GetComponentInChildren<Label>()!.PlainText);
+        Assert.Equal("F2 ajuda", run.Text("DicaAjuda"));
+        run.Tap(Key.F1);
+        Assert.False(run.Active("Ajuda"), "F1 is no longer the help key");
+        run.Tap(Key.F2);
+        Assert.True(run.Active("Ajuda"), "the bound help key opens the help");
+        Assert.StartsWith("Y: motor · C: câmera", run.Text("Linha2"));
+        var lines = run.Object("Ajuda").GetComponentsInChildren<Label>().Select(l => l.PlainText).ToArray();
+        Assert.Contains(lines, l => l.StartsWith("U (segurar): abastecer no posto", StringComparison.Ordinal));
+        Assert.Equal("F2 fecha", run.Text("Fechar"));
+    }
+}
