@@ -50,6 +50,7 @@ switch (what)
     case "world": Bench.WorldBench.Run(args[1..]); break;
     case "drive-window": Bench.WindowDrive.Start(args[1..]); break;
     case "world-load": Bench.WindowLoad.Run(args[1..]); break;
+    case "diff": Bench.PictureDiff.Run(args[1], args[2]); break;
     case "world-load-once": Bench.WindowLoad.Once(args[1], args[2]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
