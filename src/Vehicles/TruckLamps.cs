@@ -22,46 +22,40 @@ public sealed class LampGroup(bool hideWhenOff)
     }
 }
 
-/// <summary>The truck's lamps and the dashboard's tell-tales: headlights (dipped and main beam), tail and brake
-/// lamps, indicators on each side, and the tell-tales for the indicators (one green arrow a side), dipped beam
-/// (green) and main beam (blue). The template fills the groups it has lamps for.</summary>
+/// <summary>The truck's lamps and the dashboard's tell-tales: headlights (dipped and main beam), the rear lamps
+/// (tail lamps that brighten to brake lamps), indicators on each side, and the tell-tales for the indicators (one
+/// green arrow a side) and the main beam (blue). The template fills the groups it has lamps for. Every group is
+/// drawn only while lit: a parked truck (ignition off) draws none, one driving on its dipped beam two.</summary>
 public sealed class TruckLamps
 {
     public LampGroup Dipped { get; } = new(true);
     public LampGroup High { get; } = new(true);
-    public LampGroup Tail { get; } = new(false);
-    public LampGroup Brake { get; } = new(false);
-    public LampGroup Left { get; } = new(false);
-    public LampGroup Right { get; } = new(false);
+    public LampGroup Tail { get; } = new(true);
+    public LampGroup Left { get; } = new(true);
+    public LampGroup Right { get; } = new(true);
     public LampGroup TellLeft { get; } = new(true);
     public LampGroup TellRight { get; } = new(true);
-    public LampGroup TellDipped { get; } = new(true);
     public LampGroup TellHigh { get; } = new(true);
 
     public static readonly Color HeadGlow = new(1f, 0.95f, 0.8f), HighGlow = new(1f, 1f, 1f);
     public static readonly Color AmberGlow = new(1f, 0.55f, 0.05f);
     public static readonly Color TellGreen = new(0.1f, 1f, 0.25f), TellBlue = new(0.15f, 0.4f, 1f);
 
-    Headlights shownHead = (Headlights)(-1);
     int shownFlags = -1;
 
     internal void Show(VehicleController v)
     {
-        var head = v.Headlights;
-        int flags = (v.BrakeLightsOn ? 1 : 0) | (v.LeftLampOn ? 2 : 0) | (v.RightLampOn ? 4 : 0);
-        if (head == shownHead && flags == shownFlags) return; // nothing changed: touch no material
-        shownHead = head;
+        bool on = v.HeadlightsLit, high = v.HighBeamLit;
+        int flags = (v.BrakeLightsOn ? 1 : 0) | (v.LeftLampOn ? 2 : 0) | (v.RightLampOn ? 4 : 0) | (on ? 8 : 0) | (high ? 16 : 0);
+        if (flags == shownFlags) return; // nothing changed: touch no material
         shownFlags = flags;
-        bool on = head != Headlights.Off, high = head == Headlights.High;
         Dipped.Set(on, HeadGlow);
         High.Set(high, HighGlow);
-        Tail.Set(on, TrailerLights.TailGlow);
-        Brake.Set(v.BrakeLightsOn || on, v.BrakeLightsOn ? TrailerLights.BrakeGlow : TrailerLights.TailGlow);
+        Tail.Set(on || v.BrakeLightsOn, v.BrakeLightsOn ? TrailerLights.BrakeGlow : TrailerLights.TailGlow);
         Left.Set(v.LeftLampOn, AmberGlow);
         Right.Set(v.RightLampOn, AmberGlow);
         TellLeft.Set(v.LeftLampOn, TellGreen);
         TellRight.Set(v.RightLampOn, TellGreen);
-        TellDipped.Set(on && !high, TellGreen);
         TellHigh.Set(high, TellBlue);
     }
 }

@@ -27,7 +27,12 @@ public sealed partial class VehicleController
     /// <summary>Service brake actually applied last step, 0..1 (in automatic reverse the brake pedal drives, the throttle brakes).</summary>
     public float BrakeApplied { get; private set; }
 
+    /// <summary>Where the light switch stands. The lamps it works light only with the ignition on.</summary>
     public Headlights Headlights { get; set; } = Headlights.Dipped;
+
+    /// <summary>The headlights and tail lamps glow now: switched on and the ignition on.</summary>
+    public bool HeadlightsLit => Headlights != Headlights.Off && EngineOn;
+    public bool HighBeamLit => Headlights == Headlights.High && EngineOn;
 
     /// <summary>Headlights and tail lamps on (dipped or main beam). Setting true turns off lights to dipped.</summary>
     public bool LightsOn

@@ -1,6 +1,8 @@
 using Engine;
 using Game;
 using Game.Content;
+using Game.Content.TestGround;
+using System.Numerics;
 using Vehicles;
 
 namespace Rendering.Tests;
@@ -23,9 +25,11 @@ public sealed class SignalPictureTests
         host.Run(3);
         GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the truck starts in a depot's yard: its job board is open
         void Tap(Key k) { input.Held.Add(k); host.Run(1); input.Held.Remove(k); host.Run(1); }
+        var truck = VehicleController.Player!;
+        truck.EngineOn = true;
+        host.Run(90); // the starter turns, the engine runs
         Tap(Key.Comma);
         Tap(Key.L);
-        var truck = VehicleController.Player!;
         Assert.Equal(Headlights.High, truck.Headlights);
         for (int i = 0; i < 120 && !truck.LeftLampOn; i++) host.Run(1);
         host.Run(2); // well inside the lit half of the blink
@@ -47,5 +51,42 @@ public sealed class SignalPictureTests
         // the binnacle's blue main-beam tell-tale, in the lower half of the view (the HUD's own lamp is excluded)
         int blue = cab.Count(0, height / 2, width, height / 2, Blue) - cab.Count((int)farol.X, (int)farol.Y, (int)farol.W, (int)farol.H, Blue);
         Assert.True(blue > 0, "no blue tell-tale on the binnacle");
+    }
+
+    [Theory]
+    [InlineData(4)] // cab-over tractor
+    [InlineData(2)] // bonneted tanker
+    public void Seen_from_ahead_the_hazard_lights_blink_amber_and_the_headlights_glow(int index)
+    {
+        using var host = VirtualScreen.Open();
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene(TestGroundScene.SceneName);
+        host.Run(2);
+        var trucks = GameObject.FindObjectOfType<TestGroundTrucks>()!;
+        trucks.Show(index);
+        host.Run(60);
+        var truck = VehicleController.Player!;
+        truck.EngineOn = true;
+        host.Run(90);
+        var camera = GameObject.FindObjectOfType<DrivingCamera>()!;
+        camera.Enabled = false; // a camera of our own: 11 m ahead of the truck, looking back at its face
+        var eye = truck.Transform.TransformPoint(new Vector3(-2.5f, 2.2f, -11f));
+        camera.Transform.Position = eye;
+        camera.Transform.LookAt(truck.Transform.TransformPoint(new Vector3(0f, 1.2f, -2f)));
+        static bool Amber((int R, int G, int B) c) => c.R > 200 && c.G is > 90 and < 190 && c.B < 80;
+        static bool White((int R, int G, int B) c) => c.R > 245 && c.G > 240 && c.B > 225;
+
+        truck.Headlights = Headlights.Off;
+        Assert.True(truck.EngineRunning);
+        var dark = VirtualScreen.Capture(host, $"sinais-frente-apagado-{index}", frames: 3);
+        truck.ToggleHazard();
+        truck.Headlights = Headlights.High;
+        for (int i = 0; i < 120 && !truck.LeftLampOn; i++) host.Run(1);
+        host.Run(2);
+        var lit = VirtualScreen.Capture(host, $"sinais-frente-{index}", frames: 1);
+        int amberOff = dark.Count(0, 0, dark.Width, dark.Height, Amber), amberOn = lit.Count(0, 0, lit.Width, lit.Height, Amber);
+        int whiteOff = dark.Count(0, 0, dark.Width, dark.Height, White), whiteOn = lit.Count(0, 0, lit.Width, lit.Height, White);
+        Assert.True(amberOn > amberOff + 30, $"amber pixels {amberOff} with the lamps off, {amberOn} blinking");
+        Assert.True(whiteOn > whiteOff + 30, $"white pixels {whiteOff} with the headlights off, {whiteOn} on main beam");
     }
 }

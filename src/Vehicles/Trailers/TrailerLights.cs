@@ -2,7 +2,8 @@ using Engine;
 
 namespace Vehicles;
 
-/// <summary>The trailer's lamps, bound to the truck it is coupled to: tail lamps with the truck's lights,
+/// <summary>The trailer's lamps, bound to the truck it is coupled to: tail lamps with the truck's lights (lit with
+/// its ignition on),
 /// brake lamps with its brake, reversing lamps in reverse, indicators with the truck's. Each list holds the lamps'
 /// own materials.</summary>
 public sealed class TrailerLights
@@ -26,7 +27,7 @@ public sealed class TrailerLights
     /// <summary>Mirrors the truck's lamps (all off without a truck).</summary>
     public void Show(VehicleController? truck)
     {
-        TailOn = truck != null && truck.LightsOn;
+        TailOn = truck != null && truck.HeadlightsLit;
         BrakeOn = truck != null && truck.BrakeLightsOn;
         ReverseOn = truck != null && truck.Gearbox.IsReverse;
         foreach (var m in Tail) m.Emission = TailOn ? TailGlow : Color.Black;

@@ -258,6 +258,8 @@ public sealed class HudTests
         // over a blink (0.7 s) the arrow is lit for half of it: look at it lit
         string Lit(Func<bool> lamp) { run.Until(lamp, 60, "the lamp to light"); return Shown(); }
 
+        Assert.Equal("apagada apagada FAROL apagada alerta apagado", Shown()); // the ignition is off
+        run.StartEngine();
         Assert.Equal("apagada apagada FAROL verde alerta apagado", Shown());
         run.Tap(Key.Comma);
         Assert.Equal("verde apagada FAROL verde alerta apagado", Lit(() => run.Truck.LeftLampOn));

@@ -79,18 +79,24 @@ public class TruckSignalsTests(ITestOutputHelper output)
         var truck = run.Truck;
         var lamps = truck.Lamps;
         var seen = new List<string>();
-        void Look() => seen.Add($"{truck.Headlights}: dipped {Lit(lamps.Dipped)}, high {Lit(lamps.High)}, tail {Lit(lamps.Tail)}, " +
-            $"green {Lit(lamps.TellDipped)}, blue {Lit(lamps.TellHigh)}");
         run.Run(0.2f);
+        Assert.False(Lit(lamps.Dipped) || Lit(lamps.Tail), "lamps lit with the ignition off");
+        run.StartEngine();
+        void Look() => seen.Add($"{truck.Headlights}: dipped {Lit(lamps.Dipped)}, high {Lit(lamps.High)}, tail {Lit(lamps.Tail)}, blue {Lit(lamps.TellHigh)}");
         Look();
         for (int i = 0; i < 3; i++) { run.Tap(Key.L); Look(); }
         Assert.Equal(new[]
         {
-            "Dipped: dipped True, high False, tail True, green True, blue False",
-            "High: dipped True, high True, tail True, green False, blue True",
-            "Off: dipped False, high False, tail False, green False, blue False",
-            "Dipped: dipped True, high False, tail True, green True, blue False",
+            "Dipped: dipped True, high False, tail True, blue False",
+            "High: dipped True, high True, tail True, blue True",
+            "Off: dipped False, high False, tail False, blue False",
+            "Dipped: dipped True, high False, tail True, blue False",
         }, seen);
+        // with the lights off the rear lamps still light up as brake lamps
+        truck.Headlights = Headlights.Off;
+        run.Hold(Key.S).Run(0.2f); // (held longer at a standstill, the automatic would take it as reverse)
+        Assert.True(Lit(lamps.Tail));
+        Assert.Equal(TrailerLights.BrakeGlow, lamps.Tail.Renderers[0].Material!.Emission);
     }
 
     [Fact]

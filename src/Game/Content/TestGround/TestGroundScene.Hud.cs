@@ -39,6 +39,7 @@ public static partial class TestGroundScene
         shown.Velocimetro = Mostrador.Criar(cluster, "Velocimetro", EscalaMostrador.Velocidade, new(0.5f, 0.5f), new(170f, -12f), 168f);
         shown.Marcha = IndicadorMarcha.Criar(cluster, "Marcha", new(0.5f, 0.5f), new(0f, -34f), new(104, 96));
         shown.Combustivel = BarraCombustivel.Criar(cluster, "Combustivel", new(0.5f, 0.5f), new(0f, 48f), new(150, 30));
+        shown.Luzes = LuzesPainel.Criar(canvas, "Luzes", new(0.5f, 1f), new(0, -224), new(300, 36));
     }
 
     /// <summary>The key help, behind H so it does not sit over the road.</summary>
@@ -46,6 +47,7 @@ public static partial class TestGroundScene
     {
         string keys = "W/S  acelera e freia (parado, S engata a ré)\nA/D  vira\nEspaço  freio de mão\nE  liga e desliga o motor\n" +
                       "Q/Z  troca de marcha (câmbio manual)\nT  engata e solta a carreta\nC  câmera\nK  tipo de controle · O  mostra ou esconde os controles na tela\n" +
+                      "B  buzina · vírgula/ponto  setas · X  pisca-alerta · L  faróis\n" +
                       "Esc  pausa\nH  esconde esta ajuda";
         if (catalogue) keys += "\n1-9, 0, PgUp/PgDn  trocam o caminhão";
         UiKit.Text(canvas, "DicaAjuda", "H: ajuda", new(1f, 0f), new(-16, 14), new(200, 28), 18, TextAlign.UpperRight,
@@ -70,6 +72,7 @@ public sealed class TestGroundReadout : Component
     public Mostrador? Rpm { get; set; }
     public IndicadorMarcha? Marcha { get; set; }
     public BarraCombustivel? Combustivel { get; set; }
+    public LuzesPainel? Luzes { get; set; }
     /// <summary>The catalogue trucks on the ground, when it has them: their name heads the read-out.</summary>
     public TestGroundTrucks? Trucks { get; set; }
     /// <summary>In the cab view the dashboard shows speed and revs: the dials step aside and gear and fuel move
@@ -89,6 +92,7 @@ public sealed class TestGroundReadout : Component
         Rpm?.Valor = v.EngineRpm;
         Marcha?.Mostrar(v.EngineOn, v.IsNeutral, v.Direction, v.CurrentGear, v.Gearbox.Automatic);
         Combustivel?.Mostrar(v.FuelLevel, v.FuelCapacity);
+        Luzes?.Mostrar(v);
         bool cab = Camera?.Mode == CameraMode.Cab;
         if (cab != cabLayout) Layout(cab);
         if (Label != null && Trucks?.Current is { } t && !ReferenceEquals(t, named))
@@ -104,6 +108,7 @@ public sealed class TestGroundReadout : Component
         cabLayout = cab;
         Velocimetro?.GameObject.SetActive(!cab);
         Rpm?.GameObject.SetActive(!cab);
+        Luzes?.GameObject.SetActive(!cab); // in the cab the binnacle's tell-tales show them
         if (Cluster == null) return;
         if (cab) Cluster.Place(new(1f, 0f), new(-8f, 40f), new(160, 190), new(1f, 0f));
         else Cluster.Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));

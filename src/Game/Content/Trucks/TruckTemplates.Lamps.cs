@@ -14,8 +14,9 @@ public static partial class TruckTemplates
     static readonly Lock lampGate = new();
 
     /// <summary>What the driving truck signals with: glowing lenses over the headlights (dipped outside, main beam
-    /// inside), indicators beside the headlights and at the rear, tail and brake lamps at the end of the frame,
-    /// the tell-tales on the binnacle, and the air horn's and the indicator relay's sources.</summary>
+    /// inside), indicators beside the headlights and at the rear, tail lamps (brighter as brake lamps) at the end of
+    /// the frame, the tell-tales on the binnacle (indicators, main beam; the HUD shows the dipped beam), and the air
+    /// horn's and the indicator relay's sources.</summary>
     static void Signals(GameObject root, TruckLayout L, TruckMeshes meshes, VehicleController v)
     {
         var lamps = v.Lamps;
@@ -31,8 +32,7 @@ public static partial class TruckTemplates
 
         Group(holder, L, "Farois", Palette.Headlight, lamps.Dipped, Pair(s + w / 4, head.Y, head.Z - 0.065f, lens));
         Group(holder, L, "FaroisAltos", Palette.Headlight, lamps.High, Pair(s - w / 4, head.Y, head.Z - 0.065f, lens));
-        Group(holder, L, "Lanternas", red, lamps.Tail, Pair(rearX - 0.02f, rearY, rearZ, new(0.14f, 0.1f, 0.04f)));
-        Group(holder, L, "Freios", red, lamps.Brake, Pair(rearX - 0.18f, rearY, rearZ, new(0.14f, 0.1f, 0.04f)));
+        Group(holder, L, "Lanternas", red, lamps.Tail, Pair(rearX - 0.1f, rearY, rearZ, new(0.3f, 0.1f, 0.04f)));
         foreach (float side in new[] { -1f, 1f })
             Group(holder, L, side < 0 ? "SetasE" : "SetasD", amber, side < 0 ? lamps.Left : lamps.Right,
                 [(new(side * outer, head.Y, head.Z - 0.04f), new(0.1f, 0.1f, 0.04f)), (new(side * (rearX + 0.12f), rearY, rearZ), new(0.12f, 0.1f, 0.04f))]);
@@ -40,10 +40,9 @@ public static partial class TruckTemplates
         // Tell-tales in a row between the big dials, above the fuel gauge, facing the driver.
         var dash = meshes.Binnacle + new Vector3(0f, 0.058f, 0.014f);
         var tell = new Vector3(0.02f, 0.014f, 0.003f);
-        Group(holder, L, "LuzSetaE", off, lamps.TellLeft, [(dash + new Vector3(-0.055f, 0, 0), tell)]);
-        Group(holder, L, "LuzFarol", off, lamps.TellDipped, [(dash + new Vector3(-0.018f, 0, 0), tell)]);
-        Group(holder, L, "LuzAlto", off, lamps.TellHigh, [(dash + new Vector3(0.018f, 0, 0), tell)]);
-        Group(holder, L, "LuzSetaD", off, lamps.TellRight, [(dash + new Vector3(0.055f, 0, 0), tell)]);
+        Group(holder, L, "LuzSetaE", off, lamps.TellLeft, [(dash + new Vector3(-0.045f, 0, 0), tell)]);
+        Group(holder, L, "LuzAlto", off, lamps.TellHigh, [(dash, tell)]);
+        Group(holder, L, "LuzSetaD", off, lamps.TellRight, [(dash + new Vector3(0.045f, 0, 0), tell)]);
 
         var horn = Child(root.Transform, "Buzina", new(0f, L.RoofY, L.WindscreenFace));
         v.HornSound = SignalSource(horn, SignalSounds.Value.Horn, loop: true, volume: 0.9f);

@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>The HUD's tell-tales over the speed line: a green arrow each side that blinks with the indicators (both
 /// with the hazard lights, when "ALERTA" lights in red too), and the headlights' lamp: green "FAROL" dipped, blue
-/// "ALTO" main beam, grey "FAROL" off. Only colours change from frame to frame.</summary>
+/// "ALTO" main beam, grey when off or with the ignition off. Only colours change from frame to frame.</summary>
 public sealed class LuzesPainel : Component
 {
     public static readonly Color Apagada = new(0.3f, 0.32f, 0.34f, 0.6f);
@@ -22,7 +22,7 @@ public sealed class LuzesPainel : Component
         if (Farol != null)
         {
             Farol.Text = v.Headlights == Headlights.High ? "ALTO" : "FAROL";
-            Farol.Color = v.Headlights switch { Headlights.High => Azul, Headlights.Dipped => Verde, _ => Apagada };
+            Farol.Color = v.HighBeamLit ? Azul : v.HeadlightsLit ? Verde : Apagada;
         }
         if (Alerta != null) Alerta.Color = v.Hazard ? (v.LeftLampOn ? Vermelha : new Color(0.6f, 0.15f, 0.12f)) : Apagada;
     }
