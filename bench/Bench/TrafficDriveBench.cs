@@ -17,6 +17,8 @@ namespace Bench;
 public static class TrafficDriveBench
 {
     const int FirstFrames = 600; // 10 s of game time at 60 frames a second
+    // Every 30 s of game time the truck starts again from the depot, so the drive stays in São Paulo's streets.
+    const int Lap = 1800;
 
     public static void Run(string[] args)
     {
@@ -33,20 +35,25 @@ public static class TrafficDriveBench
             Console.WriteLine($"traffic on: first 10 s {r.FirstTotal:0} ms, median {r.Median:0.0} us, p95 {r.P95:0.0} us, {r.Bytes:0.0} B a frame, {r.Vehicles} vehicles");
             return;
         }
+        if (args.Length > 0 && args[0] == "allocs")
+        {
+            Allocations(traffic: !(args.Length > 1 && args[1] == "off"));
+            return;
+        }
         Console.WriteLine($"Open world headless, truck driving through São Paulo, one thread; load average {LoadAverage()}");
         var cold = Measure(traffic: true, warm: false);
         Console.WriteLine($"  cold process, traffic on: first frame {cold.First:0.0} ms, slowest after it {cold.Worst:0.0} ms, first 10 s of frames {cold.FirstTotal:0} ms");
         WarmUp();
         var results = new List<(bool Traffic, Result R)>();
         foreach (bool traffic in new[] { false, true, false, true }) results.Add((traffic, Measure(traffic, warm: true)));
-        Console.WriteLine("traffic  first ms  worst after ms  frames >3x settled  first 10 s ms  median us  p95 us  frames/s  bytes/frame  vehicles");
+        Console.WriteLine("traffic  first ms  worst after ms  frames >3x settled  first 10 s ms  median us  p95 us  frames/s  bytes/frame  vehicles  (which frames were slow)");
         foreach (var (traffic, r) in results)
-            Console.WriteLine($"{(traffic ? "on" : "off"),7}  {r.First,8:0.0}  {r.Worst,14:0.00}  {r.Slow,18}  {r.FirstTotal,13:0}  {r.Median,9:0.0}  {r.P95,6:0.0}  {1e6 / r.Median,8:0}  {r.Bytes,11:0.0}  {r.Vehicles,8}");
+            Console.WriteLine($"{(traffic ? "on" : "off"),7}  {r.First,8:0.0}  {r.Worst,14:0.00}  {r.Slow,18}  {r.FirstTotal,13:0}  {r.Median,9:0.0}  {r.P95,6:0.0}  {1e6 / r.Median,8:0}  {r.Bytes,11:0.0}  {r.Vehicles,8}  {r.SlowFrames}");
         double Best(bool t) => results.Where(x => x.Traffic == t).Min(x => x.R.Median);
         Console.WriteLine($"  traffic on / off (best medians): {Best(true) / Best(false):0.00}x; load average {LoadAverage()}");
     }
 
-    public readonly record struct Result(double First, double Worst, int Slow, double FirstTotal, double Median, double P95, double Bytes, int Vehicles);
+    public readonly record struct Result(double First, double Worst, int Slow, double FirstTotal, double Median, double P95, double Bytes, int Vehicles, string SlowFrames = "");
 
     static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
 
@@ -90,6 +97,7 @@ public static class TrafficDriveBench
             var c = Stopwatch.StartNew();
             int n = 0;
             while (c.Elapsed.TotalSeconds < 1.5) { drive.Step(); host.RunFrame(); n++; }
+            drive.Town();
             double us = c.Elapsed.TotalMicroseconds / n;
             if (Math.Abs(us - last) < 0.05 * last) break;
             last = us;
@@ -104,15 +112,37 @@ public static class TrafficDriveBench
             host.RunFrame();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
         }
+        // (3000 frames from the depot: 50 s of game time, about 800 m of town at the drive's speeds.)
         double alloc = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
         int vehicles = GameObject.FindObjectsOfType<AIVehicle>().Count;
         Array.Sort(times);
         double median = times[frames / 2], p95 = times[(int)(frames * 0.95)];
-        int slow = first.Skip(1).Count(ms => ms * 1000 > 3 * median);
-        return new Result(first[0], first.Skip(1).Max(), slow, first.Sum(), median, p95, alloc, vehicles);
+        var slowFrames = Enumerable.Range(1, FirstFrames - 1).Where(i => first[i] * 1000 > 3 * median).ToList();
+        string which = string.Join(",", slowFrames.Take(12)) + (slowFrames.Count > 12 ? ",..." : "");
+        return new Result(first[0], first.Skip(1).Max(), slowFrames.Count, first.Sum(), median, p95, alloc, vehicles, which);
     }
 
-    /// <summary>A long drive with traffic: round the town and back to the depot, again and again; the managed
+    /// <summary>What the traffic-on drive allocates, by type (sampled by the runtime about every 100 KB).</summary>
+    static void Allocations(bool traffic)
+    {
+        using var host = NewHost(traffic);
+        var drive = new WorldBench.Drive(host);
+        drive.Town();
+        for (int i = 0; i < 3000; i++) { drive.Step(); host.RunFrame(); if (i % Lap == Lap - 1) drive.Town(); }
+        using var sampler = new AllocationSampler();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 30000;
+        for (int i = 0; i < frames; i++)
+        {
+            drive.Step();
+            host.RunFrame();
+            if (i % Lap == Lap - 1) drive.Town();
+        }
+        Console.WriteLine($"traffic {(traffic ? "on" : "off")}, {frames} frames, truck at {drive.Truck.Transform.Position}, {host.PhysicsWorld.StaticCount} statics: {(GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames:0.0} B a frame; by type:");
+        sampler.Print(20);
+    }
+
+    /// <summary>A long drive with traffic: through the town from the depot, and from the depot again every 30 s; the managed
     /// heap (after a full collection) and the working set at each minute of game time.</summary>
     static void Memory(int minutes)
     {
@@ -129,13 +159,13 @@ public static class TrafficDriveBench
             {
                 drive.Step();
                 host.RunFrame();
-                if (i % 1800 == 1799 && drive.AtEnd) drive.Town();
+                if (i % Lap == Lap - 1) drive.Town();
             }
             long managed = GC.GetTotalMemory(forceFullCollection: true);
             var self = Process.GetCurrentProcess();
             long ws = self.WorkingSet64;
             if (minute == 5) { atFive = ws; managedAtFive = managed; }
-            string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0} % managed since minute 5)" : "";
+            string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0;0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0;0.0} % managed since minute 5)" : "";
             Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed, {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
         }
         Console.WriteLine($"  load average {LoadAverage()}");

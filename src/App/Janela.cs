@@ -30,6 +30,8 @@ public static class Janela
         r.PlaceWindow(bounds.X, bounds.Y, bounds.W, bounds.H);
         estado.Guardada = estado.Vista = bounds;
         if (!estado.Lembrar) return;
+        // Every screen is laid out for 800x480 and up; the window is not dragged smaller than that (or the screen).
+        r.SetMinimumWindowSize(Math.Min(MinLargura, sw), Math.Min(MinAltura, sh));
         host.BeforeRender += _ => Acompanhar(host, estado);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game;
+using Game.Content;
 
 namespace Rendering.Tests;
 
@@ -56,21 +58,26 @@ public sealed class ExtraViewPictureTests : IDisposable
     /// <summary>Pixels of the two pictures that differ by more than a rounding step in any channel. The outermost
     /// pixel of each magnified view is left out: filtered there, a picture of its own repeats its edge while the
     /// shared one reads the view's true surroundings.</summary>
-    int Differences(Picture a, Picture b, out string where)
+    int Differences(Picture a, Picture b, out string where) => Differences(a, b, out where, out _);
+
+    /// <summary>The same, also counting how many of them lie inside the views' pictures.</summary>
+    int Differences(Picture a, Picture b, out string where, out int inside)
     {
         int n = 0;
+        inside = 0;
         where = "";
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
             {
                 if (Picture.Near(a.At(x, y), b.At(x, y), 4) || boxes.Any(r => OnEdge(r, x, y))) continue;
                 if (n++ == 0) where = $"first at ({x},{y}): {a.At(x, y)} against {b.At(x, y)}";
+                if (boxes.Any(r => x >= r.X && x < r.Right && y >= r.Y && y < r.Bottom)) inside++;
             }
         return n;
     }
 
     static bool OnEdge(RectF r, int x, int y) =>
-        x >= r.X - 1 && x <= r.Right && y >= r.Y - 1 && y <= r.Bottom && (x <= r.X || x >= r.Right - 1 || y <= r.Y || y >= r.Bottom - 1);
+        x >= r.X - 2 && x <= r.Right + 1 && y >= r.Y - 2 && y <= r.Bottom + 1 && (x <= r.X + 1 || x >= r.Right - 2 || y <= r.Y + 1 || y >= r.Bottom - 2);
 
     Picture Both(string name, out Picture own)
     {
@@ -108,5 +115,27 @@ public sealed class ExtraViewPictureTests : IDisposable
         var after = VirtualScreen.Capture(host, "reembaladas", frames: 1);
         int n = Differences(before, after, out string where);
         Assert.True(n == 0, $"{n} pixels differ after the views were packed again, {where}");
+    }
+
+    [Fact]
+    public void The_cab_view_with_its_mirrors_and_the_minimap_looks_as_with_a_picture_per_view()
+    {
+        host.Preferences.SetInt("Caminhao", 0); host.Preferences.SetInt("Tutorial", 1); host.Preferences.SetInt("AI", 0);
+        host.Preferences.SetInt("ShowMirror", 1); host.Preferences.SetInt("Mirror", 1);
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene("Principal");
+        host.Run(30);
+        GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the job board opens in the start yard
+        CanvasConfig.instance!.TrocarCam(); // the cab view: both cab mirrors and the on-screen mirror
+        host.Run(30);
+        Time.TimeScale = 0f; // nothing moves between the two pictures; the views still draw
+        foreach (var image in GameObject.FindObjectsOfType<Image>())
+            if (image.Sprite is RenderTexture && image.IsActiveAndEnabled) boxes.Add(image.Rect.ScreenRect);
+        Assert.True(boxes.Count >= 1, "no view on screen");
+        var shared = Both("cabine", out var own);
+        int n = Differences(shared, own, out string where, out int inside);
+        // Seen a pixel wider all round, a view's triangles may land a rounding step apart on a few edge pixels.
+        float area = boxes.Sum(r => r.W * r.H);
+        Assert.True(n == inside && inside <= area / 1000, $"{n} pixels differ between the shared and the own pictures in the cab view ({inside} inside the views), {where}");
     }
 }

@@ -40,3 +40,27 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Contains(warnings, w => w.Contains("tela.png"));
     }
 }
+
+public sealed class CaptureKeyTests
+{
+    [Fact]
+    public void F12_saves_the_picture_into_capturas_and_says_so_on_screen_without_the_message_in_the_picture()
+    {
+        var keys = new ScriptedInput();
+        using var host = VirtualScreen.Open(keys);
+        SceneKit.Camera(new Vector3(0, 0, 5), new Engine.Color(1, 1, 0));
+        host.Run(2);
+        keys.Held.Add(Key.F12);
+        host.Run(1);
+        keys.Held.Remove(Key.F12);
+        host.Run(2);
+        string folder = Path.Combine(host.Options.DataDirectory, RenderSystem.CapturesFolder);
+        var saved = Assert.Single(Directory.GetFiles(folder, "captura-*.png"));
+        Assert.Equal(saved, host.Rendering.LastCapture);
+        Assert.Equal("Captura salva em capturas/" + Path.GetFileName(saved), host.Rendering.Notice);
+        // The message sits at the bottom middle of the screen; the saved picture has the scene there.
+        var pic = Picture.Load(saved);
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+        Assert.True(Picture.Near(pic.At(640, 690), (255, 255, 0)));
+    }
+}

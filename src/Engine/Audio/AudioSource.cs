@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Plays clips from its object. The main voice (<see cref="Play"/>) follows <see cref="Clip"/>,
@@ -11,6 +13,10 @@ public sealed partial class AudioSource : Component
     float spatialBlend;
     float minDistance = 1f;
     float maxDistance = 500f;
+    float dopplerLevel;
+    float doppler = 1f;
+    Vector3 lastPosition, lastEars;
+    bool tracked;
 
     public AudioClip? Clip { get; set; }
     /// <summary>Takes effect on the next <see cref="Play"/>.</summary>
@@ -44,7 +50,14 @@ public sealed partial class AudioSource : Component
         }
     }
 
-    public float EffectivePitch => pitch * (OutputGroup ?? GameAudio.Effects).EffectivePitch;
+    public float EffectivePitch => pitch * (OutputGroup ?? GameAudio.Effects).EffectivePitch * doppler;
+
+    /// <summary>How much a 3D source's pitch shifts as it moves toward or away from the ears (0: never, 1: as
+    /// sound does: a truck passing at 20 m/s drops by about a tenth).</summary>
+    public float DopplerLevel { get => dopplerLevel; set => dopplerLevel = Checked(value, 0f, 5f, dopplerLevel, "doppler level"); }
+
+    /// <summary>The pitch factor of the motion now (1 for a source at rest relative to the ears).</summary>
+    public float DopplerFactor => doppler;
 
     public float EffectiveLowPassHz => OutputGroup?.EffectiveLowPassHz ?? 0f;
 
@@ -71,5 +84,41 @@ public sealed partial class AudioSource : Component
 
     protected internal override void OnDisable() => StopAll();
     protected internal override void OnDestroy() => StopAll();
-    protected internal override void LateUpdate() => PushVoices();
+    protected internal override void LateUpdate()
+    {
+        if (dopplerLevel > 0f && spatialBlend > 0f) TrackMotion();
+        PushVoices();
+    }
+
+    const float SpeedOfSound = 343f;
+
+    // Speeds from the positions of two frames; the factor is eased in, so a jump (a respawn, a camera cut)
+    // is not heard as a whoop.
+    void TrackMotion()
+    {
+        float dt = Time.DeltaTime;
+        var here = Transform.Position;
+        bool hasEars = AudioListenerPoint.TryGetPosition(out var ears);
+        if (!hasEars || !tracked || dt <= 0f)
+        {
+            lastPosition = here;
+            lastEars = ears;
+            tracked = hasEars;
+            return;
+        }
+        var source = (here - lastPosition) / dt;
+        var listener = (ears - lastEars) / dt;
+        lastPosition = here;
+        lastEars = ears;
+        var toSource = here - ears;
+        float distance = toSource.Length();
+        float target = 1f;
+        if (distance > 0.01f && source.LengthSquared() < 200f * 200f && listener.LengthSquared() < 200f * 200f)
+        {
+            var n = toSource / distance;
+            float approaching = -Vector3.Dot(source, n) * dopplerLevel, closing = Vector3.Dot(listener, n) * dopplerLevel;
+            target = Math.Clamp((SpeedOfSound + closing) / MathF.Max(SpeedOfSound - approaching, 1f), 0.5f, 2f);
+        }
+        doppler += (target - doppler) * Math.Clamp(dt * 8f, 0f, 1f);
+    }
 }

@@ -13,8 +13,14 @@ public sealed partial class PhysicsWorld
     internal static bool TreeFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b }) return true;
-        return a != b && !(a.MotionType == Jitter2.Dynamics.MotionType.Static && b.MotionType == Jitter2.Dynamics.MotionType.Static);
+        // Nor does a kinematic body meet a static one in the library (its triggers are tested apart): traffic
+        // gliding over a road mesh would otherwise hold a pair for every triangle under it.
+        return a != b && (a.MotionType == Jitter2.Dynamics.MotionType.Dynamic || b.MotionType == Jitter2.Dynamics.MotionType.Dynamic
+                          || (a.MotionType == Jitter2.Dynamics.MotionType.Kinematic && b.MotionType == Jitter2.Dynamics.MotionType.Kinematic));
     }
+
+    /// <summary>Static bodies the library still simulates as awake (they should all sleep).</summary>
+    internal int AwakeStatics => statics.Count(s => s.Body.IsActive);
 
     /// <summary>Candidate pairs the tree holds now (its walk over them is a cost of every step).</summary>
     public int BroadphasePairs => world.DynamicTree.HashSetInfo.Count;

@@ -126,6 +126,9 @@ public sealed partial class PhysicsWorld
         var toBody = c.Transform.LocalToWorld * InverseRigid(t.Position, t.Rotation);
         AddShapes(s, c, toBody);
         ApplyMaterial(s);
+        // A new body starts awake and the library lets it doze off only after a second: thousands of statics
+        // awake at once made the world's first second crawl. A static never moves by itself.
+        s.Body.SetActivationState(false);
     }
 
     void RebuildDynamic(BodyState s)

@@ -92,6 +92,9 @@ public interface IRenderBackend : IDisposable
     /// <summary>Moves and sizes the window (a back end without one takes the size only, so layouts can be tried at any size).</summary>
     void PlaceWindow(int x, int y, int width, int height) { }
 
+    /// <summary>The smallest size the player may drag the window to.</summary>
+    void SetMinimumWindowSize(int width, int height) { }
+
     /// <summary>Waits for the screen's refresh, and caps the frame rate (0: no cap).</summary>
     void SetFrameLimits(bool vsync, int maxFps) { }
 }

@@ -1,7 +1,8 @@
 namespace Engine;
 
-/// <summary>The words of the statistics overlay (F3) and of the back end's description of what it draws; a game
-/// passes its own language's (<see cref="RenderSystem.OverlayWords"/>). "{0}" stands for the number.</summary>
+/// <summary>The words of the statistics overlay (F3), of the back end's description of what it draws and of the
+/// screenshot notice (F12), and the screenshots' folder; a game passes its own language's
+/// (<see cref="RenderSystem.OverlayWords"/>). "{0}" stands for the number or the file.</summary>
 public sealed record OverlayWords
 {
     public string Draws { get; init; } = "draws";
@@ -28,4 +29,11 @@ public sealed record OverlayWords
     public string Anisotropic { get; init; } = "anisotropic";
     public string Effects { get; init; } = "effects";
     public string EffectsAndOcclusion { get; init; } = "effects + occlusion";
+
+    /// <summary>The folder in the data directory that F12 saves into.</summary>
+    public string CapturesFolder { get; init; } = "screenshots";
+    /// <summary>How a screenshot's file name starts (the time follows).</summary>
+    public string CaptureName { get; init; } = "screenshot-";
+    public string CaptureSaved { get; init; } = "Screenshot saved in {0}";
+    public string CaptureFailed { get; init; } = "The screenshot could not be saved";
 }

@@ -5,7 +5,8 @@ namespace Engine;
 
 public sealed partial class RenderSystem
 {
-    public const string CapturesFolder = "capturas";
+    /// <summary>The folder in the data directory that F12 saves into (the game names it).</summary>
+    public string CapturesFolder => OverlayWords.CapturesFolder;
     const float NoticeSeconds = 3f;
 
     /// <summary>What the last F12 did, shown at the bottom of the screen for a few seconds ("" when nothing is shown).</summary>
@@ -16,11 +17,11 @@ public sealed partial class RenderSystem
     public string? LastCapture { get; private set; }
 
     /// <summary>F12: the frame as drawn so far (the 3D picture and the UI, without this message or the figures) goes
-    /// into the data directory's "capturas" folder as a PNG named by the time.</summary>
+    /// into the data directory's <see cref="CapturesFolder"/> as a PNG named by the time.</summary>
     void Capture(IRenderBackend backend)
     {
         if (!Input.GetKeyDown(Key.F12)) return;
-        string name = "captura-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        string name = OverlayWords.CaptureName + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
         string folder = Path.Combine(host.Options.DataDirectory, CapturesFolder);
         string path = Path.Combine(folder, name);
         bool saved;
@@ -38,7 +39,7 @@ public sealed partial class RenderSystem
         }
         LastCapture = saved ? path : null;
         if (saved) Log.Info($"Screenshot saved to {path}");
-        Notice = saved ? "Captura salva em " + CapturesFolder + "/" + name : "Não foi possível salvar a captura de tela";
+        Notice = saved ? string.Format(OverlayWords.CaptureSaved, CapturesFolder + "/" + name) : OverlayWords.CaptureFailed;
         noticeUntil = Time.UnscaledTime + NoticeSeconds;
     }
 

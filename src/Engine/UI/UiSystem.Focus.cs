@@ -72,6 +72,7 @@ public sealed partial class UiSystem
         if (submit)
         {
             control.Click();
+            Clicked?.Invoke(control);
             return;
         }
         if (control is Slider slider && direction.Y == 0)

@@ -55,7 +55,11 @@ public sealed partial class UiSystem
         Notify(go, e, Phase.Up);
         if (go.GetComponent<Selectable>() is not { } s) return;
         s.Pressed = false; s.Refresh();
-        if (s.Interactable && s.IsActiveAndEnabled && go.ActiveInHierarchy && rect.Contains(t.Position)) s.Click();
+        if (s.Interactable && s.IsActiveAndEnabled && go.ActiveInHierarchy && rect.Contains(t.Position))
+        {
+            s.Click();
+            Clicked?.Invoke(s);
+        }
     }
 
     /// <summary>A canvas that goes away ends the presses on it at once, with no click: a held pedal or

@@ -12,6 +12,9 @@ public sealed partial class UiSystem
 
     internal UiSystem(Host host) => this.host = host;
 
+    /// <summary>A control was pressed by a click, a touch or Enter / South (after its own handlers ran).</summary>
+    public event Action<Selectable>? Clicked;
+
     /// <summary>Keeps canvases by sort order; equal orders draw in the order they were switched on.</summary>
     internal void Add(Canvas c)
     {

@@ -3,9 +3,12 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>What the engine shows on screen, in the game's Portuguese: the names of the graphics quality levels
-/// (settings menu, statistics overlay) and the words of the statistics overlay (F3).</summary>
+/// (settings menu, statistics overlay), the words of the statistics overlay (F3) and the screenshot notice (F12).</summary>
 public static class EngineTexts
 {
+    /// <summary>The folder of the data directory that F12 saves screenshots into.</summary>
+    public const string CapturesFolder = "capturas";
+
     /// <summary>The quality levels, cheapest first.</summary>
     public static readonly IReadOnlyList<string> QualityLevels = ["Muito baixo", "Baixo", "Médio", "Alto", "Ultra"];
 
@@ -18,6 +21,7 @@ public static class EngineTexts
         Scale = "escala {0}", DirectImage = "imagem direta (alvo recusado)",
         AnisotropicSoftware = "aniso: mip nítido (GL por software)", Anisotropic = "anisotrópico",
         Effects = "efeitos", EffectsAndOcclusion = "efeitos + oclusão",
+        CapturesFolder = CapturesFolder, CaptureName = "captura-", CaptureSaved = "Captura salva em {0}", CaptureFailed = "Não foi possível salvar a captura de tela",
     };
 
     /// <summary>Gives the host the game's words.</summary>

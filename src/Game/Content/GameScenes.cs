@@ -14,6 +14,7 @@ public static class GameScenes
         host.Preferences.WriteFailed += _ => AvisoTela.Mostrar(AvisoSalvamento);
         EngineTexts.Apply(host);
         Som.AplicarGuardado();
+        SomInterface.Ligar(host);
         host.RegisterScene(nameof(Loader.Scene.Loading), LoadingScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuInicial), MenuInicialScene.Build);
         host.RegisterScene(nameof(Loader.Scene.MenuCompra), MenuCompraScene.Build);

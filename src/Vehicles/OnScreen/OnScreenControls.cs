@@ -60,8 +60,14 @@ public sealed partial class OnScreenControls : Component
         float target = stepAside ? 0f : 1f;
         if (fade == target) return;
         fade = Mathf.MoveTowards(fade, target, Time.UnscaledDeltaTime / FadeSeconds);
-        foreach (var g in new[] { WheelGroup, ButtonsGroup, PedalsGroup })
-            if (g != null) (g.GetComponent<UiGroup>() ?? g.AddComponent<UiGroup>()).Alpha = fade;
+        SetAlpha(WheelGroup);
+        SetAlpha(ButtonsGroup);
+        SetAlpha(PedalsGroup);
+    }
+
+    void SetAlpha(GameObject? group)
+    {
+        if (group != null) (group.GetComponent<UiGroup>() ?? group.AddComponent<UiGroup>()).Alpha = fade;
     }
 
     /// <summary>The point is on the wheel, the buttons or the pedals.</summary>

@@ -32,6 +32,19 @@ public class BroadphaseTests
     }
 
     [Fact]
+    public void Static_colliders_sleep_from_their_first_step_and_a_body_still_lands_on_them()
+    {
+        using var f = new PhysicsFixture();
+        for (int i = 0; i < 40; i++) Box("kerb" + i, new Vector3(i * 2f, -0.5f, 0), new Vector3(2, 1, 4));
+        var crate = Box("crate", new Vector3(10, 2f, 0), Vector3.One);
+        crate.AddComponent<Rigidbody>();
+        f.Steps(1);
+        Assert.Equal(0, f.Host.PhysicsWorld.AwakeStatics);
+        f.Run(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void Static_colliders_follow_a_moved_parent_each_of_them_and_a_removed_one_stays_gone()
     {
         using var f = new PhysicsFixture();

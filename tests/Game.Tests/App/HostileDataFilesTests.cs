@@ -1,3 +1,4 @@
+using Game.Content;
 using System.Diagnostics;
 using App;
 using Engine;
@@ -14,7 +15,7 @@ public sealed class HostileDataFilesTests : IDisposable
     public enum Kind { Fifo, LinkOut, DanglingLinkOut, LinkToDevice, Folder, Oversized }
 
     static readonly string[] Files = ["instance.lock", "game.log", "videos.json", "redes-sociais.json", "PDB0.vqx.tmp", "prefs.db", "prefs.db-wal", "prefs.db-shm",
-        RenderSystem.CapturesFolder];
+        EngineTexts.CapturesFolder];
     const string Kept = "keep me";
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
@@ -48,7 +49,7 @@ public sealed class HostileDataFilesTests : IDisposable
             case Kind.LinkOut:
                 File.WriteAllText(OutsideFile, Kept);
                 // the screenshots' folder leads to a folder out there, every file to a file
-                if (Path.GetFileName(path) == RenderSystem.CapturesFolder) Directory.CreateSymbolicLink(path, outside);
+                if (Path.GetFileName(path) == EngineTexts.CapturesFolder) Directory.CreateSymbolicLink(path, outside);
                 else File.CreateSymbolicLink(path, OutsideFile);
                 break;
             case Kind.DanglingLinkOut: File.CreateSymbolicLink(path, OutsideMissing); break;
@@ -92,7 +93,7 @@ public sealed class HostileDataFilesTests : IDisposable
         // a folder is nobody's to delete: that save fails and the file keeps the record saved before
         "PDB0.vqx.tmp" => kind == Kind.Folder ? "kept the old record" : "saved",
         "prefs.db" or "prefs.db-wal" or "prefs.db-shm" => "kept 7",
-        RenderSystem.CapturesFolder => kind == Kind.Folder ? "picture saved" : "no picture",
+        EngineTexts.CapturesFolder => kind == Kind.Folder ? "picture saved" : "no picture",
         _ => "defaults",
     };
 
@@ -112,15 +113,16 @@ public sealed class HostileDataFilesTests : IDisposable
                 return ConfigVideos.Ler(dir).GameId == new ConfigVideos().GameId ? "defaults" : "read the file";
             case "redes-sociais.json":
                 return PaginasSociais.Carregar(dir).Facebook == new PaginasSociais().Facebook ? "defaults" : "read the file";
-            case RenderSystem.CapturesFolder:
+            case EngineTexts.CapturesFolder:
                 var keys = new F12();
                 using (var host = new Host(HeadlessHost.Options(dir), new PictureBackend(), keys, new NullAudioBackend()))
                 {
+                    EngineTexts.Apply(host);
                     host.RunFrame();
                     keys.Down = true;
                     host.RunFrame();
                     if (host.Rendering.LastCapture is not string picture) return "no picture";
-                    return Path.GetDirectoryName(picture) == Path.Combine(dir, RenderSystem.CapturesFolder) && FileKind.IsRegular(picture)
+                    return Path.GetDirectoryName(picture) == Path.Combine(dir, EngineTexts.CapturesFolder) && FileKind.IsRegular(picture)
                         ? "picture saved" : "picture at " + picture;
                 }
             case "PDB0.vqx.tmp":

@@ -61,6 +61,9 @@ public sealed class LauncherTests : IDisposable
         { "--dump-parts of a missing file", 1, "no parts file" },
         { "--dump-parts of a damaged file", 1, "damaged parts file" },
         { "--dump-parts of a FIFO", 5, "not an ordinary file" },
+        { "a sound recording headless", 0, "" },
+        { "a sound recording that is not a .wav", 2, "not a .wav file name" },
+        { "a sound recording into a folder that does not exist", 6, "sound recording cannot be written" },
     };
 
     string[] Prepare(string what)
@@ -93,6 +96,9 @@ public sealed class LauncherTests : IDisposable
             case "--dump-parts of a FIFO":
                 Fifo("PDB4.vqx");
                 return Headless("--dump-parts", "4");
+            case "a sound recording headless": return Headless("--frames", "30", "--audio-out", Path.Combine(dir, "som.wav"));
+            case "a sound recording that is not a .wav": return Headless("--frames", "5", "--audio-out", Path.Combine(dir, "som.mp3"));
+            case "a sound recording into a folder that does not exist": return Headless("--frames", "5", "--audio-out", Path.Combine(dir, "nada", "som.wav"));
             default: throw new ArgumentException(what);
         }
     }
@@ -106,6 +112,14 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(said, run.Output + run.Error);
         if (code != 0 && code != 1) Assert.StartsWith("error:", run.Error.TrimStart());
         Assert.False(Host.HasCurrent && Host.Current.Options.DataDirectory == dir); // the run's host is gone with it
+        if (what == "a sound recording headless")
+        {
+            // half a second at 44.1 kHz, 16-bit mono, and a header that says so
+            var wav = System.IO.File.ReadAllBytes(Path.Combine(dir, "som.wav"));
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+            Assert.Equal(wav.Length - 44, BitConverter.ToInt32(wav, 40));
+            Assert.Equal(30 * SoftwareMixer.SampleRate / 60, (wav.Length - 44) / 2);
+        }
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class GraphicsTests
     }
 
     [Fact]
-    public void The_quality_levels_are_named_in_portuguese_on_the_menu_and_in_the_statistics()
+    public void The_engines_words_are_the_games_portuguese_quality_names_statistics_and_screenshot_notice()
     {
         using var game = new GameRun();
         game.StartMenu().OpenSettings();
@@ -35,6 +35,8 @@ public sealed class GraphicsTests
         game.Click("Qualidade3");
         Assert.Equal("Alto", Quality.LevelName);
         Assert.Equal(("desenhos", "qualidade"), (Host.Current.Rendering.OverlayWords.Draws, Host.Current.Rendering.OverlayWords.Quality));
+        game.Press(Key.F12); // no window here: the screenshot fails and says so in Portuguese
+        Assert.Equal("Não foi possível salvar a captura de tela", game.Host.Rendering.Notice);
     }
 
     [Fact]

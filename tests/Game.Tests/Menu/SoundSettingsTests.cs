@@ -81,3 +81,24 @@ public sealed class SoundSettingsTests
         Assert.Equal(paused ? 0f : 1f, AudioListener.Heard);
     }
 }
+
+public sealed class InterfaceSoundTests
+{
+    [Theory]
+    [InlineData(100, 0.5f)]
+    [InlineData(50, 0.25f)]
+    [InlineData(0, 0f)]
+    public void A_pressed_button_clicks_at_the_interface_volume(int volume, float heard)
+    {
+        using var game = new GameRun(seedPrefs: p => p.SetInt("VolumeInterface", volume));
+        game.StartMenu().OpenSettings();
+        var audio = (NullAudioBackend)game.Host.AudioBackend;
+        int before = audio.Played.Count(p => p.Clip == "clique");
+        game.Click("AI"); // a switch
+        var click = audio.Played.Where(p => p.Clip == "clique").Skip(before).Single();
+        Assert.Equal(heard, click.Volume, 3);
+        // A slider dragged is no click.
+        game.Slider("Sensibility").Value = 5f;
+        Assert.Equal(before + 1, audio.Played.Count(p => p.Clip == "clique"));
+    }
+}

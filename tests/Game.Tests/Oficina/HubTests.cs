@@ -259,3 +259,22 @@ public sealed class EscapeTests
         Assert.Equal(Game.Content.OficinaScene.Name, run.SceneName);
     }
 }
+
+/// <summary>The workshop with a gamepad: the d-pad and South open a shop page, East backs out of it.</summary>
+public sealed class PadWorkshopTests
+{
+    [Fact]
+    public void South_opens_the_focused_shop_and_East_backs_out_of_it()
+    {
+        using var run = new OficinaRun(0, load: false);
+        run.Open();
+        var ui = run.Host.Ui;
+        for (int i = 0; i < 12 && ui.Selected?.GameObject.Name != "BotaoPecas"; i++) run.Press(GamepadButton.DpadDown);
+        Assert.Equal("BotaoPecas", ui.Selected?.GameObject.Name);
+        run.Press(GamepadButton.South);
+        Assert.True(run.Shown("CanvasSlots"));
+        run.Press(GamepadButton.East);
+        Assert.False(run.Shown("CanvasSlots"));
+        Assert.True(run.Shown("BotaoPecas"));
+    }
+}

@@ -104,6 +104,16 @@ sealed class OficinaRun : IDisposable
         return this;
     }
 
+    /// <summary>Presses and releases a gamepad button (two frames).</summary>
+    public OficinaRun Press(GamepadButton button)
+    {
+        input.Buttons.Add(button);
+        Host.RunFrame();
+        input.Buttons.Remove(button);
+        Host.RunFrame();
+        return this;
+    }
+
     public string TextOf(string name) => GameObject.Find(name)!.GetComponentInChildren<Label>()!.PlainText;
 
     public void Dispose()
@@ -117,12 +127,16 @@ sealed class OficinaRun : IDisposable
         public Vector2 Pointer;
         public bool Down;
         public readonly HashSet<Key> Keys = new();
+        public readonly HashSet<GamepadButton> Buttons = new();
         public void Poll(InputFrame frame)
         {
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
             frame.KeysDown.Clear();
             frame.KeysDown.UnionWith(Keys);
+            frame.GamepadConnected = Buttons.Count > 0;
+            Array.Clear(frame.GamepadButtons);
+            foreach (var b in Buttons) frame.GamepadButtons[(int)b] = true;
         }
     }
 }

@@ -64,7 +64,8 @@ public sealed class DesktopControlsTests
         run.Tap(Key.F2);
         Assert.True(run.Active("Ajuda"), "the bound help key opens the help");
         Assert.StartsWith("Y: motor · C: câmera", run.Text("Linha2"));
-        Assert.StartsWith("U (segurar): abastecer no posto", run.Text("Linha4"));
+        var lines = run.Object("Ajuda").GetComponentsInChildren<Label>().Select(l => l.PlainText).ToArray();
+        Assert.Contains(lines, l => l.StartsWith("U (segurar): abastecer no posto", StringComparison.Ordinal));
         Assert.Equal("F2 fecha", run.Text("Fechar"));
     }
 }

@@ -118,6 +118,49 @@ public sealed class SpawningTests
     }
 
     [Fact]
+    public void A_vehicle_that_left_the_road_comes_back_from_its_pool_as_a_new_one()
+    {
+        using var run = OneSpawn(120f);
+        run.Frames(2);
+        var spawn = SpawnPoint();
+        var kind = AIController.Pick(run.Controller.vehiclesToInstantiate, 0.5f)!;
+        var first = spawn.TrySpawn(0.5f)!;
+        var v = first.GetComponent<AIVehicle>()!;
+        var body = first.GetComponent<Rigidbody>()!;
+        var dents = first.GetComponent<MeshesDeformation>()!;
+        run.Seconds(1f);
+        // Hit by a truck: knocked out and dented.
+        var truck = new GameObject("Pancada");
+        truck.Transform.Position = v.Transform.Position + new Vector3(8, 1.2f, -3f);
+        var rb = truck.AddComponent<Rigidbody>();
+        rb.Mass = 8000;
+        truck.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2.2f, 6f);
+        rb.Velocity = new Vector3(-15, 0, 0);
+        run.Until(() => v.Failed, 120, "the knock");
+        dents.Bater(v.Transform.Position + Vector3.UnitX, new Vector3(-10, 0, 0));
+        Assert.True(dents.Amassado);
+        GameObject.Destroy(truck);
+        // The player far away: the next check takes the vehicle off the road, into its pool.
+        run.Player.Transform.Position = new Vector3(3000, 0, 0);
+        run.Until(() => !first.ActiveInHierarchy, 60 * 8, "the vehicle to leave the road");
+        Assert.False(first.Destroyed);
+        Assert.Equal((0, 1, 0), (run.Controller.LiveVehicles, run.Controller.ParkedCount(kind), GameObject.CountWithTag("AI")));
+        // Back near the spawn point: the next spawn of that kind takes the same object out again, as new.
+        run.Player.Transform.Position = new Vector3(120, 0, 0);
+        run.Frames(2);
+        Assert.Same(first, spawn.TrySpawn(0.5f));
+        Assert.Equal((true, 1, 0), (first.ActiveInHierarchy, run.Controller.LiveVehicles, run.Controller.ParkedCount(kind)));
+        Assert.Equal((0f, false, false, 0f), (v.Velocity, v.Failed, v.brake, v.StuckSeconds));
+        Assert.Equal((true, false), (body.IsKinematic, dents.Amassado));
+        Assert.Equal(spawn.Transform.Position, first.Transform.Position);
+        Assert.Same(run.Waypoint(1), v.LookAt);
+        run.Seconds(8f); // longer than the old knock had left: it drives on as the new vehicle it is
+        Assert.False(v.Failed);
+        Assert.True(v.Velocity > 40f);
+        Assert.InRange(first.Transform.Position.X, -0.5f, 0.5f);
+    }
+
+    [Fact]
     public void Many_free_spawn_points_never_put_more_vehicles_on_the_road_than_the_cap()
     {
         var lanes = new LaneSketch();

@@ -47,7 +47,10 @@ public sealed class WorldTrafficTests
         if (controller.jogador.GameObject.GetComponent<Rigidbody>() is { } body) body.Position = controller.jogador.Position;
         var before = GameObject.FindObjectsOfType<AIVehicle>();
         game.Seconds(5.5f);
-        Assert.All(before, c => Assert.True(c.GameObject.Destroyed));
+        // Their trips are over: each is back in its pool (inactive), gone, or taken out again by a spawn point
+        // near the player as a new vehicle.
+        var onFoot = controller.jogador.Position;
+        Assert.All(before, c => Assert.True(!c.IsActiveAndEnabled || Vector3.Distance(c.Transform.Position, onFoot) < controller.distanceToDestroy + 50));
     }
 
     [Fact]

@@ -28,6 +28,42 @@ public sealed class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // The driving scene's panels that list keys: their lines follow the bindings and grow with them.
+    [Theory]
+    [InlineData(800, 480, "Ajuda")]
+    [InlineData(1366, 768, "Ajuda")]
+    [InlineData(3840, 2160, "Ajuda")]
+    [InlineData(800, 480, "Pause")]
+    [InlineData(1366, 768, "Pause")]
+    [InlineData(800, 480, "TutorialPanel")]
+    [InlineData(2560, 1440, "TutorialPanel")]
+    public void The_driving_panels_fit_too(int width, int height, string panel)
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); if (panel != "TutorialPanel") p.SetInt("Tutorial", 1); },
+            width: width, height: height);
+        game.Load("Principal").Frames(2);
+        if (panel != "TutorialPanel") game.Press(Key.Backspace).Press(panel == "Ajuda" ? Key.F1 : Key.Escape);
+        game.Frames(2);
+        var problems = Problems(game, panel);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The dealership and the workshop, as a new player first sees them.
+    [Theory]
+    [InlineData(800, 480, "MenuCompra", "CanvasTipos")]
+    [InlineData(1366, 768, "MenuCompra", "CanvasTipos")]
+    [InlineData(3840, 2160, "MenuCompra", "CanvasTipos")]
+    [InlineData(800, 480, "Oficina", "Canvas")]
+    [InlineData(1366, 768, "Oficina", "Canvas")]
+    [InlineData(3840, 2160, "Oficina", "Canvas")]
+    public void The_dealership_and_the_workshop_fit_too(int width, int height, string scene, string canvas)
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("0Comprou", 1); }, width: width, height: height);
+        game.Load(scene).Frames(3);
+        var problems = Problems(game, canvas);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_resized_window_lays_every_screen_out_again()
     {
@@ -96,5 +132,19 @@ public sealed class LayoutTests
             for (var t = b.Transform; t != null; t = t.Parent) if (t == a.Transform) return true;
             return false;
         }
+    }
+}
+
+public sealed class CaptureMessageTests
+{
+    [Fact]
+    public void F12_without_a_window_says_on_screen_that_no_screenshot_was_saved()
+    {
+        using var game = new GameRun();
+        game.StartMenu().Press(Key.F12);
+        Assert.Equal("Não foi possível salvar a captura de tela", game.Host.Rendering.Notice);
+        Assert.Null(game.Host.Rendering.LastCapture);
+        game.Seconds(3.1f);
+        Assert.Equal("", game.Host.Rendering.Notice);
     }
 }

@@ -18,6 +18,18 @@ sealed unsafe class FontAtlases : IDisposable
     readonly UiFonts? files;
 
     public FontAtlases(UiFonts? files) => this.files = files;
+
+    /// <summary>Per atlas texture, a white patch in a free corner of it: panels and bars drawn with it join the run of
+    /// the text drawn with that atlas (one draw for both, no change of texture in between).</summary>
+    readonly Dictionary<uint, (Texture2D Texture, Rectangle Patch)> whitePatches = new();
+
+    /// <summary>The atlas with texture <paramref name="id"/> and its white patch, when it has one.</summary>
+    public bool TryWhitePatch(uint id, out Texture2D texture, out Rectangle patch)
+    {
+        bool found = whitePatches.TryGetValue(id, out var e);
+        (texture, patch) = e;
+        return found;
+    }
     byte[] utf8 = new byte[256];
 
     static int[] BuildCodePoints()
@@ -81,11 +93,51 @@ sealed unsafe class FontAtlases : IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        AddWhitePatch(font);
         return font;
+    }
+
+    const int Patch = 4;
+
+    /// <summary>Paints a 4x4 white patch into a corner of the atlas that no glyph (with its padding) touches and that
+    /// is clear; the patch's middle 2x2 is what a rectangle samples, so filtering stays inside the white.</summary>
+    void AddWhitePatch(Font font)
+    {
+        var tex = font.Texture;
+        if (tex.Width < 2 * Patch || tex.Height < 2 * Patch || tex.Format != PixelFormat.UncompressedGrayAlpha) return;
+        var image = Raylib.LoadImageFromTexture(tex);
+        try
+        {
+            foreach (var (x, y) in new[] { (tex.Width - Patch, tex.Height - Patch), (0, tex.Height - Patch), (tex.Width - Patch, 0) })
+            {
+                if (!Free(font, image, x, y)) continue;
+                var white = new byte[Patch * Patch * 2];
+                Array.Fill(white, (byte)255);
+                Raylib.UpdateTextureRec(tex, new Rectangle(x, y, Patch, Patch), white);
+                whitePatches[tex.Id] = (tex, new Rectangle(x + 1, y + 1, Patch - 2, Patch - 2));
+                return;
+            }
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    static bool Free(Font font, Raylib_cs.Image image, int x, int y)
+    {
+        float pad = font.GlyphPadding + 1;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var r = font.Recs[i];
+            if (r.X - pad < x + Patch && r.X + r.Width + pad > x && r.Y - pad < y + Patch && r.Y + r.Height + pad > y) return false;
+        }
+        for (int j = y; j < y + Patch; j++)
+            for (int i = x; i < x + Patch; i++)
+                if (Raylib.GetImageColor(image, i, j).A != 0) return false;
+        return true;
     }
 
     public void Dispose()
     {
+        whitePatches.Clear();
         var fallback = Raylib.GetFontDefault().Texture.Id;
         foreach (var set in new[] { regular, bold })
             for (int i = 0; i < set.Length; i++)

@@ -141,6 +141,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         Raylib.SetWindowPosition(x, y);
     }
 
+    public void SetMinimumWindowSize(int width, int height) => Raylib.SetWindowMinSize(Math.Max(64, width), Math.Max(64, height));
+
     /// <summary>Vertical sync is switched on the window's GL context as it runs; the cap is raylib's own wait.</summary>
     public void SetFrameLimits(bool vsync, int maxFps)
     {

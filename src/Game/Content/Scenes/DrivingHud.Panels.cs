@@ -91,7 +91,8 @@ public static partial class DrivingHud
         for (int i = 0; i < rows.Length; i++)
         {
             bool heading = rows[i].StartsWith("<b>", StringComparison.Ordinal);
-            labels[i] = UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 70 + i * 35), new(size.X - 30, 34), heading ? 23 : 19,
+            // 35 apart, so the fifteen lines end clear of the closing hint at the bottom.
+            labels[i] = UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 66 + i * 35), new(size.X - 30, 34), heading ? 23 : 19,
                 TextAlign.MiddleLeft, color: heading ? Amber : Color.White);
             labels[i].BestFit = true;
         }

@@ -67,7 +67,8 @@ public static partial class MenuCompraScene
             UiKit.Text(b.GameObject, "Detalhe", detail, new(0.5f, 1f), new(0, -22), new(310, 70), 21, color: MenuKit.Soft);
             b.Interactable = list.Length > 0;
         }
-        UiKit.Button(canvas, "Sair", "MENU", new(0, 1), new(60, -36), new(220, 60), loja, nameof(CaminhoesLoja.Sair), new Color(0.85f, 0.87f, 0.9f), 26);
+        // Low enough to keep clear of the bottom row of types on a 16:9 window.
+        UiKit.Button(canvas, "Sair", "MENU", new(0, 1), new(60, -24), new(220, 60), loja, nameof(CaminhoesLoja.Sair), new Color(0.85f, 0.87f, 0.9f), 26);
     }
 
     static string Faixa(TruckDatabase[] list) => list.Any(t => t.Included || t.Price == 0)

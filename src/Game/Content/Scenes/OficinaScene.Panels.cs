@@ -61,7 +61,8 @@ public static partial class OficinaScene
             column.Rows.Add(hubPanel.Transform.Find(name)!.GameObject.GetComponent<UIRect>()!);
         regulagens.buttonLameiro = lameiro.GameObject;
         regulagens.buttonsParachoque = parachoque.GameObject;
-        UiKit.Text(hubPanel, "Dica", "Arraste a tela para girar a câmera;\na roda do mouse aproxima.", new(0.5f, 1f), new(0, -24), new(350, 64), 20, color: Quiet);
+        // Shrinks to its box rather than wrapping onto a third line.
+        UiKit.Text(hubPanel, "Dica", "Arraste a tela para girar a câmera;\na roda do mouse aproxima.", new(0.5f, 1f), new(0, -24), new(350, 64), 20, color: Quiet).BestFit = true;
 
         partes.instantiate = rodas.instantiate = regulagens.instantiate = instantiate;
         partes.mainOficina = rodas.mainOficina = regulagens.mainOficina = main;

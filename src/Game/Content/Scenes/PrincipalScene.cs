@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Vehicles;
 using Game.Content.World;
 
 namespace Game.Content;
@@ -75,17 +76,23 @@ public static partial class PrincipalScene
         return info;
     }
 
+    static string Tecla(DriveAction a) => ControlBindings.KeyCaption(a);
+
     static void TutorialPanel(GameObject canvas)
     {
         var tutorial = canvas.AddComponent<Tutorial>();
         var panel = UiKit.Panel(canvas, "TutorialPanel", new(0.5f, 0.5f), Vector2.Zero, new(900, 520), new Color(0.05f, 0.07f, 0.1f, 0.95f)).GameObject;
         UiKit.Text(panel, "TituloTutorial", "Como jogar", new(0.5f, 0f), new(0, 20), new(840, 56), 44, bold: true, color: new Color(1f, 0.8f, 0.2f));
-        UiKit.Text(panel, "TextoTutorial",
-            "Ligue o motor com <b>E</b>, acelere com <b>W</b> ou a seta para cima, freie com <b>S</b>, vire com <b>A</b> e <b>D</b>.\n" +
-            "<b>C</b> troca a câmera (de trás, da cabine, do capô), <b>M</b> abre o mapa, <b>O</b> esconde ou mostra os controles na tela e <b>F1</b> lista todas as teclas.\n" +
+        var texto = UiKit.Text(panel, "TextoTutorial", "", new(0.5f, 0f), new(0, 88), new(840, 320), 24, TextAlign.UpperLeft);
+        // The keys named are the player's bindings (with the game's own layout it reads as it always did).
+        DicaTecla.Em(texto, () =>
+            "Ligue o motor com <b>" + Tecla(DriveAction.Engine) + "</b>, acelere com <b>" + Tecla(DriveAction.Throttle) + "</b>"
+            + (ControlBindings.Of(DriveAction.Throttle).Alt == Key.Up ? " ou a seta para cima" : "") + ", freie com <b>" + Tecla(DriveAction.Brake)
+            + "</b>, vire com <b>" + Tecla(DriveAction.SteerLeft) + "</b> e <b>" + Tecla(DriveAction.SteerRight) + "</b>.\n" +
+            "<b>" + Tecla(DriveAction.Camera) + "</b> troca a câmera (de trás, da cabine, do capô), <b>" + Tecla(DriveAction.Map)
+            + "</b> abre o mapa, <b>O</b> esconde ou mostra os controles na tela e <b>" + Tecla(DriveAction.Help) + "</b> lista todas as teclas.\n" +
             "Atrás deste aviso está o quadro de cargas da transportadora: escolha um frete e siga a linha do GPS até o destino.\n" +
-            "Cuidado com o <color=#FF4040>sinal vermelho</color>: a multa sai do seu saldo.",
-            new(0.5f, 0f), new(0, 88), new(840, 320), 24, TextAlign.UpperLeft);
+            "Cuidado com o <color=#FF4040>sinal vermelho</color>: a multa sai do seu saldo.");
         UiKit.Button(panel, "Fechar", "ENTENDI", new(0.5f, 1f), new(0, -28), new(280, 64), tutorial, nameof(Tutorial.Salvar));
         tutorial.TutorialPanel = panel;
         panel.SetActive(false);

@@ -23,7 +23,7 @@ public sealed class PainelPausa : Component
         Pausado = !Pausado;
         Painel?.SetActive(Pausado);
         Time.TimeScale = Pausado ? 0f : 1f;
-        AudioListener.Volume = Pausado ? 0f : 1f;
+        AudioListener.FadeTo(Pausado ? 0f : 1f, 0.35f); // as the driving scene's pause: a fade, not a cut
     }
 
     public void Continuar() { if (Pausado) Pausar(); }

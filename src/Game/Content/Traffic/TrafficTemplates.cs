@@ -39,6 +39,7 @@ public static class TrafficTemplates
         engine.SpatialBlend = 1f;
         engine.MinDistance = 6f;
         engine.MaxDistance = 70f;
+        engine.DopplerLevel = 1f; // the note drops as it goes by
 
         var paint = Draw(root, "Lataria", model.Paint, RandomMat.Paint(0.95f, 0.95f, 0.95f), model.Far);
         paint.AddComponent<RandomMat>();

@@ -2,65 +2,58 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Air suspension's levelling valves: each axle's springs follow the load the axle carries, so the
-/// truck keeps its ride height (and sits level) with a semitrailer on the fifth wheel or freight on the bed, as
-/// it does empty. The valves work while the truck stands level and take a couple of seconds; on the move the
-/// springs stay as set. A spring never goes softer than tuned for the truck alone, nor beyond four times that.</summary>
+/// <summary>Air suspension's levelling valves: the springs of each axle follow the load the axle carries, so the
+/// truck keeps its ride height (and sits level) with a semitrailer on the fifth wheel or freight on the bed, as it
+/// does empty. Both wheels of an axle share one setting (a truck leaning in a corner or with a wheel off the road
+/// is not pushed over), and the load is smoothed over a few seconds, so braking, bumps and corners are left to
+/// the springs as tuned; a spring never goes softer than tuned for the truck alone, nor beyond three times that.</summary>
 public sealed class LoadLevelling : Component
 {
     /// <summary>Seconds the valves take to follow a change of load.</summary>
-    public const float Response = 1.5f;
-    const float MaxGain = 4f;
-    static readonly float LevelCos = MathF.Cos(3f * MathF.PI / 180f);
-    const float MovingSpeed = 2f;
-    Rigidbody? body;
+    public const float Response = 3f;
+    const float MaxGain = 3f;
 
-    protected override void Awake() => body = GetComponent<Rigidbody>();
-
-    // One valve per axle, as on a real truck: it follows the axle's load, both sides alike. A valve per wheel
-    // would stiffen whichever side a lean loads and so push the truck further over (a ditch, a camber).
-    readonly List<(WheelCollider Left, WheelCollider? Right, float Spring, float Load)> axles = new();
-    float[] load = [];
-
-    /// <summary>Takes an axle as tuned now: its springs (both alike) each carry <paramref name="load"/> newtons at rest.</summary>
-    public void Add(WheelCollider left, WheelCollider? right, float load)
+    sealed class Axle
     {
-        if (left == null || !(load > 0f)) return;
-        axles.Add((left, right, left.Spring, load));
+        public readonly List<(WheelCollider Wheel, float Spring, float Damper)> Wheels = new();
+        public float Design, Load;
+    }
+
+    readonly List<Axle> axles = new();
+
+    /// <summary>Takes the wheels of one axle as tuned now: together they carry <paramref name="load"/> newtons at rest.</summary>
+    public void Add(IEnumerable<WheelCollider?> wheels, float load)
+    {
+        if (!(load > 0f)) return;
+        var axle = new Axle { Design = load, Load = load };
+        foreach (var w in wheels) if (w != null) axle.Wheels.Add((w, w.Spring, w.Damper));
+        if (axle.Wheels.Count > 0) axles.Add(axle);
     }
 
     protected override void FixedUpdate()
     {
-        if (load.Length != axles.Count)
-        {
-            load = new float[axles.Count];
-            for (int i = 0; i < axles.Count; i++) load[i] = axles[i].Load;
-        }
-        // The load changes when the truck stands (a trailer coupled, freight loaded). On the move, or leaning
-        // (a ditch, a kerb), the wheels' loads say more about the road than about the freight: the valves hold.
-        if (Transform.Up.Y < LevelCos || body == null || body.Velocity.LengthSquared() > MovingSpeed * MovingSpeed) return;
         float k = Math.Clamp(Time.FixedDeltaTime / Response, 0f, 1f);
-        for (int i = 0; i < axles.Count; i++)
+        foreach (var axle in axles)
         {
-            var (left, right, spring, design) = axles[i];
-            if (left.GameObject.Destroyed) continue;
             float carried = 0f;
             int grounded = 0;
-            if (left.IsGrounded) { carried += left.SprungMass * 9.81f; grounded++; }
-            if (right != null && !right.GameObject.Destroyed && right.IsGrounded) { carried += right.SprungMass * 9.81f; grounded++; }
-            if (grounded == 0) continue;
-            load[i] += (carried / grounded - load[i]) * k;
-            float want = spring * Math.Clamp(load[i] / design, 1f, MaxGain);
-            Set(left, want);
-            if (right != null) Set(right, want);
+            foreach (var (wheel, _, _) in axle.Wheels)
+            {
+                if (wheel.GameObject.Destroyed || !wheel.IsGrounded) continue;
+                carried += wheel.SprungMass * 9.81f;
+                grounded++;
+            }
+            // Only while the whole axle stands on the ground: a wheel in the air says nothing about the load.
+            if (grounded != axle.Wheels.Count) continue;
+            axle.Load += (carried - axle.Load) * k;
+            float gain = Math.Clamp(axle.Load / axle.Design, 1f, MaxGain);
+            foreach (var (wheel, spring, damper) in axle.Wheels)
+            {
+                float want = spring * gain;
+                if (MathF.Abs(wheel.Spring - want) < spring * 0.002f) continue;
+                wheel.Spring = want;
+                wheel.Damper = damper * MathF.Sqrt(gain); // the same share of critical damping
+            }
         }
-    }
-
-    static void Set(WheelCollider wheel, float want)
-    {
-        if (MathF.Abs(wheel.Spring - want) < want * 0.002f) return;
-        // The damper keeps its share of critical damping as the spring stiffens.
-        wheel.Damper *= MathF.Sqrt(want / wheel.Spring);
-        wheel.Spring = want;
     }
 }

@@ -84,7 +84,7 @@ public static partial class TruckTemplates
                 w.Spring = spring;
                 w.Damper = MathF.Sqrt(spring * share);
             }
-            if (p.colider1 != null) levelling?.Add(p.colider1, p.colider2, share * 9.81f);
+            levelling?.Add([p.colider1, p.colider2], axleMass * 9.81f);
         }
     }
 

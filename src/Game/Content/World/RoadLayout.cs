@@ -32,7 +32,7 @@ public sealed class RoadShape
 
 /// <summary>The network laid out: every road shaped and given heights, every node its height and the radius of
 /// its junction area (roads stop at its edge; a paved polygon fills it).</summary>
-public sealed class RoadLayout
+public sealed partial class RoadLayout
 {
     public const float SampleStep = 10f;
 

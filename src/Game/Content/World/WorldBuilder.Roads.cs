@@ -149,7 +149,8 @@ public sealed partial class WorldBuilder
         UpQuad(b, p0, p1, p1 + dir, p0 + dir);
     }
 
-    /// <summary>A paved area where roads meet: a fan over the outer corners of every road end.</summary>
+    /// <summary>A paved area where roads meet: a fan over its outline (the outer corners of every road end, squared
+    /// off on the outside of a corner), with a verge along each edge between two roads.</summary>
     void Junction(int n)
     {
         var roads = layout.RoadsAtNode[n];
@@ -157,29 +158,19 @@ public sealed partial class WorldBuilder
         var node = net.Nodes[n];
         float h = layout.NodeHeights[n];
         var c = node.Position;
-        var corners = new List<(Vector2 P, int Road, Vector2 Out)>();
-        foreach (int r in roads)
-        {
-            var s = layout.Roads[r];
-            int i = s.FromNode == n ? 0 : s.Points.Length - 1;
-            float half = s.Road.HalfWidth + s.Road.Shoulder;
-            var right = RoadShape.RightOf(s.Tangent(i));
-            corners.Add((s.Points[i] + right * half, r, right));
-            corners.Add((s.Points[i] - right * half, r, -right));
-        }
-        corners.Sort((a, b) => MathF.Atan2(a.P.Y - c.Y, a.P.X - c.X).CompareTo(MathF.Atan2(b.P.Y - c.Y, b.P.X - c.X)));
+        var outline = layout.JunctionOutline(n);
         var b = Cell(c).Road;
         Vector3 V(Vector2 p, float y) => new(p.X, h + y, p.Y);
         bool town = roads.All(r => net.Roads[r].Kind != RoadKind.Highway);
-        for (int k = 0; k < corners.Count; k++)
+        for (int k = 0; k < outline.Count; k++)
         {
-            var (p0, r0, out0) = corners[k];
-            var (p1, r1, out1) = corners[(k + 1) % corners.Count];
+            var (p0, r0, out0) = outline[k];
+            var (p1, r1, out1) = outline[(k + 1) % outline.Count];
             b.Color = Palette.StreetAsphalt;
             UpTriangle(b, V(c, 0f), V(p0, 0f), V(p1, 0f));
             // Between two roads the paving's edge gets a verge too, and a wedge at each corner closes it against
             // the road's own verge, so a wheel cutting the corner rolls off it instead of dropping.
-            if (r0 == r1) continue;
+            if (r0 == r1 && r0 >= 0) continue;
             var along = p1 - p0;
             if (along.LengthSquared() < 1e-4f) continue;
             var nrm = Vector2.Normalize(new Vector2(-along.Y, along.X));

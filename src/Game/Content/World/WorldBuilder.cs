@@ -81,15 +81,26 @@ public sealed partial class WorldBuilder
         var clock = Stopwatch.StartNew();
         var timings = new List<(string, double)>();
         void Stage(string name) { timings.Add((name, clock.Elapsed.TotalMilliseconds)); clock.Restart(); }
-        Step = step;
 
         if (!geometryDone)
         {
-            foreach (float p in Geometry(Stage)) yield return p * 0.85f;
+            // The geometry is plain data: it is made on a worker while the loading screen goes on drawing; the
+            // steps it reports are passed on from here, on the main thread.
+            float progress = 0f;
+            var work = Task.Run(() => { foreach (float p in Geometry(Stage)) Volatile.Write(ref progress, p); });
+            string? told = null;
+            while (true)
+            {
+                bool finished = ((IAsyncResult)work).AsyncWaitHandle.WaitOne(2);
+                if (Volatile.Read(ref stepNow) is { } now && now != told) step?.Invoke(told = now);
+                if (finished) break;
+                yield return Volatile.Read(ref progress) * 0.85f;
+            }
+            work.GetAwaiter().GetResult(); // a failure surfaces here, as if built on this thread
             geometryDone = true;
             if (cacheKey != null) lock (cacheGate) cached = this;
         }
-        Step?.Invoke("criando o mundo");
+        step?.Invoke("criando o mundo");
         var root = new GameObject("Mundo");
         var sun = new GameObject("Sol", root.Transform).AddComponent<Light>();
         sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
@@ -114,11 +125,14 @@ public sealed partial class WorldBuilder
         yield return 0.97f;
     }
 
-    Action<string>? Step;
+    string? stepNow;
+
+    /// <summary>Names the step the geometry is at (read by the loading screen's side).</summary>
+    void Step(string what) => Volatile.Write(ref stepNow, what);
 
     IEnumerable<float> Geometry(Action<string> Stage)
     {
-        Step?.Invoke("traçando as estradas");
+        Step("traçando as estradas");
         terrain = new Terrain(net);
         layout = RoadLayout.Build(net, terrain.Natural, terrain.OnRiver);
         foreach (var s in net.Depots.Concat(net.GasStations).Append(net.Workshop))
@@ -134,7 +148,7 @@ public sealed partial class WorldBuilder
         FromCache = false;
         if (diskCache != null)
         {
-            Step?.Invoke("lendo o mundo salvo");
+            Step("lendo o mundo salvo");
             if (diskCache.TryRead(cells))
             {
                 FromCache = true;
@@ -145,27 +159,27 @@ public sealed partial class WorldBuilder
             }
         }
 
-        Step?.Invoke("modelando o terreno");
+        Step("modelando o terreno");
         foreach (float p in GroundCells()) yield return 0.1f + 0.4f * p;
         Stage("terrain");
         int done;
-        Step?.Invoke("asfaltando as estradas");
+        Step("asfaltando as estradas");
         Roads();
         Stage("roads");
         yield return 0.6f;
-        Step?.Invoke("construindo as cidades");
+        Step("construindo as cidades");
         Towns();
         Stage("towns");
         yield return 0.7f;
-        Step?.Invoke("plantando a paisagem");
+        Step("plantando a paisagem");
         Scenery();
         Stage("scenery");
-        Step?.Invoke("pondo as placas");
+        Step("pondo as placas");
         Signs();
         SiteMeshes();
         Stage("signs");
         yield return 0.8f;
-        Step?.Invoke("montando as malhas");
+        Step("montando as malhas");
         // Each cell's builders become meshes on their own: a slice of cells at a time on all cores.
         var all = cells.Values.ToArray();
         for (done = 0; done < all.Length; done += 120)

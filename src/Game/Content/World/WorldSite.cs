@@ -48,6 +48,9 @@ public sealed class WorldSite
     /// <summary>True over a road, its shoulders and sidewalks, or a junction.</summary>
     public bool OnRoad(float x, float z) => !float.IsNaN(Surface.Road(new Vector2(x, z)));
 
+    /// <summary>True on the paving of a road or a junction (not on a verge, a lot or the open ground).</summary>
+    public bool Paved(float x, float z) => Surface.Paved(new Vector2(x, z));
+
     /// <summary>The same, or null outside the world's ground.</summary>
     public float? GroundHeightInside(float x, float z) =>
         x >= Terrain.MinX && x <= Terrain.MaxX && z >= Terrain.MinZ && z <= Terrain.MaxZ ? GroundHeight(x, z) : null;

@@ -7,12 +7,13 @@ namespace Game.Content.World;
 sealed class WorldSurface
 {
     const float HashCell = 32f;
-    readonly record struct Piece(Vector2 A, Vector2 B, float Ha, float Hb, float HalfWidth);
+    readonly record struct Piece(Vector2 A, Vector2 B, float Ha, float Hb, float HalfWidth, int Junction = -1);
 
     readonly Terrain terrain;
     readonly TerrainGrid grid;
     readonly List<Piece> pieces = new();
     readonly Dictionary<(int, int), List<int>> cells = new();
+    readonly List<List<RoadLayout.OutlinePoint>> junctions = new();
 
     public WorldSurface(Terrain terrain, TerrainGrid grid, RoadLayout layout)
     {
@@ -27,7 +28,10 @@ sealed class WorldSurface
         {
             if (layout.RoadsAtNode[n].Count < 2) continue;
             var p = layout.Network.Nodes[n].Position;
-            Insert(new Piece(p, p, layout.NodeHeights[n], layout.NodeHeights[n], layout.NodeRadius[n] * 1.2f + 2f));
+            junctions.Add(layout.JunctionOutline(n));
+            float reach = layout.NodeRadius[n] * 1.2f + 2f;
+            foreach (var o in junctions[^1]) reach = MathF.Max(reach, Vector2.Distance(o.P, p));
+            Insert(new Piece(p, p, layout.NodeHeights[n], layout.NodeHeights[n], reach, junctions.Count - 1));
         }
     }
 
@@ -59,6 +63,23 @@ sealed class WorldSurface
             best = piece.Ha + (piece.Hb - piece.Ha) * t;
         }
         return best;
+    }
+
+    /// <summary>True on the paving of a road (its lanes and shoulders) or of a junction; false on verges, kerbs,
+    /// lots and open ground.</summary>
+    public bool Paved(Vector2 p)
+    {
+        if (!cells.TryGetValue(((int)MathF.Floor(p.X / HashCell), (int)MathF.Floor(p.Y / HashCell)), out var list)) return false;
+        foreach (int id in list)
+        {
+            var piece = pieces[id];
+            if (piece.Junction >= 0)
+            {
+                if (Vector2.Distance(p, piece.A) <= piece.HalfWidth && RoadLayout.Inside(junctions[piece.Junction], p)) return true;
+            }
+            else if (Terrain.DistanceToSegment(p, piece.A, piece.B, out _) <= piece.HalfWidth) return true;
+        }
+        return false;
     }
 
     public float Height(Vector2 p)

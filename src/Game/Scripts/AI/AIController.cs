@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>The traffic controller: the vehicle kinds and their chances, the distance limits, and the cap on
 /// live vehicles, re-checked every <see cref="timeToCheck"/> seconds (so the count may overshoot a little
 /// between two checks).</summary>
-public sealed class AIController : Component
+public sealed partial class AIController : Component
 {
     /// <summary>One kind of traffic vehicle the controller may create, with its share of the draws. Once the
     /// controller has started, <see cref="minChance"/> and <see cref="chanceInstantiate"/> hold the ends of the

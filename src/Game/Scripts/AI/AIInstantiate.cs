@@ -67,7 +67,8 @@ public sealed class AIInstantiate : Component
         if (!(d > controller.minDistanceToInstantiate && d < controller.distanceToDestroy + 50)) return null;
         var kind = AIController.Pick(controller.vehiclesToInstantiate, r);
         if (kind?.vehicleTemplate == null) return null;
-        var copy = kind.vehicleTemplate.Instantiate(Transform.Position, Transform.Rotation);
+        var copy = controller.Take(kind, Transform.Position, Transform.Rotation);
+        if (copy == null) return null;
         var vehicle = copy.GetComponent<AIVehicle>();
         if (vehicle != null)
         {

@@ -19,7 +19,7 @@ public sealed partial class AIVehicle
         var reference = AIController.Reference(player, jogador);
         if (reference != null && Vector3.Distance(reference.Position, Transform.Position) > distanceToDestroy)
         {
-            GameObject.Destroy(GameObject);
+            Leave();
             return;
         }
         CheckStuck();
@@ -34,11 +34,27 @@ public sealed partial class AIVehicle
         StuckSeconds += 5f;
         if (StuckSeconds < StuckLimit) return;
         Log.Info($"'{Name}' stood still for {StuckLimit:0} s at {here}; removed");
-        GameObject.Destroy(GameObject);
+        Leave();
     }
 
     /// <summary>Reached a waypoint that leads nowhere: the lane ends, so the vehicle leaves the road.</summary>
-    internal void LaneEnded() => GameObject.Destroy(GameObject);
+    internal void LaneEnded() => Leave();
+
+    /// <summary>Off the road: back into its pool at the end of this frame (callbacks of the physics step may
+    /// still be running now), or destroyed when it has no pool to go to.</summary>
+    void Leave()
+    {
+        if (home is { } h && !h.Controller.GameObject.Destroyed) leaving = true;
+        else GameObject.Destroy(GameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!leaving || home is not { } h) return;
+        leaving = false;
+        if (h.Controller.GameObject.Destroyed) GameObject.Destroy(GameObject);
+        else h.Controller.Park(this, h.Kind);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {

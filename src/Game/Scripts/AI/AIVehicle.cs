@@ -32,6 +32,12 @@ public sealed partial class AIVehicle : Component
     AIWaypoint? target;
     // The controller whose cap this vehicle counts against while it is on the road.
     internal AIController? countedBy;
+    // The pool the vehicle goes back to when it leaves the road (none for a vehicle not made by a spawn point).
+    internal (AIController Controller, AIController.Vehicles Kind)? home;
+    MeshesDeformation? dents;
+    RandomMat[] paints = [];
+    SpawnExtra[] extras = [];
+    bool reused, leaving;
 
     public float Velocity { get => velocity; internal set => velocity = value; }
     public bool Failed => failed;
@@ -47,11 +53,37 @@ public sealed partial class AIVehicle : Component
         rotationDamping = maxVelocity / 80f * 5f;
         length = SensorLength(maxVelocity);
         brake = false;
-        lastCheckPosition = Transform.Position;
-        InvokeRepeating(nameof(CheckDistance), GameRandom.Range(3, 8), 5f);
+        dents = GetComponent<MeshesDeformation>();
+        paints = GameObject.GetComponentsInChildren<RandomMat>(includeInactive: true).ToArray();
+        extras = GameObject.GetComponentsInChildren<SpawnExtra>(includeInactive: true).ToArray();
     }
 
-    protected override void OnDisable() => countedBy?.Uncounted(this);
+    // Every time the vehicle comes onto the road, new or from its pool, it starts as a new one: at rest, driving,
+    // nothing seen, its checks on a fresh timer, a fresh paint and load, no dents.
+    protected override void OnEnable()
+    {
+        velocity = 0f;
+        brake = false;
+        failed = false;
+        Obstacle = null;
+        StuckSeconds = 0f;
+        lastCheckPosition = Transform.Position;
+        leaving = false;
+        if (body != null) body.IsKinematic = true;
+        InvokeRepeating(nameof(CheckDistance), GameRandom.Range(3, 8), 5f);
+        if (!reused) return;
+        dents?.Desamassar();
+        foreach (var paint in paints) paint.Repaint();
+        foreach (var extra in extras) extra.PickAgain();
+    }
+
+    protected override void OnDisable()
+    {
+        countedBy?.Uncounted(this);
+        CancelInvoke();
+        StopAllCoroutines(); // a knocked vehicle's recovery belongs to this trip only
+        reused = true;
+    }
 
     /// <summary>Sensor rays are 4 m long below 50 km/h of top speed, 5 m from there on.</summary>
     public static float SensorLength(int maxVelocity) => Math.Clamp(maxVelocity / 10, 4, 5);

@@ -15,7 +15,10 @@ public sealed class RandomMat : Component
     static readonly float[] Levels = [0.12f, 0.45f, 0.88f];
     static readonly ConditionalWeakTable<Host, Material[]> paints = new();
 
-    protected override void Start()
+    protected override void Start() => Repaint();
+
+    /// <summary>A new random paint, as when the vehicle was made (a vehicle back from its pool gets one too).</summary>
+    public void Repaint()
     {
         float r = GameRandom.Value, g = GameRandom.Value, b = GameRandom.Value;
         var paint = Paint(r, g, b);

@@ -10,6 +10,17 @@ public sealed class SpawnExtra : Component
     {
         var children = Transform.Children;
         if (children.Count == 0) return;
-        children[GameRandom.Range(0, children.Count)].GameObject.SetActive(true);
+        shown = children[GameRandom.Range(0, children.Count)].GameObject;
+        shown.SetActive(true);
+    }
+
+    GameObject? shown;
+
+    /// <summary>A vehicle back from its pool: the child this component showed goes, and a new one is drawn.</summary>
+    public void PickAgain()
+    {
+        shown?.SetActive(false);
+        shown = null;
+        Start();
     }
 }

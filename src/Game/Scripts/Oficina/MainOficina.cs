@@ -71,10 +71,10 @@ public sealed partial class MainOficina : Component
     protected override void Update()
     {
         if (BotaoSair != null && Main != null && BotaoSair.ActiveSelf != Main.ActiveSelf) BotaoSair.SetActive(Main.ActiveSelf);
-        if (Input.GetKeyDown(Key.Escape)) VoltarPainel();
+        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)) VoltarPainel();
     }
 
-    /// <summary>Escape does what the open shop page's back button does (and leaves its previews undone).</summary>
+    /// <summary>Escape (or the pad's East) does what the open shop page's back button does (and leaves its previews undone).</summary>
     void VoltarPainel()
     {
         foreach (var loja in Lojas)

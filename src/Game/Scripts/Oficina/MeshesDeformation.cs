@@ -165,6 +165,13 @@ public sealed class MeshesDeformation : Component
         return done;
     }
 
+    /// <summary>Every dent gone at once, no repair to watch (a traffic car back on the road as a new one).</summary>
+    public void Desamassar()
+    {
+        isRepairing = false;
+        if (copias.Length == meshFilters.Length) Devolver();
+    }
+
     /// <summary>The repair is over: every renderer and collider gets its shared mesh back and the copies go.</summary>
     void Devolver()
     {

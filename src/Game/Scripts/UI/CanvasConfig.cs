@@ -21,7 +21,7 @@ public sealed partial class CanvasConfig : Component
     public const float AvisoNivel = 0.2f, PassoAbastecer = 0.2f;
     public const string LigueOCaminhao = "Ligue o Caminhão";
     /// <summary>The banner after a start that only coughed: the player should try again, not wait.</summary>
-    public const string MotorNaoPegou = "O motor não pegou: tente de novo";
+    public const string MotorNaoPegou = "Não pegou! Tente de novo";
 
     CaminhaoMove? EngineCaminhao;
     VehicleController? EngineCaminhaoControlador;

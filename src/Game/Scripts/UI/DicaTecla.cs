@@ -10,6 +10,8 @@ public sealed class DicaTecla : Component
     public DriveAction acao;
     /// <summary>The text with "{0}" where the key goes.</summary>
     public string modelo = "{0}";
+    /// <summary>A text that names several keys, written whole (instead of <see cref="modelo"/>).</summary>
+    public Func<string>? texto;
     Label? label;
     int shown = -1;
 
@@ -25,7 +27,14 @@ public sealed class DicaTecla : Component
     void Escrever()
     {
         shown = ControlBindings.Version;
-        if (label != null) label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, modelo, ControlBindings.KeyCaption(acao));
+        if (label != null) label.Text = texto?.Invoke() ?? string.Format(System.Globalization.CultureInfo.InvariantCulture, modelo, ControlBindings.KeyCaption(acao));
+    }
+
+    public static void Em(Label label, Func<string> texto)
+    {
+        var d = label.GameObject.AddComponent<DicaTecla>();
+        d.texto = texto;
+        label.Text = texto();
     }
 
     public static void Em(Label label, DriveAction acao, string modelo)
