@@ -52,6 +52,7 @@ public static partial class PrincipalScene
         BuildFreight(scene, world, hud);
         double freight = clock.Elapsed.TotalMilliseconds - traffic;
         BuildWorkshopEntrance(scene, world);
+        BuildAmbience(world);
         Log.Info($"Driving scene built around the world: truck and HUD {truck:0} ms, traffic {traffic:0} ms, freight {freight:0} ms");
         var tutorial = UiKit.Canvas("CanvasTutorial", 20);
         tutorial.GetComponent<Canvas>()!.Navigation = true;
@@ -102,5 +103,26 @@ public static partial class PrincipalScene
         UiKit.Button(panel, "Fechar", "ENTENDI", new(0.5f, 1f), new(0, -28), new(280, 64), tutorial, nameof(Tutorial.Salvar));
         tutorial.TutorialPanel = panel;
         panel.SetActive(false);
+    }
+
+    static readonly Lazy<AudioClip[]> AmbienceClips = new(() =>
+        [AmbienceSounds.Town(), AmbienceSounds.Highway(), AmbienceSounds.Fields(), AmbienceSounds.Sea()]);
+
+    /// <summary>The beds of sound under the drive, one quiet loop per kind of place.</summary>
+    static void BuildAmbience(WorldSite world)
+    {
+        var go = new GameObject("Ambiente");
+        var ambience = go.AddComponent<WorldAmbience>();
+        ambience.Site = world;
+        var clips = AmbienceClips.Value;
+        for (int i = 0; i < WorldAmbience.BedCount; i++)
+        {
+            var source = go.AddComponent<AudioSource>();
+            source.Clip = clips[i];
+            source.Loop = true;
+            source.PlayOnAwake = false;
+            source.Volume = 0f;
+            ambience.SetSource((WorldAmbience.Bed)i, source);
+        }
     }
 }
