@@ -30,20 +30,25 @@ public sealed class WorldTrafficTests
         var cars = GameObject.FindObjectsOfType<AIVehicle>();
         Assert.InRange(cars.Count, 5, 45);
         var wps = GameObject.FindObjectsOfType<AIWaypoint>().Select(w => w.Transform.Position).ToList();
+        // A vehicle leaves at its first 5-second check past its removal distance: on a highway it may have driven
+        // up to five seconds at the lane's speed beyond it by then.
+        float fastest = lanes.Points.Max(p => p.SpeedLimit) / 3.6f;
+        var near = cars.Select(c => c.distanceToDestroy + 5f * fastest).DefaultIfEmpty(320f).Max();
         Assert.All(cars, c =>
         {
-            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, 320f);
+            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, near);
             Assert.InRange(wps.Min(w => Vector3.Distance(w, c.Transform.Position)), 0f, 16f); // on a lane
         });
 
-        // Out of the cab, traffic measures from the player on foot: walked 600 m off, every vehicle goes at its
-        // next check although the truck has not moved.
+        // Out of the cab, traffic measures from the player on foot: walked 1500 m off (farther than any vehicle
+        // near the truck can come in the 5.5 s, even on a highway), every vehicle goes at its next check although
+        // the truck has not moved.
         var controller = GameObject.FindObjectOfType<AIController>()!;
         Assert.NotNull(controller.jogador);
         CanvasConfig.instance!.SairVeiculo();
         Assert.True(CanvasConfig.ForaCaminhao);
         Assert.Same(controller.jogador, AIController.Reference(controller.player, controller.jogador));
-        controller.jogador!.Position += new Vector3(0, 0, 600f);
+        controller.jogador!.Position += new Vector3(0, 0, 1500f);
         if (controller.jogador.GameObject.GetComponent<Rigidbody>() is { } body) body.Position = controller.jogador.Position;
         var before = GameObject.FindObjectsOfType<AIVehicle>();
         game.Seconds(5.5f);

@@ -88,9 +88,9 @@ public static partial class PrincipalScene
     static void TutorialPanel(GameObject canvas)
     {
         var tutorial = canvas.AddComponent<Tutorial>();
-        var panel = UiKit.Panel(canvas, "TutorialPanel", new(0.5f, 0.5f), Vector2.Zero, new(900, 520), new Color(0.05f, 0.07f, 0.1f, 0.95f)).GameObject;
+        var panel = UiKit.Panel(canvas, "TutorialPanel", new(0.5f, 0.5f), Vector2.Zero, new(900, 440), new Color(0.05f, 0.07f, 0.1f, 0.95f)).GameObject;
         UiKit.Text(panel, "TituloTutorial", "Como jogar", new(0.5f, 0f), new(0, 20), new(840, 56), 44, bold: true, color: new Color(1f, 0.8f, 0.2f));
-        var texto = UiKit.Text(panel, "TextoTutorial", "", new(0.5f, 0f), new(0, 88), new(840, 320), 24, TextAlign.UpperLeft);
+        var texto = UiKit.Text(panel, "TextoTutorial", "", new(0.5f, 0f), new(0, 88), new(840, 250), 24, TextAlign.UpperLeft);
         // The keys named are the player's bindings (with the game's own layout it reads as it always did).
         DicaTecla.Em(texto, () =>
             "Ligue o motor com <b>" + Tecla(DriveAction.Engine) + "</b>, acelere com <b>" + Tecla(DriveAction.Throttle) + "</b>"
