@@ -32,6 +32,7 @@ public static partial class PrincipalScene
         foreach (float p in builder.Build(w => built = w, step => scene.LoadingStep = step)) yield return 0.02f + p * 0.9f;
         scene.LoadingStep = "preparando o caminhão";
         var world = built!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
 
         var hud = BuildTruck(new TruckSite
         {
@@ -43,10 +44,15 @@ public static partial class PrincipalScene
             AlturaDoChao = world.GroundHeightInside,
         });
         world.Ui = hud.GameObject;
+        double truck = clock.Elapsed.TotalMilliseconds;
         yield return 0.95f;
+        clock.Restart();
         BuildTraffic(scene, world);
+        double traffic = clock.Elapsed.TotalMilliseconds;
         BuildFreight(scene, world, hud);
+        double freight = clock.Elapsed.TotalMilliseconds - traffic;
         BuildWorkshopEntrance(scene, world);
+        Log.Info($"Driving scene built around the world: truck and HUD {truck:0} ms, traffic {traffic:0} ms, freight {freight:0} ms");
         var tutorial = UiKit.Canvas("CanvasTutorial", 20);
         tutorial.GetComponent<Canvas>()!.Navigation = true;
         TutorialPanel(tutorial);
