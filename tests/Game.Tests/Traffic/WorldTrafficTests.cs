@@ -30,13 +30,13 @@ public sealed class WorldTrafficTests
         var cars = GameObject.FindObjectsOfType<AIVehicle>();
         Assert.InRange(cars.Count, 5, 45);
         var wps = GameObject.FindObjectsOfType<AIWaypoint>().Select(w => w.Transform.Position).ToList();
-        // A vehicle leaves at its first 5-second check past its removal distance: on a highway it may have driven
-        // up to five seconds at the lane's speed beyond it by then.
-        float fastest = lanes.Points.Max(p => p.SpeedLimit) / 3.6f;
-        var near = cars.Select(c => c.distanceToDestroy + 5f * fastest).DefaultIfEmpty(320f).Max();
+        // The ring: a car is made at most destroy distance + 50 m away and goes at its first check beyond the
+        // destroy distance, which comes within 7 s of its making and every 5 s after, so it may drive that long.
+        var traffic = GameObject.FindObjectOfType<AIController>()!;
+        float ring = traffic.distanceToDestroy + 50 + Game.Content.Traffic.TrafficSpec.All.Max(k => k.TopSpeed) / 3.6f * 7f;
         Assert.All(cars, c =>
         {
-            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, near);
+            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, ring);
             Assert.InRange(wps.Min(w => Vector3.Distance(w, c.Transform.Position)), 0f, 16f); // on a lane
         });
 
@@ -51,11 +51,13 @@ public sealed class WorldTrafficTests
         controller.jogador!.Position += new Vector3(0, 0, 1500f);
         if (controller.jogador.GameObject.GetComponent<Rigidbody>() is { } body) body.Position = controller.jogador.Position;
         var before = GameObject.FindObjectsOfType<AIVehicle>();
+        var trips = before.Select(c => c.Trips).ToList();
         game.Seconds(5.5f);
         // Their trips are over: each is back in its pool (inactive), gone, or taken out again by a spawn point
-        // near the player as a new vehicle.
+        // near the player on a new trip.
         var onFoot = controller.jogador.Position;
-        Assert.All(before, c => Assert.True(!c.IsActiveAndEnabled || Vector3.Distance(c.Transform.Position, onFoot) < controller.distanceToDestroy + 50));
+        Assert.All(before.Select((c, i) => (c, i)), x => Assert.True(!x.c.IsActiveAndEnabled || (x.c.Trips > trips[x.i] && Vector3.Distance(x.c.Transform.Position, onFoot) < ring),
+            $"{x.c.Name} still on its old trip, {Vector3.Distance(x.c.Transform.Position, onFoot):0} m from the player"));
     }
 
     [Fact]
