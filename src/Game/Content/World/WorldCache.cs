@@ -43,14 +43,15 @@ sealed class WorldCache
         }
     }
 
-    /// <summary>This build of the game: its version and the identity of the compiled code (new on every change).</summary>
+    /// <summary>This build of the game: its version and the identity of the compiled code that makes the world (the
+    /// game's and the engine's mesh building; new on every change of either).</summary>
     static string GameBuild
     {
         get
         {
             var asm = typeof(WorldCache).Assembly;
             string version = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? asm.GetName().Version?.ToString() ?? "?";
-            return $"{version}|{asm.ManifestModule.ModuleVersionId}";
+            return $"{version}|{asm.ManifestModule.ModuleVersionId}|{typeof(MeshBuilder).Assembly.ManifestModule.ModuleVersionId}";
         }
     }
 
