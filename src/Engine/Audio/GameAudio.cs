@@ -1,21 +1,21 @@
 namespace Engine;
 
-/// <summary>The game's own mixer, one a run: the master ("VolumeGeral") and under it the engine sounds
-/// ("VolumeMotor"), the effects ("VolumeEfeitos", where a source with no group of its own plays) and the
-/// interface ("VolumeInterface"), each volume exposed in dB. The sound settings set them from 0–100 %.</summary>
+/// <summary>The game's own mixer, one a run: the master ("MasterVolume") and under it the engine sounds
+/// ("EngineVolume"), the effects ("EffectsVolume", where a source with no group of its own plays) and the
+/// interface ("InterfaceVolume"), each volume exposed in dB. The sound settings set them from 0–100 %.</summary>
 public static class GameAudio
 {
-    public const string General = "VolumeGeral", EngineVolume = "VolumeMotor", EffectsVolume = "VolumeEfeitos", InterfaceVolume = "VolumeInterface";
+    public const string General = "MasterVolume", EngineVolume = "EngineVolume", EffectsVolume = "EffectsVolume", InterfaceVolume = "InterfaceVolume";
 
     sealed class State
     {
-        public readonly AudioMixer Mixer = new("Jogo");
+        public readonly AudioMixer Mixer = new("Game");
         public readonly AudioMixerGroup Engine, Effects, Interface;
 
         public State()
         {
-            Engine = Mixer.AddGroup("Motor");
-            Effects = Mixer.AddGroup("Efeitos");
+            Engine = Mixer.AddGroup("Engine");
+            Effects = Mixer.AddGroup("Effects");
             Interface = Mixer.AddGroup("Interface");
             Mixer.Expose(General, Mixer.Master, MixerParameterKind.VolumeDb);
             Mixer.Expose(EngineVolume, Engine, MixerParameterKind.VolumeDb);
