@@ -37,6 +37,7 @@ switch (what)
     case "testground-hud": Bench.TestGroundHudBench.Run(); break;
     case "fitting": Bench.FittingBench.Run(); break;
     case "stress": Bench.StressBench.Run(args[1..]); break;
+    case "daynight": Bench.DayNightBench.Run(args[1..]); break;
     case "shots": Bench.ShotsBench.Run(args[1..]); break;
     case "freight": Bench.FreightBench.Run(); break;
     case "dents": Bench.DentBench.Run(); break;

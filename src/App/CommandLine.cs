@@ -22,6 +22,10 @@ public sealed record CommandLine
     public bool Help { get; init; }
     /// <summary>The window's size from <c>--window WxH</c> (headless too: the size the screens are laid out at).</summary>
     public (int Width, int Height)? Window { get; init; }
+    /// <summary>The game's hour from <c>--time HH:MM</c>, 0..24.</summary>
+    public float? Time { get; init; }
+    /// <summary>The weather from <c>--weather NAME</c>.</summary>
+    public Game.Tempo? Weather { get; init; }
 
     public const string Usage = """
         Caminhão Brasil — options:
@@ -32,6 +36,8 @@ public sealed record CommandLine
           --scene NAME       start in scene NAME (through the loading screen)
           --quality N        store graphics quality level N (0 Muito baixo .. 4 Ultra) before the first scene
           --window WxH       open the window at W by H pixels (the stored window is left as it was)
+          --time HH:MM       set the driving world's clock to HH:MM (00:00 to 23:59) before the first scene
+          --weather NAME     set the weather: limpo, nublado, chuva or neblina
           --screenshot FILE  save the last frame as a PNG (window only)
           --script FILE      play timed input from FILE (see docs/script.md)
           --audio-out FILE   record the game's sound mix into FILE (WAV, 16-bit mono, 44.1 kHz)
@@ -67,6 +73,10 @@ public sealed record CommandLine
                 "--script" => o with { Script = Value() },
                 "--audio-out" => o with { AudioOut = SoundFile(Value()) },
                 "--window" => o with { Window = Size(Value()) },
+                "--time" => o with { Time = Game.CicloDoDia.TryParse(Value(), out float h) ? h
+                    : throw new UsageException($"--time: '{Short(args[i])}' is not an hour like 18:30 (00:00 to 23:59)") },
+                "--weather" => o with { Weather = Game.Tempos.TryParse(Value(), out var t) ? t
+                    : throw new UsageException($"--weather: '{Short(args[i])}' is not one of {string.Join(", ", Game.Tempos.Nomes)}") },
                 "--dump-prefs" => o with { DumpPrefs = true },
                 "--dump-parts" => o with { DumpParts = Value() },
                 "--help" or "-h" => o with { Help = true },
@@ -88,6 +98,8 @@ public sealed record CommandLine
             return (w, h);
         throw new UsageException($"--window: '{(value.Length <= 32 ? value : value[..32] + "...")}' is not a size like 1366x768 (320x180 to 16384x16384)");
     }
+
+    static string Short(string value) => value.Length <= 32 ? value : value[..32] + "...";
 
     // A blank directory would quietly mean the player's own data folder.
     static string NonBlank(string value) =>

@@ -84,6 +84,7 @@ public static class Launcher
         {
             GameScenes.RegisterAll(host);
             QualityStartup.Apply(host, options.Quality);
+            Game.Clima.Preparar(host.Preferences, options.Time, options.Weather);
             string? scene = options.Scene == null ? null : SceneNamed(options.Scene);
             if (options.Scene != null && scene == null)
             {

@@ -36,6 +36,10 @@ public sealed class TruckLamps
     public LampGroup TellLeft { get; } = new(true);
     public LampGroup TellRight { get; } = new(true);
     public LampGroup TellHigh { get; } = new(true);
+    /// <summary>The headlights' beams on the road ahead: off with the lamps, longer and brighter on main beam.</summary>
+    public List<Light> Beams { get; } = new();
+
+    public const float DippedReach = 38f, HighReach = 75f;
 
     public static readonly Color HeadGlow = new(1f, 0.95f, 0.8f), HighGlow = new(1f, 1f, 1f);
     public static readonly Color AmberGlow = new(1f, 0.55f, 0.05f);
@@ -57,5 +61,12 @@ public sealed class TruckLamps
         TellLeft.Set(v.LeftLampOn, TellGreen);
         TellRight.Set(v.RightLampOn, TellGreen);
         TellHigh.Set(high, TellBlue);
+        for (int i = 0; i < Beams.Count; i++)
+        {
+            var b = Beams[i];
+            b.Enabled = on;
+            b.Range = high ? HighReach : DippedReach;
+            b.Intensity = high ? 1.5f : 1f;
+        }
     }
 }

@@ -12,6 +12,15 @@ public sealed partial class PhysicsWorld
     JBody? rayIgnoreBody;
     int rayLayer;
     DynamicTree.RayCastFilterPre? wheelRayFilter;
+    float wheelGrip = 1f;
+
+    /// <summary>What the weather leaves of every surface's grip under the tyres: 1 dry, about 0.77 on a wet road
+    /// (asphalt goes from about 0.65 to 0.5). Kept between 0.1 and 1.</summary>
+    public float WheelGrip
+    {
+        get => wheelGrip;
+        set => wheelGrip = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
 
     /// <summary>Once per fixed step: where each wheel is mounted on its body (wheels may have been moved by code).</summary>
     void PrepareWheels()
@@ -59,7 +68,7 @@ public sealed partial class PhysicsWorld
                     w.groundPoint = mount + down * lambda;
                     w.groundNormal = Vector3.Normalize(n);
                     w.groundCollider = ground;
-                    w.groundFriction = ground.EffectiveMaterial.Friction;
+                    w.groundFriction = ground.EffectiveMaterial.Friction * WheelGrip;
                 }
                 else
                 {

@@ -6,7 +6,7 @@ namespace Engine;
 public readonly record struct ViewParams(
     Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, bool Orthographic, float OrthographicSize,
     RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient,
-    RenderTexture? Target = null, bool Sky = false, bool Shadows = false);
+    RenderTexture? Target = null, bool Sky = false, bool Shadows = false, Atmosphere Air = default, LampSet? Lamps = null);
 
 /// <summary>The sun's shadow map for this frame: the light's view-projection (row vectors, depth 0..1), the map's
 /// side in texels, whether its edges are filtered (soft) or sharp, and its half width in metres.</summary>

@@ -24,6 +24,8 @@ public sealed partial class RenderSystem
     }
 
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
+    /// <summary>Hour and weather for the sky, fog and wet roads (a scene with a clock sets it every frame).</summary>
+    public Atmosphere Atmosphere { get; set; }
     public IReadOnlyList<Camera> Cameras => cameras;
     public int RendererCount => dynamic.Count + grid.RendererCount;
     public QualitySettings Quality { get; } = new();
@@ -99,6 +101,7 @@ public sealed partial class RenderSystem
         backend.BeginFrame(FirstScreenCamera()?.ClearColor ?? Color.Black);
         backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion));
         var sun = Sun();
+        if (MainCamera is { } eye) PickLamps(eye.Transform.Position); else lamps.Clear();
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -170,7 +173,8 @@ public sealed partial class RenderSystem
         // The level's view distance shortens the screen's perspective views; extra views and maps keep their own.
         float far = target == null && !cam.Orthographic ? MathF.Max(1f, cam.FarClip * Quality.ViewDistance) : cam.FarClip;
         var view = new ViewParams(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, far, cam.Orthographic,
-            cam.OrthographicSize, viewport, cam.ClearColor, cam.ClearScreen, sun.Direction, sun.Color, Ambient, target, sky, shadows);
+            cam.OrthographicSize, viewport, cam.ClearColor, cam.ClearScreen, sun.Direction, sun.Color, Ambient, target, sky, shadows, Atmosphere,
+            target == null && !cam.Orthographic ? lamps : null);
         backend.BeginView(view);
         var frustum = Frustum.FromView(t.Position, t.Rotation, cam.FieldOfView, viewport.W / MathF.Max(1f, viewport.H),
             cam.NearClip, far, cam.Orthographic, cam.OrthographicSize);

@@ -16,7 +16,9 @@ public readonly record struct SkyPalette(Vector3 Zenith, Vector3 Horizon, Vector
         var ambient = new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B);
         if (!view.Sky) return new(clear, clear, ambient, ambient);
         var zenith = clear * new Vector3(0.62f, 0.78f, 0.98f);
-        var horizon = Vector3.Lerp(clear, new Vector3(0.93f, 0.95f, 0.97f), 0.45f);
+        // The pale haze of the horizon dims with a dark sky (dusk, night): a night's fog is not grey.
+        float light = Math.Clamp(MathF.Max(clear.X, MathF.Max(clear.Y, clear.Z)) / 0.6f, 0f, 1f);
+        var horizon = Vector3.Lerp(clear, new Vector3(0.93f, 0.95f, 0.97f) * light, 0.45f);
         var sky = ambient * new Vector3(1f, 1.02f, 1.08f);
         var ground = ambient * new Vector3(0.78f, 0.72f, 0.6f);
         return new(zenith, horizon, sky, ground);

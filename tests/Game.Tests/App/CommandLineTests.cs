@@ -26,6 +26,11 @@ public sealed class CommandLineTests
     [InlineData("--window", "100x100")]      // too small to lay a screen out
     [InlineData("--window", "1280x720x3")]
     [InlineData("--window", "99999x720")]
+    [InlineData("--time", "25:00")]          // an hour of the day, 00:00 to 23:59
+    [InlineData("--time", "18h30")]
+    [InlineData("--time")]
+    [InlineData("--weather", "sol")]         // limpo, nublado, chuva or neblina
+    [InlineData("--weather", "")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -38,6 +43,31 @@ public sealed class CommandLineTests
         var o = CommandLine.Parse(["--data-dir", "/tmp/x", "--headless", "--frames", "300", "--seed", "-4", "--scene", "Oficina",
             "--script", "s.txt", "--dump-prefs", "--dump-parts", "7", "--quality", "0"]);
         Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 300, Seed = -4, Scene = "Oficina", Script = "s.txt", DumpPrefs = true, DumpParts = "7", Quality = 0 }, o);
+    }
+
+    [Theory]
+    [InlineData("06:15", "chuva", 6.25f, Tempo.Chuva)]
+    [InlineData("0:00", "Neblina", 0f, Tempo.Neblina)]
+    [InlineData("23:30", " limpo ", 23.5f, Tempo.Limpo)]
+    public void The_hour_and_the_weather_are_read(string time, string weather, float hour, Tempo tempo)
+    {
+        var o = CommandLine.Parse(["--time", time, "--weather", weather]);
+        Assert.Equal(hour, o.Time!.Value, 4);
+        Assert.Equal(tempo, o.Weather);
+    }
+
+    [Fact]
+    public void The_hour_and_the_weather_go_into_the_store_and_into_a_fixed_choice_when_the_settings_fix_one()
+    {
+        using var host = HeadlessHost.Create();
+        var prefs = host.Preferences;
+        Clima.Preparar(prefs, 19.5f, Tempo.Neblina);
+        Assert.Equal((19.5f, (int)Tempo.Neblina), (prefs.GetFloat(Clima.ChaveHora), prefs.GetInt(Clima.ChaveClima)));
+        Assert.False(prefs.HasKey(Clima.ChaveHoraFixa) || prefs.HasKey(Clima.ChaveClimaFixo));
+        prefs.SetFloat(Clima.ChaveHoraFixa, 12f);
+        prefs.SetInt(Clima.ChaveClimaFixo, (int)Tempo.Limpo);
+        Clima.Preparar(prefs, 3f, Tempo.Chuva);
+        Assert.Equal((3f, (int)Tempo.Chuva), (prefs.GetFloat(Clima.ChaveHoraFixa), prefs.GetInt(Clima.ChaveClimaFixo)));
     }
 
     [Theory]

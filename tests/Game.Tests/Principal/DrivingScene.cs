@@ -24,7 +24,7 @@ sealed class DrivingScene : IDisposable
     /// <param name="renderer">a back end of the test's own to see what is drawn (the null one otherwise)</param>
     /// <param name="audio">a sound back end of the test's own to hear the mix (the null one otherwise)</param>
     public DrivingScene(Action<PreferenceStore>? prefs = null, string? dataDirectory = null, int seed = 3, IRenderBackend? renderer = null,
-        IAudioBackend? audio = null)
+        IAudioBackend? audio = null, bool weather = false)
     {
         DataDirectory = dataDirectory ?? HeadlessHost.TempDataDirectory();
         Host = new Host(HeadlessHost.Options(DataDirectory, seed), renderer ?? new NullRenderBackend(1280, 720), Input, audio ?? new NullAudioBackend());
@@ -33,16 +33,20 @@ sealed class DrivingScene : IDisposable
         prefs?.Invoke(Host.Preferences);
         if (!Host.Preferences.HasKey("Caminhao")) Host.Preferences.SetInt("Caminhao", 0);
         GameScenes.RegisterAll(Host);
-        Host.RegisterScene("Principal", _ => Build());
+        Host.RegisterScene("Principal", _ => Build(weather));
     }
 
-    /// <summary>The flat site with a traffic root to switch, and the truck's part of the driving scene on it.</summary>
-    static void Build()
+    /// <summary>The flat site with a traffic root to switch, and the truck's part of the driving scene on it;
+    /// with <paramref name="weather"/> the clock and the weather too.</summary>
+    static void Build(bool weather)
     {
         var site = FlatSite.Build();
         site.AISystem = new GameObject("AISystem");
-        PrincipalScene.BuildTruck(site);
+        var hud = PrincipalScene.BuildTruck(site);
+        if (weather) PrincipalScene.BuildWeather(hud);
     }
+
+    public Clima Clima => Clima.instance ?? throw new Xunit.Sdk.XunitException("no clock in this scene");
 
     public DrivingScene Open()
     {

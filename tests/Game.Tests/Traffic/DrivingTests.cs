@@ -23,6 +23,21 @@ public sealed class DrivingTests
     public void Sensor_rays_are_4_m_below_50_kmh_of_top_speed_and_5_m_from_there(int top, float length) =>
         Assert.Equal(length, AIVehicle.SensorLength(top));
 
+    [Theory]
+    [InlineData(Tempo.Limpo, 100f)]
+    [InlineData(Tempo.Nublado, 100f)]
+    [InlineData(Tempo.Chuva, 80f)]
+    [InlineData(Tempo.Neblina, 70f)]
+    public void Traffic_drives_slower_in_rain_and_fog(Tempo weather, float cruise)
+    {
+        var lanes = new LaneSketch();
+        var lane = lanes.Lane(20f, 0f, new Vector3(0, 0, 0), new Vector3(0, 0, -3000f));
+        using var run = new TrafficRun(lanes, new TrafficSettings { SpawnSpacing = 1e6f, MinDistance = 100000 }, playerAt: new Vector3(30, 0, -100), weather: weather);
+        var v = run.Spawn(TrafficKind.Sedan, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
+        run.Seconds(30f);
+        Assert.Equal(cruise, v.Velocity, 0);
+    }
+
     [Fact]
     public void Speed_eases_toward_the_top_speed_by_a_third_of_the_gap_per_second_and_the_vehicle_moves_along_its_nose()
     {

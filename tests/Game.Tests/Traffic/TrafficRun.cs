@@ -11,12 +11,15 @@ sealed class TrafficRun : IDisposable
 {
     public const string SceneName = "TrafegoTeste";
 
-    public TrafficRun(LaneSketch lanes, TrafficSettings? settings = null, int seed = 1, Vector3? playerAt = null, bool ai = true)
+    public TrafficRun(LaneSketch lanes, TrafficSettings? settings = null, int seed = 1, Vector3? playerAt = null, bool ai = true, Tempo? weather = null)
     {
         Host = HeadlessHost.Create(HeadlessHost.TempDataDirectory(), seed);
         Host.Preferences.SetInt("Saldo", 1000);
+        if (weather is Tempo w) Host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)w);
         Host.RegisterScene(SceneName, _ =>
         {
+            // The world's clock and weather, before the traffic (vehicles read it when they wake).
+            if (weather != null) new GameObject("Clima").AddComponent<Clima>();
             var ground = new GameObject("Chao");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(6000, 1, 6000);

@@ -75,9 +75,36 @@ sealed partial class LitShader
         uniform float unlit;
         uniform mat4 lightVP;
         uniform vec4 shadowInfo;   // mode (0 off, 1 hard, 2 soft), texel size in the map, metres per texel, depth per metre
-        uniform vec2 surfaceInfo;  // on, repeats per metre
+        uniform vec3 surfaceInfo;  // on, repeats per metre, wetness of an asphalt surface
         uniform vec3 surfaceMean;
+        // Lamps near the camera: position and range, colour and cone (cosine of the half angle, -2 all round), beam direction.
+        uniform vec4 lampPosition[16];
+        uniform vec4 lampColor[16];
+        uniform vec4 lampDirection[16];
+        uniform int lampCount;
+        uniform float lampStrength;
         out vec4 finalColor;
+
+        vec3 lampLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 to = lampPosition[i].xyz - fragPosition;
+                float d = length(to);
+                if (d >= lampPosition[i].w) continue;
+                vec3 l = to / max(d, 0.001);
+                float fall = 1.0 - d / lampPosition[i].w;
+                float beam = 1.0;
+                if (lampColor[i].w > -1.5)
+                {
+                    float c = dot(-l, lampDirection[i].xyz);
+                    beam = smoothstep(lampColor[i].w, mix(lampColor[i].w, 1.0, 0.35), c);
+                }
+                sum += lampColor[i].rgb * max(dot(n, l), 0.0) * fall * fall * beam;
+            }
+            return sum * lampStrength;
+        }
 
         float sunShadow(vec3 n, float lambert)
         {
@@ -124,6 +151,13 @@ sealed partial class LitShader
                 detail *= mix(vec3(1.0), texture(surfaceMap, suv * surfaceInfo.y * 0.173 + 0.37).rgb / surfaceMean, 0.45);
                 base.rgb *= detail;
             }
+            // Wet asphalt: darker, with a gloss that mirrors the sky and the lamps.
+            float shine = gloss;
+            if (surfaceInfo.z > 0.0)
+            {
+                base.rgb *= 1.0 - 0.45 * surfaceInfo.z;
+                shine = max(gloss, 0.75 * surfaceInfo.z);
+            }
             vec3 color = base.rgb;
             if (unlit < 0.5)
             {
@@ -132,14 +166,15 @@ sealed partial class LitShader
                 float shadow = sunShadow(n, lambert);
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float highlight = 0.0;
-                if (lambert > 0.0 && gloss > 0.0)
-                    highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, gloss)) * gloss * 0.8;
+                if (lambert > 0.0 && shine > 0.0)
+                    highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, shine)) * shine * 0.8;
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                color = base.rgb * (ambient + sunColor * lambert * shadow) + sunColor * highlight * shadow;
-                if (gloss > 0.45)
+                vec3 lamps = lampCount > 0 ? lampLight(n) : vec3(0.0);
+                color = base.rgb * (ambient + sunColor * lambert * shadow + lamps) + sunColor * highlight * shadow;
+                if (shine > 0.45)
                 {
                     float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 5.0);
-                    color = mix(color, skyAt(reflect(-toEye, n)), (0.05 + 0.6 * fresnel) * (gloss - 0.45) * 1.8);
+                    color = mix(color, skyAt(reflect(-toEye, n)), (0.05 + 0.6 * fresnel) * (shine - 0.45) * 1.8);
                 }
             }
             color += emission;

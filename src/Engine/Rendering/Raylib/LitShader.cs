@@ -10,6 +10,7 @@ sealed partial class LitShader : IDisposable
     public readonly Shader Shader;
     readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
     readonly int lightVP, shadowInfo, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
+    readonly int lampPosition, lampColor, lampDirection, lampCount, lampStrength;
     readonly int mvp, model, normal, diffuse, sampler, colorAttribute;
 
     /// <summary>Where an instanced shader reads each instance's matrix (four vertex attributes from here); -1 otherwise.</summary>
@@ -27,6 +28,8 @@ sealed partial class LitShader : IDisposable
         gloss = Loc("gloss"); emission = Loc("emission"); unlit = Loc("unlit");
         lightVP = Loc("lightVP"); shadowInfo = Loc("shadowInfo"); shadowMap = Loc("shadowMap");
         surfaceMap = Loc("surfaceMap"); surfaceInfo = Loc("surfaceInfo"); surfaceMean = Loc("surfaceMean");
+        lampPosition = Loc("lampPosition"); lampColor = Loc("lampColor"); lampDirection = Loc("lampDirection");
+        lampCount = Loc("lampCount"); lampStrength = Loc("lampStrength");
         if (instanced)
         {
             InstanceAttribute = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -86,7 +89,21 @@ sealed partial class LitShader : IDisposable
         Set3(zenith, sky.Zenith);
         Set3(fogColor, sky.Horizon);
         Set3(viewPosition, view.Position.X, view.Position.Y, view.Position.Z);
-        Set2(fogRange, view.Far * SkyPalette.FogStart, view.Far);
+        var (fogStart, fogEnd) = view.Air.FogRange(view.Far);
+        Set2(fogRange, fogStart, fogEnd);
+        wetness = Math.Clamp(view.Air.Wetness, 0f, 1f);
+        SetLamps(view.Lamps);
+    }
+
+    unsafe void SetLamps(LampSet? lamps)
+    {
+        int count = lamps?.Count ?? 0;
+        Raylib.SetShaderValue(Shader, lampCount, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Set1(lampStrength, lamps!.Strength);
+        fixed (float* p = lamps.Positions) Raylib.SetShaderValueV(Shader, lampPosition, p, ShaderUniformDataType.Vec4, count);
+        fixed (float* c = lamps.Colors) Raylib.SetShaderValueV(Shader, lampColor, c, ShaderUniformDataType.Vec4, count);
+        fixed (float* d = lamps.Directions) Raylib.SetShaderValueV(Shader, lampDirection, d, ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>Shadow sampling for the view: off, or the light's matrix and the map's sizes.</summary>
@@ -105,9 +122,12 @@ sealed partial class LitShader : IDisposable
         Set1(unlit, isUnlit ? 1f : 0f);
     }
 
-    public void SetPattern(bool on, float metresPerRepeat, (float R, float G, float B) mean)
+    float wetness;
+
+    /// <summary>The material's world-space pattern; asphalt also takes the view's wetness (dark and shiny when wet).</summary>
+    public void SetPattern(bool on, float metresPerRepeat, (float R, float G, float B) mean, SurfaceKind kind = SurfaceKind.None)
     {
-        Set2(surfaceInfo, on ? 1 : 0, 1f / Math.Max(0.05f, metresPerRepeat));
+        Set3(surfaceInfo, on ? 1 : 0, 1f / Math.Max(0.05f, metresPerRepeat), kind == SurfaceKind.Asphalt ? wetness : 0f);
         if (on) Set3(surfaceMean, Math.Max(0.02f, mean.R), Math.Max(0.02f, mean.G), Math.Max(0.02f, mean.B));
     }
 

@@ -98,6 +98,6 @@ public sealed partial class RaylibRenderBackend
         Rlgl.ActiveTextureSlot(LitShader.SurfaceUnit);
         Rlgl.EnableTexture(gpu.Id);
         Rlgl.ActiveTextureSlot(0);
-        target.SetPattern(gpu.Id != 0, mat.SurfaceScale, mean);
+        target.SetPattern(gpu.Id != 0, mat.SurfaceScale, mean, kind);
     }
 }

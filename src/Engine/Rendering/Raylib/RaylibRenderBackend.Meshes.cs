@@ -84,7 +84,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.ActiveTextureSlot(LitShader.SurfaceUnit);
         Rlgl.EnableTexture(gpu.Id);
         Rlgl.ActiveTextureSlot(0);
-        shader.SetPattern(gpu.Id != 0, wanted.Item2, mean);
+        shader.SetPattern(gpu.Id != 0, wanted.Item2, mean, wanted.Item1);
     }
 
     /// <summary>Leaves GL as raylib's own 2D drawing expects it.</summary>

@@ -28,6 +28,7 @@ sealed class SkyShader : IDisposable
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform sampler2D clouds;
+        uniform vec2 weather;   // night, overcast (0..1 each)
         out vec4 finalColor;
         void main()
         {
@@ -36,23 +37,34 @@ sealed class SkyShader : IDisposable
             float h = dir.y;
             vec3 color = h >= 0.0 ? mix(horizon, zenith, sqrt(h)) : horizon * 0.96;
             float s = max(dot(dir, -sunDirection), 0.0);
-            color += sunColor * (pow(s, 48.0) * 0.35 + pow(s, 6.0) * 0.08);
+            color += sunColor * (pow(s, 48.0) * 0.35 + pow(s, 6.0) * 0.08) * (1.0 - weather.y * 0.8);
+            if (h > 0.0 && weather.x > 0.0)
+            {
+                // Stars: a sparse hash on a fine grid of directions, fading toward the haze of the horizon.
+                vec2 cell = floor(dir.xz / (h + 0.35) * 420.0);
+                float star = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+                color += vec3(0.9, 0.92, 1.0) * step(0.9975, star) * weather.x * (1.0 - weather.y) * smoothstep(0.05, 0.3, h);
+            }
             if (h > 0.0)
             {
                 // Clouds on a ceiling: the ray's crossing point, its density thinning to the horizon.
                 vec2 uv = dir.xz / (h + 0.06) * 0.09 + viewPosition.xz * 0.00002;
                 vec4 c = texture(clouds, uv);
-                float density = c.a * smoothstep(0.0, 0.18, h);
+                float density = mix(c.a, 0.75 + 0.25 * c.a, weather.y) * smoothstep(0.0, 0.18, h);
                 vec3 cloud = c.rgb * (0.92 + 0.2 * pow(s, 4.0)) * mix(vec3(0.9, 0.92, 0.96), vec3(1.0), h);
+                // Grey under a heavy sky, barely lit at night.
+                cloud *= mix(1.0, 0.62, weather.y) * mix(1.0, 0.08, weather.x);
                 color = mix(color, cloud, density * 0.9);
             }
-            color = mix(color, vec3(1.0, 0.98, 0.9) * 1.4, smoothstep(0.99955, 0.9998, s));
+            // The disc: the sun by day, a paler moon by night, hidden behind a heavy sky.
+            vec3 disc = mix(vec3(1.0, 0.98, 0.9) * 1.4, vec3(0.85, 0.88, 0.95), weather.x);
+            color = mix(color, disc, smoothstep(0.99955, 0.9998, s) * (1.0 - weather.y * 0.9));
             finalColor = vec4(color, 1.0);
         }
         """;
 
     public readonly Shader Shader;
-    readonly int inverse, viewPosition, zenith, horizon, sunDirection, sunColor, clouds;
+    readonly int inverse, viewPosition, zenith, horizon, sunDirection, sunColor, clouds, weather;
 
     public SkyShader()
     {
@@ -61,6 +73,7 @@ sealed class SkyShader : IDisposable
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         inverse = Loc("inverseViewProjection"); viewPosition = Loc("viewPosition"); zenith = Loc("zenith");
         horizon = Loc("horizon"); sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor"); clouds = Loc("clouds");
+        weather = Loc("weather");
     }
 
     /// <summary>With the shader bound; <paramref name="viewProjection"/> in row-vector form, as the mesh shader takes it.</summary>
@@ -74,6 +87,8 @@ sealed class SkyShader : IDisposable
         var sun = view.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(view.SunDirection) : -Vector3.UnitY;
         Set3(sunDirection, sun);
         Set3(sunColor, new Vector3(view.SunColor.R, view.SunColor.G, view.SunColor.B));
+        var w = new Vector2(Math.Clamp(view.Air.Night, 0f, 1f), Math.Clamp(view.Air.Overcast, 0f, 1f));
+        Rlgl.SetUniform(weather, &w, (int)ShaderUniformDataType.Vec2, 1);
         int unit = 0;
         Rlgl.SetUniform(clouds, &unit, (int)ShaderUniformDataType.Int, 1);
     }

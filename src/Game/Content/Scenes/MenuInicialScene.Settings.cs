@@ -30,6 +30,7 @@ public static partial class MenuInicialScene
 
         var abrirControles = UiKit.Button(panel, "AbrirControles", "CONTROLES", new(1, 0), new(-386, 14), new(200, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
         var abrirSom = UiKit.Button(panel, "AbrirSom", "SOM", new(1, 0), new(-220, 14), new(150, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
+        var abrirTempo = UiKit.Button(panel, "AbrirTempo", "HORA E CLIMA", new(1, 0), new(-602, 14), new(200, 52), color: new Color(0.85f, 0.87f, 0.9f), fontSize: 22);
 
         var erase = UiKit.Button(panel, "DeletarTudo", Configuracoes.Apagar, new(1, 1), new(-24, -22), new(300, 52), config,
             nameof(Configuracoes.Restaurar), new Color(0.75f, 0.16f, 0.14f), 22);
@@ -46,6 +47,9 @@ public static partial class MenuInicialScene
         config.telaSom = SoundScreen(panel);
         config.telaSom.botaoAbrir = abrirSom;
         abrirSom.OnClick.AddListener(config.telaSom, nameof(TelaSom.Abrir));
+        config.telaTempo = WeatherScreen(panel);
+        config.telaTempo.botaoAbrir = abrirTempo;
+        abrirTempo.OnClick.AddListener(config.telaTempo, nameof(TelaTempo.Abrir));
         return slide;
     }
 

@@ -44,6 +44,7 @@ public static partial class PrincipalScene
             AlturaDoChao = world.GroundHeightInside,
         });
         world.Ui = hud.GameObject;
+        BuildWeather(hud);
         double truck = clock.Elapsed.TotalMilliseconds;
         yield return 0.95f;
         clock.Restart();

@@ -13,6 +13,24 @@ public static partial class TruckTemplates
     static readonly Dictionary<(string Model, string Group), Mesh> lampMeshes = new();
     static readonly Lock lampGate = new();
 
+    /// <summary>Two beams from the headlights, aimed a little down the road ahead (the front is at -z).</summary>
+    static void Beams(GameObject holder, TruckLamps lamps, float spread, Vector3 head)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var go = Child(holder.Transform, side < 0 ? "FeixeE" : "FeixeD", new Vector3(side * spread, head.Y, head.Z - 0.2f));
+            go.Transform.LocalRotation = Mathf.Euler(-6f, 0f, 0f);
+            var beam = go.AddComponent<Light>();
+            beam.Kind = LightKind.Point;
+            beam.SpotAngle = 56f;
+            beam.Range = TruckLamps.DippedReach;
+            beam.Color = new Color(2.6f, 2.45f, 2.15f);
+            // Dark until the truck's own light switch turns them on (a parked truck shines on nothing).
+            beam.Enabled = false;
+            lamps.Beams.Add(beam);
+        }
+    }
+
     /// <summary>What the driving truck signals with: glowing lenses over the headlights (dipped outside, main beam
     /// inside), indicators beside the headlights and at the rear, tail lamps (brighter as brake lamps) at the end of
     /// the frame, the tell-tales on the binnacle (indicators, main beam; the HUD shows the dipped beam), and the air
@@ -32,6 +50,7 @@ public static partial class TruckTemplates
 
         Group(holder, L, "Farois", Palette.Headlight, lamps.Dipped, Pair(s + w / 4, head.Y, head.Z - 0.065f, lens));
         Group(holder, L, "FaroisAltos", Palette.Headlight, lamps.High, Pair(s - w / 4, head.Y, head.Z - 0.065f, lens));
+        Beams(holder, lamps, s, head);
         Group(holder, L, "Lanternas", red, lamps.Tail, Pair(rearX - 0.1f, rearY, rearZ, new(0.3f, 0.1f, 0.04f)));
         foreach (float side in new[] { -1f, 1f })
             Group(holder, L, side < 0 ? "SetasE" : "SetasD", amber, side < 0 ? lamps.Left : lamps.Right,

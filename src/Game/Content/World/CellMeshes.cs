@@ -71,7 +71,11 @@ sealed partial class CellMeshes
         if (props != null) Draw(cell, "Cenario", props, WorldMaterials.Props);
         if (water != null) Draw(cell, "Agua", water, WorldMaterials.Water);
         foreach (var r in cell.GetComponentsInChildren<MeshRenderer>()) r.CastShadows = false;
-        if (lamps != null) Draw(cell, "Luzes", lamps, WorldMaterials.Lamps).CastShadows = false;
+        if (lamps != null)
+        {
+            Draw(cell, "Luzes", lamps, WorldMaterials.Lamps).CastShadows = false;
+            StreetLamps(cell, lamps);
+        }
         // Not static: they come and go with the camera, so the renderer's static batches would be rebuilt each time.
         foreach (var (center, m) in detailMeshes)
         {
@@ -110,4 +114,27 @@ sealed partial class CellMeshes
         c.Material = friction;
         return c;
     }
+
+    /// <summary>A light under each lamp head of the cell (the heads are the lamp mesh's boxes, one run of vertices
+    /// each): at night the nearest of them light the street.</summary>
+    static void StreetLamps(GameObject cell, Mesh lamps)
+    {
+        var v = lamps.Vertices;
+        int start = 0;
+        for (int i = 1; i <= v.Length; i++)
+        {
+            if (i < v.Length && Vector3.DistanceSquared(v[i], v[start]) < 1f) continue;
+            var sum = Vector3.Zero;
+            for (int k = start; k < i; k++) sum += v[k];
+            var go = new GameObject("Poste", cell.Transform);
+            go.Transform.Position = sum / (i - start) - new Vector3(0f, 0.3f, 0f);
+            var light = go.AddComponent<Light>();
+            light.Kind = LightKind.Point;
+            light.Color = StreetLampColor;
+            light.Range = 17f;
+            start = i;
+        }
+    }
+
+    static readonly Color StreetLampColor = new(1.6f, 1.3f, 0.85f);
 }

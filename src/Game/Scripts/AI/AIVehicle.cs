@@ -30,6 +30,8 @@ public sealed partial class AIVehicle : Component
     // The waypoint component of LookAt, looked up again only when LookAt changes.
     Transform? targetSeen;
     AIWaypoint? target;
+    // The world's weather (none in the showcase scenes).
+    Clima? clima;
     // The controller whose cap this vehicle counts against while it is on the road.
     internal AIController? countedBy;
     // The pool the vehicle goes back to when it leaves the road (none for a vehicle not made by a spawn point).
@@ -49,6 +51,7 @@ public sealed partial class AIVehicle : Component
     protected override void Awake()
     {
         hornSound = sensorStartPosition?.GameObject.GetComponent<AudioSource>();
+        clima = Clima.instance;
         body = GetComponent<Rigidbody>();
         engineSound = GetComponent<AudioSource>();
         if (maxVelocity <= 0) { Log.Warning($"'{Name}': top speed {maxVelocity} km/h is not positive; using 1"); maxVelocity = 1; }
@@ -120,7 +123,9 @@ public sealed partial class AIVehicle : Component
     {
         if (!ReferenceEquals(LookAt, targetSeen)) { targetSeen = LookAt; target = LookAt?.GameObject.GetComponent<AIWaypoint>(); }
         float limit = target?.velocidadeLimite ?? 0f;
-        return limit > 0f && limit < maxVelocity ? limit : maxVelocity;
+        float top = limit > 0f && limit < maxVelocity ? limit : maxVelocity;
+        // Slower in rain and fog, where the driving world has weather.
+        return clima != null ? top * clima.FatorTrafego : top;
     }
 
     void Turn(float dt)

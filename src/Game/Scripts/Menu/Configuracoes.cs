@@ -25,9 +25,10 @@ public sealed partial class Configuracoes : Component
     /// <summary>The settings screen's slide, and the menu button that opens it (where the focus returns).</summary>
     public AuxAnim? painelConfiguracoes;
     public Button? botaoConfiguracoes;
-    /// <summary>The controls and sound screens that open over the settings.</summary>
+    /// <summary>The controls, sound and hour-and-weather screens that open over the settings.</summary>
     public TelaControles? telaControles;
     public TelaSom? telaSom;
+    public TelaTempo? telaTempo;
 
     public static readonly Color Marcado = new(0, 1, 0, 1);
     public static readonly Color Desmarcado = new(1, 1, 1, 1);
@@ -84,6 +85,7 @@ public sealed partial class Configuracoes : Component
             return;
         }
         if (telaSom is { Aberta: true } som) { som.Fechar(); return; }
+        if (telaTempo is { Aberta: true } tempo) { tempo.Fechar(); return; }
         FecharConfiguracoes();
     }
 

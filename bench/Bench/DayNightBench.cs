@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Content;
+using Game.Content.Stress;
+
+namespace Bench;
+
+/// <summary>What the hour and the weather cost the renderer: the stress scene's camera path in a window at each
+/// quality level, at a clear noon, a clear night and a rainy night (rain streaks, wet road, fog; and the same without the streaks), measured in
+/// turns in the same run. At night sixteen lamps ride ahead of the camera, so each level lights as many lamps
+/// as it may (the worst case). `daynight [WxH]`; needs a display.</summary>
+public static class DayNightBench
+{
+    static readonly (string Name, float Hour, Tempo Weather, bool Streaks)[] Looks =
+        [("noon, clear", 12f, Tempo.Limpo, true), ("night, clear", 0f, Tempo.Limpo, true), ("night, rain", 0f, Tempo.Chuva, true), ("night, wet, no drops", 0f, Tempo.Chuva, false)];
+    static GameObject? rain;
+
+    public static void Run(string[] args)
+    {
+        var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
+        var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1 };
+        using var host = DesktopHost.Create(options, w, h, "Caminhão — dia e noite", new NullInputBackend(), new NullAudioBackend(), vsync: false);
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene(StressScene.SceneName);
+        host.Run(2);
+        var path = GameObject.FindObjectOfType<StressCamera>()!;
+        var camera = host.Rendering.MainCamera!;
+        var lamps = new List<Light>();
+        for (int i = 0; i < LampSet.Max; i++)
+        {
+            var go = new GameObject("Lampada", camera.Transform);
+            go.Transform.LocalPosition = new Vector3((i % 4 - 1.5f) * 8f, -2f, -8f - i / 4 * 9f);
+            var l = go.AddComponent<Light>();
+            l.Kind = LightKind.Point;
+            l.Range = 17f;
+            l.Color = new Color(1.6f, 1.3f, 0.85f);
+            lamps.Add(l);
+        }
+        rain = new GameObject("Chuva");
+        rain.AddComponent<Chuva>();
+        host.Rendering.Quality.Level = 2;
+        Look(host, Looks[2]);
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 8) host.RunFrame();
+        Console.WriteLine($"Day, night and rain on the stress path, window {w}x{h}, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        Console.WriteLine("level        look                  ms median  ms 95%   draws  lamps  bytes/frame   vs noon");
+        for (int level = 0; level < QualityLevel.All.Count; level++)
+        {
+            host.Rendering.Quality.Level = level;
+            var medians = new double[Looks.Length];
+            var rows = new string[Looks.Length];
+            // Three turns of the looks, each keeping its best median: the machine is shared and noisy.
+            for (int turn = 0; turn < 3; turn++)
+                for (int k = 0; k < Looks.Length; k++)
+                {
+                    Look(host, Looks[k]);
+                    var (median, p95, draws, lit, bytes) = Measure(host, path);
+                    if (turn == 0 || median < medians[k])
+                    {
+                        medians[k] = median;
+                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-20} {median,10:F2} {p95,7:F2} {draws,7} {lit,6} {bytes,12}";
+                    }
+                }
+            for (int k = 0; k < Looks.Length; k++) Console.WriteLine($"{rows[k]} {medians[k] / medians[0] - 1,9:+0%;-0%;0%}");
+        }
+    }
+
+    /// <summary>A fresh clock with the hour and the weather fixed, settled at once (as after a restart).</summary>
+    static void Look(Host host, (string Name, float Hour, Tempo Weather, bool Streaks) look)
+    {
+        rain!.SetActive(look.Streaks);
+        GameObject.Destroy(GameObject.Find("Clima"));
+        host.Preferences.SetFloat(Clima.ChaveHoraFixa, look.Hour);
+        host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)look.Weather);
+        host.RunFrame();
+        new GameObject("Clima").AddComponent<Clima>();
+        host.Run(3);
+    }
+
+    static (double Median, double P95, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path)
+    {
+        path.Restart();
+        for (int i = 0; i < 20; i++) host.RunFrame();
+        path.Restart();
+        var times = new List<double>(8192);
+        long draws = 0, lit = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 3 || times.Count < 60)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            draws += host.Renderer.Stats.DrawCalls;
+            lit += host.Rendering.Lamps.Count;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        times.Sort();
+        int n = times.Count;
+        return (times[n / 2], times[(int)(n * 0.95)], draws / n, lit / n, bytes / n);
+    }
+}
