@@ -131,15 +131,20 @@ sealed partial class LitShader
                 float lambert = max(dot(n, toSun), 0.0);
                 float shadow = sunShadow(n, lambert);
                 vec3 toEye = normalize(viewPosition - fragPosition);
+                // A vertex can carry its own gloss (second uv far negative): rubber, glass and chrome in one mesh.
+                float g = fragTexCoord.y < -500.0 ? fragTexCoord.x : gloss;
                 float highlight = 0.0;
-                if (lambert > 0.0 && gloss > 0.0)
-                    highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, gloss)) * gloss * 0.8;
+                if (lambert > 0.0 && g > 0.0)
+                    highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, g)) * g * 0.8;
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
                 color = base.rgb * (ambient + sunColor * lambert * shadow) + sunColor * highlight * shadow;
-                if (gloss > 0.45)
+                if (g > 0.45)
                 {
                     float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 5.0);
-                    color = mix(color, skyAt(reflect(-toEye, n)), (0.05 + 0.6 * fresnel) * (gloss - 0.45) * 1.8);
+                    vec3 sky = skyAt(reflect(-toEye, n));
+                    color = mix(color, sky, (0.05 + 0.6 * fresnel) * (g - 0.45) * 1.8);
+                    // Polished metal mirrors the sky in its own tint at every angle.
+                    color = mix(color, sky * base.rgb * 1.3, smoothstep(0.9, 1.0, g) * 0.55);
                 }
             }
             color += emission;
