@@ -17,6 +17,7 @@ public sealed partial class TruckMeshes
         L = new TruckLayout(model);
         if (model.Cab == CabStyle.CabOver) CabOver(); else Bonneted();
         CabCommon();
+        Trim();
         Livery();
         Interior();
         Chassis();
