@@ -183,7 +183,7 @@ public sealed partial class WorldBuilder
                     b.Quad(a + new Vector3(0, 0.04f, 0), c + new Vector3(0, 0.04f, 0), c, a);
                 }
                 int seed = (int)(p0.X * 3 + p0.Y * 7);
-                if (Noise.Unit(seed, i, 51) < 0.06f)
+                if (Noise.Unit(seed, i, 51) < 0.09f)
                 {
                     var t = s.Points[i] + right[i] * (off + 6f + 10f * Noise.Unit(seed, 2, 5)) * side;
                     // On the plateau a farm's windbreak now and then: a row of eucalyptus along the road.
