@@ -6,7 +6,8 @@ using Engine;
 namespace Bench;
 
 /// <summary>Headless frame cost of sound: 100 looping 3D sources through a two-level mixer chain, with and
-/// without a stream of one-shots, against the same objects with idle sources.
+/// without a stream of one-shots, against the same objects with idle sources; and the same mixed in software
+/// into a recording (what `--audio-out` costs a frame: 735 samples of every voice at 60 frames a second).
 /// `dotnet run -c Release --project bench/Bench -- bdn --filter *AudioBench*`</summary>
 [MemoryDiagnoser]
 public class AudioBench
@@ -20,10 +21,13 @@ public class AudioBench
     [Params(false, true)]
     public bool Playing;
 
+    [Params(false, true)]
+    public bool Recorded;
+
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create();
+        host = HeadlessHost.Create(audio: Recorded ? new RecordingAudioBackend(Stream.Null) : null);
         var mixer = new AudioMixer("Traffic");
         var group = mixer.AddGroup("Engines", mixer.AddGroup("Exterior"));
         mixer.Expose("volume", group, MixerParameterKind.VolumeDb);

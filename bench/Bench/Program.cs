@@ -30,7 +30,7 @@ switch (what)
     case "physics": Bench.PhysicsBench.Run(); break;
     case "pointer": Bench.PointerBench.Run(); break;
     case "vehicles": Bench.VehicleBench.Run(compareJit: args.Length > 1 && args[1] == "jit"); break;
-    case "vehicles-allocs": Bench.VehicleBench.Allocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10); break;
+    case "vehicles-allocs": Bench.VehicleBench.Allocations(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10, catalogue: args.Length > 2 && args[2] == "catalogue"); break;
     case "vehicles-one": Bench.VehicleBench.Measure(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), catalogue: args.Length > 2 && args[2] == "catalogue"); break;
     case "render": Bench.RenderBench.Run(); break;
     case "testground": Bench.TestGroundBench.Run(args.Length > 1 ? args[1] : null); break;

@@ -57,10 +57,10 @@ public static class VehicleBench
     }
 
     /// <summary>Drives <paramref name="count"/> trucks until settled and lists the types a settled frame allocates.</summary>
-    public static void Allocations(int count)
+    public static void Allocations(int count, bool catalogue = false)
     {
         using var sampler = new AllocationSampler();
-        Measure(count, sampler);
+        Measure(count, sampler, catalogue);
     }
 
     public static void Measure(int count, AllocationSampler? sampler = null, bool catalogue = false)

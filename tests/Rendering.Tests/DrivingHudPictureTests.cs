@@ -16,6 +16,7 @@ public sealed class DrivingHudPictureTests
         host.Preferences.SetInt("Tutorial", 1);
         host.Preferences.SetInt("ShowMirror", 1);
         host.Preferences.SetInt("Caminhao", 0);
+        host.Preferences.SetInt("AI", 0); // gauges and mirror are the point: traffic would only slow the world's first frames
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("Principal");
         host.Run(3);

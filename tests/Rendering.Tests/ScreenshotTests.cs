@@ -48,14 +48,14 @@ public sealed class CaptureKeyTests
     {
         var keys = new ScriptedInput();
         using var host = VirtualScreen.Open(keys);
-        Game.Content.EngineTexts.Apply(host); // the game's folder name and notice
+        Game.Content.EngineTexts.Apply(host); // the game's words, as it hands them to every host
         SceneKit.Camera(new Vector3(0, 0, 5), new Engine.Color(1, 1, 0));
         host.Run(2);
         keys.Held.Add(Key.F12);
         host.Run(1);
         keys.Held.Remove(Key.F12);
         host.Run(2);
-        string folder = Path.Combine(host.Options.DataDirectory, host.Rendering.CapturesFolder);
+        string folder = Path.Combine(host.Options.DataDirectory, Game.Content.EngineTexts.CapturesFolder);
         var saved = Assert.Single(Directory.GetFiles(folder, "captura-*.png"));
         Assert.Equal(saved, host.Rendering.LastCapture);
         Assert.Equal("Captura salva em capturas/" + Path.GetFileName(saved), host.Rendering.Notice);

@@ -20,6 +20,7 @@ public sealed class SignalPictureTests
         using var host = VirtualScreen.Open(input, width, height);
         host.Preferences.SetInt("Tutorial", 1);
         host.Preferences.SetInt("Caminhao", 4); // the tractor unit
+        host.Preferences.SetInt("AI", 0); // the lamps are the point: traffic would only slow the world's first frames
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("Principal");
         host.Run(3);

@@ -17,9 +17,13 @@ public sealed partial class Host : IDisposable
     double lastFrameAt;
     double fixedAccumulator;
 
-    public static Host Current => current.Value ?? throw new InvalidOperationException("No game host is running");
-    public static bool HasCurrent => current.Value != null;
-    internal static Host? CurrentOrNull => current.Value;
+    // The host whose frame this thread is running: read on every Time, Input and Physics call, and a thread
+    // static is several times cheaper to read than the flow's value.
+    [ThreadStatic] static Host? inFrame;
+
+    public static Host Current => CurrentOrNull ?? throw new InvalidOperationException("No game host is running");
+    public static bool HasCurrent => CurrentOrNull != null;
+    internal static Host? CurrentOrNull => inFrame ?? current.Value;
 
     public Host(HostOptions options, IRenderBackend renderer, IInputBackend input, IAudioBackend audio)
     {
@@ -138,6 +142,14 @@ public sealed partial class Host : IDisposable
     }
 
     public void RunFrame()
+    {
+        var outer = inFrame;
+        inFrame = this;
+        try { Frame(); }
+        finally { inFrame = outer; }
+    }
+
+    void Frame()
     {
         float dt = NextFrameTime();
         var time = Clock;

@@ -14,7 +14,8 @@ public sealed partial class PhysicsWorld
     {
         if (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b }) return true;
         // Nor does a kinematic body meet a static one in the library (its triggers are tested apart): traffic
-        // gliding over a road mesh would otherwise hold a pair for every triangle under it.
+        // gliding over a road mesh would otherwise hold a pair for every triangle under it. A body that turns
+        // dynamic is woken and looked at afresh by the tree, so it finds the road again.
         return a != b && (a.MotionType == Jitter2.Dynamics.MotionType.Dynamic || b.MotionType == Jitter2.Dynamics.MotionType.Dynamic
                           || (a.MotionType == Jitter2.Dynamics.MotionType.Kinematic && b.MotionType == Jitter2.Dynamics.MotionType.Kinematic));
     }

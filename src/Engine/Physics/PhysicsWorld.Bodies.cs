@@ -83,8 +83,6 @@ public sealed partial class PhysicsWorld
             body.MotionType = wanted;
             if (wanted == MotionType.Kinematic) { body.Velocity = default; body.AngularVelocity = default; }
             else s.ShapesDirty = true; // a dynamic body needs its mass again
-            // The broadphase keeps no kinematic-static pairs: put the body back in so it finds them again (or drops them).
-            PlaceBody(s, GetPosition(s), GetRotation(s));
         }
         body.AffectedByGravity = rb.UseGravity;
         body.DeactivationTime = rb.CanSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;

@@ -3,7 +3,9 @@ using Engine;
 namespace Vehicles;
 
 /// <summary>What a truck sounds like around its engine: the thump of a collision as loud as it was hard, the hiss
-/// of the park brake letting go, the reverse beeper and the wind rising with speed. Each has its own source on
+/// of the park brake letting go, the reverse beeper, the wind rising with speed, the exhaust brake's bark on a
+/// lift-off in gear, tyres squealing at their grip and rumbling off the asphalt, the clunk of a gear change and
+/// the engine sputtering out when the tank runs dry. Each has its own source on
 /// the truck (set by the truck's builder); a missing one stays silent. It sits on the truck's body, where the
 /// collisions are reported.</summary>
 public sealed class TruckNoises : Component
@@ -20,13 +22,45 @@ public sealed class TruckNoises : Component
     public AudioSource? ParkBrake { get; set; }
     public AudioSource? Reverse { get; set; }
     public AudioSource? Wind { get; set; }
+    public AudioSource? ExhaustBrake { get; set; }
+    public AudioSource? Squeal { get; set; }
+    public AudioSource? OffRoad { get; set; }
+    /// <summary>One-shots of the drivetrain: the gear change and the sputter of a dry tank.</summary>
+    public AudioSource? Drivetrain { get; set; }
     public AudioClip? ImpactClip { get; set; }
     public AudioClip? ParkBrakeClip { get; set; }
+    public AudioClip? GearClip { get; set; }
+    public AudioClip? SputterClip { get; set; }
+    /// <summary>Firing frequency (Hz) the exhaust brake's loop was made at: it plays at the engine's own.</summary>
+    public float ExhaustBrakeBaseHz { get; set; } = 50f;
+
+    /// <summary>Slip (ratio, or angle in radians) past which a tyre is heard at its limit.</summary>
+    public const float SqueakSlip = 0.12f;
+    /// <summary>Ground grip under which the wheels are off the asphalt (gravel, earth, grass).</summary>
+    public const float LooseGround = 0.7f;
 
     float lastHandbrake = 1f;
     float impactCooldown;
+    int lastGear;
+    bool subscribed;
 
     protected override void Awake() => Vehicle ??= GetComponentInParent<VehicleController>();
+
+    protected override void Start()
+    {
+        if (Vehicle?.Drivetrain is { } d && !subscribed) { d.RanDry += Sputter; subscribed = true; }
+        lastGear = Vehicle?.Drivetrain?.Gearbox.Gear ?? 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed && Vehicle?.Drivetrain is { } d) d.RanDry -= Sputter;
+    }
+
+    void Sputter()
+    {
+        if (Drivetrain != null && SputterClip != null) Drivetrain.PlayOneShot(SputterClip);
+    }
 
     protected override void Update()
     {
@@ -43,6 +77,35 @@ public sealed class TruckNoises : Component
         float speed = MathF.Abs(v.ForwardSpeed);
         float wind = Math.Clamp(speed / WindSpeed, 0f, 1f);
         Loop(Wind, wind * wind, 0.7f + 0.6f * wind);
+
+        var gearbox = v.Drivetrain.Gearbox;
+        if (gearbox.Gear != lastGear)
+        {
+            if (Drivetrain != null && GearClip != null && v.EngineOn) Drivetrain.PlayOneShot(GearClip, 0.6f);
+            lastGear = gearbox.Gear;
+        }
+
+        // Off the throttle in gear, the engine held back by the exhaust: a bark that follows the revs.
+        var engine = v.Drivetrain.Engine;
+        bool braking = engine.IsRunning && gearbox.Gear != 0 && !gearbox.IsShifting && v.Inputs.Throttle < 0.05f && speed > 3f;
+        float bark = braking ? Math.Clamp((engine.Rpm - 1000f) / 800f, 0f, 1f) : 0f;
+        Loop(ExhaustBrake, 0.5f * bark, TruckSounds.FiringFrequency(engine.Rpm) / ExhaustBrakeBaseHz);
+
+        float slip = 0f, loose = 0f;
+        int touching = 0;
+        var wheels = v.Wheels;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            if (!wheels[i].Collider.GetGroundHit(out var hit)) continue;
+            touching++;
+            // a locked or spinning wheel, or one sliding sideways past its grip (a pull-off's few percent of slip is silent)
+            slip = MathF.Max(slip, MathF.Max(MathF.Abs(hit.ForwardSlip) * 0.4f, MathF.Abs(hit.SidewaysSlip)));
+            if (hit.Collider?.Material is { } ground && ground.Friction < LooseGround) loose++;
+        }
+        float moving = Math.Clamp((speed - 4f) / 4f, 0f, 1f);
+        Loop(Squeal, moving * Math.Clamp((slip - SqueakSlip) / SqueakSlip, 0f, 1f) * 0.6f, 0.9f + 0.2f * Math.Clamp(speed / 25f, 0f, 1f));
+        float offRoad = touching > 0 ? loose / touching : 0f;
+        Loop(OffRoad, offRoad * Math.Clamp(speed / 15f, 0f, 1f) * 0.7f, 0.7f + 0.5f * Math.Clamp(speed / 25f, 0f, 1f));
     }
 
     /// <summary>Loudness of a collision from the impulse it took, as a share of stopping the truck from

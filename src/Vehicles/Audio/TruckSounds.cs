@@ -186,4 +186,87 @@ public static class TruckSounds
         }
         return Synth.Finish(name, s);
     }
+
+    /// <summary>The exhaust brake: the engine's firing pulses choked into a rough bark, made to loop at
+    /// <paramref name="baseFrequency"/> like <see cref="EngineLoop"/> (play it at the engine's firing frequency).</summary>
+    public static AudioClip ExhaustBrake(float baseFrequency = 50f, string name = "freio-motor")
+    {
+        int cycles = Math.Max(2, 2 * (int)MathF.Round(baseFrequency / 2f));
+        var s = new float[(int)Math.Round(cycles * (double)Synth.SampleRate / baseFrequency)];
+        double f = (double)cycles * Synth.SampleRate / s.Length;
+        var rumble = LoopedRumble(s.Length, 71);
+        for (int i = 0; i < s.Length; i++)
+        {
+            double ph = 2 * Math.PI * f * i / Synth.SampleRate;
+            double pulse = Math.Pow(0.5 + 0.5 * Math.Cos(ph), 8); // each cylinder's blast against the closed valve
+            double tone = Math.Sin(ph) + 0.6 * Math.Sin(2 * ph + 0.4) + 0.3 * Math.Sin(3 * ph + 1.1);
+            s[i] = (float)(pulse * (0.7 * tone + 1.6 * rumble[i]) + 0.15 * rumble[i]);
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>A tyre at its grip: a wavering high squeal over scrubbing noise, made to loop.</summary>
+    public static AudioClip TyreSqueal(string name = "pneu")
+    {
+        var s = Synth.Buffer(1f);
+        var noise = new Synth.Noise(73);
+        double phase = 0;
+        float scrub = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            double freq = 920 + 60 * Math.Sin(2 * Math.PI * 5 * t) + 25 * Math.Sin(2 * Math.PI * 13 * t); // whole cycles a second: it loops
+            phase += 2 * Math.PI * freq / Synth.SampleRate;
+            float n = noise.Next();
+            scrub = 0.6f * scrub + 0.4f * n;
+            s[i] = 0.8f * (float)Math.Sin(phase) + 0.5f * (float)Math.Sin(2 * phase) * 0.4f + 0.35f * scrub;
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>Tyres on gravel and earth: a low rumble with stones crackling in it, made to loop.</summary>
+    public static AudioClip Gravel(string name = "cascalho")
+    {
+        var s = LoopedRumble(Synth.SampleRate * 2, 79);
+        var noise = new Synth.Noise(83);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float n = noise.Next();
+            s[i] = 1.5f * s[i] + (n > 0.985f ? (n - 0.985f) * 40f : 0f) * (i % 2 == 0 ? 1f : -1f);
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>A gear going in: a short metallic clunk.</summary>
+    public static AudioClip GearClunk(string name = "marcha")
+    {
+        var s = Synth.Buffer(0.18f);
+        var noise = new Synth.Noise(89);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.SampleRate;
+            s[i] = (0.8f * MathF.Sin(Synth.Tau * 180f * t) + 0.5f * MathF.Sin(Synth.Tau * 640f * t) + 0.4f * noise.Next()) * MathF.Exp(-t * 35f) * Synth.Attack(t, 0.001f);
+        }
+        return Synth.Finish(name, s);
+    }
+
+    /// <summary>The engine starving on a dry tank: a few uneven coughs that die away.</summary>
+    public static AudioClip Sputter(string name = "pane-seca")
+    {
+        var s = Synth.Buffer(1.6f);
+        var noise = new Synth.Noise(97);
+        float[] coughs = [0f, 0.22f, 0.5f, 0.68f, 1.05f];
+        for (int c = 0; c < coughs.Length; c++)
+        {
+            int start = (int)(coughs[c] * Synth.SampleRate);
+            float strength = 1f - c * 0.17f;
+            for (int i = start; i < s.Length; i++)
+            {
+                float t = (float)(i - start) / Synth.SampleRate;
+                if (t > 0.25f) break;
+                s[i] += strength * (0.7f * MathF.Sin(Synth.Tau * 55f * t) + 0.6f * noise.Next()) * MathF.Exp(-t * 18f);
+            }
+        }
+        return Synth.Finish(name, s);
+    }
 }

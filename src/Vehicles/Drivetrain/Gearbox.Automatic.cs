@@ -1,8 +1,9 @@
 namespace Vehicles;
 
 /// <summary>Automatic shift points, by engine speed and load. The load is the share of the engine's pull the truck
-/// needs to hold its speed and still gain a little (<see cref="ShiftLoad"/>): a laden truck, or any truck on a
-/// climb, revs out near the top of the torque band and goes up one gear at a time; an empty one shifts earlier and
+/// needs to hold its speed and still gain a little (<see cref="ShiftLoad"/>), or its weight for its engine when that
+/// is more: a laden truck, or any truck on a climb, revs out near the top of the torque band and goes up one gear at
+/// a time; an empty one shifts earlier and
 /// skips gears; a light pedal shifts earlier still. An up-shift must leave the engine in its band and the truck
 /// still pulling (never lugging on a climb); a truck that cannot hold its speed comes down before the revs fall
 /// out of the band. Down-shifts go to the highest gear that brings the engine back into its pulling band
@@ -47,7 +48,7 @@ public sealed partial class Gearbox
         float pedal = float.IsFinite(load.Pedal) ? Math.Clamp(load.Pedal, 0f, 1f) : Math.Clamp(throttle, 0f, 1f);
         float rpm = RpmIn(Gear, outputSpeed), maxRpm = engine.MaxRpm;
         // without a known load, a harder pedal stands for a heavier one
-        float share = road.Known ? road.Share(Gear) : 0.5f + 0.5f * pedal;
+        float share = road.Known ? Math.Max(road.Share(Gear), road.Heavy) : 0.5f + 0.5f * pedal;
         float effort = pedal * share;
         bool crawling = RpmIn(1, outputSpeed) < CrawlRpmInFirst;
         float up = crawling ? UpShiftRpmFull : Lerp(UpShiftRpmLight, UpShiftRpmFull, effort);
@@ -63,7 +64,7 @@ public sealed partial class Gearbox
             {
                 float r = RpmIn(g, outputSpeed);
                 // the next gear gets a little slack on its landing speed; a skip must land fully in the band
-                float floor = Lerp(MinRpmAfterUpShiftLight, MinRpmAfterUpShiftFull, road.Known ? road.Share(g) * (0.5f + 0.5f * pedal) : pedal);
+                float floor = Lerp(MinRpmAfterUpShiftLight, MinRpmAfterUpShiftFull, road.Known ? Math.Max(road.Share(g), road.Heavy) * (0.5f + 0.5f * pedal) : pedal);
                 if (r < floor * (g == Gear + 1 ? 0.85f : 1f)) continue;
                 if (road.Known && pedal > 0.05f && road.Reserve(g) < MinReserveAfterUpShift) continue;
                 target = g;
@@ -116,6 +117,10 @@ public sealed partial class Gearbox
             float needed = Math.Max(0f, load.Resistance + load.Mass * box.WantedAcceleration);
             return pull > 1f ? Math.Clamp(needed / pull, 0f, 1f) : 1f;
         }
+
+        /// <summary>How laden the truck is for its engine, 0..1: kilograms per newton-metre of peak torque, from about
+        /// 5 (a tractor alone) to 15 or more (a full rig), the weight a gearbox computer reads off the first pull.</summary>
+        public float Heavy => Math.Clamp((load.Mass / Math.Max(1f, engine.Curve.MaxTorque) - 5f) / 10f, 0f, 1f);
 
         /// <summary>What the truck would gain floored in <paramref name="gear"/>, m/s².</summary>
         public float Reserve(int gear) => (Pull(gear) - load.Resistance) / load.Mass;

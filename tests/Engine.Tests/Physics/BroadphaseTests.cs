@@ -44,6 +44,23 @@ public class BroadphaseTests
         Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0f)] // standing at a light when it is hit
+    public void A_kinematic_body_driven_over_a_road_mesh_lands_on_it_when_it_turns_dynamic(float perStep)
+    {
+        using var f = new PhysicsFixture();
+        var road = new GameObject("road");
+        road.AddComponent<MeshCollider>().Mesh = PhysicsFixture.Quad(50f);
+        var car = Box("car", new Vector3(0, 0.55f, 0), new Vector3(1.8f, 1f, 4f));
+        var rb = car.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        for (int i = 0; i < 30; i++) { car.Transform.Position += new Vector3(0, 0, -perStep); f.Steps(1); }
+        rb.IsKinematic = false; // knocked: physics moves it now
+        f.Run(2f);
+        Assert.InRange(car.Transform.Position.Y, 0.4f, 0.6f);
+    }
+
     [Fact]
     public void Static_colliders_follow_a_moved_parent_each_of_them_and_a_removed_one_stays_gone()
     {

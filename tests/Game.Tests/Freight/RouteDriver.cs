@@ -10,6 +10,8 @@ sealed class RouteDriver(HashSet<Key> keys, VehicleController truck, IReadOnlyLi
 {
     public float Pace { get; set; } = 40f / 3.6f;
     public float LookAhead { get; set; } = 14f;
+    /// <summary>The nearest it looks, at a standstill: a long rig looks nearer, so it cuts town corners less.</summary>
+    public float NearLook { get; set; } = 5f;
     /// <summary>Speed through bends, m/s: a semitrailer rig takes them slower, or the loaded tractor runs wide.</summary>
     public float BendPace { get; set; } = 18f / 3.6f;
     int next;
@@ -25,7 +27,7 @@ sealed class RouteDriver(HashSet<Key> keys, VehicleController truck, IReadOnlyLi
         var p = truck.Transform.Position;
         var pos = new Vector2(p.X, p.Z);
         // look nearer at low speed, so town corners are taken round rather than cut across the kerb
-        float look = MathF.Min(LookAhead, 5f + MathF.Abs(truck.ForwardSpeed) * 0.6f);
+        float look = MathF.Min(LookAhead, NearLook + MathF.Abs(truck.ForwardSpeed) * 0.6f);
         while (next < route.Count - 1 && Vector2.Distance(pos, Flat(route[next])) < look) next++;
         OffRoute = DistanceToRoute(pos);
         float toEnd = Vector2.Distance(pos, Flat(route[^1]));

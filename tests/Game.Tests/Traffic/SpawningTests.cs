@@ -148,7 +148,9 @@ public sealed class SpawningTests
         // Back near the spawn point: the next spawn of that kind takes the same object out again, as new.
         run.Player.Transform.Position = new Vector3(120, 0, 0);
         run.Frames(2);
+        Assert.Equal(1, v.Trips);
         Assert.Same(first, spawn.TrySpawn(0.5f));
+        Assert.Equal(2, v.Trips);
         Assert.Equal((true, 1, 0), (first.ActiveInHierarchy, run.Controller.LiveVehicles, run.Controller.ParkedCount(kind)));
         Assert.Equal((0f, false, false, 0f), (v.Velocity, v.Failed, v.brake, v.StuckSeconds));
         Assert.Equal((true, false), (body.IsKinematic, dents.Amassado));

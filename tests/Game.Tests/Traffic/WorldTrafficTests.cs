@@ -30,27 +30,34 @@ public sealed class WorldTrafficTests
         var cars = GameObject.FindObjectsOfType<AIVehicle>();
         Assert.InRange(cars.Count, 5, 45);
         var wps = GameObject.FindObjectsOfType<AIWaypoint>().Select(w => w.Transform.Position).ToList();
+        // The ring: a car is made at most destroy distance + 50 m away and goes at its first check beyond the
+        // destroy distance, which comes within 7 s of its making and every 5 s after, so it may drive that long.
+        var traffic = GameObject.FindObjectOfType<AIController>()!;
+        float ring = traffic.distanceToDestroy + 50 + Game.Content.Traffic.TrafficSpec.All.Max(k => k.TopSpeed) / 3.6f * 7f;
         Assert.All(cars, c =>
         {
-            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, 320f);
+            Assert.InRange(Vector3.Distance(c.Transform.Position, truck), 0f, ring);
             Assert.InRange(wps.Min(w => Vector3.Distance(w, c.Transform.Position)), 0f, 16f); // on a lane
         });
 
-        // Out of the cab, traffic measures from the player on foot: walked 600 m off, every vehicle goes at its
-        // next check although the truck has not moved.
+        // Out of the cab, traffic measures from the player on foot: walked 1500 m off (farther than any vehicle
+        // near the truck can come in the 5.5 s, even on a highway), every vehicle goes at its next check although
+        // the truck has not moved.
         var controller = GameObject.FindObjectOfType<AIController>()!;
         Assert.NotNull(controller.jogador);
         CanvasConfig.instance!.SairVeiculo();
         Assert.True(CanvasConfig.ForaCaminhao);
         Assert.Same(controller.jogador, AIController.Reference(controller.player, controller.jogador));
-        controller.jogador!.Position += new Vector3(0, 0, 600f);
+        controller.jogador!.Position += new Vector3(0, 0, 1500f);
         if (controller.jogador.GameObject.GetComponent<Rigidbody>() is { } body) body.Position = controller.jogador.Position;
         var before = GameObject.FindObjectsOfType<AIVehicle>();
+        var trips = before.Select(c => c.Trips).ToList();
         game.Seconds(5.5f);
         // Their trips are over: each is back in its pool (inactive), gone, or taken out again by a spawn point
-        // near the player as a new vehicle.
+        // near the player on a new trip.
         var onFoot = controller.jogador.Position;
-        Assert.All(before, c => Assert.True(!c.IsActiveAndEnabled || Vector3.Distance(c.Transform.Position, onFoot) < controller.distanceToDestroy + 50));
+        Assert.All(before.Select((c, i) => (c, i)), x => Assert.True(!x.c.IsActiveAndEnabled || (x.c.Trips > trips[x.i] && Vector3.Distance(x.c.Transform.Position, onFoot) < ring),
+            $"{x.c.Name} still on its old trip, {Vector3.Distance(x.c.Transform.Position, onFoot):0} m from the player"));
     }
 
     [Fact]

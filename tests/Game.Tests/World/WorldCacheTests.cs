@@ -106,9 +106,13 @@ public sealed class WorldCacheTests : IDisposable
                 File.WriteAllText(roadFile, Roads);
                 break;
             case "another build of the game":
-                // Its own key (a different build), with a checksum that matches: only the key tells.
+                // Its own key (a different build), with a checksum that matches (SHA-256 of the SHA-256 of each
+                // 4 MiB piece before it): only the key tells.
                 data[12] ^= 0x01;
-                SHA256.HashData(data.AsSpan(0, data.Length - 32)).CopyTo(data.AsSpan(data.Length - 32));
+                var body = data.AsSpan(0, data.Length - 32);
+                var sums = new List<byte>();
+                for (int at = 0; at < body.Length; at += 4 << 20) sums.AddRange(SHA256.HashData(body.Slice(at, Math.Min(4 << 20, body.Length - at))));
+                SHA256.HashData(sums.ToArray()).CopyTo(data.AsSpan(data.Length - 32));
                 break;
             case "not a cache": data = "{ \"mundo\": true }"u8.ToArray(); break;
         }

@@ -32,6 +32,7 @@ public static partial class PrincipalScene
         foreach (float p in builder.Build(w => built = w, step => scene.LoadingStep = step)) yield return 0.02f + p * 0.9f;
         scene.LoadingStep = "preparando o caminhão";
         var world = built!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
 
         var hud = BuildTruck(new TruckSite
         {
@@ -43,10 +44,16 @@ public static partial class PrincipalScene
             AlturaDoChao = world.GroundHeightInside,
         });
         world.Ui = hud.GameObject;
+        double truck = clock.Elapsed.TotalMilliseconds;
         yield return 0.95f;
+        clock.Restart();
         BuildTraffic(scene, world);
+        double traffic = clock.Elapsed.TotalMilliseconds;
         BuildFreight(scene, world, hud);
+        double freight = clock.Elapsed.TotalMilliseconds - traffic;
         BuildWorkshopEntrance(scene, world);
+        BuildAmbience(world);
+        Log.Info($"Driving scene built around the world: truck and HUD {truck:0} ms, traffic {traffic:0} ms, freight {freight:0} ms");
         var tutorial = UiKit.Canvas("CanvasTutorial", 20);
         tutorial.GetComponent<Canvas>()!.Navigation = true;
         TutorialPanel(tutorial);
@@ -81,9 +88,9 @@ public static partial class PrincipalScene
     static void TutorialPanel(GameObject canvas)
     {
         var tutorial = canvas.AddComponent<Tutorial>();
-        var panel = UiKit.Panel(canvas, "TutorialPanel", new(0.5f, 0.5f), Vector2.Zero, new(900, 520), new Color(0.05f, 0.07f, 0.1f, 0.95f)).GameObject;
+        var panel = UiKit.Panel(canvas, "TutorialPanel", new(0.5f, 0.5f), Vector2.Zero, new(900, 440), new Color(0.05f, 0.07f, 0.1f, 0.95f)).GameObject;
         UiKit.Text(panel, "TituloTutorial", "Como jogar", new(0.5f, 0f), new(0, 20), new(840, 56), 44, bold: true, color: new Color(1f, 0.8f, 0.2f));
-        var texto = UiKit.Text(panel, "TextoTutorial", "", new(0.5f, 0f), new(0, 88), new(840, 320), 24, TextAlign.UpperLeft);
+        var texto = UiKit.Text(panel, "TextoTutorial", "", new(0.5f, 0f), new(0, 88), new(840, 250), 24, TextAlign.UpperLeft);
         // The keys named are the player's bindings (with the game's own layout it reads as it always did).
         DicaTecla.Em(texto, () =>
             "Ligue o motor com <b>" + Tecla(DriveAction.Engine) + "</b>, acelere com <b>" + Tecla(DriveAction.Throttle) + "</b>"
@@ -96,5 +103,26 @@ public static partial class PrincipalScene
         UiKit.Button(panel, "Fechar", "ENTENDI", new(0.5f, 1f), new(0, -28), new(280, 64), tutorial, nameof(Tutorial.Salvar));
         tutorial.TutorialPanel = panel;
         panel.SetActive(false);
+    }
+
+    static readonly Lazy<AudioClip[]> AmbienceClips = new(() =>
+        [AmbienceSounds.Town(), AmbienceSounds.Highway(), AmbienceSounds.Fields(), AmbienceSounds.Sea()]);
+
+    /// <summary>The beds of sound under the drive, one quiet loop per kind of place.</summary>
+    static void BuildAmbience(WorldSite world)
+    {
+        var go = new GameObject("Ambiente");
+        var ambience = go.AddComponent<WorldAmbience>();
+        ambience.Site = world;
+        var clips = AmbienceClips.Value;
+        for (int i = 0; i < WorldAmbience.BedCount; i++)
+        {
+            var source = go.AddComponent<AudioSource>();
+            source.Clip = clips[i];
+            source.Loop = true;
+            source.PlayOnAwake = false;
+            source.Volume = 0f;
+            ambience.SetSource((WorldAmbience.Bed)i, source);
+        }
     }
 }

@@ -10,7 +10,7 @@ public static class CoveredLoad
 {
     public static readonly Color Tarp = new(0.08f, 0.25f, 0.62f);
     static readonly Color Rope = new(0.85f, 0.78f, 0.55f);
-    static readonly Material Material = new("Lona", Color.White) { Gloss = 0.15f };
+    static readonly Material Material = new Material("Lona", Color.White) { Gloss = 0.15f, Surface = SurfaceKind.Tarp }.ReadOnly();
 
     /// <summary>Whether trucks of this body carry their load on an open bed.</summary>
     public static bool HasBed(BodyKind body) => body is BodyKind.Stake or BodyKind.Tipper;

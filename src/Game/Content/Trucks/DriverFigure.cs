@@ -21,8 +21,8 @@ public static class DriverFigure
         new MeshBuilder().Box(Vector3.Zero, new(0.05f, 0.1f, 0.07f)).ToMesh("motorista-mao"),
         new MeshBuilder().Box(new(0, 0.04f, -0.06f), new(0.1f, 0.08f, 0.26f)).ToMesh("motorista-sapato"),
         new MeshBuilder { Color = new Color(0.2f, 0.2f, 0.21f) }.Box(new(0, -0.012f, -0.04f), new(0.11f, 0.024f, 0.2f)).ToMesh("pedal")));
-    static readonly Material Shoe = new("MotoristaSapato", new Color(0.1f, 0.07f, 0.05f)) { Gloss = 0.2f };
-    static readonly Material PedalMetal = new("Pedal", Color.White) { Gloss = 0.3f };
+    static readonly Material Shoe = new Material("MotoristaSapato", new Color(0.1f, 0.07f, 0.05f)) { Gloss = 0.2f }.ReadOnly();
+    static readonly Material PedalMetal = new Material("Pedal", Color.White) { Gloss = 0.3f }.ReadOnly();
 
     /// <summary>How far the pedals lean back from the floor: the toe end up, toward the firewall.</summary>
     public const float PedalTilt = 30f;

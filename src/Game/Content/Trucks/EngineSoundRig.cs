@@ -75,9 +75,15 @@ public static class EngineSoundRig
     static readonly Lazy<AudioClip> HissClip = new(() => TruckSounds.AirBrakeHiss("freio-de-mao"));
     static readonly Lazy<AudioClip> BeeperClip = new(() => TruckSounds.ReverseBeeper());
     static readonly Lazy<AudioClip> WindClip = new(() => TruckSounds.Wind());
+    static readonly Lazy<AudioClip> ExhaustClip = new(() => TruckSounds.ExhaustBrake(ExhaustBaseHz));
+    static readonly Lazy<AudioClip> SquealClip = new(() => TruckSounds.TyreSqueal());
+    static readonly Lazy<AudioClip> GravelClip = new(() => TruckSounds.Gravel());
+    static readonly Lazy<AudioClip> GearClip = new(() => TruckSounds.GearClunk());
+    static readonly Lazy<AudioClip> SputterClip = new(() => TruckSounds.Sputter());
+    const float ExhaustBaseHz = 60f;
 
-    /// <summary>The sounds around the engine (collisions, the park brake, the reverse beeper, the wind), on the
-    /// truck's body so its collisions reach them.</summary>
+    /// <summary>The sounds around the engine (collisions, the park brake, the reverse beeper, the wind, the exhaust
+    /// brake, the tyres, the gear changes, a dry tank), on the truck's body so its collisions reach them.</summary>
     public static TruckNoises AddNoises(GameObject root, VehicleController vehicle)
     {
         var go = new GameObject("Ruidos", root.Transform);
@@ -90,6 +96,13 @@ public static class EngineSoundRig
         noises.ParkBrakeClip = HissClip.Value;
         noises.Reverse = Source(go, BeeperClip.Value);
         noises.Wind = Source(go, WindClip.Value);
+        noises.ExhaustBrake = Source(go, ExhaustClip.Value);
+        noises.ExhaustBrakeBaseHz = ExhaustBaseHz;
+        noises.Squeal = Source(go, SquealClip.Value);
+        noises.OffRoad = Source(go, GravelClip.Value);
+        noises.Drivetrain = OneShots(go);
+        noises.GearClip = GearClip.Value;
+        noises.SputterClip = SputterClip.Value;
         return noises;
     }
 }

@@ -110,31 +110,85 @@ public sealed partial class LaneGraph
         return new Chain(shape.Index, forward, lane, first, prev, endT, startT);
     }
 
-    /// <summary>A short curve from the end of one lane to the start of the next (a quadratic through the point
-    /// where the two lane lines meet); returns its first point.</summary>
+    /// <summary>A short curve from the end of one lane to the start of the next; returns its first point. Where the
+    /// two lane lines meet ahead, the curve is a circular arc tangent to both (after a straight run on the longer
+    /// side), which keeps the same radius all the way round: a rig on it turns no tighter than it must. Otherwise
+    /// (lanes nearly in line) a quadratic through their midpoint.</summary>
     int Turn(Chain inc, Chain outc, float height, int crossing, float roadSpeed)
     {
         var a = points[inc.Last].Position;
         var b = points[outc.First].Position;
         Vector2 pa = new(a.X, a.Z), pb = new(b.X, b.Z);
-        Vector2 control = (pa + pb) / 2;
+        var path = new List<Vector2>();
         float cross = inc.EndHeading.X * outc.StartHeading.Y - inc.EndHeading.Y * outc.StartHeading.X;
+        float dot = Vector2.Dot(inc.EndHeading, outc.StartHeading);
+        bool arc = false;
         if (MathF.Abs(cross) > 0.05f)
         {
             var d = pb - pa;
             float t = (d.X * outc.StartHeading.Y - d.Y * outc.StartHeading.X) / cross;
-            if (t > 0f && t < 60f) control = pa + inc.EndHeading * t;
+            var corner = pa + inc.EndHeading * t;
+            float back = Vector2.Dot(pb - corner, outc.StartHeading);
+            if (t > 0f && t < 60f && back > 0f && dot > -0.9f)
+            {
+                // Tangent points at the same distance l from the corner; the longer side runs straight to its own.
+                float l = MathF.Min(t, back);
+                float turn = MathF.Acos(Math.Clamp(dot, -1f, 1f));
+                float r = l / MathF.Tan(turn / 2f);
+                var t0 = corner - inc.EndHeading * l;
+                var t1 = corner + outc.StartHeading * l;
+                var normal = new Vector2(-inc.EndHeading.Y, inc.EndHeading.X) * MathF.Sign(cross);
+                var centre = t0 + normal * r;
+                float from = MathF.Atan2(t0.Y - centre.Y, t0.X - centre.X), to = MathF.Atan2(t1.Y - centre.Y, t1.X - centre.X);
+                float sweep = to - from;
+                while (sweep > MathF.PI) sweep -= 2f * MathF.PI;
+                while (sweep < -MathF.PI) sweep += 2f * MathF.PI;
+                float straightIn = t - l, straightOut = back - l, arcLength = MathF.Abs(sweep) * r;
+                for (float s = 6f; s < straightIn; s += 6f) path.Add(pa + inc.EndHeading * s);
+                int arcSteps = Math.Clamp((int)MathF.Ceiling(arcLength / 3f), 2, 12);
+                for (int k = 0; k <= arcSteps; k++)
+                {
+                    float ang = from + sweep * k / arcSteps;
+                    path.Add(centre + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * r);
+                }
+                for (float s = 6f; s < straightOut; s += 6f) path.Add(t1 + outc.StartHeading * s);
+                arc = true;
+            }
         }
-        float dot = Vector2.Dot(inc.EndHeading, outc.StartHeading);
-        float speed = dot > 0.9f ? roadSpeed : dot > -0.5f ? MathF.Min(roadSpeed, 30f) : 15f;
-        float length = Vector2.Distance(pa, control) + Vector2.Distance(control, pb);
-        int steps = Math.Clamp((int)(length / 6f), 1, 6);
-        int first = -1, prev = -1;
-        for (int s = 1; s <= steps; s++)
+        if (!arc)
         {
-            float t = s / (steps + 1f);
-            var p = (1 - t) * (1 - t) * pa + 2 * (1 - t) * t * control + t * t * pb;
-            float y = (1 - t) * (1 - t) * a.Y + 2 * (1 - t) * t * height + t * t * b.Y;
+            Vector2 control = (pa + pb) / 2;
+            if (MathF.Abs(cross) > 0.05f)
+            {
+                var d = pb - pa;
+                float t = (d.X * outc.StartHeading.Y - d.Y * outc.StartHeading.X) / cross;
+                if (t > 0f && t < 60f) control = pa + inc.EndHeading * t;
+            }
+            float length = Vector2.Distance(pa, control) + Vector2.Distance(control, pb);
+            int steps = Math.Clamp((int)(length / 6f), 1, 6);
+            for (int s = 1; s <= steps; s++)
+            {
+                float t = s / (steps + 1f);
+                path.Add((1 - t) * (1 - t) * pa + 2 * (1 - t) * t * control + t * t * pb);
+            }
+        }
+        // Drop points on top of the lane ends (an arc starting or ending right at them).
+        path.RemoveAll(p => Vector2.Distance(p, pa) < 0.5f || Vector2.Distance(p, pb) < 0.5f);
+        if (path.Count == 0) path.Add((pa + pb) / 2);
+        float speed = dot > 0.9f ? roadSpeed : dot > -0.5f ? MathF.Min(roadSpeed, 30f) : 15f;
+        float total = 0f;
+        var prevP = pa;
+        foreach (var p in path) { total += Vector2.Distance(prevP, p); prevP = p; }
+        total += Vector2.Distance(prevP, pb);
+        int first = -1, prev = -1;
+        float run = 0f;
+        prevP = pa;
+        foreach (var p in path)
+        {
+            run += Vector2.Distance(prevP, p);
+            prevP = p;
+            float f = total > 0f ? run / total : 0.5f;
+            float y = (1 - f) * (1 - f) * a.Y + 2 * (1 - f) * f * height + f * f * b.Y;
             int id = Add(new LanePoint { Position = new Vector3(p.X, y, p.Y), SpeedLimit = speed, Crossing = crossing });
             if (prev >= 0) points[prev].Successors = [id];
             else first = id;

@@ -37,6 +37,9 @@ public sealed partial class RoadLayout
     public const float SampleStep = 10f;
 
     public required RoadNetwork Network { get; init; }
+    /// <summary>How far past the widest street's edge the streets stop short of a town junction.</summary>
+    public const float StreetJunctionRoom = 18f;
+
     public required RoadShape[] Roads { get; init; }
     public required float[] NodeHeights { get; init; }
     public required float[] NodeRadius { get; init; }
@@ -62,7 +65,11 @@ public sealed partial class RoadLayout
             float widest = 0f;
             foreach (int r in at[n]) widest = MathF.Max(widest, net.Roads[r].HalfWidth + net.Roads[r].Shoulder);
             // Roads stop short of a junction, or of a corner, so turns through it have a radius a truck can follow.
-            radius[n] = at[n].Count >= 3 || (at[n].Count == 2 && IsCorner(net, n, at[n])) ? widest + 6f : at[n].Count == 2 ? 1f : 0f;
+            // Town streets get more room: a semitrailer turning from one narrow street into another swings its
+            // trailer in across the corner, which the paving between the road ends must hold.
+            bool streets = at[n].Count > 0 && at[n].All(r => net.Roads[r].Kind == RoadKind.Street);
+            float room = streets ? StreetJunctionRoom : 6f;
+            radius[n] = at[n].Count >= 3 || (at[n].Count == 2 && IsCorner(net, n, at[n])) ? widest + room : at[n].Count == 2 ? 1f : 0f;
             heights[n] = Average(ground, net.Nodes[n].Position, 12f);
         }
         var shapes = new RoadShape[net.Roads.Count];

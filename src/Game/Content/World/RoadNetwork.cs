@@ -78,7 +78,10 @@ public sealed class Road
     /// <summary>Half the paved width between the outer lane edges (shoulders not included).</summary>
     public float HalfWidth => Lanes * LaneWidth + (Dual ? Median / 2 : 0f);
     public float Median => Dual ? 8f : 0f;
-    public float Shoulder => Kind == RoadKind.Highway ? 2.5f : Kind == RoadKind.Street ? 1.8f : 2.2f;
+    public float Shoulder => Kind == RoadKind.Highway ? 2.5f : Kind == RoadKind.Street ? StreetShoulder : 2.2f;
+    /// <summary>A town street's paved edge each side: room for a semitrailer's rear wheels, which run inside the tractor's
+    /// path for a while after a corner.</summary>
+    public const float StreetShoulder = 1.8f;
 }
 
 /// <summary>A turn allowed at a node from one road onto another.</summary>

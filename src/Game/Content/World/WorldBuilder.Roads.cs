@@ -182,6 +182,16 @@ public sealed partial class WorldBuilder
             UpTriangle(b, V(p0, 0f), V(p0 + out0 * w0, y0), V(p0 + nrm * w0, y0));
             UpTriangle(b, V(p1, 0f), V(p1 + nrm * w1, y1), V(p1 + out1 * w1, y1));
         }
+        b.Color = Palette.StreetAsphalt;
+        // The aprons lie over the verge: their outer corner goes down with it, so there is no step off their edge.
+        foreach (var (a0, a1, a2) in layout.JunctionAprons(n))
+        {
+            var outward = a2 - a0;
+            float width = outward.Length();
+            var (w, y) = Verge(a0, outward / MathF.Max(width, 1e-3f), h, 0f);
+            float down = width >= w ? y : y * width / w;
+            UpTriangle(b, V(a0, 0.01f), V(a1, 0.01f), V(a2, down + 0.01f));
+        }
     }
 
     static void UpTriangle(MeshBuilder b, Vector3 t0, Vector3 t1, Vector3 t2)

@@ -33,16 +33,38 @@ public sealed partial class WorldBuilder
         }
     }
 
+    /// <summary>How far along each side of a lot its corner is cut back.</summary>
+    const float LotCorner = 22f;
+
+    /// <summary>A lot: the square from <paramref name="min"/> with its four corners cut back by <see cref="LotCorner"/>.</summary>
+    static void Lot(MeshBuilder b, Vector2 min, float size, float y)
+    {
+        float c = LotCorner;
+        Vector2[] outline =
+        [
+            min + new Vector2(c, 0), min + new Vector2(size - c, 0), min + new Vector2(size, c), min + new Vector2(size, size - c),
+            min + new Vector2(size - c, size), min + new Vector2(c, size), min + new Vector2(0, size - c), min + new Vector2(0, c),
+        ];
+        var mid = min + new Vector2(size / 2);
+        for (int k = 0; k < outline.Length; k++)
+        {
+            var p0 = outline[k];
+            var p1 = outline[(k + 1) % outline.Length];
+            UpTriangle(b, new Vector3(mid.X, y, mid.Y), new Vector3(p0.X, y, p0.Y), new Vector3(p1.X, y, p1.Y));
+        }
+    }
+
     void Block(Town town, int t, int i, int j, Vector2 corner, float h)
     {
-        const float inset = 5.6f;
+        const float inset = 3.4f + global::Game.Content.World.Road.StreetShoulder + 0.4f; // just past the street's paved edge
         float size = town.Block - 2 * inset;
         var min = corner + new Vector2(inset);
         var cell = Cell(min + new Vector2(size / 2));
         int seed = t * 1000 + j * 37 + i * 11;
-        // A level lot a hair above the street edge; grass in the middle.
+        // A level lot a hair above the street edge; grass in the middle. Its corners are cut back where the
+        // junction's paving reaches in (the room a trailer's inner wheels need when a rig turns the corner).
         cell.Props.Color = new Color(0.46f, 0.52f, 0.3f);
-        cell.Props.Plane(new Vector3(min.X + size / 2, h + 0.16f, min.Y + size / 2), new Vector2(size, size));
+        Lot(cell.Props, min, size, h + 0.16f);
         bool centre = town.Size >= 3 && Math.Abs(i - (town.Blocks - 1) / 2f) <= 1f && Math.Abs(j - (town.Blocks - 1) / 2f) <= 1f;
         if (centre && Noise.Unit(i, j, seed) < 0.8f)
         {
@@ -54,8 +76,8 @@ public sealed partial class WorldBuilder
         for (int side = 0; side < 4; side++)
         {
             // The corners stay open so a truck's trailer can swing round them.
-            float along = side < 2 ? size - 7f : size - 2 * depthMax;
-            float pos = side < 2 ? 7f : 0f;
+            float along = side < 2 ? size - LotCorner - 1f : size - 2 * depthMax;
+            float pos = side < 2 ? LotCorner + 1f : 0f;
             int k = 0;
             while (pos < along - 6f)
             {
@@ -144,7 +166,7 @@ public sealed partial class WorldBuilder
     {
         var b = cell.Props;
         b.Color = Palette.Sidewalk;
-        b.Plane(new Vector3(min.X + size / 2, h + 0.18f, min.Y + size / 2), new Vector2(size, size));
+        Lot(b, min, size, h + 0.18f);
         for (int k = 0; k < 4; k++)
         {
             float fx = k % 2 == 0 ? 0.27f : 0.73f, fz = k < 2 ? 0.27f : 0.73f;
@@ -167,25 +189,31 @@ public sealed partial class WorldBuilder
         }
     }
 
+    /// <summary>Lamps and trees start past the paving of the junctions, out of the way of a turning rig.</summary>
+    const float LampsFrom = RoadLayout.StreetJunctionRoom + 8f;
+
     /// <summary>Lamp posts along one side of every street, every 35 m, and trees on the other.</summary>
     void StreetLights(Town town, float h, float x0, float z0)
     {
-        float off = 3.4f + 1.2f;
+        // On the lots' edge, past the paved shoulder, where a wheel or a swinging trailer does not reach.
+        float off = 3.4f + global::Game.Content.World.Road.StreetShoulder + 0.8f;
         for (int j = 0; j <= town.Blocks; j++)
             for (int i = 0; i <= town.Blocks; i++)
             {
                 var n = new Vector2(x0 + i * town.Block, z0 + j * town.Block);
                 if (i < town.Blocks)
-                    for (float s = 14f; s < town.Block - 12f; s += 35f)
+                    for (float s = LampsFrom; s < town.Block - LampsFrom + 2f; s += 35f)
                     {
                         Lamp(n + new Vector2(s, off), new Vector2(0, -1), h + 0.15f);
-                        Tree(Detail(n + new Vector2(s + 17f, -off)), new Vector3(n.X + s + 17f, h + 0.15f, n.Y - off), 0.7f, (int)(n.X + s));
+                        if (s + 17f < town.Block - LampsFrom)
+                            Tree(Detail(n + new Vector2(s + 17f, -off)), new Vector3(n.X + s + 17f, h + 0.15f, n.Y - off), 0.7f, (int)(n.X + s));
                     }
                 if (j < town.Blocks)
-                    for (float s = 14f; s < town.Block - 12f; s += 35f)
+                    for (float s = LampsFrom; s < town.Block - LampsFrom + 2f; s += 35f)
                     {
                         Lamp(n + new Vector2(-off, s), new Vector2(1, 0), h + 0.15f);
-                        Tree(Detail(n + new Vector2(off, s + 17f)), new Vector3(n.X + off, h + 0.15f, n.Y + s + 17f), 0.7f, (int)(n.Y + s));
+                        if (s + 17f < town.Block - LampsFrom)
+                            Tree(Detail(n + new Vector2(off, s + 17f)), new Vector3(n.X + off, h + 0.15f, n.Y + s + 17f), 0.7f, (int)(n.Y + s));
                     }
             }
     }

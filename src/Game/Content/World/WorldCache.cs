@@ -43,48 +43,49 @@ sealed class WorldCache
         }
     }
 
-    /// <summary>This build of the game: its version and the identity of the compiled code (new on every change).</summary>
+    /// <summary>This build of the game: its version and the identity of the compiled code that makes the world (the
+    /// game's and the engine's mesh building; new on every change of either).</summary>
     static string GameBuild
     {
         get
         {
             var asm = typeof(WorldCache).Assembly;
             string version = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? asm.GetName().Version?.ToString() ?? "?";
-            return $"{version}|{asm.ManifestModule.ModuleVersionId}";
+            return $"{version}|{asm.ManifestModule.ModuleVersionId}|{typeof(MeshBuilder).Assembly.ManifestModule.ModuleVersionId}";
         }
     }
 
     /// <summary>The cells as they were written, in the same order; false (with the reason in the log) when there is
-    /// no file or it is not one to trust. Read straight into the meshes' arrays while the checksum is taken; nothing
-    /// read is handed over before the checksum at the end has matched.</summary>
+    /// no file or it is not one to trust. The checksum is taken on all cores while the cells are read; nothing read
+    /// is handed over before it has matched.</summary>
     public bool TryRead(Dictionary<(int, int), CellMeshes> cells)
     {
         if (!File.Exists(path)) return false;
         string? problem;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 20, FileOptions.SequentialScan);
-            long length = file.Length;
-            var head = new byte[Magic.Length + HashSize];
-            if (length < head.Length + HashSize + 4 || file.Read(head) != head.Length || !head.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+            var data = File.ReadAllBytes(path);
+            if (data.Length < Magic.Length + 2 * HashSize + 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
                 problem = "is not a world cache of this format";
-            else if (!head.AsSpan(Magic.Length).SequenceEqual(key))
+            else if (!data.AsSpan(Magic.Length, HashSize).SequenceEqual(key))
                 problem = "is from another road file or another build of the game";
             else
             {
-                var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-                hash.AppendData(head);
-                var r = new Reader(file, hash, length - head.Length - HashSize);
-                int count = r.Int();
-                var read = new List<((int, int), CellMeshes)>(Math.Clamp(count, 0, 100_000));
-                for (int i = 0; i < count; i++)
+                var sum = Task.Run(() => Checksum(data.AsSpan(0, data.Length - HashSize)));
+                var r = new Reader(data.AsMemory(Magic.Length + HashSize, data.Length - Magic.Length - 2 * HashSize));
+                var read = new List<((int, int), CellMeshes)>();
+                try
                 {
-                    int cx = r.Int(), cz = r.Int();
-                    read.Add(((cx, cz), CellMeshes.Read(ref r)));
+                    int count = r.Int();
+                    for (int i = 0; i < count; i++)
+                    {
+                        int cx = r.Int(), cz = r.Int();
+                        read.Add(((cx, cz), CellMeshes.Read(ref r)));
+                    }
                 }
-                var sum = new byte[HashSize];
-                if (!r.AtEnd) problem = "has data after its last cell";
-                else if (file.Read(sum) != HashSize || !sum.AsSpan().SequenceEqual(hash.GetHashAndReset())) problem = "is damaged (its checksum does not match)";
+                finally { sum.Wait(); } // a damaged file may fail to read: its checksum still says why
+                if (!sum.Result.AsSpan().SequenceEqual(data.AsSpan(data.Length - HashSize))) problem = "is damaged (its checksum does not match)";
+                else if (!r.AtEnd) problem = "has data after its last cell";
                 else
                 {
                     foreach (var (k, c) in read) cells[k] = c;
@@ -98,6 +99,30 @@ sealed class WorldCache
         }
         Log.Warning($"World cache {path} {problem}: building the world again");
         return false;
+    }
+
+    /// <summary>Pieces the checksum is taken over, each on its own core.</summary>
+    public const int ChecksumPiece = 4 << 20;
+
+    /// <summary>The file's checksum: SHA-256 of the SHA-256 of each 4 MiB piece of everything before it, in order.</summary>
+    public static byte[] Checksum(ReadOnlySpan<byte> data)
+    {
+        int pieces = (int)((data.Length + (long)ChecksumPiece - 1) / ChecksumPiece);
+        var sums = new byte[pieces * HashSize];
+        unsafe
+        {
+            fixed (byte* p = data)
+            {
+                byte* start = p;
+                int length = data.Length;
+                Parallel.For(0, pieces, i =>
+                {
+                    int from = i * ChecksumPiece, n = Math.Min(ChecksumPiece, length - from);
+                    SHA256.HashData(new ReadOnlySpan<byte>(start + from, n), sums.AsSpan(i * HashSize, HashSize));
+                });
+            }
+        }
+        return SHA256.HashData(sums);
     }
 
     /// <summary>Writes the cells to a temporary file beside the cache, then puts it in place in one step, so a
@@ -132,13 +157,34 @@ sealed class WorldCache
         }
     }
 
-    /// <summary>Passes writes on to the file while hashing them.</summary>
+    /// <summary>Passes writes on to the file while taking the checksum (<see cref="Checksum"/>) piece by piece.</summary>
     sealed class HashingStream(Stream inner) : Stream
     {
-        readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        public byte[] Finish() => hash.GetHashAndReset();
+        readonly IncrementalHash piece = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        readonly MemoryStream sums = new();
+        int inPiece;
+
+        public byte[] Finish()
+        {
+            if (inPiece > 0) sums.Write(piece.GetHashAndReset());
+            return SHA256.HashData(sums.ToArray());
+        }
+
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-        public override void Write(ReadOnlySpan<byte> buffer) { hash.AppendData(buffer); inner.Write(buffer); }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            inner.Write(buffer);
+            while (buffer.Length > 0)
+            {
+                int n = Math.Min(buffer.Length, ChecksumPiece - inPiece);
+                piece.AppendData(buffer[..n]);
+                inPiece += n;
+                buffer = buffer[n..];
+                if (inPiece == ChecksumPiece) { sums.Write(piece.GetHashAndReset()); inPiece = 0; }
+            }
+        }
+
         public override void Flush() => inner.Flush();
         public override bool CanRead => false;
         public override bool CanSeek => false;
@@ -150,50 +196,33 @@ sealed class WorldCache
         public override void SetLength(long value) => throw new NotSupportedException();
     }
 
-    /// <summary>Reads the body back from the file, hashing what it reads; any count or length past the body's end
-    /// is a damaged file.</summary>
-    public struct Reader(Stream file, IncrementalHash hash, long body)
+    /// <summary>Reads the body back; any count or length past the end is a damaged file.</summary>
+    public struct Reader(ReadOnlyMemory<byte> data)
     {
-        long at;
-        readonly byte[] small = new byte[8];
-        public readonly bool AtEnd => at == body;
+        int at;
+        public readonly bool AtEnd => at == data.Length;
 
-        void Fill(Span<byte> into)
+        ReadOnlySpan<byte> Take(long n)
         {
-            if (into.Length > body - at) throw new InvalidDataException("ends inside a record");
-            file.ReadExactly(into);
-            hash.AppendData(into);
-            at += into.Length;
-        }
-
-        ReadOnlySpan<byte> Take(int n)
-        {
-            var s = small.AsSpan(0, n);
-            Fill(s);
+            if (n < 0 || n > data.Length - at) throw new InvalidDataException("ends inside a record");
+            var s = data.Span.Slice(at, (int)n);
+            at += (int)n;
             return s;
         }
 
         public int Int() => MemoryMarshal.Read<int>(Take(4));
         public float Float() => MemoryMarshal.Read<float>(Take(4));
         public bool Bool() => Take(1)[0] != 0;
-
-        public string String()
-        {
-            int n = Int();
-            if (n < 0 || n > 4096) throw new InvalidDataException("an impossible name");
-            var bytes = new byte[n];
-            Fill(bytes);
-            return Encoding.UTF8.GetString(bytes);
-        }
+        public string String() => Encoding.UTF8.GetString(Take(Int()));
 
         /// <summary>An array written by <see cref="WriteArray{T}"/>.</summary>
         public T[] Array<T>() where T : unmanaged
         {
             int n = Int();
-            long bytes = (long)n * System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
-            if (n < 0 || bytes > body - at) throw new InvalidDataException("an impossible length");
+            if (n < 0) throw new InvalidDataException("an impossible length");
+            var bytes = Take((long)n * System.Runtime.CompilerServices.Unsafe.SizeOf<T>());
             var a = GC.AllocateUninitializedArray<T>(n);
-            Fill(MemoryMarshal.AsBytes(a.AsSpan()));
+            bytes.CopyTo(MemoryMarshal.AsBytes(a.AsSpan()));
             return a;
         }
     }

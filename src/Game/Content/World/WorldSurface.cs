@@ -14,6 +14,7 @@ sealed class WorldSurface
     readonly List<Piece> pieces = new();
     readonly Dictionary<(int, int), List<int>> cells = new();
     readonly List<List<RoadLayout.OutlinePoint>> junctions = new();
+    readonly List<List<(Vector2 A, Vector2 B, Vector2 C)>> aprons = new();
 
     public WorldSurface(Terrain terrain, TerrainGrid grid, RoadLayout layout)
     {
@@ -29,8 +30,10 @@ sealed class WorldSurface
             if (layout.RoadsAtNode[n].Count < 2) continue;
             var p = layout.Network.Nodes[n].Position;
             junctions.Add(layout.JunctionOutline(n));
+            aprons.Add(layout.JunctionAprons(n));
             float reach = layout.NodeRadius[n] * 1.2f + 2f;
             foreach (var o in junctions[^1]) reach = MathF.Max(reach, Vector2.Distance(o.P, p));
+            foreach (var (a, b, c) in aprons[^1]) reach = MathF.Max(reach, MathF.Max(Vector2.Distance(a, p), MathF.Max(Vector2.Distance(b, p), Vector2.Distance(c, p))));
             Insert(new Piece(p, p, layout.NodeHeights[n], layout.NodeHeights[n], reach, junctions.Count - 1));
         }
     }
@@ -75,7 +78,9 @@ sealed class WorldSurface
             var piece = pieces[id];
             if (piece.Junction >= 0)
             {
-                if (Vector2.Distance(p, piece.A) <= piece.HalfWidth && RoadLayout.Inside(junctions[piece.Junction], p)) return true;
+                if (Vector2.Distance(p, piece.A) > piece.HalfWidth) continue;
+                if (RoadLayout.Inside(junctions[piece.Junction], p)) return true;
+                foreach (var (a, b, c) in aprons[piece.Junction]) if (RoadLayout.InTriangle(p, a, b, c)) return true;
             }
             else if (Terrain.DistanceToSegment(p, piece.A, piece.B, out _) <= piece.HalfWidth) return true;
         }

@@ -40,6 +40,8 @@ public sealed partial class AIVehicle : Component
     bool reused, leaving;
 
     public float Velocity { get => velocity; internal set => velocity = value; }
+    /// <summary>How many times the vehicle has come onto the road (a pooled one comes back again and again).</summary>
+    public int Trips { get; private set; }
     public bool Failed => failed;
     public float Length => length;
     public float RotationDamping => rotationDamping;
@@ -62,6 +64,7 @@ public sealed partial class AIVehicle : Component
     // nothing seen, its checks on a fresh timer, a fresh paint and load, no dents.
     protected override void OnEnable()
     {
+        Trips++;
         velocity = 0f;
         brake = false;
         failed = false;

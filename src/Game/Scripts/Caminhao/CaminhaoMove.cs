@@ -84,6 +84,7 @@ public sealed partial class CaminhaoMove : Component
         var target = Ext ? mixerExterno : mixerInterno;
         // From the driver's seat what is outside is heard through the cab too.
         if (mixerExterno != null) mixerExterno.LowPassHz = Ext ? 0f : VehicleSettings.CabWallsHz;
+        GameAudio.Effects.LowPassHz = Ext ? 0f : VehicleSettings.CabWallsHz; // traffic, horns, the places' sounds
         var sounds = truckController?.EngineSounds;
         if (sounds != null)
         {
