@@ -152,11 +152,12 @@ sealed partial class LitShader
                 base.rgb *= detail;
             }
             // Wet asphalt: darker, with a gloss that mirrors the sky and the lamps.
-            float shine = gloss;
+            // A vertex can carry its own gloss (second uv far negative): rubber, glass and chrome in one mesh.
+            float shine = fragTexCoord.y < -500.0 ? fragTexCoord.x : gloss;
             if (surfaceInfo.z > 0.0)
             {
                 base.rgb *= 1.0 - 0.45 * surfaceInfo.z;
-                shine = max(gloss, 0.75 * surfaceInfo.z);
+                shine = max(shine, 0.75 * surfaceInfo.z);
             }
             vec3 color = base.rgb;
             if (unlit < 0.5)
@@ -174,7 +175,10 @@ sealed partial class LitShader
                 if (shine > 0.45)
                 {
                     float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 5.0);
-                    color = mix(color, skyAt(reflect(-toEye, n)), (0.05 + 0.6 * fresnel) * (shine - 0.45) * 1.8);
+                    vec3 sky = skyAt(reflect(-toEye, n));
+                    color = mix(color, sky, (0.05 + 0.6 * fresnel) * (shine - 0.45) * 1.8);
+                    // Polished metal mirrors the sky in its own tint at every angle.
+                    color = mix(color, sky * base.rgb * 1.3, smoothstep(0.9, 1.0, shine) * 0.55);
                 }
             }
             color += emission;

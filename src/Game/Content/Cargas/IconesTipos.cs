@@ -8,10 +8,11 @@ namespace Game.Content.Cargas;
 public static class IconesTipos
 {
     const int W = 120, H = 60;
-    static Texture[]? todos;
+    // Made once for every run in the process (tests run several side by side): one set, whoever asks first.
+    static readonly Lazy<Texture?[]> todos = new(() => Enum.GetValues<TruckType>().Select(Desenhar).ToArray());
     static readonly (int, int, int) Contorno = (20, 22, 26), Vidro = (70, 110, 150), Pneu = (28, 28, 30), Cubo = (170, 170, 175);
 
-    public static Texture?[] Todos() => todos ??= Enum.GetValues<TruckType>().Select(Desenhar).ToArray();
+    public static Texture?[] Todos() => todos.Value;
 
     /// <summary>The picture's pixels, rows from the top, four bytes (RGBA) a pixel.</summary>
     public static byte[] Pixels(TruckType tipo)

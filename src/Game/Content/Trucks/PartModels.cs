@@ -87,7 +87,7 @@ public static partial class PartModels
             if (cache.TryGetValue((name, layout.Model), out var m)) return m;
             var c = new PartContext(layout, new MeshBuilder(), new MeshBuilder(), new MeshBuilder());
             recipe.Build(c);
-            m = new PartMeshes(Keep(c.Paint, name + " lataria"), Keep(c.Detail, name + " detalhes"), Keep(c.Interior, name + " interior"));
+            m = new PartMeshes(Keep(c.Paint, name + " lataria"), Keep(c.Detail, name + " detalhes") is { } detail ? SurfaceFinish.Apply(detail, Palette.GlossOf) : null, Keep(c.Interior, name + " interior"));
             cache[(name, layout.Model)] = m;
             return m;
         }

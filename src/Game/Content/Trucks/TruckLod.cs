@@ -35,6 +35,6 @@ public static class TruckLod
             b.WithColor(Palette.Tyre).Cylinder(new(0, r, L.AxleZ(k)), r, L.Track(k) + (k == 0 ? 0.32f : 0.62f), Axis.X, 8);
         b.Panel(Palette.Headlight, new(0, 1.06f, L.CabFront - 0.21f), 2.0f, 0.12f, Face.Front);
         b.Panel(Palette.TailRed, new(0, 0.9f, MathF.Max(L.FrameEnd, L.BodyEnd) + 0.01f), 2.2f, 0.12f, Face.Back);
-        return b.ToMesh(model.Key + " distante");
+        return SurfaceFinish.Apply(b.ToMesh(model.Key + " distante"), Palette.GlossOf);
     }
 }

@@ -29,5 +29,7 @@ public static class TruckMaterials
     /// <summary>Chassis, glass, lights, chrome and cargo bodies: colours live in the vertices.</summary>
     public static Material Detalhe => Get(Detalhes);
 
-    static float GlossFor(string name) => name == Detalhes ? 0.35f : 0.6f;
+    // Paint is clear-coated: a sharp highlight and the sky in it (the detail material's own gloss is the fallback
+    // for colours that carry none of their own).
+    static float GlossFor(string name) => name == Detalhes ? 0.35f : 0.72f;
 }

@@ -17,6 +17,7 @@ public sealed partial class TruckMeshes
         L = new TruckLayout(model);
         if (model.Cab == CabStyle.CabOver) CabOver(); else Bonneted();
         CabCommon();
+        Trim();
         Livery();
         Interior();
         Chassis();
@@ -31,10 +32,10 @@ public sealed partial class TruckMeshes
         }
         Paint = paint.ToMesh(model.Key + " lataria");
         InteriorMesh = interior.ToMesh(model.Key + " interior");
-        Detail = detail.ToMesh(model.Key + " detalhes");
-        Bumper = BumperMesh(model.Key);
-        BumperBar = BumperBarMesh(model.Key);
-        Mudguard = MudguardMesh(model.Key);
+        Detail = SurfaceFinish.Apply(detail.ToMesh(model.Key + " detalhes"), Palette.GlossOf);
+        Bumper = SurfaceFinish.Apply(BumperMesh(model.Key), Palette.GlossOf);
+        BumperBar = SurfaceFinish.Apply(BumperBarMesh(model.Key), Palette.GlossOf);
+        Mudguard = SurfaceFinish.Apply(MudguardMesh(model.Key), Palette.GlossOf);
         if (model.OwnSteeringWheel)
         {
             var wheel = new MeshBuilder();

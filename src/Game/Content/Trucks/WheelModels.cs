@@ -62,7 +62,7 @@ public static class WheelModels
         b.Push().MirrorX();
         DrawFace(b, rim, face);
         b.Pop();
-        return b.ToMesh(name + (dual ? " dupla" : ""));
+        return SurfaceFinish.Apply(b.ToMesh(name + (dual ? " dupla" : "")), Palette.WheelGlossOf);
     }
 
     static void DrawFace(MeshBuilder b, Rim style, float x)
@@ -80,7 +80,7 @@ public static class WheelModels
                 Hub(b, Color.White, x, 0.08f, 0.06f, 0.04f, 6);
                 break;
             case Rim.Cromada: // polished: a raised outer ring and a tall hub cap
-                b.WithColor(Color.White).Lathe(new(x + 0.012f, 0, 0), Axis.X, [new(RimRadius - 0.005f, -0.012f), new(RimRadius - 0.05f, 0.012f), new(RimRadius - 0.06f, 0.012f)], Segments);
+                b.WithColor(Palette.RimChrome).Lathe(new(x + 0.012f, 0, 0), Axis.X, [new(RimRadius - 0.005f, -0.012f), new(RimRadius - 0.05f, 0.012f), new(RimRadius - 0.06f, 0.012f)], Segments);
                 Hub(b, Palette.Grey, x, 0.12f, 0.05f, 0.1f, 6);
                 break;
             case Rim.Esportiva: // sport: five wide spokes on black
@@ -95,7 +95,7 @@ public static class WheelModels
             case Rim.Super: // polished ring with eight thin spokes
                 b.WithColor(Palette.Black).Ring(new(x + 0.001f, 0, 0), 0.07f, RimRadius - 0.02f, Axis.X, Segments);
                 for (int i = 0; i < 8; i++) Spoke(b, Color.White, x + 0.003f, i * MathF.Tau / 8, 0.16f, 0.19f, 0.03f);
-                Hub(b, Color.White, x, 0.09f, 0.03f, 0.08f, 6);
+                Hub(b, Palette.RimChrome, x, 0.09f, 0.03f, 0.08f, 6);
                 break;
             default: // mud: deep dish, dark face, big nuts
                 b.WithColor(Palette.DarkGrey).Ring(new(x, 0, 0), 0.05f, 0.2f, Axis.X, 8);

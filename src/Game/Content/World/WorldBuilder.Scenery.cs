@@ -183,10 +183,20 @@ public sealed partial class WorldBuilder
                     b.Quad(a + new Vector3(0, 0.04f, 0), c + new Vector3(0, 0.04f, 0), c, a);
                 }
                 int seed = (int)(p0.X * 3 + p0.Y * 7);
-                if (Noise.Unit(seed, i, 51) < 0.06f)
+                if (Noise.Unit(seed, i, 51) < 0.09f)
                 {
                     var t = s.Points[i] + right[i] * (off + 6f + 10f * Noise.Unit(seed, 2, 5)) * side;
-                    if (Free(t)) Tree(Detail(t), new Vector3(t.X, terrain.Height(t), t.Y), 1.3f, seed);
+                    // On the plateau a farm's windbreak now and then: a row of eucalyptus along the road.
+                    bool row = Terrain.Lowland(t) < 0.3f && Noise.Unit(seed, 3, 17) < 0.35f;
+                    var along = Vector2.Normalize(s.Points[i + 1] - s.Points[i]);
+                    for (int k = 0; k < (row ? 6 : 1); k++)
+                    {
+                        var at = t + along * (k * 5.5f);
+                        if (!Free(at)) continue;
+                        var p = new Vector3(at.X, terrain.Height(at), at.Y);
+                        if (row) Tree(Detail(at), p, 1.3f, seed + k, TreeKind.Eucalipto);
+                        else Tree(Detail(at), p, 1.3f, seed);
+                    }
                 }
             }
     }

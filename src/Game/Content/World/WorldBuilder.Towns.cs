@@ -247,15 +247,4 @@ public sealed partial class WorldBuilder
         b.Wedge(Vector3.Zero, half);
         b.Pop();
     }
-
-    /// <summary>A low-poly tree: trunk and a round crown, sized by <paramref name="scale"/>.</summary>
-    static void Tree(MeshBuilder b, Vector3 at, float scale, int seed)
-    {
-        float s = scale * (0.8f + 0.4f * Noise.Unit(seed, 3, 1));
-        b.Color = new Color(0.38f, 0.27f, 0.18f);
-        b.Box(at + new Vector3(0f, 1.6f * s, 0f), new Vector3(0.35f * s, 3.2f * s, 0.35f * s));
-        float g = Noise.Unit(seed, 5, 2);
-        b.Color = new Color(0.18f + 0.1f * g, 0.38f + 0.12f * g, 0.14f);
-        b.Sphere(at + new Vector3(0f, 4.4f * s, 0f), 2.4f * s, 6, 3);
-    }
 }
