@@ -10,7 +10,7 @@ namespace Bench;
 /// <summary>What the hour and the weather cost the renderer: the stress scene's camera path in a window at each
 /// quality level, at a clear noon, a clear night and a rainy night (rain streaks, wet road, fog; and the same without the streaks), measured in
 /// turns in the same run. At night sixteen lamps ride ahead of the camera, so each level lights as many lamps
-/// as it may (the worst case). `daynight [WxH]`; needs a display.</summary>
+/// as it may (the worst case). `daynight [WxH [levels]]`; needs a display.</summary>
 public static class DayNightBench
 {
     static readonly (string Name, float Hour, Tempo Weather, bool Streaks)[] Looks =
@@ -20,6 +20,8 @@ public static class DayNightBench
     public static void Run(string[] args)
     {
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
+        // A second argument names the levels to measure ("2" or "0,2,4"); all of them without it.
+        int[] levels = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, QualityLevel.All.Count).ToArray();
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1 };
         using var host = DesktopHost.Create(options, w, h, "Caminhão — dia e noite", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         GameScenes.RegisterAll(host);
@@ -46,8 +48,11 @@ public static class DayNightBench
         while (warm.Elapsed.TotalSeconds < 8) host.RunFrame();
         Console.WriteLine($"Day, night and rain on the stress path, window {w}x{h}, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         Console.WriteLine("level        look                  ms median   draws  lamps  bytes/frame   vs noon   ms 10%   vs noon");
-        for (int level = 0; level < QualityLevel.All.Count; level++)
+        // DAYNIGHT_LAMPS=n tries another number of lamps for every measured level (to weigh a level's lamp count).
+        int? lampsTried = int.TryParse(Environment.GetEnvironmentVariable("DAYNIGHT_LAMPS"), out int tried) ? tried : null;
+        foreach (int level in levels)
         {
+            if (lampsTried is int n) RenderSystem.LampsPerLevel[level] = n;
             host.Rendering.Quality.Level = level;
             var medians = new double[Looks.Length];
             var fastest = new double[Looks.Length];

@@ -5,8 +5,9 @@ namespace Engine;
 public sealed partial class RenderSystem
 {
     /// <summary>How many lamps light the road at each quality level, nearest the camera first. At the lowest level
-    /// lamps only glow (their own emissive lenses), lighting nothing.</summary>
-    public static readonly int[] LampsPerLevel = [0, 2, 4, 8, 12];
+    /// lamps only glow (their own emissive lenses), lighting nothing. Each lit lamp costs its pool of pixels under
+    /// software GL (four of them about 10 % of a medium frame), so the medium level lights the headlights' pair.</summary>
+    public static readonly int[] LampsPerLevel = [0, 2, 2, 8, 12];
 
     readonly LampSet lamps = new();
     readonly float[] lampDistances = new float[LampSet.Max];

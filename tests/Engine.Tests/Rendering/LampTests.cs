@@ -20,7 +20,8 @@ public sealed class LampTests
     [Theory]
     [InlineData(0, 0.9f, 0)]   // the lowest level: lamps only glow
     [InlineData(1, 0.9f, 2)]
-    [InlineData(2, 0.9f, 4)]
+    [InlineData(2, 0.9f, 2)]
+    [InlineData(3, 0.9f, 8)]
     [InlineData(4, 0.9f, 12)]
     [InlineData(4, 0f, 0)]     // a clear noon: none
     public void The_nearest_lamps_up_to_the_level_light_the_view_after_dark(int level, float night, int count)

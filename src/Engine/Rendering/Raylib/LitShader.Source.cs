@@ -88,8 +88,10 @@ sealed partial class LitShader
         vec3 lampLight(vec3 n)
         {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < lampCount; i++)
+            // A fixed bound the compiler can unroll (each lamp's uniforms then read directly), left at the count.
+            for (int i = 0; i < 16; i++)
             {
+                if (i >= lampCount) break;
                 vec3 to = lampPosition[i].xyz - fragPosition;
                 float d = length(to);
                 if (d >= lampPosition[i].w) continue;
