@@ -45,25 +45,29 @@ public static class DayNightBench
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 8) host.RunFrame();
         Console.WriteLine($"Day, night and rain on the stress path, window {w}x{h}, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-        Console.WriteLine("level        look                  ms median  ms 95%   draws  lamps  bytes/frame   vs noon");
+        Console.WriteLine("level        look                  ms median   draws  lamps  bytes/frame   vs noon   ms 10%   vs noon");
         for (int level = 0; level < QualityLevel.All.Count; level++)
         {
             host.Rendering.Quality.Level = level;
             var medians = new double[Looks.Length];
+            var fastest = new double[Looks.Length];
             var rows = new string[Looks.Length];
             // Three turns of the looks, each keeping its best median: the machine is shared and noisy.
             for (int turn = 0; turn < 3; turn++)
                 for (int k = 0; k < Looks.Length; k++)
                 {
                     Look(host, Looks[k]);
-                    var (median, p95, draws, lit, bytes) = Measure(host, path);
+                    var (median, p10, draws, lit, bytes) = Measure(host, path);
+                    if (turn == 0 || p10 < fastest[k]) fastest[k] = p10;
                     if (turn == 0 || median < medians[k])
                     {
                         medians[k] = median;
-                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-20} {median,10:F2} {p95,7:F2} {draws,7} {lit,6} {bytes,12}";
+                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-20} {median,10:F2} {draws,7} {lit,6} {bytes,12}";
                     }
                 }
-            for (int k = 0; k < Looks.Length; k++) Console.WriteLine($"{rows[k]} {medians[k] / medians[0] - 1,9:+0%;-0%;0%}");
+            for (int k = 0; k < Looks.Length; k++)
+                Console.WriteLine($"{rows[k]} {medians[k] / medians[0] - 1,9:+0%;-0%;0%} {fastest[k],8:F2} {fastest[k] / fastest[0] - 1,9:+0%;-0%;0%}");
+            Console.WriteLine($"  load average now {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         }
     }
 
@@ -79,7 +83,7 @@ public static class DayNightBench
         host.Run(3);
     }
 
-    static (double Median, double P95, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path)
+    static (double Median, double P10, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path)
     {
         path.Restart();
         for (int i = 0; i < 20; i++) host.RunFrame();
@@ -99,6 +103,7 @@ public static class DayNightBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         times.Sort();
         int n = times.Count;
-        return (times[n / 2], times[(int)(n * 0.95)], draws / n, lit / n, bytes / n);
+        // The fastest tenth moves least with the other programs on the machine.
+        return (times[n / 2], times[n / 10], draws / n, lit / n, bytes / n);
     }
 }

@@ -131,10 +131,10 @@ sealed partial class CellMeshes
             var light = go.AddComponent<Light>();
             light.Kind = LightKind.Point;
             light.Color = StreetLampColor;
-            light.Range = 17f;
+            light.Range = 21f;
             start = i;
         }
     }
 
-    static readonly Color StreetLampColor = new(1.6f, 1.3f, 0.85f);
+    static readonly Color StreetLampColor = new(2.2f, 1.8f, 1.15f);
 }
