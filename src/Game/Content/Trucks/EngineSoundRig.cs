@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Vehicles;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>A truck's engine sounds: synthesised diesel loops, one per layer, sent to the exterior group.</summary>
 public static class EngineSoundRig
