@@ -100,7 +100,7 @@ public static class EngineSoundRig
         noises.ExhaustBrakeBaseHz = ExhaustBaseHz;
         noises.Squeal = Source(go, SquealClip.Value);
         noises.OffRoad = Source(go, GravelClip.Value);
-        noises.Drivetrain = OneShots(go);
+        noises.Mechanics = OneShots(go);
         noises.GearClip = GearClip.Value;
         noises.SputterClip = SputterClip.Value;
         return noises;
