@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Game;
 using Game.Content;
+using Game.Content.Catalogue;
 
 namespace Bench;
 

@@ -22,6 +22,7 @@ using BenchmarkDotNet.Running;
 //   freight  route generation between every pair of depots, opening a board; freight-window: minimap and full map cost (display)
 //   oficina  workshop scene load, preview costs (part, wheel, colour) and parts-record save
 //   menus    load times of the main menu and the dealership, and the cost of switching trucks in the showroom
+//   sound-drive [out.wav]  a minute of the test ground's truck recorded (start, gears, brake, reverse, a crash, a car going by)
 //   bdn ...  the BenchmarkDotNet suites (preference store, parts file, transform...); extra arguments go to BenchmarkDotNet
 string what = args.Length > 0 ? args[0] : "frames";
 switch (what)
@@ -53,6 +54,7 @@ switch (what)
     case "world-load": Bench.WindowLoad.Run(args[1..]); break;
     case "diff": Bench.PictureDiff.Run(args[1], args[2]); break;
     case "world-load-once": Bench.WindowLoad.Once(args[1], args[2]); break;
+    case "sound-drive": Bench.SoundDrive.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
         Console.Error.WriteLine($"unknown benchmark '{what}'; try: frames, pointer, physics, vehicles, render, testground, principal, world, stress, shots, fitting, dents, freight, freight-window, oficina, menus, traffic, traffic-drive, traffic-window, bdn");

@@ -75,7 +75,7 @@ public static class VehicleBench
         for (int i = 1; i < count; i++)
         {
             var at = new Vector3(-600f + (i % 10) * 80f, 0.05f, -300f - (i / 10) * 80f);
-            var template = catalogue ? Game.TruckTemplates.Player(Game.TruckCatalogue.Default.Trucks[i % Game.TruckCatalogue.Default.Trucks.Count]) : PrototypeTruck.Template();
+            var template = catalogue ? Game.Content.Trucks.TruckTemplates.Player(Game.Content.Catalogue.TruckCatalogue.Default.Trucks[i % Game.Content.Catalogue.TruckCatalogue.Default.Trucks.Count]) : PrototypeTruck.Template();
             trucks.Add(GameObject.Instantiate(template, at, Quaternion.Identity).GetComponent<VehicleController>()!);
         }
         host.Run(2);

@@ -3,6 +3,7 @@ using Engine;
 using Game;
 using Game.Content;
 using Game.Content.World;
+using Game.Content.Catalogue;
 
 namespace Rendering.Tests;
 

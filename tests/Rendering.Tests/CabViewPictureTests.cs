@@ -3,6 +3,7 @@ using Game;
 using Game.Content;
 using Game.Content.TestGround;
 using Vehicles;
+using Game.Content.Trucks;
 
 namespace Rendering.Tests;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using Game.Content;
+using Game.Content.Catalogue;
 
 namespace Rendering.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Rendering.Tests;
 

@@ -26,7 +26,7 @@ public sealed class TruckNoises : Component
     public AudioSource? Squeal { get; set; }
     public AudioSource? OffRoad { get; set; }
     /// <summary>One-shots of the drivetrain: the gear change and the sputter of a dry tank.</summary>
-    public AudioSource? Drivetrain { get; set; }
+    public AudioSource? Mechanics { get; set; }
     public AudioClip? ImpactClip { get; set; }
     public AudioClip? ParkBrakeClip { get; set; }
     public AudioClip? GearClip { get; set; }
@@ -59,7 +59,7 @@ public sealed class TruckNoises : Component
 
     void Sputter()
     {
-        if (Drivetrain != null && SputterClip != null) Drivetrain.PlayOneShot(SputterClip);
+        if (Mechanics != null && SputterClip != null) Mechanics.PlayOneShot(SputterClip);
     }
 
     protected override void Update()
@@ -81,7 +81,7 @@ public sealed class TruckNoises : Component
         var gearbox = v.Drivetrain.Gearbox;
         if (gearbox.Gear != lastGear)
         {
-            if (Drivetrain != null && GearClip != null && v.EngineOn) Drivetrain.PlayOneShot(GearClip, 0.6f);
+            if (Mechanics != null && GearClip != null && v.EngineOn) Mechanics.PlayOneShot(GearClip, 0.6f);
             lastGear = gearbox.Gear;
         }
 

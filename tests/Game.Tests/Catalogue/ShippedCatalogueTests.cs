@@ -1,3 +1,5 @@
+using Game.Content.Catalogue;
+
 namespace Game.Tests.Catalogue;
 
 /// <summary>The game's own catalogue file: it loads, and it holds what the dealership, the social rewards

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Content;
 using Game.Tests.Vehicles;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Fitting;
 

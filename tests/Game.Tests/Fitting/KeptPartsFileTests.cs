@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Game.Tests.Support;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Fitting;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Fitting;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Xunit;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

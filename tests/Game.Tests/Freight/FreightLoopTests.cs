@@ -1,6 +1,7 @@
 using Engine;
 using Vehicles;
 using Xunit;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

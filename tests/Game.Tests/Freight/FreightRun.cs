@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Cargas;
 using Game.Tests.Vehicles;
 using Vehicles;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Tests.Harness;
 using Vehicles;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Freight;
 

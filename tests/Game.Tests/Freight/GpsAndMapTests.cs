@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Content.Cargas;
 using Xunit;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Content.Cargas;
 using Xunit;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Content.Cargas;
 using Vehicles;
 using Xunit;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Vehicles;
 using Xunit;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Freight;
 

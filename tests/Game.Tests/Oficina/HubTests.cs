@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Content;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Oficina;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Content;
 using Vehicles;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Oficina;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Harness;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Principal;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Harness;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Principal;
 

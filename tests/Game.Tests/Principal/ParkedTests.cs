@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.World;
 using Game.Tests.Harness;
 using Vehicles;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Principal;
 

@@ -3,6 +3,8 @@ using Engine;
 using Game.Content.Traffic;
 using Vehicles;
 using Xunit.Abstractions;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Tests.Traffic;
 

@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.TestGround;
 using Vehicles;
 using Xunit.Abstractions;
+using Game.Content.Catalogue;
 
 namespace Game.Tests.Vehicles;
 

@@ -5,6 +5,8 @@ using Game.Tests.Freight;
 using Game.Tests.Harness;
 using Vehicles;
 using Xunit.Abstractions;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Tests.World;
 

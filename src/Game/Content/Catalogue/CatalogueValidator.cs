@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content.Catalogue;
 
 /// <summary>The rules the rest of the game takes for granted: ids are list positions, every size fits the
 /// parts file, every name a shop or a fitting looks up is there, prices and ranges make sense.</summary>

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Game;
+namespace Game.Content.Catalogue;
 
 public sealed partial class TruckCatalogue
 {

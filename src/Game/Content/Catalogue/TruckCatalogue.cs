@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content.Catalogue;
 
 /// <summary>Every truck the game sells, loaded from the catalogue file and checked as a whole, so a broken
 /// record stops the game at start with a message naming it instead of failing later in a shop.</summary>

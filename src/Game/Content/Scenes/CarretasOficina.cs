@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Trailers;
+using Game.Content.Trucks;
 
-namespace Game;
+namespace Game.Content;
 
 /// <summary>The semitrailer bodies a tractor can show in the workshop, one per cargo index (the value of the
 /// truck's "Var" key), in the job board's order: the very semitrailer the tractor hauls on a job, hitched with

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Catalogue;
 
 namespace Game.Content;
 

@@ -1,5 +1,7 @@
 using Engine;
 using Vehicles;
+using Game.Content.Catalogue;
+using Game.Content.Trucks;
 
 namespace Game.Content.TestGround;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
+using Game.Content.Trucks;
 
 namespace Game.Content.Traffic;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Trucks;
 
 namespace Game.Content.Trailers;
 
@@ -24,17 +25,20 @@ public static partial class Semitrailer
             foreach (int s in new[] { -1, 1 }) b.WithColor(Palette.Grey).BoxBetween(new(s * 1.05f - 0.06f, 0.6f, L2 - 0.5f), new(s * 1.05f + 0.06f, Deck - 0.15f, L2 - 0.42f));
             b.WithColor(Palette.Yellow).BoxBetween(new(-1.1f, 0.58f, L2 + 0.001f), new(-0.6f, 0.67f, L2 + 0.01f));
             b.WithColor(Palette.Yellow).BoxBetween(new(0.6f, 0.58f, L2 + 0.001f), new(1.1f, 0.67f, L2 + 0.01f));
-            return b.ToMesh("carreta-chassi");
+            return Finished(b.ToMesh("carreta-chassi"));
         });
 
-        public static readonly Lazy<Mesh> Legs = new(() => new MeshBuilder().WithColor(Palette.DarkGrey)
+        public static readonly Lazy<Mesh> Legs = new(() => Finished(new MeshBuilder().WithColor(Palette.DarkGrey)
             .Box(new(-0.9f, 0.65f, 0f), new(0.2f, 1.3f, 0.2f)).Box(new(0.9f, 0.65f, 0f), new(0.2f, 1.3f, 0.2f))
             .Box(new(-0.9f, 0.04f, 0f), new(0.4f, 0.08f, 0.4f)).Box(new(0.9f, 0.04f, 0f), new(0.4f, 0.08f, 0.4f))
             .BoxBetween(new(-0.9f, 0.7f, -0.03f), new(0.9f, 0.76f, 0.03f))
-            .ToMesh("carreta-pernas"));
+            .ToMesh("carreta-pernas")));
 
-        public static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder()
-            .WithColor(Palette.Aluminium).Tyre(Vector3.Zero, 0.5f, 0.62f, 0.3f, Axis.X, Palette.Tyre, dual: true).ToMesh("carreta-roda"));
+        public static readonly Lazy<Mesh> Wheel = new(() => Finished(new MeshBuilder()
+            .WithColor(Palette.Aluminium).Tyre(Vector3.Zero, 0.5f, 0.62f, 0.3f, Axis.X, Palette.Tyre, dual: true).ToMesh("carreta-roda")));
+
+        // The unpainted parts carry their own shine like the trucks': matt rubber, chrome, steel.
+        static Mesh Finished(Mesh mesh) => SurfaceFinish.Apply(mesh, Palette.GlossOf);
 
 
         static readonly Dictionary<Body, Mesh> bodies = new(), loads = new();
@@ -144,7 +148,7 @@ public static partial class Semitrailer
                         }
                     break;
             }
-            return b.IsEmpty ? null : b.ToMesh("carreta-carga-" + t.ToString().ToLowerInvariant());
+            return b.IsEmpty ? null : Finished(b.ToMesh("carreta-carga-" + t.ToString().ToLowerInvariant()));
         }
 
         static void Doors(MeshBuilder b, float top, Color colour)

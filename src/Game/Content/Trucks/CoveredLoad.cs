@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>The covered load of a truck with an open bed: on a stake body a stack of freight under a blue
 /// tarpaulin roped down over the side boards, on a tipper a tarpaulin stretched over the bucket's rim. It is the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>A low-poly driver in the driver's seat: body and head fixed, hands on the steering wheel's rim and
 /// feet on the pedals (<see cref="Motorista"/> puts them on their targets and stretches the limbs to them every

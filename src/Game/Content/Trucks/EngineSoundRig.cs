@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Vehicles;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>A truck's engine sounds: synthesised diesel loops, one per layer, sent to the exterior group.</summary>
 public static class EngineSoundRig
@@ -100,7 +100,7 @@ public static class EngineSoundRig
         noises.ExhaustBrakeBaseHz = ExhaustBaseHz;
         noises.Squeal = Source(go, SquealClip.Value);
         noises.OffRoad = Source(go, GravelClip.Value);
-        noises.Drivetrain = OneShots(go);
+        noises.Mechanics = OneShots(go);
         noises.GearClip = GearClip.Value;
         noises.SputterClip = SputterClip.Value;
         return noises;

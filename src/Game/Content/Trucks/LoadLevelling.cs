@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>Air suspension's levelling valves: the springs of each axle follow the load the axle carries, so the
 /// truck keeps its ride height (and sits level) with a semitrailer on the fifth wheel or freight on the bed, as it

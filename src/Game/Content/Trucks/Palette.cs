@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>Vertex colours of the unpainted bits (they multiply the white detail material).</summary>
 internal static class Palette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>The meshes of one part, by material: body paint, details, interior paint (any may be empty).</summary>
 public sealed record PartMeshes(Mesh? Paint, Mesh? Detail, Mesh? Interior)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Vehicles;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>A semitrailer's rear lamps: tail, brake and reversing lamps across the rear face, indicators under the
 /// outer ones, each with its own

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Vehicles;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>The game's side of a driving template: the cab behaviour on the root (its name is the per-truck key
 /// prefix), where the player steps out, the zone by the door that offers the way back in, the centre-of-mass

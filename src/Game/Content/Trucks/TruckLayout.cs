@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>Where everything of a truck model sits, in metres, on the model's own axes: y up from the ground,
 /// the front towards -z, the origin halfway between the front axle and the middle of the rear axles.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>A far or traffic version of a truck model: one mesh of plain boxes and eight-sided wheels, coloured
 /// in its vertices (draw it with <see cref="TruckMaterials.Detalhe"/>), about a tenth of the full model's

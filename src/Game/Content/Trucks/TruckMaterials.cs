@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>The trucks' materials, one shared instance per name for the running game: the paint groups that
 /// the catalogue names (body, interior, wheels, extra) and the unpainted detail material whose look comes from

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>One dashboard gauge: where its needle turns, how big it is, and its printed sweep (degrees clockwise
 /// from straight up, seen by the driver, for the needle's zero and for the end of the scale).</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>The static meshes of one truck model, one per material: body paint, interior paint and the
 /// unpainted details (chassis, glass, lights, cargo body). Built once per model and shared by every copy.</summary>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Content.Trucks;
 
 public enum CabStyle { CabOver, Bonneted }
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 public static partial class TruckTemplates
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Vehicles;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 public static partial class TruckTemplates
 {

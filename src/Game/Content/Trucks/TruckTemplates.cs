@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>Turns the catalogue's names into templates: each truck's driving template (<c>truckPlayer</c>) and
 /// display template (<c>truckGarage</c>), and the part and wheel templates the fitting and the shops create.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Content.Trucks;
 
 /// <summary>Wheel models: a tyre with its rim in one mesh, turning about x, drawn with the truck's wheel paint
 /// (the rim takes the colour, the near-black tyre stays dark). Front wheels are single, rear wheels twin.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Vehicles;
+using Game.Content.Trucks;
 
 namespace Game;
 
