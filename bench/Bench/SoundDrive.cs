@@ -46,14 +46,23 @@ public static class SoundDrive
             Place(truck, new Vector3(TestGroundScene.Spots.WallX, 0.05f, TestGroundScene.Spots.WallZ + 60f));
             truck.Gearbox.SelectGear(1);
             For(1f, () => { });
-            float impact = float.NaN;
+            var thump = truck.GetComponent<TruckNoises>()!.Impact!;
+            bool hit = false;
+            float lastSpeed = 0f;
             For(9f, () =>
             {
-                truck.Inputs.Throttle = float.IsNaN(impact) && truck.SpeedKmh < 40f ? 1f : 0f;
-                if (float.IsNaN(impact) && truck.Body!.Position.Z < TestGroundScene.Spots.WallZ + 15f && truck.SpeedKmh < 5f) { impact = (float)recording.SamplesWritten; Say("crashed"); }
+                if (truck.Gearbox.Gear < 1) truck.Gearbox.SelectGear(1); // out of reverse: the throttle drives forward
+                truck.Inputs.Throttle = !hit && truck.SpeedKmh < 40f ? 1f : 0f;
+                if (!hit && thump.OneShotCount > 0) { hit = true; Console.WriteLine($"  the thump of the wall at {lastSpeed:F0} km/h"); Say("crashed"); }
+                lastSpeed = truck.SpeedKmh;
+                if (Environment.GetEnvironmentVariable("SOUND_DRIVE_TRACE") != null && recording.SamplesWritten % (SoftwareMixer.SampleRate / 2) < 735)
+                    Console.WriteLine($"    z {truck.Body!.Position.Z:F1} (wall {TestGroundScene.Spots.WallZ}), {truck.SpeedKmh:F0} km/h, gear {truck.Gearbox.Gear}");
             });
+            if (!hit) Console.WriteLine("  the truck never reached the wall");
 
             Say("a car going by");
+            truck.Inputs.Throttle = 0f;
+            truck.Inputs.Handbrake = 1f;
             Place(truck, new Vector3(TestGroundScene.Spots.Start.X, 0.05f, TestGroundScene.Spots.Start.Z));
             var car = TrafficTemplates.Build(TrafficKind.Sedan);
             foreach (var c in car.GetComponentsInChildren<Component>()) if (c.GetType().Name == "AIVehicle") c.Enabled = false;

@@ -113,7 +113,9 @@ public sealed class TruckNoises : Component
     public static float ImpactVolume(float impulse, float mass) =>
         mass > 0f && float.IsFinite(impulse) ? Math.Clamp(impulse / (mass * CrashSpeed), 0f, 1f) : 0f;
 
-    protected override void OnCollisionEnter(Collision collision) => Hit(collision.Impulse.Length());
+    // The solver's impulse when it reports one, or the closing speed's momentum (what a static wall meets).
+    protected override void OnCollisionEnter(Collision collision) =>
+        Hit(MathF.Max(collision.Impulse.Length(), (Vehicle?.Body?.Mass ?? 0f) * collision.RelativeVelocity.Length()));
 
     /// <summary>A collision of the truck's body, whatever it met: one thump (not one per contact of a pile-up frame).</summary>
     public void Hit(float impulse)

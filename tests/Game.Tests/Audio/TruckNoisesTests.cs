@@ -30,4 +30,20 @@ public sealed class TruckNoisesTests
         scene.Truck.Inputs.Handbrake = 1f; // the lever held, the rear wheels lock
         scene.Until(() => Started("pneu"), 120, "the tyres squealing");
     }
+
+    [Fact]
+    public void Driving_into_the_wall_thumps_once_and_louder_than_a_kerb_would()
+    {
+        using var run = new Game.Tests.Vehicles.DrivingRun();
+        run.StartEngine().Place(new System.Numerics.Vector3(Game.Content.TestGround.TestGroundScene.Spots.WallX, 0f, Game.Content.TestGround.TestGroundScene.Spots.WallZ + 60f));
+        var audio = (NullAudioBackend)run.Host.AudioBackend;
+        run.Hold(Key.W);
+        for (int i = 0; i < 60 * 15 && !audio.Played.Any(p => p.Clip == "batida"); i++)
+        {
+            if (run.Truck.SpeedKmh > 35f) run.Release(Key.W);
+            run.Run(1f / 60f);
+        }
+        var thump = Assert.Single(audio.Played, p => p.Clip == "batida");
+        Assert.True(thump.Volume > 0.5f, $"a wall at about 35 km/h thumps at {thump.Volume:0.00}");
+    }
 }
