@@ -96,6 +96,20 @@ public sealed class ClockAndWeatherTests
         Assert.Equal(next, Tempos.Proximo(now, draw));
 
     [Fact]
+    public void Rain_is_heard_while_it_falls_and_fades_out_after()
+    {
+        using var s = Scene(p => p.SetFloat(Clima.ChaveHora, 12f));
+        var rain = GameObject.FindObjectOfType<Chuva>()!.Audio!;
+        Assert.False(rain.IsPlaying);
+        s.Clima.MudarTempo(Tempo.Chuva);
+        s.Seconds(8f);
+        Assert.True(rain.IsPlaying && rain.Volume > Chuva.Volume * 0.8f, $"rain at {rain.Volume:0.00}");
+        s.Clima.MudarTempo(Tempo.Limpo);
+        s.Seconds(5f);
+        Assert.False(rain.IsPlaying);
+    }
+
+    [Fact]
     public void Rain_wets_the_road_over_seconds_and_the_tyres_lose_grip_then_it_dries_slowly()
     {
         using var s = Scene(p => p.SetFloat(Clima.ChaveHora, 12f));

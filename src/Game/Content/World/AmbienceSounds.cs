@@ -30,6 +30,18 @@ public static class AmbienceSounds
         return swell * (1.1f * low + 0.8f * mid + 0.4f * high) + 0.15f * low;
     });
 
+    /// <summary>Rain: a hiss of countless drops with the nearer ones ticking through it.</summary>
+    public static AudioClip Rain()
+    {
+        var ticks = new Synth.Noise(113);
+        return Bed("chuva", 127, (t, low, mid, high) =>
+        {
+            float n = ticks.Next();
+            float drop = n > 0.992f ? (n - 0.992f) * 90f : 0f;
+            return 0.9f * high + 0.6f * mid + 0.2f * low + drop * (MathF.Sin(Synth.Tau * 3100f * t) > 0f ? 1f : -1f);
+        });
+    }
+
     delegate float Mix(float t, float low, float mid, float high);
 
     static AudioClip Bed(string name, uint seed, Mix mix)

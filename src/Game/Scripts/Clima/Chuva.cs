@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>Rain around the camera: a block of thin streaks (one mesh, one draw) that follows the camera and
 /// falls through itself, a second copy above it so the fall never shows a gap. Shown while it rains, thicker as
-/// the road gets wet.</summary>
+/// the road gets wet; heard too, a hiss that swells with it (muffled like every outside sound from the cab).</summary>
 public sealed class Chuva : Component
 {
     public const float Lado = 36f, Altura = 16f, Velocidade = 9f;
@@ -14,6 +14,14 @@ public sealed class Chuva : Component
 
     readonly MeshRenderer?[] blocos = new MeshRenderer?[2];
     float queda;
+    AudioSource? som;
+
+    /// <summary>The rain's loudness at its heaviest.</summary>
+    public const float Volume = 0.35f;
+    static readonly Lazy<AudioClip> Som = new(Game.Content.World.AmbienceSounds.Rain);
+
+    /// <summary>The source of the rain's sound (null before the component wakes).</summary>
+    public AudioSource? Audio => som;
 
     static readonly Lazy<Mesh> Malha = new(Construir);
     static readonly Material Material = new Material("Chuva", new Color(0.78f, 0.82f, 0.88f, 0.32f)) { Unlit = true }.ReadOnly();
@@ -48,6 +56,11 @@ public sealed class Chuva : Component
             r.CastShadows = false;
             blocos[i] = r;
         }
+        som = GameObject.AddComponent<AudioSource>();
+        som.Clip = Som.Value;
+        som.Loop = true;
+        som.PlayOnAwake = false;
+        som.Volume = 0f;
     }
 
     protected override void LateUpdate()
@@ -57,6 +70,13 @@ public sealed class Chuva : Component
         var cam = GameObject.Host.Rendering.MainCamera;
         for (int i = 0; i < blocos.Length; i++)
             if (blocos[i] is { } r && r.Enabled != (chove && cam != null)) r.Enabled = chove && cam != null;
+        if (som != null)
+        {
+            float alvo = clima != null && clima.Tempo == Tempo.Chuva ? Volume * Math.Clamp(clima.Molhado * 1.5f, 0.3f, 1f) : 0f;
+            som.Volume = Mathf.MoveTowards(som.Volume, alvo, Time.UnscaledDeltaTime * Volume / 3f); // swells and fades over seconds
+            if (som.Volume > 0.001f) { if (!som.IsPlaying) som.Play(); }
+            else if (som.IsPlaying) som.Stop();
+        }
         if (!chove || cam == null) return;
         queda = (queda + Time.DeltaTime * Velocidade) % Altura;
         var eye = cam.Transform.Position;
