@@ -1,7 +1,9 @@
 namespace Engine;
 
 /// <summary>Temporary data directories for tests and benchmarks. Each is deleted by its owner (a host made
-/// without a data directory, a test fixture); whatever is still there when the process ends goes then.</summary>
+/// without a data directory, a test fixture); whatever is still there when the process ends goes then. A
+/// folder's name carries the id of the process that made it, so the first folder a process makes also clears
+/// away those of processes that were killed before they could clean up.</summary>
 public static class TemporaryDirectories
 {
     const string Prefix = "test-data-";
@@ -10,14 +12,43 @@ public static class TemporaryDirectories
 
     public static string Make()
     {
-        string dir = Path.Combine(Path.GetTempPath(), Prefix + Guid.NewGuid().ToString("N")[..12]);
+        string dir = Path.Combine(Path.GetTempPath(), $"{Prefix}{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..12]}");
         Directory.CreateDirectory(dir);
+        bool first;
         lock (made)
         {
             made.Add(dir);
+            first = !hooked;
             if (!hooked) { AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAll(); hooked = true; }
         }
+        if (first) SweepOrphans();
         return dir;
+    }
+
+    /// <summary>Deletes the folders of processes that no longer run (killed, crashed, timed out).</summary>
+    internal static void SweepOrphans()
+    {
+        string[] all;
+        try { all = Directory.GetDirectories(Path.GetTempPath(), Prefix + "*"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (var dir in all)
+        {
+            string name = Path.GetFileName(dir)[Prefix.Length..];
+            int dash = name.IndexOf('-');
+            if (dash <= 0 || !int.TryParse(name.AsSpan(0, dash), out int pid) || pid == Environment.ProcessId || Running(pid)) continue;
+            TryDelete(dir);
+        }
+    }
+
+    static bool Running(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; } // no such process
+        catch (InvalidOperationException) { return false; }
     }
 
     /// <summary>Deletes <paramref name="dir"/> and everything in it; only directories made by <see cref="Make"/>
