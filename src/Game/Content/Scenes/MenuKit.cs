@@ -46,7 +46,25 @@ public static class MenuKit
         var box = UiKit.Panel(parent, name + "Linha", new(0, 0), position, new(width, 64), RowColor).GameObject;
         UiKit.Text(box, "Texto", caption, new(0, 0), new(14, 4), new(width - 120, 28), 20, TextAlign.MiddleLeft);
         var value = UiKit.Text(box, "Valor", "", new(1, 0), new(-14, 4), new(110, 28), 20, TextAlign.MiddleRight, bold: true, color: Accent);
-        var bar = UiKit.Panel(box, name, new(0, 0), new(14, 38), new(width - 28, 16), SwitchOff);
+        return Bar(box, name, new(14, 38), new(width - 28, 16), min, max, value, format, changed);
+    }
+
+    /// <summary>A one-line slider: caption on the left, the bar, then the value (for screens with many of them).</summary>
+    public static Slider SliderRow(GameObject parent, string name, string caption, Vector2 position, float width, float min, float max,
+        Func<float, string> format, Action changed)
+    {
+        var box = UiKit.Panel(parent, name + "Linha", new(0, 0), position, new(width, 44), RowColor).GameObject;
+        float captionWidth = width * 0.48f;
+        var text = UiKit.Text(box, "Texto", caption, new(0, 0), new(12, 0), new(captionWidth - 12, 44), 19, TextAlign.MiddleLeft);
+        text.BestFit = true;
+        var value = UiKit.Text(box, "Valor", "", new(1, 0), new(-10, 0), new(76, 44), 19, TextAlign.MiddleRight, bold: true, color: Accent);
+        return Bar(box, name, new(captionWidth + 8, 14), new(width - captionWidth - 104, 16), min, max, value, format, changed);
+    }
+
+    /// <summary>A slider's bar with its fill and handle in a row, its value shown in <paramref name="value"/>.</summary>
+    static Slider Bar(GameObject box, string name, Vector2 at, Vector2 size, float min, float max, Label value, Func<float, string> format, Action changed)
+    {
+        var bar = UiKit.Panel(box, name, new(0, 0), at, size, SwitchOff);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = bar;
         slider.MinValue = min;
@@ -60,32 +78,6 @@ public static class MenuKit
         slider.Handle = handle.Rect;
         slider.OnValueChanged.AddListener(v => { value.Text = format(v); changed(); });
         // The value text also follows quiet changes (a screen filling its controls).
-        box.AddComponent<ValorDoSlider>().Init(slider, value, format);
-        return slider;
-    }
-
-    /// <summary>A one-line slider: caption on the left, the bar, then the value (for screens with many of them).</summary>
-    public static Slider SliderRow(GameObject parent, string name, string caption, Vector2 position, float width, float min, float max,
-        Func<float, string> format, Action changed)
-    {
-        var box = UiKit.Panel(parent, name + "Linha", new(0, 0), position, new(width, 44), RowColor).GameObject;
-        float captionWidth = width * 0.48f;
-        var text = UiKit.Text(box, "Texto", caption, new(0, 0), new(12, 0), new(captionWidth - 12, 44), 19, TextAlign.MiddleLeft);
-        text.BestFit = true;
-        var value = UiKit.Text(box, "Valor", "", new(1, 0), new(-10, 0), new(76, 44), 19, TextAlign.MiddleRight, bold: true, color: Accent);
-        var bar = UiKit.Panel(box, name, new(0, 0), new(captionWidth + 8, 14), new(width - captionWidth - 104, 16), SwitchOff);
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.TargetGraphic = bar;
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        var fill = UiKit.Fill(bar.GameObject, "Preenchimento", Accent);
-        fill.RaycastTarget = false;
-        slider.Fill = fill;
-        var handle = UiKit.Panel(bar.GameObject, "Alca", new(0, 0.5f), Vector2.Zero, new(14, 28), Color.White);
-        handle.RaycastTarget = false;
-        handle.Rect.Pivot = new(0.5f, 0.5f);
-        slider.Handle = handle.Rect;
-        slider.OnValueChanged.AddListener(v => { value.Text = format(v); changed(); });
         box.AddComponent<ValorDoSlider>().Init(slider, value, format);
         return slider;
     }
