@@ -94,6 +94,14 @@ public sealed class SoftwareMixer
         // A voice that just started comes in at its volume; later changes glide across the block.
         float from = v.Started ? v.Volume : v.TargetVolume, to = v.TargetVolume;
         v.Started = true;
+        if (from == 0f && to == 0f)
+        {
+            // silent: only its place in the clip moves on (the filter forgets what it held)
+            v.Position += step * output.Length;
+            if (v.Position >= frames) { if (v.Loop) v.Position %= frames; else v.Ended = true; }
+            v.Filtered = 0f;
+            return;
+        }
         float alpha = v.LowPassHz > 0f ? 1f - MathF.Exp(-2f * MathF.PI * v.LowPassHz / SampleRate) : 1f;
         float filtered = v.Filtered;
         int n = output.Length;
@@ -115,6 +123,7 @@ public sealed class SoftwareMixer
         }
         v.Filtered = filtered;
         v.Volume = to;
+        if (!v.Loop && v.Position >= frames) v.Ended = true; // played through: gone now, not at the next block
     }
 
     static float Read(float[] samples, int channels, int frame)

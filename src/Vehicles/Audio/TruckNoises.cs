@@ -128,12 +128,13 @@ public sealed class TruckNoises : Component
         impactCooldown = 0.15f;
     }
 
+    // A loop, once heard, keeps running silent rather than stopping: the exhaust brake and the tyres come and go
+    // many times a minute, and a new voice for each would be garbage and a click.
     static void Loop(AudioSource? source, float volume, float pitch)
     {
         if (source == null || source.Clip == null) return;
         source.Volume = volume;
         source.Pitch = pitch;
-        if (volume > 0.001f) { if (!source.IsPlaying) source.Play(); }
-        else if (source.IsPlaying) source.Stop();
+        if (volume > 0.001f && !source.IsPlaying) source.Play();
     }
 }

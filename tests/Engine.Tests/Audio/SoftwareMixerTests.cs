@@ -52,9 +52,8 @@ public sealed class SoftwareMixerTests
         mixer.Set(id, 0f, 1f);
         mixer.Mix(block); // glides down over the block: no click
         Assert.True(MathF.Abs(block[^1]) < 0.01f && block.Take(50).Max(MathF.Abs) > 0.2f);
-        mixer.Mix(block);
         Assert.True(mixer.IsAlive(id));
-        mixer.Mix(block); // past the half second: a clip that does not loop ends
+        mixer.Mix(block); // the half second played through, silent: a clip that does not loop ends
         Assert.False(mixer.IsAlive(id));
         Assert.Equal(0, mixer.VoiceCount);
     }
