@@ -36,4 +36,49 @@ public class KinematicContactTests
         Assert.Equal("CollisionEnter d", kRec.Calls[0]);
         Assert.Equal("CollisionEnter k", dRec.Calls[0]);
     }
+
+    /// <summary>A kinematic car creeping along keeps the static triggers round it between steps; a trigger that
+    /// appears beside it meanwhile (built, moved there, switched on, or turned into a trigger) is still entered.</summary>
+    [Theory]
+    [InlineData("built")]
+    [InlineData("moved")]
+    [InlineData("enabled")]
+    [InlineData("made a trigger")]
+    public void A_kinematic_body_enters_a_static_trigger_that_appears_beside_it(string how)
+    {
+        using var f = new PhysicsFixture();
+        var car = new GameObject("car");
+        var rb = car.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        car.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 4);
+        car.AddComponent<Creep>().Step = new Vector3(0, 0, 0.001f);
+        var rec = car.AddComponent<ContactRecorder>();
+        BoxCollider Zone(Vector3 at)
+        {
+            var zone = new GameObject("zone");
+            zone.Transform.Position = at;
+            var box = zone.AddComponent<BoxCollider>();
+            box.Size = new Vector3(3, 3, 3);
+            box.IsTrigger = how != "made a trigger";
+            return box;
+        }
+        BoxCollider? early = how switch
+        {
+            "moved" => Zone(new Vector3(60, 0, 0)),
+            "enabled" or "made a trigger" => Zone(Vector3.Zero),
+            _ => null,
+        };
+        if (how == "enabled") early!.Enabled = false;
+        f.Steps(10);
+        Assert.Empty(rec.Calls);
+        switch (how)
+        {
+            case "built": Zone(Vector3.Zero); break;
+            case "moved": early!.Transform.Position = Vector3.Zero; break;
+            case "enabled": early!.Enabled = true; break;
+            case "made a trigger": early!.IsTrigger = true; break;
+        }
+        f.Steps(3);
+        Assert.Equal(["TriggerEnter zone", "TriggerStay zone"], rec.Calls);
+    }
 }
