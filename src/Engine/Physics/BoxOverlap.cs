@@ -10,23 +10,28 @@ namespace Engine;
 /// too.</summary>
 internal static class BoxOverlap
 {
+    /// <summary>A box in the world: its centre and three half-edges (not always at right angles).</summary>
+    public readonly record struct Obb(Vector3 Center, Vector3 E0, Vector3 E1, Vector3 E2);
+
     /// <summary>The box's centre and its three half-edges in the world; false when the shape is not a box.</summary>
-    public static bool World(RigidBodyShape shape, JVector position, JQuaternion orientation, out Vector3 center, out Vector3 e0, out Vector3 e1, out Vector3 e2)
+    public static bool World(RigidBodyShape shape, JVector position, JQuaternion orientation, out Obb box)
     {
         Vector3 translation;
         JMatrix linear;
-        BoxShape? box = shape as BoxShape;
-        if (box != null) { translation = Vector3.Zero; linear = JMatrix.Identity; }
-        else if (shape is TransformedShape { OriginalShape: BoxShape inner } t) { box = inner; translation = t.Translation; linear = t.Transformation; }
-        else { center = e0 = e1 = e2 = default; return false; }
-        Vector3 half = (Vector3)box.Size * 0.5f;
+        BoxShape? inner = shape as BoxShape;
+        if (inner != null) { translation = Vector3.Zero; linear = JMatrix.Identity; }
+        else if (shape is TransformedShape { OriginalShape: BoxShape b } t) { inner = b; translation = t.Translation; linear = t.Transformation; }
+        else { box = default; return false; }
+        Vector3 half = (Vector3)inner.Size * 0.5f;
         Quaternion q = orientation;
-        center = (Vector3)position + Vector3.Transform(translation, q);
-        e0 = Vector3.Transform((Vector3)JVector.Transform(JVector.UnitX, linear) * half.X, q);
-        e1 = Vector3.Transform((Vector3)JVector.Transform(JVector.UnitY, linear) * half.Y, q);
-        e2 = Vector3.Transform((Vector3)JVector.Transform(JVector.UnitZ, linear) * half.Z, q);
+        box = new Obb((Vector3)position + Vector3.Transform(translation, q),
+            Vector3.Transform((Vector3)JVector.Transform(JVector.UnitX, linear) * half.X, q),
+            Vector3.Transform((Vector3)JVector.Transform(JVector.UnitY, linear) * half.Y, q),
+            Vector3.Transform((Vector3)JVector.Transform(JVector.UnitZ, linear) * half.Z, q));
         return true;
     }
+
+    public static bool Test(in Obb a, in Obb b) => Test(a.Center, a.E0, a.E1, a.E2, b.Center, b.E0, b.E1, b.E2);
 
     /// <summary>Separating-axis test of two boxes given by centre and half-edges.</summary>
     public static bool Test(Vector3 ca, Vector3 a0, Vector3 a1, Vector3 a2, Vector3 cb, Vector3 b0, Vector3 b1, Vector3 b2)

@@ -35,13 +35,22 @@ public sealed partial class PhysicsWorld
                 var mine = s.ColliderOf(shape);
                 if (mine == null) continue;
                 var box = shape.WorldBoundingBox;
-                var near = StaticsNearShape(s, i, mine.IsTrigger).Around(this, box, KinematicReach);
-                foreach (var other in near) TestTrigger(mine, shape, s.Body, other, box);
+                bool isBox = BoxOverlap.World(shape, s.Body.Position, s.Body.Orientation, out var obb);
+                var cache = StaticsNearShape(s, i, mine.IsTrigger);
+                var near = cache.Around(this, box, KinematicReach);
+                for (int n = 0; n < near.Count; n++)
+                {
+                    var other = near[n];
+                    if (Candidate(mine, s.Body, box, other) is not { } theirs) continue;
+                    bool touching = isBox && cache.BoxOf(n, out var otherBox) ? BoxOverlap.Test(obb, otherBox) : Overlaps(shape, s.Body, other, other.RigidBody);
+                    if (touching) TriggerTouched(mine, theirs);
+                }
                 // Each pair of kinematic bodies once, this one and those after it, where either has a trigger.
                 if (!anyTrigger) continue;
                 for (int j = k + 1; j < kinematicScratch.Count; j++)
                     if (mine.IsTrigger || HasTrigger(kinematicScratch[j]))
-                        foreach (var theirs in kinematicScratch[j].Body.Shapes) TestTrigger(mine, shape, s.Body, theirs, box);
+                        foreach (var theirs in kinematicScratch[j].Body.Shapes)
+                            if (Candidate(mine, s.Body, box, theirs) is { } c && Overlaps(shape, s.Body, theirs, theirs.RigidBody)) TriggerTouched(mine, c);
             }
         }
     }
@@ -63,18 +72,18 @@ public sealed partial class PhysicsWorld
         return near;
     }
 
-    void TestTrigger(Collider mine, RigidBodyShape shape, Jitter2.Dynamics.RigidBody body, RigidBodyShape other, in JBoundingBox box)
+    /// <summary>The other shape's collider when the two bounds meet and the pair is a trigger pair that may touch.</summary>
+    Collider? Candidate(Collider mine, Jitter2.Dynamics.RigidBody body, in JBoundingBox box, RigidBodyShape other)
     {
-        if (JBoundingBox.Disjoint(box, other.WorldBoundingBox) || other.RigidBody is not { } otherBody || otherBody == body) return;
+        if (JBoundingBox.Disjoint(box, other.WorldBoundingBox) || other.RigidBody == body) return null;
         var theirs = ColliderOf(other);
-        if (theirs == null || !(mine.IsTrigger || theirs.IsTrigger) || !MayCollide(mine, theirs)) return;
-        if (Overlaps(shape, body, other, otherBody)) TriggerTouched(mine, theirs);
+        return theirs != null && (mine.IsTrigger || theirs.IsTrigger) && MayCollide(mine, theirs) ? theirs : null;
     }
 
     static bool Overlaps(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, RigidBodyShape b, Jitter2.Dynamics.RigidBody bodyB)
     {
-        if (BoxOverlap.World(a, bodyA.Position, bodyA.Orientation, out var ca, out var a0, out var a1, out var a2) && BoxOverlap.World(b, bodyB.Position, bodyB.Orientation, out var cb, out var b0, out var b1, out var b2))
-            return BoxOverlap.Test(ca, a0, a1, a2, cb, b0, b1, b2);
+        if (BoxOverlap.World(a, bodyA.Position, bodyA.Orientation, out var boxA) && BoxOverlap.World(b, bodyB.Position, bodyB.Orientation, out var boxB))
+            return BoxOverlap.Test(boxA, boxB);
         JQuaternion qa = bodyA.Orientation, qb = bodyB.Orientation;
         JVector pa = bodyA.Position, pb = bodyB.Position;
         return NarrowPhase.Overlap(in a, in b, in qa, in qb, in pa, in pb);

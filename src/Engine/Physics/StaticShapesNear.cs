@@ -13,6 +13,8 @@ internal sealed class StaticShapesNear
 {
     readonly List<IDynamicTreeProxy> found = new();
     readonly List<RigidBodyShape> shapes = new();
+    // Each kept shape's box in the world, worked out once (a static stays put until the world says otherwise).
+    readonly List<(bool IsBox, BoxOverlap.Obb Box)> boxes = new();
     JBoundingBox reach;
     int version = -1;
     PhysicsWorld? world;
@@ -34,9 +36,22 @@ internal sealed class StaticShapesNear
         found.Clear();
         w.QueryTree(found, reach);
         shapes.Clear();
+        boxes.Clear();
         foreach (var proxy in found)
-            if (proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static } s && (!TriggersOnly || PhysicsWorld.ColliderOf(s) is { IsTrigger: true }))
-                shapes.Add(s);
+        {
+            if (proxy is not RigidBodyShape { RigidBody.MotionType: MotionType.Static } s) continue;
+            if (TriggersOnly && PhysicsWorld.ColliderOf(s) is not { IsTrigger: true }) continue;
+            shapes.Add(s);
+            bool isBox = BoxOverlap.World(s, s.RigidBody.Position, s.RigidBody.Orientation, out var world);
+            boxes.Add((isBox, world));
+        }
         return shapes;
+    }
+
+    /// <summary>The world box of the <paramref name="index"/>th shape of the last <see cref="Around"/>, when it is a box.</summary>
+    public bool BoxOf(int index, out BoxOverlap.Obb box)
+    {
+        (bool isBox, box) = boxes[index];
+        return isBox;
     }
 }

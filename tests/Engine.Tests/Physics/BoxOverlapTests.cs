@@ -34,9 +34,9 @@ public class BoxOverlapTests
 
     static bool Sat(RigidBodyShape a, JVector pa, JQuaternion qa, RigidBodyShape b, JVector pb, JQuaternion qb, float scale)
     {
-        Assert.True(BoxOverlap.World(a, pa, qa, out var ca, out var a0, out var a1, out var a2));
-        Assert.True(BoxOverlap.World(b, pb, qb, out var cb, out var b0, out var b1, out var b2));
-        return BoxOverlap.Test(ca, a0 * scale, a1 * scale, a2 * scale, cb, b0 * scale, b1 * scale, b2 * scale);
+        Assert.True(BoxOverlap.World(a, pa, qa, out var x));
+        Assert.True(BoxOverlap.World(b, pb, qb, out var y));
+        return BoxOverlap.Test(x with { E0 = x.E0 * scale, E1 = x.E1 * scale, E2 = x.E2 * scale }, y with { E0 = y.E0 * scale, E1 = y.E1 * scale, E2 = y.E2 * scale });
     }
 
     static (RigidBodyShape Shape, JVector Position, JQuaternion Orientation) RandomBox(Random r)

@@ -81,4 +81,32 @@ public class KinematicContactTests
         f.Steps(3);
         Assert.Equal(["TriggerEnter zone", "TriggerStay zone"], rec.Calls);
     }
+
+    /// <summary>Two kinematic cars driving side by side hold no pair; when one is knocked (turns dynamic) and
+    /// pushed into the other, the collision is found.</summary>
+    [Fact]
+    public void A_kinematic_body_that_turns_dynamic_collides_with_the_kinematic_one_beside_it()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody Car(string name, float x)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(x, 0, 0);
+            go.AddComponent<BoxCollider>().Size = Vector3.One;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+            go.AddComponent<Creep>().Step = new Vector3(0, 0, 0.001f); // driving on, as traffic does
+            return rb;
+        }
+        var knocked = Car("knocked", 0f);
+        var rec = Car("standing", 1.05f).GameObject.AddComponent<ContactRecorder>();
+        f.Steps(5);
+        Assert.Equal(0, f.Host.PhysicsWorld.BroadphasePairs);
+        knocked.IsKinematic = false;
+        knocked.GetComponent<Creep>()!.Enabled = false;
+        knocked.Velocity = new Vector3(2, 0, 0);
+        f.Steps(20);
+        Assert.Equal("CollisionEnter knocked", rec.Calls.FirstOrDefault());
+    }
 }
