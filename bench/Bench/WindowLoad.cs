@@ -22,7 +22,9 @@ public static class WindowLoad
             foreach (string what in new[] { "no cache (first start)", "cache present", "cache present" })
             {
                 var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
-                foreach (var a in Environment.GetCommandLineArgs().Take(1).Where(a => a.EndsWith(".dll"))) start.ArgumentList.Add(a);
+                // Under `dotnet Bench.dll` the process is dotnet and needs the assembly; the apphost runs it itself.
+                if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+                    foreach (var a in Environment.GetCommandLineArgs().Take(1).Where(a => a.EndsWith(".dll"))) start.ArgumentList.Add(a);
                 foreach (var a in new[] { "world-load-once", dir, size }) start.ArgumentList.Add(a);
                 using var child = Process.Start(start)!;
                 string output = child.StandardOutput.ReadToEnd().Trim();

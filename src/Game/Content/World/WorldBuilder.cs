@@ -194,11 +194,14 @@ public sealed partial class WorldBuilder
         if (diskCache != null)
         {
             // Written beside the game, off the main thread: the finished meshes are only read from now on.
-            var snapshot = cells.Select(c => (c.Key, c.Value)).ToList();
+            var snapshot = CellList();
             var cache = diskCache;
             CacheWritten = Task.Run(() => cache.Write(snapshot));
         }
     }
+
+    /// <summary>The finished cells in the order they are emitted (what the world cache holds).</summary>
+    internal List<((int, int) Key, CellMeshes Cell)> CellList() => cells.Select(c => (c.Key, c.Value)).ToList();
 
     void Count()
     {
