@@ -11,7 +11,7 @@ using BenchmarkDotNet.Running;
 //   world    open world: load time and build stages, headless fps on a town and a highway drive, memory; in a window São Paulo
 //            with traffic and the cab mirrors at levels 0, 2, 4, before and after [WxH] [stretches]
 //   drive-window LEVELS [WxH] [scales|parts]  that window drive alone (LEVELS like 0,2,4), with its variants
-//   world-load [WxH]  the world's cold load in a window, each load in a new process: no cache, then with the cache
+//   world-load [WxH] [other/Bench.dll]  the world's cold load in a window, each load in a new process: no cache, then with the cache (taking turns with another build)
 //   world-cache  the world cache's size, and its packing and reading time with each compressor variant
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
 //   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type)
