@@ -15,7 +15,7 @@ public static class Wipers
     /// <summary>How many angular sectors of drops each blade clears in turn.</summary>
     public const int Sectors = 6;
     // The pivots sit this far right of each half's middle: the arms lie left of them along the bottom edge.
-    static readonly float[] PivotX = [0.02f, 1.0f];
+    static readonly float[] PivotX = [-0.15f, 0.9f];
 
     static readonly Dictionary<string, (Mesh Arm, Mesh[] Drops)> meshes = new();
     // An empty far version: the renderer skips it, so far away the arms cost no draw.
@@ -99,7 +99,7 @@ public static class Wipers
         for (int k = 0; k < Sectors; k++) builders[k] = new MeshBuilder();
         const float z = 0.024f;
         foreach (float px in PivotX)
-            for (int n = 0; n < 240; n++)
+            for (int n = 0; n < 420; n++)
             {
                 float a = (float)rng.NextDouble() * Sweep, r = 0.12f + (float)rng.NextDouble() * (len - 0.12f);
                 float rad = a * MathF.PI / 180f;
@@ -107,7 +107,7 @@ public static class Wipers
                 // Only on the glass: its edges are 1.1 m either side of the middle.
                 if (MathF.Abs(c.X) > 1.06f || c.Y + bottom + 0.05f > top - 0.02f) continue;
                 int sector = Math.Min(Sectors - 1, (int)(a / Sweep * Sectors));
-                Bead(builders[sector], c, 0.005f + (float)rng.NextDouble() * 0.011f);
+                Bead(builders[sector], c, 0.003f + (float)rng.NextDouble() * (float)rng.NextDouble() * 0.008f);
             }
         var result = new Mesh[Sectors];
         for (int k = 0; k < Sectors; k++) result[k] = builders[k].ToMesh(L.Model.Key + " gotas " + k);

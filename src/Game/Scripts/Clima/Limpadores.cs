@@ -17,7 +17,7 @@ public sealed class Limpadores : Component
     /// <summary>Above this speed (km/h) the automatic wipers go fast.</summary>
     public const float RapidoAcima = 60f;
     /// <summary>The drops' densest look, and the seconds of heavy rain that take the glass there.</summary>
-    const float GotasMax = 0.85f, Encher = 2.5f;
+    const float GotasMax = 0.7f, Encher = 2.5f;
 
     public VehicleController? caminhao;
     public Transform[] bracos = [];
@@ -56,7 +56,9 @@ public sealed class Limpadores : Component
             var giro = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -angulo * Mathf.Deg2Rad);
             for (int i = 0; i < bracos.Length; i++) bracos[i].LocalRotation = giro;
         }
-        Molhar(dt, chuva, MathF.Min(antes, angulo), MathF.Max(antes, angulo));
+        // Water shows what is behind it: bright drops by day, dim ones at night.
+        float luz = 1f - 0.72f * GameObject.Host.Rendering.Atmosphere.Night;
+        Molhar(dt, chuva, MathF.Min(antes, angulo), MathF.Max(antes, angulo), luz);
     }
 
     WiperSpeed Escolher(float chuva)
@@ -69,7 +71,7 @@ public sealed class Limpadores : Component
 
     /// <summary>Rain beads every sector; the blades wipe the sectors whose middle they crossed this frame; a dry
     /// glass clears over a minute.</summary>
-    void Molhar(float dt, float chuva, float de, float ate)
+    void Molhar(float dt, float chuva, float de, float ate, float luz)
     {
         for (int k = 0; k < molhado.Length; k++)
         {
@@ -82,7 +84,7 @@ public sealed class Limpadores : Component
             if (gotas[k] is not { } r) continue;
             bool mostra = m > 0.01f;
             if (r.Enabled != mostra) r.Enabled = mostra;
-            if (mostra && r.Material is { } mat && MathF.Abs(mat.Color.A - m) > 0.004f) mat.Color = new Color(1f, 1f, 1f, m);
+            if (mostra && r.Material is { } mat && (MathF.Abs(mat.Color.A - m) > 0.004f || MathF.Abs(mat.Color.R - luz) > 0.01f)) mat.Color = new Color(luz, luz, luz, m);
         }
     }
 }
