@@ -83,6 +83,9 @@ public sealed partial class RenderSystem
 
     static int ByMeshAndMaterial(Queued a, Queued b)
     {
+        // See-through materials (rain, drops, spray) last: they blend over what is behind them only if it is drawn.
+        int see = (a.Material.Color.A < 0.999f).CompareTo(b.Material.Color.A < 0.999f);
+        if (see != 0) return see;
         int c = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Mesh));
         return c != 0 ? c : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
     }
@@ -92,7 +95,7 @@ public sealed partial class RenderSystem
     static readonly Comparison<Queued> byMeshAndMaterial = ByMeshAndMaterial;
     Matrix4x4[] instanceWorlds = new Matrix4x4[64];
 
-    /// <summary>The view's moving renderers, grouped by mesh and material: long runs go as one instanced draw.</summary>
+    /// <summary>The view's moving renderers, grouped by mesh and material (see-through ones last): long runs go as one instanced draw.</summary>
     void SubmitQueued(IRenderBackend backend, ref RenderStats stats)
     {
         var items = queued.Items;
