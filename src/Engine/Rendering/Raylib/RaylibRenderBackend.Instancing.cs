@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderBackend
         }
         var chunks = meshes.Get(mesh);
         if (chunks.IsEmpty) return;
+        if (skyPending && mat.Color.A < 0.999f) DrawPendingSky();
         var shader = instancedShader!;
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.ActiveTextureSlot(0);
