@@ -41,6 +41,7 @@ switch (what)
     case "stress": Bench.StressBench.Run(args[1..]); break;
     case "daynight": Bench.DayNightBench.Run(args[1..]); break;
     case "shots": Bench.ShotsBench.Run(args[1..]); break;
+    case "world-shots": Bench.WorldShotsBench.Run(args[1..]); break;
     case "freight": Bench.FreightBench.Run(); break;
     case "dents": Bench.DentBench.Run(); break;
     case "freight-window": Bench.FreightBench.Window(); break;
