@@ -20,6 +20,7 @@ internal sealed partial class PreferenceDatabase : IDisposable
     readonly SqliteCommand delete;
     readonly SqliteParameter deleteKey;
     readonly SqliteCommand deleteAll;
+    readonly SqliteCommand begin, commit, rollback;
 
     PreferenceDatabase(SqliteConnection connection)
     {
@@ -31,6 +32,9 @@ internal sealed partial class PreferenceDatabase : IDisposable
         delete = Prepare("DELETE FROM prefs WHERE key = $key");
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         deleteAll = Prepare("DELETE FROM prefs");
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
         upsert.Prepare();
         delete.Prepare();
         deleteAll.Prepare();
@@ -58,6 +62,23 @@ internal sealed partial class PreferenceDatabase : IDisposable
         upsert.ExecuteNonQuery();
     }
 
+    /// <summary>Several changes in one transaction: one sync of the file instead of one per change (the truck's
+    /// pose is eight keys, saved while driving). All of them reach the disk, or none.</summary>
+    public void WriteAll(ReadOnlySpan<(string Key, PrefValue Value)> changes)
+    {
+        begin.ExecuteNonQuery();
+        try
+        {
+            foreach (var (key, value) in changes) Write(key, value);
+            commit.ExecuteNonQuery();
+        }
+        catch
+        {
+            try { rollback.ExecuteNonQuery(); } catch (SqliteException) { } // the failure below is what to report
+            throw;
+        }
+    }
+
     public void Delete(string key)
     {
         deleteKey.Value = key;
@@ -71,6 +92,9 @@ internal sealed partial class PreferenceDatabase : IDisposable
         upsert.Dispose();
         delete.Dispose();
         deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
         connection.Dispose();
     }
 }

@@ -68,6 +68,28 @@ public sealed partial class PreferenceStore : IDisposable
 
     public void SetString(string key, string? value) => Set(key, PrefValue.Of(value ?? ""));
 
+    /// <summary>Several floats at once, durable together when the call returns (one write of the file, not one
+    /// per key). Non-finite values are refused one by one as <see cref="SetFloat"/> does.</summary>
+    public void SetFloats(ReadOnlySpan<(string Key, float Value)> changes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (changes.Length > batch.Length) batch = new (string, PrefValue)[changes.Length];
+        int n = 0;
+        foreach (var (key, value) in changes)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            if (float.IsFinite(value)) batch[n++] = (key, PrefValue.Of(value));
+            else Log.Warning($"Preferences: ignored non-finite value {value} for '{key}'");
+        }
+        if (n == 0) return;
+        try { database.WriteAll(batch.AsSpan(0, n)); }
+        catch (SqliteException e) { LogFailedWrite(n == 1 ? batch[0].Key : $"{batch[0].Key} and {n - 1} more", e); }
+        for (int i = 0; i < n; i++) values[batch[i].Key] = batch[i].Value;
+        Array.Clear(batch, 0, n);
+    }
+
+    (string Key, PrefValue Value)[] batch = [];
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

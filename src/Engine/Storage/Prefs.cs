@@ -12,6 +12,7 @@ public static class Prefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string? value) => Store.SetString(key, value);
+    public static void SetFloats(ReadOnlySpan<(string Key, float Value)> changes) => Store.SetFloats(changes);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 }

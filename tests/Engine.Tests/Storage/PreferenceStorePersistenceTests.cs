@@ -45,6 +45,20 @@ public sealed class PreferenceStorePersistenceTests : StoreTestDirectory
     }
 
     [Fact]
+    public void Floats_set_together_come_back_after_reopening_and_a_non_finite_one_keeps_its_earlier_value()
+    {
+        using (var store = Open())
+        {
+            store.SetFloat("PosY", 3f);
+            store.SetInt("Saldo", 10);
+            store.SetFloats([("PosX", 1.5f), ("PosY", float.NaN), ("PosZ", -7.25f), ("Saldo", 2f)]);
+            Assert.Equal((1.5f, 3f, -7.25f, 2f), (store.GetFloat("PosX"), store.GetFloat("PosY"), store.GetFloat("PosZ"), store.GetFloat("Saldo")));
+        }
+        using var reopened = Open();
+        Assert.Equal((1.5f, 3f, -7.25f, 2f), (reopened.GetFloat("PosX"), reopened.GetFloat("PosY"), reopened.GetFloat("PosZ"), reopened.GetFloat("Saldo")));
+    }
+
+    [Fact]
     public void A_key_holds_one_type_and_reading_another_type_gives_the_default()
     {
         using (var store = Open())

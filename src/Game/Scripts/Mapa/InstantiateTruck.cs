@@ -178,17 +178,26 @@ public sealed partial class InstantiateTruck : Component
         if (player != null) SaveAux(player);
     }
 
+    // The pose and fuel go to the store together, in one write of the file, under keys made once per truck:
+    // the save comes every few seconds while driving and must neither stall a frame nor make garbage.
+    readonly (string Key, float Value)[] saved = new (string, float)[8];
+    string savedFor = "";
+    readonly string[] savedKeys = new string[8];
+    static readonly string[] SavedSuffixes = ["PosX", "PosY", "PosZ", "RotX", "RotY", "RotZ", "RotW", "Fuel"];
+
     void SaveAux(Transform reference)
     {
+        if (!ReferenceEquals(savedFor, Nome))
+        {
+            for (int i = 0; i < SavedSuffixes.Length; i++) savedKeys[i] = Nome + SavedSuffixes[i];
+            savedFor = Nome;
+        }
         var p = reference.Position;
         var q = reference.Rotation;
-        Prefs.SetFloat(Nome + "PosX", p.X);
-        Prefs.SetFloat(Nome + "PosY", p.Y);
-        Prefs.SetFloat(Nome + "PosZ", p.Z);
-        Prefs.SetFloat(Nome + "RotX", q.X);
-        Prefs.SetFloat(Nome + "RotY", q.Y);
-        Prefs.SetFloat(Nome + "RotZ", q.Z);
-        Prefs.SetFloat(Nome + "RotW", q.W);
-        if (currentTruck != null) Prefs.SetFloat(Nome + "Fuel", currentTruck.FuelLevel);
+        Span<float> values = [p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W];
+        for (int i = 0; i < values.Length; i++) saved[i] = (savedKeys[i], values[i]);
+        int n = 7;
+        if (currentTruck != null) saved[n++] = (savedKeys[7], currentTruck.FuelLevel);
+        Prefs.SetFloats(saved.AsSpan(0, n));
     }
 }
