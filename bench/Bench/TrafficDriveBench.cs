@@ -186,7 +186,9 @@ public static class TrafficDriveBench
             long ws = self.WorkingSet64;
             if (minute == 5) { atFive = ws; managedAtFive = managed; }
             string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0;0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0;0.0} % managed since minute 5)" : "";
-            Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed, {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
+            // The heap the collector holds from the system, beside what is alive in it: tells a managed leak from a native one.
+            long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed ({committed / 1048576.0,6:0.0} MB committed), {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
         }
         Console.WriteLine($"  load average {LoadAverage()}");
     }
