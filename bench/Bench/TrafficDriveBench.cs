@@ -171,7 +171,7 @@ public static class TrafficDriveBench
         Action restart = road ? drive.Highway : drive.Town;
         restart();
         const int perMinute = 3600;
-        long atFive = 0, managedAtFive = 0;
+        long atFive = 0, managedAtFive = 0, lastAllocated = GC.GetTotalAllocatedBytes(), lastThread = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int minute = 1; minute <= minutes; minute++)
         {
@@ -188,7 +188,12 @@ public static class TrafficDriveBench
             string vs = minute > 5 ? $"  ({(ws - atFive) * 100.0 / atFive:+0.0;-0.0;0.0} % working set, {(managed - managedAtFive) * 100.0 / managedAtFive:+0.0;-0.0;0.0} % managed since minute 5)" : "";
             // The heap the collector holds from the system, beside what is alive in it: tells a managed leak from a native one.
             long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
-            Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed ({committed / 1048576.0,6:0.0} MB committed), {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
+            long allocated = GC.GetTotalAllocatedBytes(), thisThread = GC.GetAllocatedBytesForCurrentThread();
+            // What the minute allocated: a heap that grows by it between the collector's trims is its young
+            // generation filling, not a leak.
+            string minuteAllocated = $"{(allocated - lastAllocated) / 1048576.0:0.00} MB allocated ({(thisThread - lastThread) / 1048576.0:0.00} on the main thread)";
+            (lastAllocated, lastThread) = (allocated, thisThread);
+            Console.WriteLine($"  minute {minute,2}: {managed / 1048576.0,6:0.0} MB managed ({committed / 1048576.0,6:0.0} MB committed, {minuteAllocated}), {ws / 1048576.0,6:0.0} MB working set, {GameObject.FindObjectsOfType<AIVehicle>().Count} vehicles, {clock.Elapsed.TotalSeconds:0} s{vs}");
         }
         Console.WriteLine($"  load average {LoadAverage()}");
     }
