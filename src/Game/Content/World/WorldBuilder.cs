@@ -158,7 +158,8 @@ public sealed partial class WorldBuilder
         {
             var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
             var colliders = meshes.Emit(root, cx, cz, details, streamer);
-            streamer.Add(center, colliders, Vector2.Distance(center, new Vector2(start.X, start.Z)) < CellColliders.OnRadius);
+            // Only the cells round the start have colliders from the first frame; the streamer brings the rest.
+            streamer.Add(center, colliders, CellColliders.Urgent(center, start));
             if (++done % 200 == 0) yield return 0.9f + 0.07f * done / cells.Count;
         }
         Stage("objects");
