@@ -112,9 +112,12 @@ public sealed partial class TruckMeshes
             Between(b, Palette.Chrome, new(HW, 2.55f, fz + 0.02f), new(HW + 0.22f, 2.59f, fz + 0.06f));
             Between(b, Palette.Chrome, new(HW, 2.0f, fz + 0.02f), new(HW + 0.22f, 2.04f, fz + 0.06f));
             Between(b, Palette.Black, MirrorHead.Min, MirrorHead.Max);
-            // Steps under the door, ahead of the rear wheels of the cab.
-            Between(b, Palette.Black, new(HW - 0.34f, 0.62f, fz + 0.18f), new(HW - 0.02f, 0.67f, fz + 0.72f));
-            Between(b, Palette.DarkGrey, new(HW - 0.05f, 0.6f, fz + 0.18f), new(HW - 0.01f, 1.0f, fz + 0.22f));
+            // Two steps under the door: aluminium treads between black brackets.
+            float s0 = fz + 0.18f, s1 = fz + 0.72f;
+            foreach (float y in new[] { 0.56f, 0.88f })
+                Between(b, Palette.Aluminium, new(HW - 0.3f, y, s0), new(HW - 0.03f, y + 0.04f, s1));
+            Between(b, Palette.Black, new(HW - 0.32f, 0.5f, s0 - 0.03f), new(HW - 0.01f, 1.0f, s0));
+            Between(b, Palette.Black, new(HW - 0.32f, 0.5f, s1), new(HW - 0.01f, 1.0f, s1 + 0.03f));
         });
         detail.Panel(Palette.Glass, new(0, 2.35f, L.CabBack + 0.004f), 0.9f, 0.35f, Face.Back);
         for (int i = -1; i <= 1; i++)
