@@ -21,12 +21,8 @@ public static partial class PartModels
         }
         profile.Add(new(-(from + len), lift));
         c.Paint.WithColor(Color.White).Extrude(profile, 2.3f, Axis.X, Vector3.Zero);
-        // Its feet: black brackets below the nose and at the back.
-        Sides(c.Detail, b =>
-        {
-            b.Between(Palette.Black, new(0.9f, lift - 0.02f, from - 0.02f), new(1.0f, lift + 0.03f, from + 0.12f));
-            b.Between(Palette.Black, new(0.9f, lift - 0.02f, from + len - 0.12f), new(1.0f, lift + 0.03f, from + len + 0.02f));
-        });
+        // Its feet: a black bracket each side along the roof.
+        Sides(c.Detail, b => b.Between(Palette.Black, new(0.9f, lift - 0.02f, from - 0.02f), new(1.0f, lift + 0.03f, from + len + 0.02f)));
     }
 
     static void Giroflex(PartContext c)

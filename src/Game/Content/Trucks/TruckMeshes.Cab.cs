@@ -36,7 +36,7 @@ public sealed partial class TruckMeshes
     void Bonneted()
     {
         float fy = TruckLayout.FloorY, fa = L.FrontAxleZ, wz = L.WindscreenZ;
-        paint.WithColor(Color.White).RoundBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.16f);
+        paint.WithColor(Color.White).RoundBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.16f, bottom: false);
         Sides(paint, b => b.BevelBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.1f));
         paint.RoundBox(new(0, (fy + L.RoofY) / 2, (wz + L.CabBack) / 2), new(TruckModel.Width, L.RoofY - fy, L.CabBack - wz), 0.12f);
         float skirtFrom = fa + 0.62f;
@@ -66,7 +66,7 @@ public sealed partial class TruckMeshes
     {
         float h = L.HighRoofY - L.RoofY + 0.05f, y = L.RoofY - 0.05f + h / 2, slope = 0.5f;
         paint.WithColor(Color.White).RoundBox(new(0, y, (from + slope + L.CabBack - 0.02f) / 2),
-            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.12f);
+            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.12f, bottom: false);
         paint.Push().Translate(new(0, y, from + slope / 2)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         paint.Wedge(Vector3.Zero, new(TruckModel.Width - 0.08f, h, slope));
         paint.Pop();
@@ -111,7 +111,7 @@ public sealed partial class TruckMeshes
             // Mirror: two chrome arms and a tall head ahead of the door; its glass (an object of its own) looks back.
             Between(b, Palette.Chrome, new(HW, 2.55f, fz + 0.02f), new(HW + 0.22f, 2.59f, fz + 0.06f));
             Between(b, Palette.Chrome, new(HW, 2.0f, fz + 0.02f), new(HW + 0.22f, 2.04f, fz + 0.06f));
-            Between(b, Palette.Black, MirrorHead.Min, MirrorHead.Max);
+            b.WithColor(Palette.Black).BevelBox((MirrorHead.Min + MirrorHead.Max) / 2, MirrorHead.Max - MirrorHead.Min, 0.04f);
             // Two steps under the door: aluminium treads between black brackets.
             float s0 = fz + 0.18f, s1 = fz + 0.72f;
             foreach (float y in new[] { 0.56f, 0.88f })
