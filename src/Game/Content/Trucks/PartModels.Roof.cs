@@ -45,7 +45,7 @@ public static partial class PartModels
         Sides(d, b => b.Between(Palette.Chrome, new(1.0f, 0, -0.15f), new(1.05f, 0.32f, -0.09f)));
         foreach (float x in new[] { -0.75f, -0.25f, 0.25f, 0.75f })
         {
-            d.WithColor(Palette.Chrome).Cylinder(new(x, 0.42f, -0.12f), 0.1f, 0.12f, Axis.Z, 10);
+            d.WithColor(Palette.Chrome).Cylinder(new(x, 0.42f, -0.12f), 0.1f, 0.12f, Axis.Z, 8);
             d.Panel(Palette.Headlight, new(x, 0.42f, -0.181f), 0.14f, 0.14f, Face.Front);
         }
     }

@@ -108,10 +108,9 @@ public sealed partial class TruckMeshes
             if (L.Model.Sleeper) b.Panel(Palette.Glass, new(HW + 0.004f, 2.35f, L.CabBack - 0.3f), 0.3f, 0.3f, Face.Right);
             b.Panel(Palette.Black, new(HW + 0.004f, 2.0f, w1 + 0.05f), 0.025f, 1.5f, Face.Right);
             b.Panel(Palette.Chrome, new(HW + 0.004f, 1.9f, w1 - 0.1f), 0.18f, 0.04f, Face.Right);
-            // Mirror: two chrome arms and a tall head ahead of the door; its glass (an object of its own) looks back.
+            // Mirror: two chrome arms out to the head ahead of the door (MirrorHousings); its glass (an object of its own) looks back.
             Between(b, Palette.Chrome, new(HW, 2.55f, fz + 0.02f), new(HW + 0.22f, 2.59f, fz + 0.06f));
             Between(b, Palette.Chrome, new(HW, 2.0f, fz + 0.02f), new(HW + 0.22f, 2.04f, fz + 0.06f));
-            b.WithColor(Palette.Black).BevelBox((MirrorHead.Min + MirrorHead.Max) / 2, MirrorHead.Max - MirrorHead.Min, 0.04f);
             // Two steps under the door: aluminium treads between black brackets.
             float s0 = fz + 0.18f, s1 = fz + 0.72f;
             foreach (float y in new[] { 0.56f, 0.88f })

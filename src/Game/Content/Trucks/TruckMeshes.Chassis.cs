@@ -36,9 +36,9 @@ public sealed partial class TruckMeshes
         float z0 = L.FrontAxleZ + 0.75f, room = L.RearAxleZ[0] - 0.65f - z0;
         float len = Math.Clamp(room, 0.5f, 1.5f), cz = z0 + len / 2, x = -(HW - 0.38f);
         detail.WithColor(Palette.Aluminium).Lathe(new(x, 0.72f, cz), Axis.Z,
-            [new(0, -len / 2), new(0.28f, -len / 2), new(0.31f, -len / 2 + 0.05f), new(0.31f, len / 2 - 0.05f), new(0.28f, len / 2), new(0, len / 2)], 12, smooth: true);
+            [new(0, -len / 2), new(0.28f, -len / 2), new(0.31f, -len / 2 + 0.05f), new(0.31f, len / 2 - 0.05f), new(0.28f, len / 2), new(0, len / 2)], 8, smooth: true);
         foreach (float s in new[] { -0.3f, 0.3f })
-            detail.WithColor(Palette.Black).Cylinder(new(x, 0.72f, cz + s * len), 0.318f, 0.05f, Axis.Z, 12, caps: false);
+            detail.WithColor(Palette.Black).Cylinder(new(x, 0.72f, cz + s * len), 0.318f, 0.05f, Axis.Z, 8, caps: false);
         Between(detail, Palette.Chrome, new(x - 0.08f, 1.02f, cz - 0.05f), new(x + 0.08f, 1.07f, cz + 0.05f));
         Between(detail, Palette.DarkGrey, new(x + 0.3f, 0.9f, cz - 0.35f), new(-RailX - 0.05f, 0.98f, cz + 0.35f));
     }

@@ -116,8 +116,7 @@ public static class WheelModels
         var dark = Palette.Black;
         switch (style)
         {
-            case Rim.Aco: // pressed steel: all in the picture but a low hub cap
-                Hub(b, Palette.DarkGrey, x, 0.05f, 0.035f, 0.035f, 6);
+            case Rim.Aco: // pressed steel: all of it in the picture
                 break;
             case Rim.Raiada: // spoked: dark between six painted spokes, the nuts inside them
                 b.WithColor(dark).Ring(new(x, 0, 0), 0.15f, RimRadius - 0.02f, Axis.X, Segments);
