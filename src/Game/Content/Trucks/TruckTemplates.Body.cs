@@ -65,6 +65,7 @@ public static partial class TruckTemplates
         pairs.pares.AddRange(Axles(root, db, L, fitting, driving));
         if (driving) { Drivable(root, db, L, pairs.pares); Dents(root); }
         else root.AddComponent<Rigidbody>().IsKinematic = true; // holds the wheel colliders; nothing moves it
+        Wipers.Add(root, L, detail, root.GetComponent<Vehicles.VehicleController>());
         return root;
     }
 
