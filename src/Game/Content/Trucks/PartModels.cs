@@ -77,6 +77,9 @@ public static partial class PartModels
     public static Quaternion RotationOf(string name) =>
         recipes.TryGetValue(name, out var r) && r.Column ? TruckTemplates.PivotRotation(TruckPivots.Volante) : Quaternion.Identity;
 
+    /// <summary>A part that sits inside the cab (a steering wheel): only the cab view sees it.</summary>
+    public static bool InsideCab(string name) => recipes.TryGetValue(name, out var r) && r.Column;
+
     /// <summary>The meshes of a part for one truck model, around the part's point; null for an unknown name.
     /// Made once per part and model for every running game (tests run several side by side).</summary>
     public static PartMeshes? Meshes(string name, TruckLayout layout)
