@@ -10,15 +10,18 @@ namespace Bench;
 /// <summary>What the hour and the weather cost the renderer: the stress scene's camera path in a window at each
 /// quality level, at a clear noon, a clear night and a rainy night (rain streaks, wet road, fog; and the same without the streaks), measured in
 /// turns in the same run. At night sixteen lamps ride ahead of the camera, so each level lights as many lamps
-/// as it may (the worst case). `daynight [WxH [levels]]`; needs a display.</summary>
+/// as it may (the worst case); in the rain three vehicles' spray hangs ahead of it. `daynight [WxH [levels]]`, and
+/// `daynight centro` for São Paulo's streets (<see cref="Centre"/>); needs a display.</summary>
 public static class DayNightBench
 {
     static readonly (string Name, float Hour, Tempo Weather, bool Streaks)[] Looks =
         [("noon, clear", 12f, Tempo.Limpo, true), ("night, clear", 0f, Tempo.Limpo, true), ("night, rain", 0f, Tempo.Chuva, true), ("night, wet, no drops", 0f, Tempo.Chuva, false)];
     static GameObject? rain;
+    static Borrifos? spray;
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "centro") { Centre(args[1..]); return; }
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
         // A second argument names the levels to measure ("2" or "0,2,4"); all of them without it.
         int[] levels = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, QualityLevel.All.Count).ToArray();
@@ -42,6 +45,7 @@ public static class DayNightBench
         }
         rain = new GameObject("Chuva");
         rain.AddComponent<Chuva>();
+        spray = new GameObject("Borrifos").AddComponent<Borrifos>();
         host.Rendering.Quality.Level = 2;
         Look(host, Looks[2]);
         var warm = Stopwatch.StartNew();
@@ -76,6 +80,27 @@ public static class DayNightBench
         }
     }
 
+    /// <summary>`daynight centro [levels] [WxH]`: the truck driven through São Paulo's streets with traffic, from the
+    /// cab with its mirrors (<see cref="WindowDrive"/>), at a clear noon, a clear night and a rainy night in turns
+    /// (traffic lamps lit, wipers, drops on the glass, spray, wet road). Default levels: the lowest, "Médio", the highest.</summary>
+    static void Centre(string[] args)
+    {
+        int[] levels = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToArray() : [0, 2, 4];
+        var (w, h) = args.Length > 1 && args[1].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
+        foreach (int level in levels)
+        {
+            WindowDrive.Variant At(string name, float hour, Tempo weather) => new(name, host =>
+            {
+                host.Rendering.Quality.Level = level;
+                host.Preferences.SetFloat(Clima.ChaveHoraFixa, hour);
+                host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)weather);
+                Clima.instance!.LerAjustes();
+                Clima.instance.Assentar();
+            });
+            WindowDrive.Run(w, h, level, [At("noon, clear", 12f, Tempo.Limpo), At("night, clear", 0f, Tempo.Limpo), At("night, rain", 0f, Tempo.Chuva)]);
+        }
+    }
+
     /// <summary>A fresh clock with the hour and the weather fixed, settled at once (as after a restart).</summary>
     static void Look(Host host, (string Name, float Hour, Tempo Weather, bool Streaks) look)
     {
@@ -88,6 +113,23 @@ public static class DayNightBench
         host.Run(3);
     }
 
+    /// <summary>On a wet road, the spray of three vehicles a little ahead of the camera at 70 km/h (each throws
+    /// about 25 puffs a second off its two rear wheels), so the rain's cost holds a full pool of puffs.</summary>
+    static void Spray(Host host)
+    {
+        var cam = host.Rendering.MainCamera!.Transform;
+        var ahead = new Vector3(cam.Forward.X, 0f, cam.Forward.Z);
+        ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : -Vector3.UnitZ;
+        var side = new Vector3(-ahead.Z, 0f, ahead.X);
+        int frame = Time.FrameCount;
+        for (int v = 0; v < 3; v++)
+        {
+            if ((frame + v) % 2 != 0) continue;
+            var at = cam.Position + ahead * (14f + v * 9f) + side * ((v - 1) * 3.5f + (frame % 4 < 2 ? -0.9f : 0.9f));
+            spray!.Emitir(at with { Y = cam.Position.Y - 2f }, ahead * 19.5f, 19.5f);
+        }
+    }
+
     static (double Median, double P10, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path)
     {
         path.Restart();
@@ -97,9 +139,11 @@ public static class DayNightBench
         long draws = 0, lit = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
+        bool wet = Clima.instance is { Molhado: > 0.2f };
         while (clock.Elapsed.TotalSeconds < 3 || times.Count < 60)
         {
             long t0 = Stopwatch.GetTimestamp();
+            if (wet) Spray(host);
             host.RunFrame();
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             draws += host.Renderer.Stats.DrawCalls;
