@@ -113,6 +113,9 @@ public sealed partial class RenderSystem
 
     static int ByMeshAndMaterial(Queued a, Queued b)
     {
+        // See-through materials (rain, drops, spray) last: they blend over what is behind them only if it is drawn.
+        int see = (a.Material.Color.A < 0.999f).CompareTo(b.Material.Color.A < 0.999f);
+        if (see != 0) return see;
         int c = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Mesh));
         return c != 0 ? c : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
     }

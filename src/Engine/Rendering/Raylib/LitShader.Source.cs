@@ -181,7 +181,12 @@ sealed partial class LitShader
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A vertex can carry its own gloss (second uv far negative): rubber, glass and chrome in one mesh; such a
+            // vertex skips the picture unless it also keeps its place in it (further down: 4 x gloss in hundredths + v).
+            bool own = fragTexCoord.y < -500.0, pictured = fragTexCoord.y < -1500.0;
+            float code = -2000.0 - fragTexCoord.y, glossStep = floor((code + 0.05) / 4.0);
+            vec4 picture = texture(texture0, pictured ? vec2(fragTexCoord.x, code - 4.0 * glossStep) : fragTexCoord);
+            vec4 base = (own && !pictured ? vec4(1.0) : picture) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             if (surfaceInfo.x > 0.5)
@@ -195,9 +200,8 @@ sealed partial class LitShader
             #endif
                 base.rgb *= detail;
             }
+            float shine = pictured ? glossStep / 100.0 : own ? fragTexCoord.x : gloss;
             // Wet asphalt: darker, with a gloss that mirrors the sky and the lamps.
-            // A vertex can carry its own gloss (second uv far negative): rubber, glass and chrome in one mesh.
-            float shine = fragTexCoord.y < -500.0 ? fragTexCoord.x : gloss;
             if (surfaceInfo.z > 0.0)
             {
                 base.rgb *= 1.0 - 0.45 * surfaceInfo.z;

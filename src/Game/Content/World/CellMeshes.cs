@@ -29,6 +29,8 @@ sealed partial class CellMeshes
 
 
     Mesh? road, roadSolid, props, water, lamps;
+    /// <summary>The road's paint alone, kept for the cache: the painted road is the solid road with it appended.</summary>
+    Mesh? marks;
 
     /// <summary>Turns the builders into meshes, once; the builders are emptied.</summary>
     public void Finish()
@@ -37,7 +39,7 @@ sealed partial class CellMeshes
         {
             roadSolid = Road.ToMesh("estrada");
             road = roadSolid;
-            if (!Marks.IsEmpty) { var b = new MeshBuilder(); b.Append(roadSolid); b.Append(Marks.ToMesh()); road = b.ToMesh("estrada-pintada"); }
+            if (!Marks.IsEmpty) road = Painted(roadSolid, marks = Marks.ToMesh());
         }
         if (!Props.IsEmpty) props = Props.ToMesh("cenario");
         if (!Water.IsEmpty) water = Water.ToMesh("agua");
@@ -47,6 +49,14 @@ sealed partial class CellMeshes
         detail.Clear();
         // The builders keep their capacity when cleared: let them go instead.
         Road = Marks = Props = Water = Lamps = null!;
+    }
+
+    static Mesh Painted(Mesh solid, Mesh paint)
+    {
+        var b = new MeshBuilder();
+        b.Append(solid);
+        b.Append(paint);
+        return b.ToMesh("estrada-pintada");
     }
 
     /// <summary>Triangles and vertices of the finished meshes (what the world keeps in memory).</summary>

@@ -71,8 +71,9 @@ public sealed partial class WorldBuilder
             {
                 var (w0, y0) = verges[i, side > 0 ? 1 : 0];
                 var (w1, y1) = verges[i + 1, side > 0 ? 1 : 0];
-                b.Color = road.Kind == RoadKind.Street ? Palette.Grass : Palette.DryGrass;
-                UpQuad(b, P(i, side * edge, edgeY), P(i, side * (edge + w0), y0), P(i + 1, side * (edge + w1), y1), P(i + 1, side * edge, edgeY));
+                var inner = road.Kind == RoadKind.Street ? Palette.Grass : Palette.Gravel;
+                Vector3 o0 = P(i, side * (edge + w0), y0), o1 = P(i + 1, side * (edge + w1), y1);
+                VergeQuad(b, P(i, side * edge, edgeY), o0, o1, P(i + 1, side * edge, edgeY), inner, VergeFoot(o0), VergeFoot(o1));
             }
             Markings(cell.Marks, road, i, P);
             if (s.Bridge[i] && s.Bridge[i + 1]) BridgePiece(cell, s, i, P);
@@ -99,6 +100,27 @@ public sealed partial class WorldBuilder
         foreach (float d in VergeProbes) ground = MathF.Min(ground, grid.HeightAt(at + outward * d) - roadHeight);
         float bottom = MathF.Max(ground, top - 3f) - VergeSink;
         return (Math.Clamp((top - bottom) * 4f, 1.2f, 13f), bottom);
+    }
+
+    /// <summary>The colour at a verge's foot: the ground it runs into, so the verge fades into the field or the
+    /// grass beside it instead of ending in a band of its own colour.</summary>
+    Color VergeFoot(Vector3 p) => GroundColor(new Vector2(p.X, p.Z), p.Y + VergeSink, 1f);
+
+    /// <summary>A verge strip from the paving's edge (p0, p3: gravel or kerb grass) to its foot (p1, p2: the
+    /// ground's own colour there), facing up.</summary>
+    static void VergeQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color edge, Color foot1, Color foot2)
+    {
+        var n = Vector3.Cross(p1 - p0, p2 - p0);
+        bool flip = n.Y < 0;
+        if (flip) n = -n;
+        b.Color = edge;
+        int a = b.Vertex(p0, n, Vector2.Zero), d = b.Vertex(p3, n, Vector2.UnitY);
+        b.Color = foot1;
+        int c1 = b.Vertex(p1, n, Vector2.UnitX);
+        b.Color = foot2;
+        int c2 = b.Vertex(p2, n, Vector2.One);
+        if (flip) { b.Triangle(a, c2, c1); b.Triangle(a, d, c2); }
+        else { b.Triangle(a, c1, c2); b.Triangle(a, c2, d); }
     }
 
     /// <summary>A quad turned so that it faces up (whatever order its corners came in).</summary>
@@ -177,8 +199,9 @@ public sealed partial class WorldBuilder
             if (Vector2.Dot(nrm, (p0 + p1) / 2 - c) < 0) nrm = -nrm;
             var (w0, y0) = Verge(p0, nrm, h, 0f);
             var (w1, y1) = Verge(p1, nrm, h, 0f);
-            b.Color = town ? Palette.Grass : Palette.DryGrass;
-            UpQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f));
+            var inner = town ? Palette.Grass : Palette.Gravel;
+            VergeQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f), inner, VergeFoot(V(p0 + nrm * w0, y0)), VergeFoot(V(p1 + nrm * w1, y1)));
+            b.Color = inner;
             UpTriangle(b, V(p0, 0f), V(p0 + out0 * w0, y0), V(p0 + nrm * w0, y0));
             UpTriangle(b, V(p1, 0f), V(p1 + nrm * w1, y1), V(p1 + out1 * w1, y1));
         }

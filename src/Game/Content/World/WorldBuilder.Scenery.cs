@@ -82,9 +82,25 @@ public sealed partial class WorldBuilder
                         if (f == Field.None && !free[j * w + i]) break;
                         if (u < 0.12f) Tree(Detail(at), at, 1.2f, seed);
                         else if (f == Field.Pasto && u > 0.93f) Cow(Detail(at), at, seed);
+                        else if (u < (f == Field.None ? 0.3f : 0.2f))
+                        {
+                            // Scrub off centre in its square, where the grazing left it.
+                            var off = new Vector3(Noise.Unit(seed, 2, 33) - 0.5f, 0f, Noise.Unit(seed, 3, 35) - 0.5f) * (step * 0.6f);
+                            int i0 = i, j0 = j;
+                            Bushes(Detail(at), at + off, seed, q => SquareHeight(V, i0, j0, step, q));
+                        }
                         break;
                 }
             }
+    }
+
+    /// <summary>The ground's height at q inside the square (i, j) of a fine cell, between its four corners.</summary>
+    static float SquareHeight(Func<int, int, float, Vector3> V, int i, int j, float step, Vector2 q)
+    {
+        var a = V(i, j, 0);
+        float fx = Math.Clamp((q.X - a.X) / step, 0f, 1f), fz = Math.Clamp((q.Y - a.Z) / step, 0f, 1f);
+        float top = a.Y + (V(i + 1, j, 0).Y - a.Y) * fx, bottom = V(i, j + 1, 0).Y + (V(i + 1, j + 1, 0).Y - V(i, j + 1, 0).Y) * fx;
+        return top + (bottom - top) * fz;
     }
 
     /// <summary>A crop standing <paramref name="height"/> tall over one square: its top, and a side wherever the
@@ -183,6 +199,12 @@ public sealed partial class WorldBuilder
                     b.Quad(a + new Vector3(0, 0.04f, 0), c + new Vector3(0, 0.04f, 0), c, a);
                 }
                 int seed = (int)(p0.X * 3 + p0.Y * 7);
+                // Scrub grows along the fence line, where the mower does not reach.
+                if (Noise.Unit(seed, i, 53) < 0.3f)
+                {
+                    var at = Vector2.Lerp(p0, p1, Noise.Unit(seed, i, 55)) + right[i] * side * (1.2f + 2f * Noise.Unit(seed, i, 57));
+                    if (FenceAllowed(at)) Bushes(b, new Vector3(at.X, terrain.Height(at), at.Y), seed + 7, q => terrain.Height(q));
+                }
                 if (Noise.Unit(seed, i, 51) < 0.09f)
                 {
                     var t = s.Points[i] + right[i] * (off + 6f + 10f * Noise.Unit(seed, 2, 5)) * side;

@@ -6,7 +6,7 @@ namespace Game.Content.World;
 /// of scenery is one draw call each.</summary>
 static class WorldMaterials
 {
-    public static readonly Material Ground = new Material("Terreno", Color.White) { Gloss = 0f }.ReadOnly();
+    public static readonly Material Ground = new Material("Terreno", Color.White) { Gloss = 0f, Surface = SurfaceKind.Grass, SurfaceScale = 7f }.ReadOnly();
     public static readonly Material Road = new Material("Estrada", Color.White) { Gloss = 0.06f, Surface = SurfaceKind.Asphalt }.ReadOnly();
     public static readonly Material Props = new Material("Cenario", Color.White) { Gloss = 0.12f }.ReadOnly();
     public static readonly Material Glass = new Material("Vidro", Color.White) { Gloss = 0.8f }.ReadOnly();
@@ -21,7 +21,7 @@ static class WorldMaterials
 /// <summary>The colours of the world, in one place.</summary>
 static class Palette
 {
-    public static readonly Color Asphalt = new(0.23f, 0.235f, 0.245f), Shoulder = new(0.33f, 0.33f, 0.33f), StreetAsphalt = new(0.27f, 0.27f, 0.28f);
+    public static readonly Color Asphalt = new(0.23f, 0.235f, 0.245f), Shoulder = new(0.33f, 0.33f, 0.33f), Gravel = new(0.52f, 0.47f, 0.38f), StreetAsphalt = new(0.27f, 0.27f, 0.28f);
     public static readonly Color White = new(0.93f, 0.93f, 0.9f), Yellow = new(0.95f, 0.75f, 0.1f);
     public static readonly Color Kerb = new(0.72f, 0.71f, 0.68f), Sidewalk = new(0.62f, 0.6f, 0.57f), Concrete = new(0.66f, 0.65f, 0.62f), Yard = new(0.47f, 0.46f, 0.38f);
     public static readonly Color Grass = new(0.36f, 0.5f, 0.22f), DryGrass = new(0.55f, 0.56f, 0.3f), RedSoil = new(0.62f, 0.32f, 0.2f);
