@@ -98,6 +98,16 @@ public static class WindowDrive
         if (args.Contains("scales"))
             variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
         if (args.Contains("each")) variants = EachChange(level);
+        if (args.Contains("trees"))
+        {
+            // What the scenery's small things (trees, fences, shop fronts) cost as shadow casters.
+            Action<Host> Cast(bool on) => host =>
+            {
+                After(host, level);
+                foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>()) if (r.Name == "Detalhe") r.CastShadows = on;
+            };
+            variants = [new("details cast none", Cast(false)), new("details cast", Cast(true))];
+        }
         if (args.Contains("order"))
         {
             // What the drawing order saves: the sky first or after the scene, the moving renderers after or before the scenery.

@@ -140,11 +140,11 @@ public sealed class QualitySettings
         set => Set(ref shadowMapSize, Math.Clamp(value, 256, 4096));
     }
 
-    /// <summary>Fraction of a screen camera's far distance drawn (0.25..1): the cheapest levels see less far.</summary>
+    /// <summary>Share of a screen camera's far distance drawn (0.25..2): the cheapest levels see less far, the top ones farther.</summary>
     public float ViewDistance
     {
         get => viewDistance;
-        set => Set(ref viewDistance, Checked(value, 0.25f, 1f, QualityLevel.All[level].ViewDistance, "view distance"));
+        set => Set(ref viewDistance, Checked(value, 0.25f, 2f, QualityLevel.All[level].ViewDistance, "view distance"));
     }
 
     /// <summary>Frames between redraws of an extra view whose camera leaves its own interval at 0.</summary>
