@@ -99,7 +99,7 @@ public sealed partial class RenderSystem
         var stats = new RenderStats { StaticRenderers = grid.RendererCount, StaticBatches = grid.BatchCount };
         double mark = Lap(backend, ref stats.BatchMs, 0);
         backend.BeginFrame(FirstScreenCamera()?.ClearColor ?? Color.Black);
-        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion));
+        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion, Quality.PlainShading));
         var sun = Sun();
         if (MainCamera is { } eye) PickLamps(eye.Transform.Position); else lamps.Clear();
         for (int i = 0; i < cameras.Count; i++)

@@ -89,8 +89,8 @@ sealed partial class CellMeshes
         // Not static: they come and go with the camera, so the renderer's static batches would be rebuilt each time.
         foreach (var (center, m) in detailMeshes)
         {
+            // A 64 m tile is small enough to cast: trees, fences and shop fronts shadow the road near the camera.
             var r = Draw(details, "Detalhe", m, WorldMaterials.Props);
-            r.CastShadows = false;
             streamer.AddDetail(center, r);
         }
         if (Solids.Count > 0)
