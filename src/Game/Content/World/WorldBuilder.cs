@@ -107,12 +107,13 @@ public sealed partial class WorldBuilder
         var site = Sites(root);
         var streamer = root.AddComponent<CellColliders>();
         var details = new GameObject("Detalhes", root.Transform);
+        var nightWindows = new GameObject("Janelas acesas", root.Transform).AddComponent<LitWindows>();
         var start = site.PosInicial.Position;
         int done = 0;
         foreach (var ((cx, cz), meshes) in cells)
         {
             var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
-            var colliders = meshes.Emit(root, cx, cz, details, streamer);
+            var colliders = meshes.Emit(root, cx, cz, details, streamer, nightWindows);
             streamer.Add(center, colliders, Vector2.Distance(center, new Vector2(start.X, start.Z)) < CellColliders.OnRadius);
             if (++done % 200 == 0) yield return 0.85f + 0.1f * done / cells.Count;
         }
