@@ -13,8 +13,11 @@ public sealed class LitWindows : Component
     /// <summary>Below this much night the windows are off.</summary>
     public const float From = 0.05f;
 
-    /// <summary>This run's own material (its glow changes with the hour, so it is not shared with other runs).</summary>
-    public Material Material { get; } = new("Janelas acesas", Color.White) { Gloss = 0.5f };
+    /// <summary>This run's own material (its glow changes with the hour, so it is not shared with other runs; the
+    /// worlds one run builds share it).</summary>
+    public Material Material => GameObject.Host.RunState<Slot>().Material;
+
+    sealed class Slot { public readonly Material Material = new("Janelas acesas", Color.White) { Gloss = 0.5f }; }
 
     readonly List<MeshRenderer> renderers = new();
     float shown = -1f;

@@ -64,8 +64,16 @@ public sealed partial class WorldBuilder
             var b = cell.Road;
             foreach (var st in strips)
             {
+                Vector3 a0 = P(i, st.O0, st.Y0), a1 = P(i, st.O1, st.Y1), b1 = P(i + 1, st.O1, st.Y1), b0 = P(i + 1, st.O0, st.Y0);
+                if (road.Dual && st.O0 == -road.Median / 2)
+                {
+                    // The median's grass is the land's own, lush or dry as the fields beside it.
+                    Color G(Vector3 v) => Mix(GroundColor(new Vector2(v.X, v.Z), v.Y, 1f), Palette.Grass, 0.15f);
+                    VergeQuad(b, a0, a1, b1, b0, G(a0), G(a1), G(b1), G(b0));
+                    continue;
+                }
                 b.Color = st.Color;
-                UpQuad(b, P(i, st.O0, st.Y0), P(i, st.O1, st.Y1), P(i + 1, st.O1, st.Y1), P(i + 1, st.O0, st.Y0));
+                UpQuad(b, a0, a1, b1, b0);
             }
             foreach (float side in new[] { -1f, 1f })
             {
@@ -73,7 +81,7 @@ public sealed partial class WorldBuilder
                 var (w1, y1) = verges[i + 1, side > 0 ? 1 : 0];
                 var inner = road.Kind == RoadKind.Street ? Palette.Grass : Palette.Gravel;
                 Vector3 o0 = P(i, side * (edge + w0), y0), o1 = P(i + 1, side * (edge + w1), y1);
-                VergeQuad(b, P(i, side * edge, edgeY), o0, o1, P(i + 1, side * edge, edgeY), inner, VergeFoot(o0), VergeFoot(o1));
+                VergeQuad(b, P(i, side * edge, edgeY), o0, o1, P(i + 1, side * edge, edgeY), inner, VergeFoot(o0), VergeFoot(o1), inner);
             }
             Markings(cell.Marks, road, i, P);
             if (s.Bridge[i] && s.Bridge[i + 1]) BridgePiece(cell, s, i, P);
@@ -106,21 +114,23 @@ public sealed partial class WorldBuilder
     /// grass beside it instead of ending in a band of its own colour.</summary>
     Color VergeFoot(Vector3 p) => GroundColor(new Vector2(p.X, p.Z), p.Y + VergeSink, 1f);
 
-    /// <summary>A verge strip from the paving's edge (p0, p3: gravel or kerb grass) to its foot (p1, p2: the
-    /// ground's own colour there), facing up.</summary>
-    static void VergeQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color edge, Color foot1, Color foot2)
+    /// <summary>A quad facing up with a colour of its own at each corner: a verge strip from the paving's edge
+    /// (p0, p3) to its foot (p1, p2) in the ground's own colour there, or the median's grass.</summary>
+    static void VergeQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color c0, Color c1, Color c2, Color c3)
     {
         var n = Vector3.Cross(p1 - p0, p2 - p0);
         bool flip = n.Y < 0;
         if (flip) n = -n;
-        b.Color = edge;
-        int a = b.Vertex(p0, n, Vector2.Zero), d = b.Vertex(p3, n, Vector2.UnitY);
-        b.Color = foot1;
-        int c1 = b.Vertex(p1, n, Vector2.UnitX);
-        b.Color = foot2;
-        int c2 = b.Vertex(p2, n, Vector2.One);
-        if (flip) { b.Triangle(a, c2, c1); b.Triangle(a, d, c2); }
-        else { b.Triangle(a, c1, c2); b.Triangle(a, c2, d); }
+        b.Color = c0;
+        int a = b.Vertex(p0, n, Vector2.Zero);
+        b.Color = c1;
+        int v1 = b.Vertex(p1, n, Vector2.UnitX);
+        b.Color = c2;
+        int v2 = b.Vertex(p2, n, Vector2.One);
+        b.Color = c3;
+        int v3 = b.Vertex(p3, n, Vector2.UnitY);
+        if (flip) { b.Triangle(a, v2, v1); b.Triangle(a, v3, v2); }
+        else { b.Triangle(a, v1, v2); b.Triangle(a, v2, v3); }
     }
 
     /// <summary>A quad turned so that it faces up (whatever order its corners came in).</summary>
@@ -200,7 +210,7 @@ public sealed partial class WorldBuilder
             var (w0, y0) = Verge(p0, nrm, h, 0f);
             var (w1, y1) = Verge(p1, nrm, h, 0f);
             var inner = town ? Palette.Grass : Palette.Gravel;
-            VergeQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f), inner, VergeFoot(V(p0 + nrm * w0, y0)), VergeFoot(V(p1 + nrm * w1, y1)));
+            VergeQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f), inner, VergeFoot(V(p0 + nrm * w0, y0)), VergeFoot(V(p1 + nrm * w1, y1)), inner);
             b.Color = inner;
             UpTriangle(b, V(p0, 0f), V(p0 + out0 * w0, y0), V(p0 + nrm * w0, y0));
             UpTriangle(b, V(p1, 0f), V(p1 + nrm * w1, y1), V(p1 + out1 * w1, y1));

@@ -118,6 +118,7 @@ public sealed partial class WorldBuilder
             if (++done % 200 == 0) yield return 0.85f + 0.1f * done / cells.Count;
         }
         Stage("objects");
+        root.AddComponent<DistantHills>();
         root.AddComponent<Mundo>().Site = site;
         lock (cacheGate) { Timings.Clear(); Timings.AddRange(timings); }
         Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {Triangles} triangles, {Vertices} vertices, {lanes.Points.Count} lane points, " +
