@@ -10,6 +10,7 @@ public sealed partial class WorldBuilder
     void Roads()
     {
         foreach (var s in layout.Roads) Road(s);
+        foreach (var s in layout.Roads) if (s.Road.Kind == RoadKind.Highway) HighwayPosts(s);
         for (int n = 0; n < net.Nodes.Count; n++) Junction(n);
         Rivers();
     }
@@ -68,7 +69,8 @@ public sealed partial class WorldBuilder
                 if (road.Dual && st.O0 == -road.Median / 2)
                 {
                     // The median's grass is the land's own, lush or dry as the fields beside it.
-                    Color G(Vector3 v) => Mix(GroundColor(new Vector2(v.X, v.Z), v.Y, 1f), Palette.Grass, 0.15f);
+                    bool bridge = s.Bridge[i];
+                    Color G(Vector3 v) => bridge ? Palette.Grass : Mix(GroundColor(new Vector2(v.X, v.Z), v.Y, 1f), Palette.Grass, 0.15f);
                     VergeQuad(b, a0, a1, b1, b0, G(a0), G(a1), G(b1), G(b0));
                     continue;
                 }
@@ -83,7 +85,8 @@ public sealed partial class WorldBuilder
                 Vector3 o0 = P(i, side * (edge + w0), y0), o1 = P(i + 1, side * (edge + w1), y1);
                 VergeQuad(b, P(i, side * edge, edgeY), o0, o1, P(i + 1, side * edge, edgeY), inner, VergeFoot(o0), VergeFoot(o1), inner);
             }
-            Markings(cell.Marks, road, i, P);
+            Markings(cell.Marks, road, s.Index * 7919, i, P);
+            if (!s.Bridge[i]) Repairs(cell.Marks, road, s.Index * 7919, i, P);
             if (s.Bridge[i] && s.Bridge[i + 1]) BridgePiece(cell, s, i, P);
         }
         if (lit) StopLine(Cell(s.Points[n - 1]).Marks, road, (o, dy) => P(n - 1, o, dy), P(n - 2, 0, 0), 1f);
@@ -143,17 +146,20 @@ public sealed partial class WorldBuilder
     const float PaintHeight = 0.03f;
 
     /// <summary>Continuous white edge lines, dashed lane lines, a double yellow centre line on two-way highways and a
-    /// dashed one in town.</summary>
-    static void Markings(MeshBuilder b, Road road, int i, Func<int, float, float, Vector3> P)
+    /// dashed one in town; the paint is worn, fainter in places and now and then gone for a few metres.</summary>
+    static void Markings(MeshBuilder b, Road road, int seed, int i, Func<int, float, float, Vector3> P)
     {
         if (road.Kind == RoadKind.Driveway) return;
         float hw = road.HalfWidth, m = road.Median / 2;
         void Line(float o, float width, Color c, float from = 0f, float to = 1f)
         {
-            b.Color = c;
+            int line = seed + (int)MathF.Round(o * 13f);
+            b.Color = Worn(c, line, i);
             Vector3 a0 = P(i, o - width / 2, PaintHeight), a1 = P(i, o + width / 2, PaintHeight);
             Vector3 b0 = P(i + 1, o - width / 2, PaintHeight), b1 = P(i + 1, o + width / 2, PaintHeight);
-            UpQuad(b, Vector3.Lerp(a0, b0, from), Vector3.Lerp(a1, b1, from), Vector3.Lerp(a1, b1, to), Vector3.Lerp(a0, b0, to));
+            void Piece(float f, float t) => UpQuad(b, Vector3.Lerp(a0, b0, f), Vector3.Lerp(a1, b1, f), Vector3.Lerp(a1, b1, t), Vector3.Lerp(a0, b0, t));
+            if (to - from > 0.9f && Noise.Unit(line, i, 93) < 0.06f) { Piece(from, 0.3f); Piece(0.7f, to); }
+            else Piece(from, to);
         }
         bool dash = i % 3 == 0;
         foreach (float side in new[] { -1f, 1f })
