@@ -15,7 +15,7 @@ public sealed partial class WorldBuilder
     static readonly Color[] AwningColors = [new(0.8f, 0.1f, 0.1f), new(0.1f, 0.35f, 0.7f), new(0.1f, 0.55f, 0.25f), new(0.95f, 0.6f, 0.05f), new(0.55f, 0.15f, 0.45f)];
 
     /// <summary>Glass of the town's windows: its own colour so the detail meshes can give it a glossy finish.</summary>
-    internal static readonly Color Glass = new(0.17f, 0.23f, 0.29f);
+    public static readonly Color Glass = new(0.17f, 0.23f, 0.29f);
 
     /// <summary>How a building is put together, drawn from its seed. Neighbours never share the wall colour.</summary>
     readonly record struct Facade(Color Wall, Color Trim, bool Tiled, bool Cornice, bool Balconies, bool Shutters, bool Tank, float Parapet, float WindowWidth);

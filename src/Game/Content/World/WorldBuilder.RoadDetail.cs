@@ -5,6 +5,9 @@ namespace Game.Content.World;
 
 public sealed partial class WorldBuilder
 {
+    /// <summary>The white of the highways' marker posts and the iron of the town's manhole lids.</summary>
+    public static readonly Color MarkerPost = new(0.92f, 0.92f, 0.9f), ManholeLid = new(0.17f, 0.17f, 0.18f);
+
     /// <summary>How worn a stretch of paint is: most of it a little faded toward the asphalt, some of it badly.</summary>
     static Color Worn(Color paint, int seed, int i)
     {
@@ -40,7 +43,7 @@ public sealed partial class WorldBuilder
             var c = Vector3.Lerp(P(i, side * road.LaneWidth * 0.5f, y + 0.002f), P(i + 1, side * road.LaneWidth * 0.5f, y + 0.002f), 0.5f);
             b.Color = new Color(0.36f, 0.35f, 0.33f);
             Disc(b, c, 0.48f, 8);
-            b.Color = new Color(0.17f, 0.17f, 0.18f);
+            b.Color = ManholeLid;
             Disc(b, c + new Vector3(0f, 0.002f, 0f), 0.36f, 8);
         }
         else if (v > 0.9f)
@@ -100,16 +103,16 @@ public sealed partial class WorldBuilder
                 var b = Detail(at);
                 b.Push().Translate(foot).Rotate(Facing(toTraffic));
                 if (plate) KmPlate(b, km0 + (int)(along / 1000f));
-                else MarkerPost(b, side > 0 ? Palette.White : new Color(1f, 0.68f, 0.1f));
+                else Marker(b, side > 0 ? Palette.White : new Color(1f, 0.68f, 0.1f));
                 b.Pop();
             }
         }
     }
 
     /// <summary>A marker post in its own frame (-Z toward the traffic): white, a black band, a reflector.</summary>
-    static void MarkerPost(MeshBuilder b, Color reflector)
+    static void Marker(MeshBuilder b, Color reflector)
     {
-        b.Color = new Color(0.92f, 0.92f, 0.9f);
+        b.Color = MarkerPost;
         b.Box(new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f));
         b.Color = Palette.Black;
         Front(b, new Vector3(0f, 1.02f, -0.065f), 0.12f, 0.2f);

@@ -126,10 +126,13 @@ public sealed partial class WorldBuilder
         }
     }
 
+    /// <summary>The cold light of the offices in the towers at night.</summary>
+    public static readonly Color OfficeLight = new(0.92f, 0.95f, 1f);
+
     /// <summary>The lit stretches of one window band round a tower after dark: a few offices working late.</summary>
     static void OfficeLights(MeshBuilder lit, Vector3 band, float w, float d, int seed)
     {
-        lit.Color = new Color(0.92f, 0.95f, 1f);
+        lit.Color = OfficeLight;
         for (int face = 0; face < 4; face++)
         {
             float length = face < 2 ? w : d, half = (face < 2 ? d : w) / 2 + 0.06f;
