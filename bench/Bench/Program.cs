@@ -11,7 +11,8 @@ using BenchmarkDotNet.Running;
 //   world    open world: load time and build stages, headless fps on a town and a highway drive, memory; in a window São Paulo
 //            with traffic and the cab mirrors at levels 0, 2, 4, before and after [WxH] [stretches]
 //   drive-window LEVELS [WxH] [scales|parts]  that window drive alone (LEVELS like 0,2,4), with its variants
-//   world-load [WxH]  the world's cold load in a window, each load in a new process: no cache, then with the cache
+//   world-load [WxH] [other/Bench.dll]  the world's cold load in a window, each load in a new process: no cache, then with the cache (taking turns with another build)
+//   world-cache  the world cache's size, and its packing and reading time with each compressor variant
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
 //   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type)
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
@@ -53,6 +54,7 @@ switch (what)
     case "world": Bench.WorldBench.Run(args[1..]); break;
     case "drive-window": Bench.WindowDrive.Start(args[1..]); break;
     case "world-load": Bench.WindowLoad.Run(args[1..]); break;
+    case "world-cache": Bench.WorldCacheBench.Run(); break;
     case "diff": Bench.PictureDiff.Run(args[1], args[2]); break;
     case "world-load-once": Bench.WindowLoad.Once(args[1], args[2]); break;
     case "sound-drive": Bench.SoundDrive.Run(args[1..]); break;

@@ -47,6 +47,23 @@ public static class WindowDrive
         List<Variant>? variants = BeforeAndAfter(level);
         if (args.Contains("scales"))
             variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
+        if (args.Contains("order"))
+        {
+            // What the drawing order saves: the sky first or after the scene, the moving renderers after or before the scenery.
+            Action<Host> Order(bool sky, bool near) => host =>
+            {
+                host.Rendering.Quality.Level = level;
+                host.Rendering.NearestFirst = near;
+                ((RaylibRenderBackend)host.Renderer).SkyAfterScene = sky;
+            };
+            variants =
+            [
+                new("sky first, scene order", Order(false, false)),
+                new("sky after", Order(true, false)),
+                new("nearest first", Order(false, true)),
+                new("both", Order(true, true)),
+            ];
+        }
         if (args.Contains("parts"))
         {
             // What each part of the picture costs: the same drive without it.

@@ -9,29 +9,46 @@ namespace Bench;
 /// <summary>The world's cold load in a window: each load in a process of its own (nothing of an earlier build in
 /// memory, the JIT cold), from the request on the main menu to the world's first frame drawn, through the loading
 /// screen with the game's own time budget per frame. First with an empty data directory (the world is built and its
-/// cache written), then twice with the cache there. `world-load [WxH]`; needs a display.</summary>
+/// cache written), then three times with the cache there; `world-load [WxH] [other/Bench.dll]` takes turns with another build. Needs a display.</summary>
 public static class WindowLoad
 {
     public static void Run(string[] args)
     {
-        string size = args.Length > 0 ? args[0] : "1280x720";
-        string dir = HeadlessHost.TempDataDirectory();
+        string size = args.FirstOrDefault(a => a.Contains('x') && !a.EndsWith(".dll")) ?? "1280x720";
+        // `world-load [WxH] [other/Bench.dll]`: another build's bench (a build of main, say) loads in turn with this
+        // one, each with its own data directory, so the two are compared under the same load.
+        string? other = args.FirstOrDefault(a => a.EndsWith(".dll"));
+        var builds = new List<(string Name, string[] Command, string Dir)> { ("this build", Self(), HeadlessHost.TempDataDirectory()) };
+        if (other != null) builds.Add(("other build", ["dotnet", Path.GetFullPath(other)], HeadlessHost.TempDataDirectory()));
         try
         {
             Console.WriteLine($"World load in a window {size}, each in a new process; load average {WindowDrive.LoadAverage()}");
-            foreach (string what in new[] { "no cache (first start)", "cache present", "cache present" })
+            var order = new List<(string What, int Build)>();
+            for (int b = 0; b < builds.Count; b++) order.Add(("no cache (first start)", b));
+            for (int round = 0; round < 3; round++)
+                for (int b = 0; b < builds.Count; b++) order.Add(("cache present", b));
+            foreach (var (what, b) in order)
             {
-                var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
-                foreach (var a in Environment.GetCommandLineArgs().Take(1).Where(a => a.EndsWith(".dll"))) start.ArgumentList.Add(a);
-                foreach (var a in new[] { "world-load-once", dir, size }) start.ArgumentList.Add(a);
+                var (name, command, dir) = builds[b];
+                var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true };
+                foreach (var a in command.Skip(1).Concat(["world-load-once", dir, size])) start.ArgumentList.Add(a);
                 using var child = Process.Start(start)!;
                 string output = child.StandardOutput.ReadToEnd().Trim();
                 child.WaitForExit();
-                Console.WriteLine($"  {what,-24} {output}");
+                long cache = new FileInfo(Path.Combine(dir, WorldBuilder.CacheFileName)) is { Exists: true } f ? f.Length : 0;
+                Console.WriteLine($"  {name,-11} {what,-23} {output}; cache {cache / 1e6:0.0} MB; load {WindowDrive.LoadAverage()}");
             }
             Console.WriteLine($"  load average after: {WindowDrive.LoadAverage()}");
         }
-        finally { TemporaryDirectories.Delete(dir); }
+        finally { foreach (var (_, _, dir) in builds) TemporaryDirectories.Delete(dir); }
+    }
+
+    /// <summary>How to start this bench again: under `dotnet Bench.dll` the process is dotnet and needs the
+    /// assembly; the apphost runs it itself.</summary>
+    static string[] Self()
+    {
+        string exe = Environment.ProcessPath!;
+        return Path.GetFileNameWithoutExtension(exe) == "dotnet" ? [exe, .. Environment.GetCommandLineArgs().Take(1).Where(a => a.EndsWith(".dll"))] : [exe];
     }
 
     /// <summary>One load in this process, printed as one line.</summary>

@@ -74,15 +74,58 @@ public sealed class DayNightPictureTests
         }
     }
 
+    static int Changed(Picture a, Picture b, int x, int y, int w, int h, Func<int, int, bool> test)
+    {
+        int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+            {
+                var (p, q) = (a.At(i, j), b.At(i, j));
+                if (test(p.R + p.G + p.B, q.R + q.G + q.B)) n++;
+            }
+        return n;
+    }
+
+    [Fact]
+    public void The_cab_view_shows_the_wipers_and_the_rain_beading_the_glass()
+    {
+        using var host = VirtualScreen.Open();
+        host.Preferences.SetInt(Limpadores.ChaveAutomatico, 0); // the blades stay where the test puts them
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene("TestGround");
+        host.Run(30);
+        VehicleController.Player!.EngineOn = true;
+        host.Run(10);
+        GameObject.FindObjectOfType<DrivingCamera>()!.SetMode(CameraMode.Cab);
+        var wipers = VehicleController.Player.GetComponentInChildren<Limpadores>()!;
+        // The glass from the driver's seat, above the dashboard.
+        const int x = 380, y = 180, w = 880, h = 270;
+
+        var parked = Draw(host, Noon, "wipers-parked");
+        foreach (var arm in wipers.bracos) arm.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -50f * Mathf.Deg2Rad);
+        var up = VirtualScreen.Capture(host, "wipers-up", frames: 2);
+        int blade = Changed(parked, up, x, y, w, h, (before, after) => after < before - 90);
+        Assert.True(blade > 1500, $"only {blade} pixels of the wiper arms on the glass");
+
+        foreach (var arm in wipers.bracos) arm.LocalRotation = System.Numerics.Quaternion.Identity;
+        var rain = Draw(host, Noon with { Weather = Tempo.Chuva }, "drops-beaded", frames: 240);
+        Assert.All(wipers.gotas, r => Assert.True(r!.Enabled));
+        wipers.Enabled = false;
+        foreach (var r in wipers.gotas) r!.Enabled = false;
+        var clear = VirtualScreen.Capture(host, "drops-hidden", frames: 2);
+        int drops = Changed(clear, rain, x, y, w, h, (without, with) => Math.Abs(with - without) > 24);
+        Assert.True(drops > 1500, $"only {drops} pixels of drops on the glass");
+    }
+
     /// <summary>A fresh clock with the hour and the weather fixed (so the sky and the road are as they settle, not
     /// on their way), and the truck's light switch.</summary>
-    static Picture Draw(Host host, Look look, string name)
+    static Picture Draw(Host host, Look look, string name, int frames = 6)
     {
         GameObject.Destroy(GameObject.Find("Clima"));
         host.Preferences.SetFloat(Clima.ChaveHoraFixa, look.Hour);
         host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)look.Weather);
         new GameObject("Clima").AddComponent<Clima>();
         VehicleController.Player!.Headlights = look.Lights;
-        return VirtualScreen.Capture(host, name.Replace(' ', '-'), frames: 6);
+        return VirtualScreen.Capture(host, name.Replace(' ', '-'), frames: frames);
     }
 }

@@ -36,6 +36,9 @@ internal sealed partial class Lifecycle
         if (anyDestroyed)
         {
             live.RemoveAll(static c => c.Destroyed);
+            fixedUpdaters.RemoveAll(static c => c.Destroyed);
+            updaters.RemoveAll(static c => c.Destroyed);
+            lateUpdaters.RemoveAll(static c => c.Destroyed);
             pendingStart.RemoveAll(static c => c.Destroyed);
             anyDestroyed = false;
         }

@@ -7,6 +7,8 @@ internal sealed partial class Lifecycle
 {
     readonly Host host;
     readonly List<Component> live = new();       // awoken components, in wake order
+    // The awoken components whose class has the callback, in wake order: a pass visits only these.
+    readonly List<Component> fixedUpdaters = new(), updaters = new(), lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> batch = new();
     readonly List<GameObject> built = new();     // objects created inside the open batch
@@ -75,6 +77,10 @@ internal sealed partial class Lifecycle
         if (c.Awoken || c.Destroyed || !c.GameObject.ActiveInHierarchy) return; // wakes when its object first becomes active
         c.Awoken = true;
         live.Add(c);
+        var frames = c.FrameCallbacks;
+        if ((frames & FrameCallbacks.FixedUpdate) != 0) fixedUpdaters.Add(c);
+        if ((frames & FrameCallbacks.Update) != 0) updaters.Add(c);
+        if ((frames & FrameCallbacks.LateUpdate) != 0) lateUpdaters.Add(c);
         Call(c, Callback.Awake);
         if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.Destroyed) Enable(c);
     }
@@ -139,10 +145,11 @@ internal sealed partial class Lifecycle
 
     public void RunUpdate(Callback which)
     {
-        int count = live.Count; // components woken during this pass wait for their Start
+        var list = which switch { Callback.FixedUpdate => fixedUpdaters, Callback.Update => updaters, Callback.LateUpdate => lateUpdaters, _ => live };
+        int count = list.Count; // components woken during this pass wait for their Start
         for (int i = 0; i < count; i++)
         {
-            var c = live[i];
+            var c = list[i];
             if (c.Started && c.EnabledCalled && !c.Destroyed) Call(c, which);
         }
     }

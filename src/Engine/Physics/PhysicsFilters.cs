@@ -26,7 +26,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Candidate pairs the tree holds now (its walk over them is a cost of every step).</summary>
     public int BroadphasePairs => world.DynamicTree.HashSetInfo.Count;
 
-    /// <summary>Layer matrix, pairs told to ignore each other, and bodies joined without collision.</summary>
+    /// <summary>Layer matrix, pairs told to ignore each other, and bodies joined without collision. A pair with a
+    /// trigger is settled here: it only needs to know whether the two overlap, not how deep and where, and the
+    /// library's contact search costs several times that (the truck sits inside big trigger volumes every step).</summary>
     sealed class BroadFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -35,7 +37,11 @@ public sealed partial class PhysicsWorld
             var ca = ColliderOf(a);
             var cb = ColliderOf(b);
             if (ca == null || cb == null) return true;
-            return owner.MayCollide(ca, cb);
+            if (!owner.MayCollide(ca, cb)) return false;
+            if (!ca.IsTrigger && !cb.IsTrigger) return true;
+            // As the library would: a pair whose bodies both sleep is not tested (it still touches, see Resting).
+            if ((a.RigidBody.IsActive || b.RigidBody.IsActive) && Overlaps(a, a.RigidBody, b, b.RigidBody)) owner.TriggerTouched(ca, cb);
+            return false;
         }
     }
 

@@ -10,8 +10,14 @@ public readonly record struct ViewParams(
     RenderTexture? Target = null, bool Sky = false, bool Shadows = false, Atmosphere Air = default, LampSet? Lamps = null, float Hills = 0f);
 
 /// <summary>The sun's shadow map for this frame: the light's view-projection (row vectors, depth 0..1), the map's
-/// side in texels, whether its edges are filtered (soft) or sharp, and its half width in metres.</summary>
-public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapSize, bool Soft, float Reach);
+/// side in texels, whether its edges are wide and soft, and its half width in metres. With <see cref="NearReach"/>
+/// above 0 a second, near cascade of the same size (its own matrix <see cref="NearViewProjection"/>) sits beside it
+/// in the map. <see cref="Filtered"/>: each tap compares the four nearest texels and blends them (a smooth edge).</summary>
+public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapSize, bool Soft, float Reach,
+    Matrix4x4 NearViewProjection = default, float NearReach = 0f, bool Filtered = false)
+{
+    public int Cascades => NearReach > 0 ? 2 : 1;
+}
 
 /// <summary>How this frame's 3D image is made: the fraction of the window it is drawn at, the anti-aliasing
 /// samples asked for, the image effects and the anisotropic mode.</summary>
@@ -56,6 +62,8 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Starts drawing the sun's shadow map; false when there is none (no GPU, or the driver refused it).</summary>
     bool BeginShadowPass(in ShadowView shadow) => false;
+    /// <summary>The casters drawn next go into cascade <paramref name="index"/>: 0 the far one (or the only one), 1 the near one.</summary>
+    void BeginShadowCascade(int index) { }
     void DrawShadowCaster(Mesh mesh, in Matrix4x4 world) { }
     void EndShadowPass() { }
 

@@ -12,8 +12,8 @@ public sealed class QualitySettings
     ShadowMode shadows;
     int antiAliasing;
     AnisotropicMode anisotropic;
-    float renderScale = 1f, lodDistance, shadowDistance, viewDistance = 1f;
-    bool imageEffects, ambientOcclusion;
+    float renderScale = 1f, lodDistance, shadowDistance, viewDistance = 1f, nearShadowDistance;
+    bool imageEffects, ambientOcclusion, filteredShadows;
     int extraViewInterval, shadowMapSize;
 
     public QualitySettings() => Level = DefaultLevel;
@@ -55,6 +55,8 @@ public sealed class QualitySettings
             ambientOcclusion = l.AmbientOcclusion;
             lodDistance = l.LodDistance;
             shadowDistance = l.ShadowDistance;
+            nearShadowDistance = l.NearShadowDistance;
+            filteredShadows = l.FilteredShadows;
             shadowMapSize = l.ShadowMapSize;
             extraViewInterval = l.ExtraViewInterval;
             viewDistance = l.ViewDistance;
@@ -115,6 +117,17 @@ public sealed class QualitySettings
         get => shadowDistance;
         set => Set(ref shadowDistance, Checked(value, 0f, 2000f, QualityLevel.All[level].ShadowDistance, "shadow distance"));
     }
+
+    /// <summary>Reach of the near shadow cascade round the camera (metres), sharper than the far one; 0 for a single
+    /// cascade. Only used while it is shorter than <see cref="ShadowDistance"/>.</summary>
+    public float NearShadowDistance
+    {
+        get => nearShadowDistance;
+        set => Set(ref nearShadowDistance, Checked(value, 0f, 2000f, QualityLevel.All[level].NearShadowDistance, "near shadow distance"));
+    }
+
+    /// <summary>Shadow edges filtered (a smooth edge a texel or so wide) rather than one sharp tap per pixel.</summary>
+    public bool FilteredShadows { get => filteredShadows; set => Set(ref filteredShadows, value); }
 
     /// <summary>Side of the shadow map in texels (a level with shadows off keeps 1024 for an override).</summary>
     public int ShadowMapSize

@@ -10,17 +10,38 @@ public sealed partial class RenderSystem
 
     /// <summary>The sun's shadow map around the main camera: a square that follows the camera, reaching the
     /// quality level's shadow distance ahead of it, snapped to whole texels so shadow edges do not crawl as the
-    /// camera moves. False when shadows are off, there is no sun or the back end has no shadow map.</summary>
+    /// camera moves; where the level asks, a second, smaller square round the camera with finer texels for the truck,
+    /// the player and what is near them. False when shadows are off, there is no sun or the back end has no shadow map.</summary>
     bool DrawShadowMap(IRenderBackend backend, SunLight sun, ref RenderStats stats)
     {
         var mode = (ShadowMode)Math.Min((int)Quality.Shadows, (int)sun.Shadows);
         if (mode == ShadowMode.None || !sun.Present || Quality.ShadowDistance <= 0) return false;
         if (MainCamera is not { } cam || cam.TargetTexture != null) return false;
-        var lightViewProjection = ShadowMatrix(cam, sun.Direction, Quality.ShadowDistance, Quality.ShadowMapSize);
-        if (!backend.BeginShadowPass(new ShadowView(lightViewProjection, Quality.ShadowMapSize, mode == ShadowMode.Soft, Quality.ShadowDistance)))
-            return false;
+        float reach = Quality.ShadowDistance, nearReach = Quality.NearShadowDistance;
+        if (nearReach >= reach * 0.8f) nearReach = 0; // a near cascade about as big as the far one adds cost, not detail
+        int size = Quality.ShadowMapSize;
+        var far = ShadowMatrix(cam, sun.Direction, reach, size);
+        var near = nearReach > 0 ? ShadowMatrix(cam, sun.Direction, nearReach, size) : default;
+        var view = new ShadowView(far, size, mode == ShadowMode.Soft, reach, near, nearReach, Quality.FilteredShadows);
+        if (!backend.BeginShadowPass(view)) return false;
+        backend.BeginShadowCascade(0);
+        DrawCasters(backend, far, cam.Transform.Position, reach, detailed: false, ref stats);
+        if (nearReach > 0)
+        {
+            backend.BeginShadowCascade(1);
+            DrawCasters(backend, near, cam.Transform.Position, nearReach, detailed: true, ref stats);
+        }
+        backend.EndShadowPass();
+        return true;
+    }
+
+    /// <summary>The casters inside one cascade's box. The far cascade takes a moving renderer's far version (the
+    /// cheaper caster; an empty one casts nothing); the near one, <paramref name="detailed"/>, its full mesh, so the
+    /// truck's shadow shows its wheels and mirrors.</summary>
+    void DrawCasters(IRenderBackend backend, in Matrix4x4 lightViewProjection, Vector3 eye, float reach, bool detailed, ref RenderStats stats)
+    {
         var box = Frustum.FromMatrix(lightViewProjection);
-        foreach (var cell in ShadowCells(cam.Transform.Position, Quality.ShadowDistance))
+        foreach (var cell in ShadowCells(eye, reach))
             foreach (var b in cell.Near)
                 if (b.CastShadows && box.Intersects(b.Min, b.Max)) { backend.DrawShadowCaster(b.Mesh, b.World); stats.ShadowCasters++; }
         foreach (var b in grid.Large)
@@ -31,13 +52,11 @@ public sealed partial class RenderSystem
             var world = r.Transform.LocalToWorld;
             var (min, max) = Bounds.World(mesh, world);
             if (!box.Intersects(min, max)) continue;
-            var caster = r.FarMesh ?? mesh; // the far version is the cheaper caster; an empty one casts nothing
+            var caster = detailed ? mesh : r.FarMesh ?? mesh;
             if (caster.Indices.Length == 0) continue;
             backend.DrawShadowCaster(caster, world);
             stats.ShadowCasters++;
         }
-        backend.EndShadowPass();
-        return true;
     }
 
     readonly List<StaticGrid.Cell> shadowCells = new();

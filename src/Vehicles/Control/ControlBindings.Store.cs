@@ -29,6 +29,7 @@ public static partial class ControlBindings
         DriveAction.Refuel => (Key.G, Key.None, PadInput.Of(GamepadButton.DpadDown)),
         DriveAction.Mend => (Key.R, Key.None, PadInput.None),
         DriveAction.Help => (Key.F1, Key.None, PadInput.Of(GamepadButton.Guide)),
+        DriveAction.Wipers => (Key.V, Key.None, PadInput.None),
         _ => (Key.None, Key.None, PadInput.None),
     };
 

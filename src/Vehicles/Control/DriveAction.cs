@@ -4,7 +4,7 @@ namespace Vehicles;
 public enum DriveAction
 {
     Throttle, Brake, SteerLeft, SteerRight, Handbrake, GearUp, GearDown, Engine, Camera, Couple,
-    Horn, IndicatorLeft, IndicatorRight, Hazard, Headlights, Map, Pause, Cab, Refuel, Mend, Help,
+    Horn, IndicatorLeft, IndicatorRight, Hazard, Headlights, Map, Pause, Cab, Refuel, Mend, Help, Wipers,
 }
 
 /// <summary>How each action is stored and shown: the word in its preference keys ("Tecla" + word, "TeclaAlt" +
@@ -36,6 +36,7 @@ public static class DriveActions
         DriveAction.Refuel => "Abastecer",
         DriveAction.Mend => "Consertar",
         DriveAction.Help => "Ajuda",
+        DriveAction.Wipers => "Limpador",
         _ => a.ToString(),
     };
 
@@ -62,6 +63,7 @@ public static class DriveActions
         DriveAction.Refuel => "Abastecer (segurar)",
         DriveAction.Mend => "Consertar a lataria",
         DriveAction.Help => "Ajuda (teclas)",
+        DriveAction.Wipers => "Limpador de para-brisa",
         _ => a.ToString(),
     };
 

@@ -20,6 +20,7 @@ public sealed partial class DrivingControls
         if (ControlBindings.Pressed(DriveAction.IndicatorRight)) v.ToggleIndicator(Indicator.Right);
         if (ControlBindings.Pressed(DriveAction.Hazard)) v.ToggleHazard();
         if (ControlBindings.Pressed(DriveAction.Headlights)) v.NextHeadlights();
+        if (ControlBindings.Pressed(DriveAction.Wipers)) v.NextWipers();
 
         if (!v.Gearbox.Automatic)
         {

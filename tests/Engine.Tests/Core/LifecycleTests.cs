@@ -127,6 +127,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(GameObject.Find("child"));
     }
 
+    // Only the classes with a callback are visited for it; one that has it from its base class is one of them.
+    class Quiet : Component { }
+    class OnlyLate : Component
+    {
+        public List<string> Calls = null!;
+        protected internal override void LateUpdate() => Calls.Add($"{GameObject.Name}:LateUpdate");
+    }
+    sealed class LateByBase : OnlyLate { }
+
+    [Fact]
+    public void Each_pass_calls_the_components_that_have_it_in_wake_order()
+    {
+        Make("a");
+        var quiet = new GameObject("q").AddComponent<Quiet>();
+        new GameObject("late").AddComponent<OnlyLate>().Calls = calls;
+        Make("b");
+        new GameObject("based").AddComponent<LateByBase>().Calls = calls;
+        Frame(physicsStep: true);
+        calls.Clear();
+        Frame(physicsStep: true);
+        Assert.Equal(["a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:LateUpdate", "late:LateUpdate", "b:LateUpdate", "based:LateUpdate"], calls);
+        Assert.True(quiet.IsActiveAndEnabled);
+    }
+
     /// <summary>One frame with exactly one physics step, or none.</summary>
     void Frame(bool physicsStep)
     {

@@ -16,6 +16,8 @@ public sealed class MeshBuilderTests
         // box minus the edge prisms (b²/2 per unit of inner edge length) and the eight corners (5b³/6 each), b = 0.2
         { "bevel box", 24f - 0.02f * (36f - 24f * 0.2f) - 8f * 5f * 0.008f / 6f, 1e-3f },
         { "wedge", 2f * 3f * 4f / 2f, 1e-3f },
+        // inner box grown by a ball of r = 0.2: V + S r + pi r^2 (edge lengths) + 4/3 pi r^3; two chords per rounded edge
+        { "round box", 1.6f * 2.6f * 3.6f + 38.56f * 0.2f + MathF.PI * 0.04f * 7.8f + 4f / 3f * MathF.PI * 0.008f, 0.15f },
         { "cylinder x", MathF.PI * 0.5f * 0.5f * 2f, 0.06f },
         { "cylinder y", MathF.PI * 0.5f * 0.5f * 2f, 0.06f },
         { "cylinder z", MathF.PI * 0.5f * 0.5f * 2f, 0.06f },
@@ -34,6 +36,7 @@ public sealed class MeshBuilderTests
             case "box": b.Box(c, new(2, 3, 4)); break;
             case "bevel box": b.BevelBox(c, new(2, 3, 4), 0.2f); break;
             case "wedge": b.Wedge(c, new(2, 3, 4)); break;
+            case "round box": b.RoundBox(c, new(2, 3, 4), 0.2f); break;
             case "cylinder x": b.Cylinder(c, 0.5f, 2f, Axis.X, 24); break;
             case "cylinder y": b.Cylinder(c, 0.5f, 2f, Axis.Y, 24); break;
             case "cylinder z": b.Cylinder(c, 0.5f, 2f, Axis.Z, 24); break;

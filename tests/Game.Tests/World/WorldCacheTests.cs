@@ -87,7 +87,31 @@ public sealed class WorldCacheTests : IDisposable
         AssertSame(built, cached);
     }
 
-    public static TheoryData<string> Spoilt => new() { "one byte changed", "cut short", "another road file", "another build of the game", "not a cache" };
+    [Fact]
+    public void The_cache_is_much_smaller_than_the_meshes_it_holds()
+    {
+        var (built, _) = Build();
+        long meshes = 0;
+        foreach (var m in built.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).Distinct())
+            meshes += m.Vertices.Length * 12L + m.Normals.Length * 12L + m.Uvs.Length * 8L + (m.Colors?.Length ?? 0) * 16L + m.Indices.Length * 4L;
+        long file = new FileInfo(CacheFile).Length;
+        Assert.True(file * 4 < meshes, $"the cache takes {file} bytes for {meshes} bytes of meshes");
+    }
+
+    /// <summary>The checksum the file ends with (SHA-256 of the SHA-256 of each 4 MiB piece before it), made to
+    /// match whatever the file now holds.</summary>
+    static void Reseal(byte[] data)
+    {
+        var body = data.AsSpan(0, data.Length - 32);
+        var sums = new List<byte>();
+        for (int at = 0; at < body.Length; at += 4 << 20) sums.AddRange(SHA256.HashData(body.Slice(at, Math.Min(4 << 20, body.Length - at))));
+        SHA256.HashData(sums.ToArray()).CopyTo(data.AsSpan(data.Length - 32));
+    }
+
+    public static TheoryData<string> Spoilt => new()
+    {
+        "one byte changed", "cut short", "another road file", "another build of the game", "not a cache", "garbage under a matching checksum",
+    };
 
     [Theory]
     [MemberData(nameof(Spoilt))]
@@ -109,10 +133,12 @@ public sealed class WorldCacheTests : IDisposable
                 // Its own key (a different build), with a checksum that matches (SHA-256 of the SHA-256 of each
                 // 4 MiB piece before it): only the key tells.
                 data[12] ^= 0x01;
-                var body = data.AsSpan(0, data.Length - 32);
-                var sums = new List<byte>();
-                for (int at = 0; at < body.Length; at += 4 << 20) sums.AddRange(SHA256.HashData(body.Slice(at, Math.Min(4 << 20, body.Length - at))));
-                SHA256.HashData(sums.ToArray()).CopyTo(data.AsSpan(data.Length - 32));
+                Reseal(data);
+                break;
+            case "garbage under a matching checksum":
+                // Written by a faulty writer with this very key: the packed cells no longer unpack.
+                for (int i = data.Length / 2; i < data.Length / 2 + 64; i++) data[i] ^= 0x5A;
+                Reseal(data);
                 break;
             case "not a cache": data = "{ \"mundo\": true }"u8.ToArray(); break;
         }

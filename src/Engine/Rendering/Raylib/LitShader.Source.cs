@@ -50,7 +50,7 @@ sealed partial class LitShader
         """;
 
     // Sun (Lambert, a gloss highlight and a sky reflection on glossy surfaces), light from the sky and the ground,
-    // the sun's shadow map (one tap hard, five filtered taps soft), a surface pattern mapped in world space, emission,
+    // the sun's shadow map in one or two cascades (one tap hard, four soft, each filtered where the level asks), a surface pattern mapped in world space, emission,
     // and distance fog toward the horizon colour so far things fade into the sky.
     const string FragmentSource = """
         #version 330
@@ -59,7 +59,7 @@ sealed partial class LitShader
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform sampler2D surfaceMap;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -73,8 +73,10 @@ sealed partial class LitShader
         uniform float gloss;
         uniform vec3 emission;
         uniform float unlit;
-        uniform mat4 lightVP;
-        uniform vec4 shadowInfo;   // mode (0 off, 1 hard, 2 soft), texel size in the map, metres per texel, depth per metre
+        uniform mat4 lightVP;      // the far cascade (or the only one)
+        uniform mat4 lightNearVP;  // the near cascade
+        uniform vec4 shadowInfo;   // mode (0 off, 1 hard, 2 soft), texel width in the map, metres per texel (far), depth per metre
+        uniform vec4 shadowCascades; // cascades (1 or 2), metres per texel (near), 1 for slope-offset taps (0 plain), texel height
         uniform vec3 surfaceInfo;  // on, repeats per metre, wetness of an asphalt surface
         uniform vec3 surfaceMean;
         // Lamps near the camera: position and range, colour and cone (cosine of the half angle, -2 all round), beam direction.
@@ -108,29 +110,63 @@ sealed partial class LitShader
             return sum * lampStrength;
         }
 
-        float sunShadow(vec3 n, float lambert)
+        // The map as it was read before the cascades: one cascade, a fixed normal offset and depth bias, one tap
+        // hard or five in a cross soft (kept to compare the two in a bench).
+        float plainShadow(vec3 n, float lambert)
         {
-            if (shadowInfo.x < 0.5 || lambert <= 0.0) return 1.0;
-            // Offset along the normal by about a texel: no self-shadowing stripes on slopes.
             vec4 l = lightVP * vec4(fragPosition + n * shadowInfo.z * 1.5, 1.0);
             vec3 p = l.xyz / l.w;
             vec2 uv = p.xy * 0.5 + 0.5;
             if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = p.z * 0.5 + 0.5 - shadowInfo.w * (0.08 + shadowInfo.z * (1.0 - lambert));
-            float lit;
-            if (shadowInfo.x < 1.5) lit = depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
-            else
+            float lit = texture(shadowMap, vec3(uv, depth));
+            if (shadowInfo.x > 1.5)
             {
-                // Five taps in a cross, a texel and a half apart: soft edges at a third of the cost of a 3x3 block.
-                lit = depth <= texture(shadowMap, uv).r ? 1.0 : 0.0;
-                lit += depth <= texture(shadowMap, uv + vec2(1.5, 0.0) * shadowInfo.y).r ? 1.0 : 0.0;
-                lit += depth <= texture(shadowMap, uv - vec2(1.5, 0.0) * shadowInfo.y).r ? 1.0 : 0.0;
-                lit += depth <= texture(shadowMap, uv + vec2(0.0, 1.5) * shadowInfo.y).r ? 1.0 : 0.0;
-                lit += depth <= texture(shadowMap, uv - vec2(0.0, 1.5) * shadowInfo.y).r ? 1.0 : 0.0;
+                lit += texture(shadowMap, vec3(uv + vec2(1.5, 0.0) * shadowInfo.y, depth));
+                lit += texture(shadowMap, vec3(uv - vec2(1.5, 0.0) * shadowInfo.y, depth));
+                lit += texture(shadowMap, vec3(uv + vec2(0.0, 1.5) * shadowInfo.y, depth));
+                lit += texture(shadowMap, vec3(uv - vec2(0.0, 1.5) * shadowInfo.y, depth));
                 lit /= 5.0;
             }
-            // Fade out toward the edge of the map, so the end of the shadows is not a line on the ground.
             float edge = max(abs(p.x), abs(p.y));
+            return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
+        }
+
+        float sunShadow(vec3 n, float lambert)
+        {
+            if (shadowInfo.x < 0.5 || lambert <= 0.0) return 1.0;
+            if (shadowCascades.z < 0.5) return plainShadow(n, lambert);
+            // Pushed off the surface along its normal by about a texel, more where the sun grazes it: with the
+            // casters' slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot.
+            float grazing = 0.6 + 1.4 * (1.0 - lambert);
+            float cascade = 0.0;
+            vec3 p = vec3(2.0);
+            if (shadowCascades.x > 1.5)
+            {
+                // The near cascade where it reaches: finer texels round the truck and the player.
+                p = (lightNearVP * vec4(fragPosition + n * shadowCascades.y * grazing, 1.0)).xyz;
+                if (max(abs(p.x), abs(p.y)) < 0.94) cascade = 1.0;
+            }
+            if (cascade < 0.5) p = (lightVP * vec4(fragPosition + n * shadowInfo.z * grazing, 1.0)).xyz;
+            vec2 uv = p.xy * 0.5 + 0.5;
+            if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
+            float depth = p.z * 0.5 + 0.5 - shadowInfo.w * 0.02;
+            // The cascades sit side by side in the map; a tap never reads across into the neighbour's square.
+            vec2 texel = vec2(shadowInfo.y, shadowCascades.w);
+            uv.x = clamp((uv.x + cascade) / shadowCascades.x, cascade / shadowCascades.x + 1.5 * texel.x, (cascade + 1.0) / shadowCascades.x - 1.5 * texel.x);
+            float lit;
+            if (shadowInfo.x < 1.5) lit = texture(shadowMap, vec3(uv, depth));
+            else
+            {
+                // Four filtered taps a texel apart: a soft edge about three texels wide.
+                lit = texture(shadowMap, vec3(uv + vec2(-texel.x, -texel.y), depth));
+                lit += texture(shadowMap, vec3(uv + vec2(texel.x, -texel.y), depth));
+                lit += texture(shadowMap, vec3(uv + vec2(-texel.x, texel.y), depth));
+                lit += texture(shadowMap, vec3(uv + vec2(texel.x, texel.y), depth));
+                lit *= 0.25;
+            }
+            // The far cascade fades out toward its edge, so the end of the shadows is not a line on the ground.
+            float edge = cascade > 0.5 ? 0.0 : max(abs(p.x), abs(p.y));
             return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
         }
 
@@ -141,7 +177,12 @@ sealed partial class LitShader
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A vertex can carry its own gloss (second uv far negative): rubber, glass and chrome in one mesh; such a
+            // vertex skips the picture unless it also keeps its place in it (further down: 4 x gloss in hundredths + v).
+            bool own = fragTexCoord.y < -500.0, pictured = fragTexCoord.y < -1500.0;
+            float code = -2000.0 - fragTexCoord.y, glossStep = floor((code + 0.05) / 4.0);
+            vec4 picture = texture(texture0, pictured ? vec2(fragTexCoord.x, code - 4.0 * glossStep) : fragTexCoord);
+            vec4 base = (own && !pictured ? vec4(1.0) : picture) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             if (surfaceInfo.x > 0.5)
@@ -153,9 +194,8 @@ sealed partial class LitShader
                 detail *= mix(vec3(1.0), texture(surfaceMap, suv * surfaceInfo.y * 0.173 + 0.37).rgb / surfaceMean, 0.45);
                 base.rgb *= detail;
             }
+            float shine = pictured ? glossStep / 100.0 : own ? fragTexCoord.x : gloss;
             // Wet asphalt: darker, with a gloss that mirrors the sky and the lamps.
-            // A vertex can carry its own gloss (second uv far negative): rubber, glass and chrome in one mesh.
-            float shine = fragTexCoord.y < -500.0 ? fragTexCoord.x : gloss;
             if (surfaceInfo.z > 0.0)
             {
                 base.rgb *= 1.0 - 0.45 * surfaceInfo.z;

@@ -9,7 +9,7 @@ sealed partial class LitShader : IDisposable
 {
     public readonly Shader Shader;
     readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
-    readonly int lightVP, shadowInfo, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
+    readonly int lightVP, lightNearVP, shadowInfo, shadowCascades, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
     readonly int lampPosition, lampColor, lampDirection, lampCount, lampStrength;
     readonly int mvp, model, normal, diffuse, sampler, colorAttribute;
 
@@ -26,7 +26,7 @@ sealed partial class LitShader : IDisposable
         skyAmbient = Loc("skyAmbient"); groundAmbient = Loc("groundAmbient"); zenith = Loc("zenith");
         viewPosition = Loc("viewPosition"); fogColor = Loc("fogColor"); fogRange = Loc("fogRange");
         gloss = Loc("gloss"); emission = Loc("emission"); unlit = Loc("unlit");
-        lightVP = Loc("lightVP"); shadowInfo = Loc("shadowInfo"); shadowMap = Loc("shadowMap");
+        lightVP = Loc("lightVP"); lightNearVP = Loc("lightNearVP"); shadowInfo = Loc("shadowInfo"); shadowCascades = Loc("shadowCascades"); shadowMap = Loc("shadowMap");
         surfaceMap = Loc("surfaceMap"); surfaceInfo = Loc("surfaceInfo"); surfaceMean = Loc("surfaceMean");
         lampPosition = Loc("lampPosition"); lampColor = Loc("lampColor"); lampDirection = Loc("lampDirection");
         lampCount = Loc("lampCount"); lampStrength = Loc("lampStrength");
@@ -106,13 +106,17 @@ sealed partial class LitShader : IDisposable
         fixed (float* d = lamps.Directions) Raylib.SetShaderValueV(Shader, lampDirection, d, ShaderUniformDataType.Vec4, count);
     }
 
-    /// <summary>Shadow sampling for the view: off, or the light's matrix and the map's sizes.</summary>
-    public void SetShadows(ShadowView? shadow, float reach)
+    /// <summary>Shadow sampling for the view: off, or the cascades' matrices and the map's sizes. Not
+    /// <paramref name="clean"/>: read as before the cascades (one cascade, fixed bias).</summary>
+    public void SetShadows(ShadowView? shadow, bool clean)
     {
         if (shadow is not { } s) { Set4(shadowInfo, 0, 0, 0, 0); return; }
         Rlgl.SetUniformMatrix(lightVP, Matrix4x4.Transpose(s.LightViewProjection));
+        int cascades = clean ? s.Cascades : 1;
+        if (cascades > 1) Rlgl.SetUniformMatrix(lightNearVP, Matrix4x4.Transpose(s.NearViewProjection));
         // Window depth spans half the light's depth range (0..1 in clip space becomes 0.5..1).
-        Set4(shadowInfo, s.Soft ? 2 : 1, 1f / s.MapSize, 2 * reach / s.MapSize, 0.5f / RenderSystem.ShadowDepth);
+        Set4(shadowInfo, s.Soft ? 2 : 1, 1f / (s.MapSize * cascades), 2 * s.Reach / s.MapSize, 0.5f / RenderSystem.ShadowDepth);
+        Set4(shadowCascades, cascades, 2 * s.NearReach / s.MapSize, clean ? 1 : 0, 1f / s.MapSize);
     }
 
     public void SetSurface(float glossValue, Color emissionColor, bool isUnlit)

@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderBackend
         }
         var chunks = meshes.Get(mesh);
         if (chunks.IsEmpty) return;
+        if (skyPending && mat.Color.A < 0.999f) DrawPendingSky();
         var shader = instancedShader!;
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.ActiveTextureSlot(0);
@@ -34,7 +35,7 @@ public sealed partial class RaylibRenderBackend
             shader.BindDefaults();
             shader.SetView(currentView);
             shader.SetViewProjection(viewProjection);
-            if (currentShadows && shadowReady) shader.SetShadows(shadowView, shadowView.Reach); else shader.SetShadows(null, 0);
+            if (currentShadows && shadowReady) shader.SetShadows(shadowView, CleanShadows); else shader.SetShadows(null, false);
             instancedViewSet = true;
         }
         shader.SetSurface(mat.Gloss, mat.Emission, mat.Unlit);

@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderBackend
     {
         var chunks = meshes.Get(mesh);
         if (chunks.IsEmpty) return;
+        if (skyPending && mat.Color.A < 0.999f) DrawPendingSky();
         if (!shaderBound) BindShader();
         var wanted = (mat.Gloss, mat.Emission, mat.Unlit);
         if (surface != wanted)

@@ -7,16 +7,31 @@ public sealed partial class RaylibRenderBackend
 {
     DepthShader? depthShader;
     uint shadowFbo, shadowDepth;
-    int shadowSize;
-    bool shadowRefused, shadowReady, inShadowPass;
+    int shadowSize, shadowCascades;
+    bool shadowRefused, shadowReady, inShadowPass, skipCasters;
+    bool? shadowFiltered;
     ShadowView shadowView;
+    Matrix4x4 casterViewProjection;
+    // Whether the system's GL library answers: the map is read through a comparing sampler set up with it.
+    static bool? glNative;
 
-    /// <summary>Binds the shadow map's framebuffer for depth-only drawing. A size the driver refuses falls back to
-    /// 1024 texels, then to no shadows, each said once in the log and shown by <see cref="Describe"/>.</summary>
-    public bool BeginShadowPass(in ShadowView shadow)
+    /// <summary>Off, the map is read as before: one plain tap (five in a cross when soft) with a fixed depth bias,
+    /// one cascade (to compare the two in a bench).</summary>
+    public bool CleanShadows { get; set; } = true;
+
+    /// <summary>Binds the shadow map's framebuffer for depth-only drawing; its cascades sit side by side in it. A size
+    /// the driver refuses falls back to 1024 texels, then to no shadows, each said once in the log and shown by
+    /// <see cref="Describe"/>.</summary>
+    public bool BeginShadowPass(in ShadowView requested)
     {
         shadowReady = false;
-        if (shadowRefused || !EnsureShadowMap(shadow.MapSize)) return false;
+        if (!(glNative ??= GlNative.Try(() => GlNative.Disable(GlNative.PolygonOffsetFill))) && !shadowRefused)
+        {
+            Log.Warning("The system's OpenGL library is not reachable for the shadow map's settings: drawing without shadows");
+            shadowRefused = true;
+        }
+        var shadow = CleanShadows ? requested : requested with { NearReach = 0, Filtered = false };
+        if (shadowRefused || !EnsureShadowMap(shadow.MapSize, shadow.Cascades)) return false;
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
         LeaveAtlas();
@@ -27,19 +42,40 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableDepthTest();
         // Both sides go into the map: open meshes (a roof, a sign) cast too, and mirrored objects need no care.
         Rlgl.DisableBackfaceCulling();
+        if (CleanShadows)
+        {
+            // Each caster pushed back by its slope: a sloping roof or hillside does not shadow itself in stripes,
+            // while a flat one keeps its shadow at its foot. Casters in front of the sun's box are flattened onto
+            // its near side instead of cut away, so a tall building just outside still casts.
+            GlNative.PolygonOffset(1.6f, 2f);
+            GlNative.Enable(GlNative.PolygonOffsetFill);
+            GlNative.Enable(GlNative.DepthClamp);
+        }
         Rlgl.EnableShader(depthShader.Shader.Id);
         boundVao = 0;
         shadowView = shadow with { MapSize = shadowSize };
+        casterViewProjection = shadow.LightViewProjection;
+        skipCasters = false;
         inShadowPass = true;
         return true;
     }
 
-    public unsafe void DrawShadowCaster(Mesh mesh, in Matrix4x4 world)
+    /// <summary>The next casters go into cascade <paramref name="index"/>'s square of the map (0 far, 1 near).</summary>
+    public void BeginShadowCascade(int index)
     {
         if (!inShadowPass) return;
+        skipCasters = index < 0 || index >= shadowView.Cascades; // a map of one cascade takes the far one only
+        if (skipCasters) return;
+        Rlgl.Viewport(index * shadowSize, 0, shadowSize, shadowSize);
+        casterViewProjection = index == 1 ? shadowView.NearViewProjection : shadowView.LightViewProjection;
+    }
+
+    public unsafe void DrawShadowCaster(Mesh mesh, in Matrix4x4 world)
+    {
+        if (!inShadowPass || skipCasters) return;
         var chunks = meshes.Get(mesh);
         if (chunks.IsEmpty) return;
-        depthShader!.SetTransform(world * shadowView.LightViewProjection);
+        depthShader!.SetTransform(world * casterViewProjection);
         foreach (var chunk in chunks)
         {
             if (chunk.VaoId != boundVao)
@@ -56,6 +92,11 @@ public sealed partial class RaylibRenderBackend
     {
         if (!inShadowPass) return;
         inShadowPass = false;
+        if (CleanShadows)
+        {
+            GlNative.Disable(GlNative.PolygonOffsetFill);
+            GlNative.Disable(GlNative.DepthClamp);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableFramebuffer();
@@ -66,14 +107,14 @@ public sealed partial class RaylibRenderBackend
         shadowReady = true;
     }
 
-    bool EnsureShadowMap(int size)
+    bool EnsureShadowMap(int size, int cascades)
     {
-        if (size == shadowSize && shadowFbo != 0) return true;
+        if (size == shadowSize && cascades == shadowCascades && shadowFbo != 0) return true;
         ReleaseShadowMap();
         foreach (int tried in size > 1024 ? new[] { size, 1024 } : new[] { size })
         {
             uint fbo = Rlgl.LoadFramebuffer();
-            uint depth = Rlgl.LoadTextureDepth(tried, tried, false);
+            uint depth = Rlgl.LoadTextureDepth(tried * cascades, tried, false);
             bool ok = fbo != 0 && depth != 0;
             if (ok)
             {
@@ -84,7 +125,15 @@ public sealed partial class RaylibRenderBackend
             }
             if (ok)
             {
-                (shadowFbo, shadowDepth, shadowSize) = (fbo, depth, tried);
+                (shadowFbo, shadowDepth, shadowSize, shadowCascades) = (fbo, depth, tried, cascades);
+                shadowFiltered = null;
+                // Read through a comparing sampler: each tap answers how much of the texel is lit.
+                GlNative.BindTexture(GlNative.Texture2D, depth);
+                GlNative.TexParameter(GlNative.Texture2D, GlNative.TextureCompareMode, GlNative.CompareRefToTexture);
+                GlNative.TexParameter(GlNative.Texture2D, GlNative.TextureCompareFunc, GlNative.LessOrEqual);
+                GlNative.TexParameter(GlNative.Texture2D, GlNative.TextureWrapS, GlNative.ClampToEdge);
+                GlNative.TexParameter(GlNative.Texture2D, GlNative.TextureWrapT, GlNative.ClampToEdge);
+                GlNative.BindTexture(GlNative.Texture2D, 0);
                 if (tried != size) Log.Warning($"The graphics driver refused a {size}-texel shadow map; using {tried}");
                 return true;
             }
@@ -101,12 +150,22 @@ public sealed partial class RaylibRenderBackend
     {
         if (wanted && shadowReady)
         {
+            if (shadowFiltered != shadowView.Filtered)
+            {
+                // Filtered: the driver compares the four texels round the tap and blends the answers.
+                int filter = shadowView.Filtered ? GlNative.Linear : GlNative.Nearest;
+                GlNative.BindTexture(GlNative.Texture2D, shadowDepth);
+                GlNative.TexParameter(GlNative.Texture2D, GlNative.TextureMinFilter, filter);
+                GlNative.TexParameter(GlNative.Texture2D, GlNative.TextureMagFilter, filter);
+                GlNative.BindTexture(GlNative.Texture2D, 0);
+                shadowFiltered = shadowView.Filtered;
+            }
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.EnableTexture(shadowDepth);
             Rlgl.ActiveTextureSlot(0);
-            shader.SetShadows(shadowView, shadowView.Reach);
+            shader.SetShadows(shadowView, CleanShadows);
         }
-        else shader.SetShadows(null, 0);
+        else shader.SetShadows(null, false);
     }
 
     void ReleaseShadowMap()
@@ -114,6 +173,6 @@ public sealed partial class RaylibRenderBackend
         if (shadowDepth != 0) Rlgl.UnloadTexture(shadowDepth);
         if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
         shadowFbo = shadowDepth = 0;
-        shadowSize = 0;
+        shadowSize = shadowCascades = 0;
     }
 }

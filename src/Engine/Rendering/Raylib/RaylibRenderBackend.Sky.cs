@@ -9,13 +9,31 @@ public sealed partial class RaylibRenderBackend
     SkyShader? skyShader;
     RlMesh[]? skyTriangle;
 
-    /// <summary>Fills the view with the sky (no depth written, so everything drawn after lies in front of it).</summary>
-    unsafe void DrawSky(in ViewParams view)
+    bool skyPending;
+
+    /// <summary>Off, the sky fills the whole view before the scene is drawn over it (the old order, kept to compare).
+    /// On, it is drawn after the solid scene, only where nothing was drawn: under a software driver every sky pixel
+    /// hidden behind the ground, the town or the cab was a full shader run for nothing.</summary>
+    public bool SkyAfterScene { get; set; } = true;
+
+    /// <summary>The sky of this view, if it still waits: before anything see-through (it must lie behind it) and at the end of the view.</summary>
+    void DrawPendingSky(bool more = true)
+    {
+        if (!skyPending) return;
+        skyPending = false;
+        Rlgl.DisableVertexArray();
+        DrawSky(currentView, behind: true);
+        if (more) BindShader(); // the shadow map and the pattern stay on their units; the mesh shader keeps its uniforms
+    }
+
+    /// <summary>Fills the view with the sky. No depth is written; behind, it is drawn at the far plane where the
+    /// depth buffer still holds its clear value, so only the pixels nothing else covered are shaded.</summary>
+    unsafe void DrawSky(in ViewParams view, bool behind)
     {
         skyShader ??= new SkyShader();
         var tri = FullScreenTriangle();
         var clouds = textures.Get(ProceduralTextures.Clouds(), repeat: true);
-        Rlgl.DisableDepthTest();
+        if (behind) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.EnableShader(skyShader.Shader.Id);
         Rlgl.ActiveTextureSlot(0);

@@ -83,7 +83,8 @@ public sealed partial class RaylibRenderBackend
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eye));
         viewProjection = eye * Matrix4x4.Transpose(projection);
         Rlgl.EnableDepthTest();
-        if (view.Sky && view.Clear) DrawSky(view);
+        skyPending = view.Sky && view.Clear && SkyAfterScene;
+        if (view.Sky && view.Clear && !SkyAfterScene) DrawSky(view, behind: false);
         BindShader();
         shader.SetView(view);
         BindShadows(view.Shadows);
@@ -96,6 +97,7 @@ public sealed partial class RaylibRenderBackend
         if (!inView) return;
         inView = false;
         UnbindMeshState();
+        DrawPendingSky(more: false);
         Rlgl.DrawRenderBatchActive();
         SetMirrored(false);
         Rlgl.DisableDepthTest();

@@ -105,12 +105,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
     public void Finish()
     {
         Rlgl.DrawRenderBatchActive();
-        try { GlFinish(); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        GlNative.Try(GlNative.Finish);
     }
-
-    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    static extern void GlFinish();
 
     public void ReleaseUnused()
     {

@@ -15,7 +15,8 @@ sealed class SkyShader : IDisposable
         void main()
         {
             ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.9999, 1.0);
+            // On the far plane: depth 1, equal to the cleared depth buffer, so it passes only where nothing was drawn.
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 

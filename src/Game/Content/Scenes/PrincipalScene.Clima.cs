@@ -6,7 +6,8 @@ namespace Game.Content;
 public static partial class PrincipalScene
 {
     /// <summary>The clock and the weather: they drive the world's sun, sky and fog and the road's grip, and show
-    /// the hour at the top left of the HUD, between the button bar and the on-screen controls.</summary>
+    /// the hour at the top left of the HUD, between the button bar and the on-screen controls; rain and the spray of
+    /// wheels on a wet road go with them.</summary>
     public static Clima BuildWeather(CanvasConfig hud)
     {
         var go = new GameObject("Clima");
@@ -15,6 +16,7 @@ public static partial class PrincipalScene
         var clima = go.AddComponent<Clima>();
         clima.Relogio = label;
         new GameObject("Chuva").AddComponent<Chuva>();
+        new GameObject("Borrifos").AddComponent<Borrifos>();
         return clima;
     }
 }

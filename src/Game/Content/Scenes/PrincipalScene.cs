@@ -6,8 +6,9 @@ using Game.Content.World;
 namespace Game.Content;
 
 /// <summary>The driving scene "Principal". Its builder reports progress to the loading screen while the world
-/// is built from the road file (<see cref="WorldBuilder"/>), then hands the finished <see cref="WorldSite"/> to
-/// the parts of the scene that live in their own files, in this order:
+/// is built from the road file (<see cref="WorldBuilder"/>); as soon as the world's layout is known (while its
+/// cells are still being built) it hands the <see cref="WorldSite"/> to the parts of the scene that live in their
+/// own files, in this order:
 /// <list type="number">
 /// <item>the truck (PrincipalScene.Truck.cs, <see cref="BuildTruck(TruckSite)"/>): the player's truck at its saved
 /// pose or <c>PosInicial</c>, camera, HUD with the wallet, on foot, gas stations, <c>Limbo</c> and <c>lastPos</c>;</item>
@@ -28,12 +29,15 @@ public static partial class PrincipalScene
     {
         var builder = WorldBuilder.ForFile(roadFile, scene.Host.Options.DataDirectory);
         yield return 0.02f;
-        WorldSite? built = null;
-        foreach (float p in builder.Build(w => built = w, step => scene.LoadingStep = step)) yield return 0.02f + p * 0.9f;
-        scene.LoadingStep = "preparando o caminhão";
-        var world = built!;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // The truck, traffic and freight need only the world's layout: they are made while its cells are built.
+        foreach (float p in builder.Build(_ => { }, step => scene.LoadingStep = step, world => AroundTheWorld(scene, world))) yield return 0.02f + p * 0.97f;
+        yield return 0.99f;
+    }
 
+    static IEnumerable<float> AroundTheWorld(Scene scene, WorldSite world)
+    {
+        scene.LoadingStep = "preparando o caminhão";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var hud = BuildTruck(new TruckSite
         {
             PosInicial = world.PosInicial,
@@ -46,19 +50,22 @@ public static partial class PrincipalScene
         world.Ui = hud.GameObject;
         BuildWeather(hud);
         double truck = clock.Elapsed.TotalMilliseconds;
-        yield return 0.95f;
+        yield return 0.1f;
         clock.Restart();
         BuildTraffic(scene, world);
         double traffic = clock.Elapsed.TotalMilliseconds;
+        yield return 0.6f;
+        clock.Restart();
         BuildFreight(scene, world, hud);
-        double freight = clock.Elapsed.TotalMilliseconds - traffic;
+        double freight = clock.Elapsed.TotalMilliseconds;
+        yield return 0.9f;
         BuildWorkshopEntrance(scene, world);
         BuildAmbience(world);
         Log.Info($"Driving scene built around the world: truck and HUD {truck:0} ms, traffic {traffic:0} ms, freight {freight:0} ms");
         var tutorial = UiKit.Canvas("CanvasTutorial", 20);
         tutorial.GetComponent<Canvas>()!.Navigation = true;
         TutorialPanel(tutorial);
-        yield return 0.99f;
+        yield return 1f;
     }
 
     static partial void BuildTraffic(Scene scene, WorldSite world);

@@ -108,6 +108,8 @@ public sealed partial class TrafficModel
         detail.BoxBetween(new(-0.35f, 1.06f, -0.58f), new(0.35f, 1.1f, -0.54f));
         detail.Panel(Palette.Headlight, new(0, 0.98f, -0.66f), 0.16f, 0.12f, Face.Front);
         detail.Panel(Palette.TailRed, new(0, 0.92f, 0.875f), 0.14f, 0.08f, Face.Back);
+        glow.Panel(LitHead, new(0, 0.98f, -0.667f), 0.14f, 0.1f, Face.Front);
+        glow.Panel(LitTail, new(0, 0.92f, 0.882f), 0.12f, 0.07f, Face.Back);
         // The rider: legs, body leaning on the bars, a helmet.
         var jacket = new Color(0.12f, 0.16f, 0.3f);
         Sides(detail, b => b.WithColor(new Color(0.2f, 0.2f, 0.24f)).BoxBetween(new(0.12f, 0.7f, -0.05f), new(0.22f, 1.05f, 0.3f)));

@@ -13,13 +13,16 @@ public sealed partial class TrafficModel
     static readonly Dictionary<TrafficKind, TrafficModel> cache = new();
     static readonly Lock gate = new();
 
-    readonly MeshBuilder paint = new(), detail = new(), far = new();
+    readonly MeshBuilder paint = new(), detail = new(), far = new(), glow = new();
     readonly List<(string Name, MeshBuilder Mesh)> extras = new();
 
     public TrafficSpec Spec { get; }
     public Mesh Paint { get; }
     public Mesh Detail { get; }
     public Mesh Far { get; }
+    /// <summary>The lit lenses of the head and tail lamps, a hair proud of the painted ones: shown from dusk to
+    /// dawn, one batch for every copy of the kind.</summary>
+    public Mesh Glow { get; }
     /// <summary>Per axle: its z and the mesh of its wheels, centred on the axle.</summary>
     public (float Z, Mesh Wheels)[] Axles { get; }
     /// <summary>Variants shown one at a time; an entry with no mesh is the plain vehicle.</summary>
@@ -48,6 +51,7 @@ public sealed partial class TrafficModel
         Paint = paint.ToMesh(s.Name + " lataria");
         Detail = detail.ToMesh(s.Name + " detalhes");
         Far = far.ToMesh(s.Name + " distante");
+        Glow = glow.ToMesh(s.Name + " luzes");
         Axles = s.AxleZ.Select((z, i) => (z, AxleMesh(i))).ToArray();
         Extras = extras.Select(e => (e.Name, e.Mesh.IsEmpty ? null : e.Mesh.ToMesh(s.Name + " " + e.Name))).ToArray();
         SensorPoint = new Vector3(0, s.Kind == TrafficKind.Moto ? 0.55f : 0.7f, -s.HalfLength - 0.25f);
@@ -98,5 +102,13 @@ public sealed partial class TrafficModel
             b.Panel(Palette.Headlight, new(spread, headY, -hl - 0.005f + front), headW, 0.14f, Face.Front);
             b.Panel(Palette.TailRed, new(spread, tailY, hl + 0.005f - back), headW, 0.14f, Face.Back);
         });
+        Sides(glow, b =>
+        {
+            b.Panel(LitHead, new(spread, headY, -hl - 0.012f + front), headW * 0.9f, 0.12f, Face.Front);
+            b.Panel(LitTail, new(spread, tailY, hl + 0.012f - back), headW * 0.9f, 0.12f, Face.Back);
+        });
     }
+
+    /// <summary>A lit headlight's and tail lamp's colour (drawn unlit, at full strength).</summary>
+    public static readonly Color LitHead = new(1f, 0.96f, 0.84f), LitTail = new(1f, 0.1f, 0.06f);
 }

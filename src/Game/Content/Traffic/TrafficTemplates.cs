@@ -51,6 +51,14 @@ public static class TrafficTemplates
         dents.deformationRadius = 1.2f;
         dents.ReparoNaTecla = false; // R mends the player's truck, not every car on the road
         Draw(root, "Detalhes", model.Detail, TruckMaterials.Detalhe);
+        // Lit lenses from dusk to dawn (near or far: lamps are what shows of a car at night) and spray on a wet road.
+        var lit = Draw(root, "Luzes", model.Glow, LitLamps, model.Glow).GetComponent<MeshRenderer>()!;
+        lit.CastShadows = false;
+        lit.Enabled = false;
+        var weather = root.AddComponent<ClimaDoVeiculo>();
+        weather.luzes = lit;
+        float rearZ = s.AxleZ[^1] + s.WheelRadius;
+        weather.rodas = kind == TrafficKind.Moto ? [new(0f, 0.2f, rearZ)] : [new(-s.HalfWidth + 0.25f, 0.2f, rearZ), new(s.HalfWidth - 0.25f, 0.2f, rearZ)];
 
         // A rig's semitrailer hangs on its kingpin with its own axles and load; everything else rides on the root.
         var trailer = root;
@@ -100,6 +108,9 @@ public static class TrafficTemplates
         ai.wheels = wheels;
         return root;
     }
+
+    /// <summary>The lit lenses of every traffic vehicle: their vertex colours at full strength.</summary>
+    static readonly Material LitLamps = new Material("LuzesTrafego", Color.White) { Unlit = true }.ReadOnly();
 
     // One degenerate triangle: a far version that shows nothing (an empty mesh is refused by the renderer).
     static readonly Mesh Nothing = Degenerate();

@@ -28,6 +28,8 @@ internal static class Palette
     public static readonly Color BrazilBlue = new(0f, 0.15f, 0.46f);
     /// <summary>Rim colours are near white so the wheel paint shows true; tyres stay near black whatever the paint.</summary>
     public static readonly Color Tyre = new(0.09f, 0.09f, 0.09f);
+    /// <summary>A truck tyre whose tread and sidewall come from the wheel picture (its values near 1 on the rubber).</summary>
+    public static readonly Color Tread = new(0.14f, 0.14f, 0.14f);
     /// <summary>The polished lip of a chrome rim and the chrome hub caps: a tint of the wheel paint, mirrored.</summary>
     public static readonly Color RimChrome = new(0.97f, 0.97f, 0.98f);
 
@@ -48,5 +50,5 @@ internal static class Palette
 
     /// <summary>The same for the wheels, drawn with the wheel paint: only the rubber is told apart (the rim keeps
     /// the paint's gloss) and the chrome lip.</summary>
-    public static float? WheelGlossOf(Color c) => c == Tyre || c == Black ? 0.04f : c == RimChrome ? 1f : null;
+    public static float? WheelGlossOf(Color c) => c == Tyre || c == Tread || c == Rubber || c == Black ? 0.04f : c == RimChrome ? 1f : null;
 }

@@ -24,6 +24,15 @@ public static class TruckMaterials
         return m;
     }
 
+    /// <summary>The wheel paint of that name: the shared material, carrying the wheel picture (tread, sidewalls,
+    /// nuts and holes) that the wheel models map onto their tyres and faces.</summary>
+    public static Material Rodas(string name)
+    {
+        var m = Get(name);
+        if (m.Texture == null) m.Texture = ProceduralTextures.Wheel;
+        return m;
+    }
+
     public static Material? GetOrNone(string? name) => string.IsNullOrEmpty(name) ? null : Get(name);
 
     /// <summary>Chassis, glass, lights, chrome and cargo bodies: colours live in the vertices.</summary>

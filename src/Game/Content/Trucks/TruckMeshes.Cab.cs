@@ -6,12 +6,15 @@ namespace Game.Content.Trucks;
 public sealed partial class TruckMeshes
 {
     float Fz => L.WindscreenFace;
+    /// <summary>How round the cab-over shell's edges are: the windscreen (2.2 m of the 2.5 m front) stays on the flat.</summary>
+    const float CabRounding = 0.14f;
 
     void CabOver()
     {
         float fy = TruckLayout.FloorY, fa = L.FrontAxleZ;
-        paint.WithColor(Color.White).BevelBox(new(0, (fy + L.RoofY) / 2, (L.CabFront + L.CabBack) / 2),
-            new(TruckModel.Width, L.RoofY - fy, L.CabBack - L.CabFront), 0.1f);
+        // The cab shell with rounded edges (its flat faces hold the windscreen and the side windows).
+        paint.WithColor(Color.White).RoundBox(new(0, (fy + L.RoofY) / 2, (L.CabFront + L.CabBack) / 2),
+            new(TruckModel.Width, L.RoofY - fy, L.CabBack - L.CabFront), CabRounding);
         // Lower front panel ahead of the front wheels, where the grille and the headlights sit.
         paint.BevelBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
             new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.06f);
@@ -33,9 +36,9 @@ public sealed partial class TruckMeshes
     void Bonneted()
     {
         float fy = TruckLayout.FloorY, fa = L.FrontAxleZ, wz = L.WindscreenZ;
-        paint.WithColor(Color.White).BevelBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.14f);
+        paint.WithColor(Color.White).RoundBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.16f);
         Sides(paint, b => b.BevelBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.1f));
-        paint.BevelBox(new(0, (fy + L.RoofY) / 2, (wz + L.CabBack) / 2), new(TruckModel.Width, L.RoofY - fy, L.CabBack - wz), 0.1f);
+        paint.RoundBox(new(0, (fy + L.RoofY) / 2, (wz + L.CabBack) / 2), new(TruckModel.Width, L.RoofY - fy, L.CabBack - wz), 0.12f);
         float skirtFrom = fa + 0.62f;
         if (L.CabBack - skirtFrom > 0.1f)
             paint.BevelBox(new(0, (0.95f + fy + 0.05f) / 2, (skirtFrom + L.CabBack) / 2),
@@ -62,8 +65,8 @@ public sealed partial class TruckMeshes
     void HighRoof(float from)
     {
         float h = L.HighRoofY - L.RoofY + 0.05f, y = L.RoofY - 0.05f + h / 2, slope = 0.5f;
-        paint.WithColor(Color.White).BevelBox(new(0, y, (from + slope + L.CabBack - 0.02f) / 2),
-            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.08f);
+        paint.WithColor(Color.White).RoundBox(new(0, y, (from + slope + L.CabBack - 0.02f) / 2),
+            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.12f);
         paint.Push().Translate(new(0, y, from + slope / 2)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         paint.Wedge(Vector3.Zero, new(TruckModel.Width - 0.08f, h, slope));
         paint.Pop();
@@ -105,10 +108,9 @@ public sealed partial class TruckMeshes
             if (L.Model.Sleeper) b.Panel(Palette.Glass, new(HW + 0.004f, 2.35f, L.CabBack - 0.3f), 0.3f, 0.3f, Face.Right);
             b.Panel(Palette.Black, new(HW + 0.004f, 2.0f, w1 + 0.05f), 0.025f, 1.5f, Face.Right);
             b.Panel(Palette.Chrome, new(HW + 0.004f, 1.9f, w1 - 0.1f), 0.18f, 0.04f, Face.Right);
-            // Mirror: two chrome arms and a tall head ahead of the door; its glass (an object of its own) looks back.
+            // Mirror: two chrome arms out to the head ahead of the door (MirrorHousings); its glass (an object of its own) looks back.
             Between(b, Palette.Chrome, new(HW, 2.55f, fz + 0.02f), new(HW + 0.22f, 2.59f, fz + 0.06f));
             Between(b, Palette.Chrome, new(HW, 2.0f, fz + 0.02f), new(HW + 0.22f, 2.04f, fz + 0.06f));
-            Between(b, Palette.Black, MirrorHead.Min, MirrorHead.Max);
             // Steps under the door, ahead of the rear wheels of the cab.
             Between(b, Palette.Black, new(HW - 0.34f, 0.62f, fz + 0.18f), new(HW - 0.02f, 0.67f, fz + 0.72f));
             Between(b, Palette.DarkGrey, new(HW - 0.05f, 0.6f, fz + 0.18f), new(HW - 0.01f, 1.0f, fz + 0.22f));

@@ -29,50 +29,45 @@ public sealed partial class TruckMeshes
         }
     }
 
-    /// <summary>Dial faces with marks (light on black, red at the top of the rev range) on the binnacle.</summary>
+    /// <summary>The dials' printed faces (scale, numbers, bezel) as flat squares on the binnacle, one picture for
+    /// all three; the needles turn just in front of them.</summary>
     void Gauges(Vector3 binnacle)
     {
-        foreach (var g in DashGauges)
+        var regions = new[] { DashDials.Rpm, DashDials.Speed, DashDials.Fuel };
+        var gauges = DashGauges;
+        for (int i = 0; i < gauges.Length; i++)
         {
-            var face = g.Center with { Z = binnacle.Z };
-            Disc(detail, Palette.DarkGrey, face + new Vector3(0, 0, 0.004f), g.Radius + 0.012f);
-            Disc(detail, Palette.Black, face + new Vector3(0, 0, 0.008f), g.Radius);
-            int marks = g.Radius > 0.06f ? 12 : 4;
-            for (int i = 0; i <= marks; i++)
-            {
-                float f = i / (float)marks, a = (g.Zero + (g.End - g.Zero) * f) * Mathf.Deg2Rad;
-                var dir = new Vector3(MathF.Sin(a), MathF.Cos(a), 0);
-                bool major = i % 2 == 0 || marks == 4;
-                float l = major ? 0.018f : 0.01f;
-                var color = g.RedFrom >= 0f && g.RedFrom <= 1f && f >= g.RedFrom ? Palette.TailRed : Palette.Chrome;
-                var mid = face + new Vector3(0, 0, 0.0115f) + dir * (g.Radius - 0.006f - l / 2);
-                detail.Push().Translate(mid).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -a));
-                detail.Panel(color, Vector3.Zero, major ? 0.006f : 0.004f, l, Face.Back);
-                detail.Pop();
-            }
+            var g = gauges[i];
+            var (x, y, side) = regions[i];
+            float half = g.Radius / DashDials.InnerFraction;
+            Printed(g.Center with { Z = binnacle.Z + 0.004f }, new(half, half), new(x, y, side, side));
         }
     }
 
-    /// <summary>A flat round face towards the driver (+z), as a fan of 14 triangles.</summary>
-    static void Disc(MeshBuilder b, Color color, Vector3 center, float radius)
+    /// <summary>The radio's lit display, a strip of the dials' picture.</summary>
+    void Display(Vector3 center, Vector2 size)
     {
-        b.Color = color;
-        const int n = 14;
-        int c = b.Vertex(center, Vector3.UnitZ, new(0.5f, 0.5f)), first = -1, last = -1;
-        for (int i = 0; i < n; i++)
-        {
-            float a = i * MathF.Tau / n;
-            int v = b.Vertex(center + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * radius, Vector3.UnitZ, Vector2.Zero);
-            if (last >= 0) b.Triangle(c, last, v); else first = v;
-            last = v;
-        }
-        b.Triangle(c, last, first);
+        var (x, y, w, h) = DashDials.Display;
+        Printed(center, size / 2, new(x, y, w, h));
+    }
+
+    /// <summary>A square facing the driver (+z) around <paramref name="c"/> showing one region (pixels) of the dials' picture.</summary>
+    void Printed(Vector3 c, Vector2 half, Vector4 region)
+    {
+        float s = DashDials.Size, u0 = region.X / s, v0 = region.Y / s, u1 = (region.X + region.Z) / s, v1 = (region.Y + region.W) / s;
+        var n = Vector3.UnitZ;
+        int a = dials.Vertex(c + new Vector3(-half.X, -half.Y, 0), n, new(u0, v1));
+        int b = dials.Vertex(c + new Vector3(half.X, -half.Y, 0), n, new(u1, v1));
+        int d = dials.Vertex(c + new Vector3(half.X, half.Y, 0), n, new(u1, v0));
+        int e = dials.Vertex(c + new Vector3(-half.X, half.Y, 0), n, new(u0, v0));
+        dials.Triangle(a, b, d);
+        dials.Triangle(a, d, e);
     }
 
     static readonly Dictionary<float, Mesh> needles = new();
 
     /// <summary>A needle pointing straight up from its pivot (the template turns it to its gauge's zero), with a
-    /// hub; drawn with the detail material.</summary>
+    /// hub; drawn unlit, like the dials.</summary>
     public static Mesh Needle(float radius)
     {
         lock (needles)

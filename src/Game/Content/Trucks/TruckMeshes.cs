@@ -9,7 +9,7 @@ public sealed partial class TruckMeshes
 {
     static readonly Dictionary<TruckModel, TruckMeshes> cache = new();
 
-    readonly MeshBuilder paint = new(), interior = new(), detail = new();
+    readonly MeshBuilder paint = new(), interior = new(), detail = new(), dials = new();
     readonly TruckLayout L;
 
     TruckMeshes(TruckModel model)
@@ -17,6 +17,8 @@ public sealed partial class TruckMeshes
         L = new TruckLayout(model);
         if (model.Cab == CabStyle.CabOver) CabOver(); else Bonneted();
         CabCommon();
+        MirrorHousings();
+        GlassView();
         Trim();
         Livery();
         Interior();
@@ -31,8 +33,9 @@ public sealed partial class TruckMeshes
             default: UtilityBody(); break;
         }
         Paint = paint.ToMesh(model.Key + " lataria");
-        InteriorMesh = interior.ToMesh(model.Key + " interior");
-        Detail = SurfaceFinish.Apply(detail.ToMesh(model.Key + " detalhes"), Palette.GlossOf);
+        InteriorMesh = PlasticGrain.MapTexture(interior.ToMesh(model.Key + " interior"));
+        Dials = dials.ToMesh(model.Key + " mostradores");
+        Detail = SurfaceFinish.Apply(detail.ToMesh(model.Key + " detalhes"), c => Palette.GlossOf(c) ?? GlassViewGlossOf(c));
         Bumper = SurfaceFinish.Apply(BumperMesh(model.Key), Palette.GlossOf);
         BumperBar = SurfaceFinish.Apply(BumperBarMesh(model.Key), Palette.GlossOf);
         Mudguard = SurfaceFinish.Apply(MudguardMesh(model.Key), Palette.GlossOf);
@@ -59,6 +62,8 @@ public sealed partial class TruckMeshes
 
     public Mesh Paint { get; }
     public Mesh InteriorMesh { get; }
+    /// <summary>The dials' printed faces and the radio's display, drawn lit from behind (<see cref="DashDials"/>).</summary>
+    public Mesh Dials { get; }
     public Mesh Detail { get; }
     public Mesh Bumper { get; }
     public Mesh BumperBar { get; }
@@ -69,7 +74,7 @@ public sealed partial class TruckMeshes
     /// <summary>One mirror's glass around its middle, facing back.</summary>
     public Mesh MirrorMesh { get; }
 
-    public int Triangles => Paint.TriangleCount + InteriorMesh.TriangleCount + Detail.TriangleCount
+    public int Triangles => Paint.TriangleCount + InteriorMesh.TriangleCount + Dials.TriangleCount + Detail.TriangleCount
         + Bumper.TriangleCount + BumperBar.TriangleCount + Mudguard.TriangleCount + (SteeringWheelMesh?.TriangleCount ?? 0)
         + 2 * MirrorMesh.TriangleCount;
 

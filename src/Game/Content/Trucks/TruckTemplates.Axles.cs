@@ -19,7 +19,7 @@ public static partial class TruckTemplates
         var pairs = new List<ControleDeAltura>();
         float r = TruckModel.WheelRadius;
         float mountY = r + StandardHeight - (driving ? RestCompression : 0f);
-        var paint = TruckMaterials.Get(db.CorRodas);
+        var paint = TruckMaterials.Rodas(db.CorRodas);
         for (int k = 0; k < L.AxleCount; k++)
         {
             var tipo = k == 0 ? TiposRodas.Frente : TiposRodas.Tras;

@@ -17,7 +17,9 @@ public static partial class TruckTemplates
         var interior = TruckMaterials.Get(db.CorInterior);
         var detail = TruckMaterials.Detalhe;
         Draw(root, "Lataria", meshes.Paint, paint);
+        interior.Texture ??= PlasticGrain.Picture; // the grain of the cab's plastics, under the interior paint
         InCab(Draw(root, "Interior", meshes.InteriorMesh, interior));
+        InCab(Draw(root, "Mostradores", meshes.Dials, DashDials.Faces));
         Draw(root, "Detalhes", meshes.Detail, detail);
 
         var pivots = new Transform[TruckPivots.Count];
@@ -63,18 +65,19 @@ public static partial class TruckTemplates
         pairs.pares.AddRange(Axles(root, db, L, fitting, driving));
         if (driving) { Drivable(root, db, L, pairs.pares); Dents(root); }
         else root.AddComponent<Rigidbody>().IsKinematic = true; // holds the wheel colliders; nothing moves it
+        Wipers.Add(root, L, detail, root.GetComponent<Vehicles.VehicleController>());
         return root;
     }
 
     /// <summary>The parts of the cab that move or show something: the gauge needles (each at its gauge's zero,
-    /// turning about its own z) and the mirrors' glass, one object each.</summary>
+    /// turning about its own z, lit like the dials) and the mirrors' glass, one object each.</summary>
     static void Cab(GameObject root, TruckMeshes meshes, Material detail)
     {
         foreach (var g in meshes.DashGauges)
         {
             var needle = Child(root.Transform, g.Needle, g.Center);
             needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -g.Zero * Mathf.Deg2Rad);
-            Show(needle, TruckMeshes.Needle(g.Radius), detail);
+            Show(needle, TruckMeshes.Needle(g.Radius), DashDials.Needles);
             InCab(needle);
         }
         // The glass draws on its own object, so a mirror's view can take over its material.

@@ -53,6 +53,9 @@ public static partial class TruckTemplates
         EngineSoundRig.Add(root, controller);
         EngineSoundRig.AddNoises(root, controller);
         Signals(root, L, TruckMeshes.For(m), controller);
+        // Spray off the rear wheels on a wet road (where the world has weather).
+        float sprayZ = L.RearAxleZ[^1] + 0.6f, sprayX = TruckLayout.RearTrack / 2f + 0.2f;
+        root.AddComponent<ClimaDoVeiculo>().rodas = [new(-sprayX, 0.25f, sprayZ), new(sprayX, 0.25f, sprayZ)];
         TruckCab.Add(root, L, controller, body.CenterOfMass);
     }
 

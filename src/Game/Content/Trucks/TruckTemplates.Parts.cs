@@ -52,7 +52,7 @@ public static partial class TruckTemplates
     {
         var mesh = WheelModels.Mesh(name, dual: tipo == TiposRodas.Tras);
         string paint = db.CorRodas;
-        return new Template(name, () => WheelObject(name, mesh, TruckMaterials.Get(paint)));
+        return new Template(name, () => WheelObject(name, mesh, TruckMaterials.Rodas(paint)));
     }
 
     /// <summary>A wheel model: one renderer drawn with the wheel paint and the marker that names it.</summary>

@@ -8,7 +8,7 @@ namespace Game.Content.Trucks;
 /// Each style has its own face so the wheels shop shows a visible change.</summary>
 public static class WheelModels
 {
-    public const int Segments = 10;
+    public const int Segments = 12;
     public const float Radius = TruckModel.WheelRadius, RimRadius = 0.3f, Dish = 0.06f;
 
     public enum Rim { Aco, Raiada, Cromada, Esportiva, Aluminio, Super, Lama }
@@ -51,55 +51,105 @@ public static class WheelModels
 
     static Mesh Build(Rim rim, Tyre tyre, bool dual, string name)
     {
-        var b = new MeshBuilder { Color = Color.White };
         float width = (dual ? 0.62f : 0.32f) * (tyre == Tyre.Leve ? 0.88f : tyre == Tyre.Fora ? 1.08f : 1f);
-        float face = width / 2 - Dish + 0.003f, radius = tyre == Tyre.Fora ? Radius - 0.03f : Radius;
-        b.Tyre(Vector3.Zero, radius, width, RimRadius, Axis.X, Palette.Tyre, rim == Rim.Lama ? Dish * 1.6f : Dish, Segments, dual);
-        if (tyre == Tyre.Fora) Lugs(b, radius, width, 6, rim == Rim.Lama ? 0.05f : 0.03f);
+        float dish = rim == Rim.Lama ? Dish * 1.6f : Dish;
+        float face = width / 2 - dish + 0.003f, radius = tyre == Tyre.Fora ? Radius - 0.03f : Radius;
+        // Two builders: the tyre band and the wheel faces keep their places in the wheel picture; everything else
+        // (spokes, hubs, lips) shows the picture's plain white, or skips it by its own finish.
+        var pictured = new MeshBuilder();
+        var plain = new MeshBuilder { Color = Color.White };
+        TyreBand(pictured, radius, width, dual);
+        var picture = rim is Rim.Aco or Rim.Lama ? ProceduralTextures.SteelFace : ProceduralTextures.PlainFace;
+        float faceAt = width / 2 - dish;
+        // The picture's circle sits inside the many-sided disc, so the lip stays whole at its flats.
+        var faceRadius = ProceduralTextures.FaceRadius / MathF.Cos(MathF.PI / Segments);
+        pictured.WithColor(Color.White).Disc(new(faceAt, 0, 0), RimRadius, Axis.X, Segments, picture, faceRadius);
+        pictured.Push().MirrorX();
+        pictured.Disc(new(faceAt, 0, 0), RimRadius, Axis.X, Segments, picture, faceRadius);
+        pictured.Pop();
+        // The rim's wall between its face and the bead, inside the tyre.
+        var lip = rim is Rim.Cromada or Rim.Super ? Palette.RimChrome : Color.White;
+        plain.WithColor(lip).Lathe(Vector3.Zero, Axis.X, [new(RimRadius, -width / 2), new(RimRadius, -faceAt)], Segments);
+        plain.Lathe(Vector3.Zero, Axis.X, [new(RimRadius, faceAt), new(RimRadius, width / 2)], Segments);
+        if (tyre == Tyre.Fora) Lugs(plain, radius, width, 6, rim == Rim.Lama ? 0.05f : 0.03f);
         // The face at +x, then the same mirrored onto the face at -x.
         if (rim == Rim.Lama) face -= Dish * 0.6f;
-        DrawFace(b, rim, face);
-        b.Push().MirrorX();
-        DrawFace(b, rim, face);
-        b.Pop();
-        return SurfaceFinish.Apply(b.ToMesh(name + (dual ? " dupla" : "")), Palette.WheelGlossOf);
+        DrawFace(plain, rim, face);
+        plain.Push().MirrorX();
+        DrawFace(plain, rim, face);
+        plain.Pop();
+
+        var band = SurfaceFinish.WithPictureWhere(pictured.ToMesh(), c => c == Palette.Tread ? 0.05f : null);
+        var rest = SurfaceFinish.Apply(plain.ToMesh(), Palette.WheelGlossOf);
+        PaintWhite(rest);
+        var all = new MeshBuilder().Append(band).Append(rest).ToMesh(name + (dual ? " dupla" : ""));
+        return all;
     }
 
+    /// <summary>The tyre from bead to bead, smooth across: sidewall, rounded shoulder, tread (a twin's two treads and
+    /// the gap between them are in the picture), then the other shoulder and sidewall.</summary>
+    static void TyreBand(MeshBuilder b, float radius, float width, bool dual)
+    {
+        float h = width / 2, rr = RimRadius;
+        float side = dual ? ProceduralTextures.TwinSidewall : ProceduralTextures.SingleSidewall;
+        float shoulder = dual ? ProceduralTextures.TwinShoulder : ProceduralTextures.SingleShoulder;
+        float tread = dual ? 0.86f : 0.74f;
+        ProfilePoint[] profile =
+        [
+            new(rr, -h), new(radius - 0.06f, -h * 0.98f), new(radius, -h * tread),
+            new(radius, h * tread), new(radius - 0.06f, h * 0.98f), new(rr, h),
+        ];
+        // Picture v per profile segment: across the band from one bead to the other.
+        Vector2 V(float from, float to) => new(ProceduralTextures.TyreAt(0, from, dual).Y, ProceduralTextures.TyreAt(0, to, dual).Y);
+        Vector2[] bands = [V(0, side), V(side, shoulder), V(shoulder, 1 - shoulder), V(1 - shoulder, 1 - side), V(1 - side, 1)];
+        b.WithColor(Palette.Tread).Band(Vector3.Zero, Axis.X, profile, bands, Segments, smooth: true);
+    }
+
+    /// <summary>Points every vertex that has no finish of its own at the picture's plain white, so the wheel paint
+    /// shows true on spokes and hubs.</summary>
+    static void PaintWhite(Mesh mesh)
+    {
+        var uvs = mesh.Uvs;
+        for (int i = 0; i < uvs.Length; i++)
+            if (SurfaceFinish.Read(uvs[i]).Picture != null) uvs[i] = ProceduralTextures.WheelWhite;
+        mesh.MarkChanged();
+    }
+
+    /// <summary>What each rim style adds on its face: the picture under it already has the lip, the hub and its nuts
+    /// (and on pressed steel the hand holes).</summary>
     static void DrawFace(MeshBuilder b, Rim style, float x)
     {
-        var dark = Palette.Tyre;
+        var dark = Palette.Black;
         switch (style)
         {
-            case Rim.Aco: // steel disc: a ring of holes and a dark hub
-                for (int i = 0; i < 6; i++) Spoke(b, dark, x, i * MathF.Tau / 6, 0.19f, 0.05f, 0.05f);
-                Hub(b, Palette.DarkGrey, x, 0.09f, 0.05f, 0.04f, 6);
+            case Rim.Aco: // pressed steel: all in the picture but a low hub cap
+                Hub(b, Palette.DarkGrey, x, 0.05f, 0.035f, 0.035f, 6);
                 break;
-            case Rim.Raiada: // spoked: dark centre with six painted spokes
-                b.WithColor(dark).Ring(new(x, 0, 0), 0.07f, RimRadius - 0.02f, Axis.X, Segments);
-                for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.17f, 0.2f, 0.045f);
-                Hub(b, Color.White, x, 0.08f, 0.06f, 0.04f, 6);
+            case Rim.Raiada: // spoked: dark between six painted spokes, the nuts inside them
+                b.WithColor(dark).Ring(new(x, 0, 0), 0.15f, RimRadius - 0.02f, Axis.X, Segments);
+                for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.21f, 0.13f, 0.045f);
+                Hub(b, Color.White, x, 0.06f, 0.045f, 0.04f, 6);
                 break;
-            case Rim.Cromada: // polished: a raised outer ring and a tall hub cap
+            case Rim.Cromada: // polished: a raised outer ring and a tall hub cap inside the nuts
                 b.WithColor(Palette.RimChrome).Lathe(new(x + 0.012f, 0, 0), Axis.X, [new(RimRadius - 0.005f, -0.012f), new(RimRadius - 0.05f, 0.012f), new(RimRadius - 0.06f, 0.012f)], Segments);
-                Hub(b, Palette.Grey, x, 0.12f, 0.05f, 0.1f, 6);
+                Hub(b, Palette.RimChrome, x, 0.07f, 0.04f, 0.1f, 6);
                 break;
-            case Rim.Esportiva: // sport: five wide spokes on black
-                b.WithColor(Palette.Black).Ring(new(x, 0, 0), 0.06f, RimRadius - 0.02f, Axis.X, Segments);
-                for (int i = 0; i < 5; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 5, 0.17f, 0.22f, 0.09f);
-                Hub(b, Palette.Black, x, 0.07f, 0.04f, 0.04f, 6);
+            case Rim.Esportiva: // sport: five wide spokes on black, round the nuts
+                b.WithColor(Palette.Black).Ring(new(x, 0, 0), 0.15f, RimRadius - 0.02f, Axis.X, Segments);
+                for (int i = 0; i < 5; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 5, 0.21f, 0.13f, 0.09f);
+                Hub(b, Palette.Black, x, 0.05f, 0.035f, 0.04f, 6);
                 break;
-            case Rim.Aluminio: // aluminium: domed hub cap with a ring of nuts
-                b.WithColor(Color.White).Lathe(new(x, 0, 0), Axis.X, [new(0.2f, 0), new(0.15f, 0.06f), new(0, 0.09f)], 8);
-                for (int i = 0; i < 8; i++) Spoke(b, Palette.Grey, x + 0.001f, i * MathF.Tau / 8, 0.24f, 0.035f, 0.035f);
+            case Rim.Aluminio: // polished aluminium: a domed cap over the hub, the nuts round it
+                b.WithColor(Palette.RimChrome).Lathe(new(x, 0, 0), Axis.X, [new(0.065f, 0), new(0.05f, 0.05f), new(0, 0.07f)], 8);
                 break;
             case Rim.Super: // polished ring with eight thin spokes
-                b.WithColor(Palette.Black).Ring(new(x + 0.001f, 0, 0), 0.07f, RimRadius - 0.02f, Axis.X, Segments);
-                for (int i = 0; i < 8; i++) Spoke(b, Color.White, x + 0.003f, i * MathF.Tau / 8, 0.16f, 0.19f, 0.03f);
-                Hub(b, Palette.RimChrome, x, 0.09f, 0.03f, 0.08f, 6);
+                b.WithColor(Palette.Black).Ring(new(x + 0.001f, 0, 0), 0.15f, RimRadius - 0.02f, Axis.X, Segments);
+                for (int i = 0; i < 8; i++) Spoke(b, Color.White, x + 0.003f, i * MathF.Tau / 8, 0.2f, 0.11f, 0.03f);
+                Hub(b, Palette.RimChrome, x, 0.06f, 0.03f, 0.08f, 6);
                 break;
-            default: // mud: deep dish, dark face, big nuts
-                b.WithColor(Palette.DarkGrey).Ring(new(x, 0, 0), 0.05f, 0.2f, Axis.X, 8);
-                for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.14f, 0.05f, 0.05f);
+            default: // mud: deep dish, big nuts on a dark hub ring
+                b.WithColor(Palette.DarkGrey).Ring(new(x, 0, 0), 0.14f, 0.2f, Axis.X, 8);
+                for (int i = 0; i < 6; i++) Spoke(b, Color.White, x + 0.002f, i * MathF.Tau / 6, 0.17f, 0.05f, 0.05f);
                 break;
         }
     }
@@ -123,7 +173,7 @@ public static class WheelModels
         {
             b.Push().Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, i * MathF.Tau / count));
             float x = (i % 2 == 0 ? 0.18f : -0.18f) * width;
-            b.WithColor(Palette.Tyre).Box(new(x, radius + height / 2 - 0.01f, 0), new(width * 0.55f, height, 0.1f));
+            b.WithColor(Palette.Rubber).Box(new(x, radius + height / 2 - 0.01f, 0), new(width * 0.55f, height, 0.1f));
             b.Pop();
         }
     }

@@ -10,8 +10,8 @@ sealed partial class CellMeshes
     {
         WriteMesh(w, GroundMesh);
         WriteMesh(w, roadSolid);
-        w.Write(road != null && road != roadSolid);
-        if (road != null && road != roadSolid) WriteMesh(w, road);
+        // The painted road is remade from the solid one and its paint: stored whole it would be most of the road twice.
+        WriteMesh(w, marks);
         WriteMesh(w, props);
         WriteMesh(w, water);
         WriteMesh(w, lamps);
@@ -37,7 +37,8 @@ sealed partial class CellMeshes
         var c = new CellMeshes { Road = null!, Marks = null!, Props = null!, Water = null!, Lamps = null!, Windows = null! };
         c.GroundMesh = ReadMesh(ref r);
         c.roadSolid = ReadMesh(ref r);
-        c.road = r.Bool() ? ReadMesh(ref r) : c.roadSolid;
+        c.marks = ReadMesh(ref r);
+        c.road = c.marks == null ? c.roadSolid : Painted(c.roadSolid ?? throw new InvalidDataException("road paint without a road"), c.marks);
         c.props = ReadMesh(ref r);
         c.water = ReadMesh(ref r);
         c.lamps = ReadMesh(ref r);
@@ -61,25 +62,26 @@ sealed partial class CellMeshes
         var name = System.Text.Encoding.UTF8.GetBytes(m.Name);
         w.Write(name.Length);
         w.Write(name);
-        WorldCache.WriteArray(w, m.Vertices);
-        WorldCache.WriteArray(w, m.Normals);
-        WorldCache.WriteArray(w, m.Uvs);
+        WorldCache.WriteLanes(w, m.Vertices);
+        WorldCache.WriteLanes(w, m.Normals);
+        WorldCache.WriteLanes(w, m.Uvs);
         w.Write(m.Colors != null);
-        if (m.Colors != null) WorldCache.WriteArray(w, m.Colors);
-        WorldCache.WriteArray(w, m.Indices);
+        if (m.Colors != null) WorldCache.WriteLanes(w, m.Colors);
+        WorldCache.WriteLanes(w, m.Indices);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static Mesh? ReadMesh(ref WorldCache.Reader r)
     {
         if (!r.Bool()) return null;
         var m = new Mesh(r.String())
         {
-            Vertices = r.Array<Vector3>(),
-            Normals = r.Array<Vector3>(),
-            Uvs = r.Array<Vector2>(),
+            Vertices = r.Lanes<Vector3>(),
+            Normals = r.Lanes<Vector3>(),
+            Uvs = r.Lanes<Vector2>(),
         };
-        if (r.Bool()) m.Colors = r.Array<Color>();
-        m.Indices = r.Array<int>();
+        if (r.Bool()) m.Colors = r.Lanes<Color>();
+        m.Indices = r.Lanes<int>();
         foreach (int i in m.Indices)
             if ((uint)i >= (uint)m.Vertices.Length) throw new InvalidDataException($"mesh '{m.Name}' has a triangle past its vertices");
         m.MarkChanged();

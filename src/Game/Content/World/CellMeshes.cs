@@ -31,6 +31,8 @@ sealed partial class CellMeshes
 
 
     Mesh? road, roadSolid, props, water, lamps, windows;
+    /// <summary>The road's paint alone, kept for the cache: the painted road is the solid road with it appended.</summary>
+    Mesh? marks;
 
     /// <summary>Turns the builders into meshes, once; the builders are emptied.</summary>
     public void Finish()
@@ -39,7 +41,7 @@ sealed partial class CellMeshes
         {
             roadSolid = Road.ToMesh("estrada");
             road = roadSolid;
-            if (!Marks.IsEmpty) { var b = new MeshBuilder(); b.Append(roadSolid); b.Append(Marks.ToMesh()); road = b.ToMesh("estrada-pintada"); }
+            if (!Marks.IsEmpty) road = Painted(roadSolid, marks = Marks.ToMesh());
         }
         if (!Props.IsEmpty) props = Props.ToMesh("cenario");
         if (!Water.IsEmpty) water = Water.ToMesh("agua");
@@ -50,6 +52,14 @@ sealed partial class CellMeshes
         detail.Clear();
         // The builders keep their capacity when cleared: let them go instead.
         Road = Marks = Props = Water = Lamps = Windows = null!;
+    }
+
+    static Mesh Painted(Mesh solid, Mesh paint)
+    {
+        var b = new MeshBuilder();
+        b.Append(solid);
+        b.Append(paint);
+        return b.ToMesh("estrada-pintada");
     }
 
     /// <summary>Triangles and vertices of the finished meshes (what the world keeps in memory).</summary>

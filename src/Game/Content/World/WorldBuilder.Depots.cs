@@ -67,6 +67,7 @@ public sealed partial class WorldBuilder
         Fence(b, new Vector2(-YardWidth / 2, YardDepth / 2), new Vector2(-9f, YardDepth / 2));
         Fence(b, new Vector2(9f, YardDepth / 2), new Vector2(YardWidth / 2, YardDepth / 2));
         b.Pop();
+        Floodlights(cell, at, q, 11f, new(-YardWidth / 2 + 2f, 18f), new(YardWidth / 2 - 2f, 18f), new(-YardWidth / 2 + 2f, -10f), new(YardWidth / 2 - 2f, -10f));
     }
 
     static GameObject DepotObject(Site d, Vector2 c, Vector2 inward, float h, Transform parent)
@@ -179,6 +180,9 @@ public sealed partial class WorldBuilder
         SignFont.Write(b, Posto.PrecoTexto, 0.06f, red);
         b.Pop();
         b.Pop();
+        // Lamps under the canopy over each pump island, and one lighting the price sign from in front.
+        LampsAt(cell, at, q, new Vector3(1.4f, 0.05f, 0.6f), new(-5f, 5.57f, -3f), new(5f, 5.57f, -3f), new(-5f, 5.57f, 3f), new(5f, 5.57f, 3f));
+        LampsAt(cell, at, q, new Vector3(0.5f, 0.08f, 0.3f), new Vector3(17f, 8.7f, 18.2f));
     }
 
     static GameObject GasStationObject(Site g, Vector2 c, Vector2 inward, float h, Transform parent)

@@ -109,7 +109,11 @@ public sealed partial class WorldBuilder
             SignFont.Write(b, lines[k], cellSize, Palette.White);
             b.Pop();
         }
+        // Two lamps on brackets over the top edge light the board's face at night.
+        b.Color = Palette.DarkSteel;
+        foreach (float x in new[] { -width / 4f, width / 4f }) b.Box(new Vector3(x, top + 0.12f, 0.3f), new Vector3(0.08f, 0.08f, 0.6f));
         b.Pop();
+        LampsAt(cell, at, q, new Vector3(0.45f, 0.07f, 0.2f), new(-width / 4f, top + 0.1f, 0.62f), new(width / 4f, top + 0.1f, 0.62f));
     }
 
     void SpeedSign(RoadShape s, bool forward, float along)

@@ -76,38 +76,83 @@ public sealed partial class WorldBuilder
     /// finished world to <paramref name="built"/> before the last progress value. Each call makes a new set of
     /// objects (scenes on other hosts may share the builder: nothing of one build is kept on it).</summary>
     /// <param name="step">Told what is being built as each step starts, in the player's words (the loading screen shows it).</param>
-    public IEnumerable<float> Build(Action<WorldSite> built, Action<string>? step = null)
+    /// <param name="alongside">The scene's own work around the world (truck, traffic, freight), run on this thread
+    /// in its steps while a worker makes the cells: it gets the world's sites as soon as the layout is known, and
+    /// reports its own progress from 0 to 1. The cells' objects come after it.</param>
+    public IEnumerable<float> Build(Action<WorldSite> built, Action<string>? step = null, Func<WorldSite, IEnumerable<float>>? alongside = null)
     {
         var clock = Stopwatch.StartNew();
         var timings = new List<(string, double)>();
-        void Stage(string name) { timings.Add((name, clock.Elapsed.TotalMilliseconds)); clock.Restart(); }
+        // The worker's stages and this thread's run side by side, each timed on its own thread's clock.
+        Action<string> Clocked()
+        {
+            var c = Stopwatch.StartNew();
+            return name => { lock (timings) timings.Add((name, c.Elapsed.TotalMilliseconds)); c.Restart(); };
+        }
 
+        Task work = Task.CompletedTask;
+        float progress = 1f;
+        string? told = null;
+        void Tell()
+        {
+            if (Volatile.Read(ref stepNow) is { } now && now != told) step?.Invoke(told = now);
+        }
         if (!geometryDone)
         {
             // The geometry is plain data: it is made on a worker while the loading screen goes on drawing; the
             // steps it reports are passed on from here, on the main thread.
-            float progress = 0f;
-            var work = Task.Run(() => { foreach (float p in Geometry(Stage)) Volatile.Write(ref progress, p); });
-            string? told = null;
-            while (true)
+            progress = 0f;
+            layoutDone = false;
+            var workerStage = Clocked();
+            work = Task.Run(() => { foreach (float p in Geometry(workerStage)) Volatile.Write(ref progress, p); });
+            while (!Volatile.Read(ref layoutDone))
             {
                 bool finished = ((IAsyncResult)work).AsyncWaitHandle.WaitOne(2);
-                if (Volatile.Read(ref stepNow) is { } now && now != told) step?.Invoke(told = now);
+                Tell();
                 if (finished) break;
-                yield return Volatile.Read(ref progress) * 0.85f;
+                yield return Volatile.Read(ref progress) * 0.2f;
             }
-            work.GetAwaiter().GetResult(); // a failure surfaces here, as if built on this thread
-            geometryDone = true;
-            if (cacheKey != null) lock (cacheGate) cached = this;
+            if (work.IsCompleted) work.GetAwaiter().GetResult(); // a failure surfaces here, as if built on this thread
         }
-        step?.Invoke("criando o mundo");
+        var Stage = Clocked();
         var root = new GameObject("Mundo");
         var sun = new GameObject("Sol", root.Transform).AddComponent<Light>();
         sun.Transform.Rotation = Mathf.Euler(-50f, 30f, 0f);
+        // The sites follow from the layout alone, and the scene's work around the world from them: both go on
+        // here while the worker makes the cells (nothing they read is written by the cells' stages).
         var site = Sites(root);
         var streamer = root.AddComponent<CellColliders>();
         var details = new GameObject("Detalhes", root.Transform);
         var nightWindows = new GameObject("Janelas acesas", root.Transform).AddComponent<LitWindows>();
+        Stage("sites");
+        float around = 1f;
+        if (alongside != null)
+        {
+            around = 0f;
+            foreach (float p in alongside(site))
+            {
+                around = p;
+                Tell();
+                yield return Combined(Volatile.Read(ref progress), around);
+            }
+            around = 1f;
+            Stage("around the world");
+        }
+        while (!work.IsCompleted)
+        {
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne(2);
+            Tell();
+            yield return Combined(Volatile.Read(ref progress), around);
+        }
+        Tell();
+        work.GetAwaiter().GetResult();
+        Stage("waiting for the cells");
+        if (!geometryDone)
+        {
+            geometryDone = true;
+            if (cacheKey != null) lock (cacheGate) cached = this;
+        }
+        step?.Invoke("criando o mundo");
         var start = site.PosInicial.Position;
         int done = 0;
         foreach (var ((cx, cz), meshes) in cells)
@@ -115,17 +160,22 @@ public sealed partial class WorldBuilder
             var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
             var colliders = meshes.Emit(root, cx, cz, details, streamer, nightWindows);
             streamer.Add(center, colliders, Vector2.Distance(center, new Vector2(start.X, start.Z)) < CellColliders.OnRadius);
-            if (++done % 200 == 0) yield return 0.85f + 0.1f * done / cells.Count;
+            if (++done % 200 == 0) yield return 0.9f + 0.07f * done / cells.Count;
         }
         Stage("objects");
         root.AddComponent<DistantHills>();
         root.AddComponent<Mundo>().Site = site;
-        lock (cacheGate) { Timings.Clear(); Timings.AddRange(timings); }
-        Log.Info($"World built: {cells.Count} cells ({grid.FineCells} fine), {Triangles} triangles, {Vertices} vertices, {lanes.Points.Count} lane points, " +
+        lock (cacheGate) lock (timings) { Timings.Clear(); Timings.AddRange(timings); }
+        Log.Info($"World built in {clock.Elapsed.TotalMilliseconds:0} ms: {cells.Count} cells ({grid.FineCells} fine), {Triangles} triangles, {Vertices} vertices, {lanes.Points.Count} lane points; " +
                  string.Join(", ", timings.Select(t => $"{t.Item1} {t.Item2:0} ms")));
         built(site);
         yield return 0.97f;
     }
+
+    /// <summary>The load's progress while the cells and the scene's work around them go on together.</summary>
+    static float Combined(float cells, float around) => 0.9f * (0.7f * cells + 0.3f * around);
+
+    bool layoutDone;
 
     string? stepNow;
 
@@ -144,6 +194,7 @@ public sealed partial class WorldBuilder
         grid = new TerrainGrid(terrain, NeedsFine);
         surface = new WorldSurface(terrain, grid, layout);
         Stage("layout");
+        Volatile.Write(ref layoutDone, true);
         yield return 0.1f;
 
         // The cells' meshes follow from the road file alone: a matching cache file holds them ready.
@@ -196,11 +247,14 @@ public sealed partial class WorldBuilder
         if (diskCache != null)
         {
             // Written beside the game, off the main thread: the finished meshes are only read from now on.
-            var snapshot = cells.Select(c => (c.Key, c.Value)).ToList();
+            var snapshot = CellList();
             var cache = diskCache;
             CacheWritten = Task.Run(() => cache.Write(snapshot));
         }
     }
+
+    /// <summary>The finished cells in the order they are emitted (what the world cache holds).</summary>
+    internal List<((int, int) Key, CellMeshes Cell)> CellList() => cells.Select(c => (c.Key, c.Value)).ToList();
 
     void Count()
     {

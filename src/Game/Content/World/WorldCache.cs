@@ -10,10 +10,10 @@ namespace Game.Content.World;
 /// building them. The file names what it was built from (the road file's contents and this build of the game)
 /// and ends with a checksum of everything before it: a file from another road file or another build, a
 /// truncated or altered one, is never used: the world is built again and the file replaced.</summary>
-sealed class WorldCache
+sealed partial class WorldCache
 {
     public const string FileName = WorldBuilder.CacheFileName;
-    static readonly byte[] Magic = "CBMUNDO1"u8.ToArray();
+    static readonly byte[] Magic = "CBMUNDO2"u8.ToArray();
     const int HashSize = 32;
 
     readonly string path;
@@ -56,50 +56,70 @@ sealed class WorldCache
     }
 
     /// <summary>The cells as they were written, in the same order; false (with the reason in the log) when there is
-    /// no file or it is not one to trust. The checksum is taken on all cores while the cells are read; nothing read
-    /// is handed over before it has matched.</summary>
+    /// no file or it is not one to trust. Nothing is unpacked before the checksum has matched; the groups of cells
+    /// are then unpacked on all cores.</summary>
     public bool TryRead(Dictionary<(int, int), CellMeshes> cells)
     {
         if (!File.Exists(path)) return false;
         string? problem;
         try
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             var data = File.ReadAllBytes(path);
+            double readMs = clock.Elapsed.TotalMilliseconds;
             if (data.Length < Magic.Length + 2 * HashSize + 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))
                 problem = "is not a world cache of this format";
             else if (!data.AsSpan(Magic.Length, HashSize).SequenceEqual(key))
                 problem = "is from another road file or another build of the game";
+            else if (!Checksum(data.AsSpan(0, data.Length - HashSize)).AsSpan().SequenceEqual(data.AsSpan(data.Length - HashSize)))
+                problem = "is damaged (its checksum does not match)";
             else
             {
-                var sum = Task.Run(() => Checksum(data.AsSpan(0, data.Length - HashSize)));
                 var r = new Reader(data.AsMemory(Magic.Length + HashSize, data.Length - Magic.Length - 2 * HashSize));
-                var read = new List<((int, int), CellMeshes)>();
-                try
+                int count = r.Int();
+                if (count < 0 || count > 1 << 20) throw new InvalidDataException("an impossible number of cell groups");
+                var table = new (int Cells, int Raw)[count];
+                for (int g = 0; g < count; g++) table[g] = (r.Int(), r.Int());
+                var packed = new ReadOnlyMemory<byte>[count];
+                for (int g = 0; g < count; g++) packed[g] = r.Bytes(r.Int());
+                if (!r.AtEnd) throw new InvalidDataException("has data after its last cell group");
+                double checkedMs = clock.Elapsed.TotalMilliseconds;
+                var read = new List<((int, int), CellMeshes)>[count];
+                Parallel.For(0, count, g =>
                 {
-                    int count = r.Int();
-                    for (int i = 0; i < count; i++)
+                    var (n, raw) = table[g];
+                    if (n < 0 || raw < 0) throw new InvalidDataException("an impossible cell group");
+                    var gr = new Reader(Unpack(packed[g].Span, raw));
+                    var list = new List<((int, int), CellMeshes)>(n);
+                    for (int i = 0; i < n; i++)
                     {
-                        int cx = r.Int(), cz = r.Int();
-                        read.Add(((cx, cz), CellMeshes.Read(ref r)));
+                        int cx = gr.Int(), cz = gr.Int();
+                        list.Add(((cx, cz), CellMeshes.Read(ref gr)));
                     }
-                }
-                finally { sum.Wait(); } // a damaged file may fail to read: its checksum still says why
-                if (!sum.Result.AsSpan().SequenceEqual(data.AsSpan(data.Length - HashSize))) problem = "is damaged (its checksum does not match)";
-                else if (!r.AtEnd) problem = "has data after its last cell";
-                else
-                {
-                    foreach (var (k, c) in read) cells[k] = c;
-                    return true;
-                }
+                    if (!gr.AtEnd) throw new InvalidDataException("a cell group has data after its last cell");
+                    read[g] = list;
+                });
+                foreach (var list in read)
+                    foreach (var (k, c) in list) cells[k] = c;
+                Log.Info($"World cache read: {data.Length / 1e6:0.0} MB in {readMs:0} ms, checked by {checkedMs:0} ms, {cells.Count} cells by {clock.Elapsed.TotalMilliseconds:0} ms");
+                return true;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException or OutOfMemoryException)
+        catch (AggregateException e) when (e.InnerException is { } inner && Readable(inner))
+        {
+            problem = $"could not be read ({inner.Message})";
+        }
+        catch (Exception e) when (Readable(e))
         {
             problem = $"could not be read ({e.Message})";
         }
         Log.Warning($"World cache {path} {problem}: building the world again");
         return false;
     }
+
+    /// <summary>The failures of a file that is not what it claims to be (rather than faults of the game).</summary>
+    static bool Readable(Exception e) =>
+        e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException or OutOfMemoryException;
 
     /// <summary>Pieces the checksum is taken over, each on its own core.</summary>
     public const int ChecksumPiece = 4 << 20;
@@ -126,25 +146,24 @@ sealed class WorldCache
     }
 
     /// <summary>Writes the cells to a temporary file beside the cache, then puts it in place in one step, so a
-    /// reader sees the old file, the new one or none. Failures are logged; the game goes on without a cache.</summary>
+    /// reader sees the old file, the new one or none. The groups of cells are packed on half the cores (the game
+    /// goes on beside it). Failures are logged; the game goes on without a cache.</summary>
     public void Write(IReadOnlyList<((int, int) Key, CellMeshes Cell)> cells)
     {
         string temporary = path + ".tmp";
         try
         {
+            var groups = Packed(cells, Quality);
+            int count = groups.Length;
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 20))
             using (var hashing = new HashingStream(file))
             {
                 var w = new BinaryWriter(hashing, Encoding.UTF8, leaveOpen: true);
                 w.Write(Magic);
                 w.Write(key);
-                w.Write(cells.Count);
-                foreach (var ((cx, cz), cell) in cells)
-                {
-                    w.Write(cx);
-                    w.Write(cz);
-                    cell.Write(w);
-                }
+                w.Write(count);
+                foreach (var (n, raw, _) in groups) { w.Write(n); w.Write(raw); }
+                foreach (var (_, _, packed) in groups) { w.Write(packed.Length); w.Write(packed); }
                 w.Flush();
                 file.Write(hashing.Finish());
             }
@@ -155,6 +174,29 @@ sealed class WorldCache
             Log.Warning($"World cache {path} could not be written ({e.Message}); the next start builds the world again");
             try { File.Delete(temporary); } catch (Exception) { }
         }
+    }
+
+    /// <summary>The cells in groups, each group's bytes as written and packed, on half the cores.</summary>
+    internal static (int Cells, int Raw, byte[] Packed)[] Packed(IReadOnlyList<((int, int) Key, CellMeshes Cell)> cells, int quality, Func<byte[], byte[]>? pack = null)
+    {
+        int count = (cells.Count + CellsPerGroup - 1) / CellsPerGroup;
+        var groups = new (int Cells, int Raw, byte[] Packed)[count];
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, g =>
+        {
+            int from = g * CellsPerGroup, to = Math.Min(cells.Count, from + CellsPerGroup);
+            var raw = new MemoryStream();
+            var w = new BinaryWriter(raw);
+            for (int i = from; i < to; i++)
+            {
+                var ((cx, cz), cell) = cells[i];
+                w.Write(cx);
+                w.Write(cz);
+                cell.Write(w);
+            }
+            w.Flush();
+            groups[g] = (to - from, (int)raw.Length, pack != null ? pack(raw.ToArray()) : Pack(raw.GetBuffer().AsSpan(0, (int)raw.Length), quality));
+        });
+        return groups;
     }
 
     /// <summary>Passes writes on to the file while taking the checksum (<see cref="Checksum"/>) piece by piece.</summary>
@@ -197,15 +239,18 @@ sealed class WorldCache
     }
 
     /// <summary>Reads the body back; any count or length past the end is a damaged file.</summary>
-    public struct Reader(ReadOnlyMemory<byte> data)
+    public partial struct Reader(ReadOnlyMemory<byte> data)
     {
         int at;
         public readonly bool AtEnd => at == data.Length;
 
-        ReadOnlySpan<byte> Take(long n)
+        ReadOnlySpan<byte> Take(long n) => Bytes(n).Span;
+
+        /// <summary>The next <paramref name="n"/> bytes, as they lie in the file.</summary>
+        public ReadOnlyMemory<byte> Bytes(long n)
         {
             if (n < 0 || n > data.Length - at) throw new InvalidDataException("ends inside a record");
-            var s = data.Span.Slice(at, (int)n);
+            var s = data.Slice(at, (int)n);
             at += (int)n;
             return s;
         }
@@ -214,22 +259,5 @@ sealed class WorldCache
         public float Float() => MemoryMarshal.Read<float>(Take(4));
         public bool Bool() => Take(1)[0] != 0;
         public string String() => Encoding.UTF8.GetString(Take(Int()));
-
-        /// <summary>An array written by <see cref="WriteArray{T}"/>.</summary>
-        public T[] Array<T>() where T : unmanaged
-        {
-            int n = Int();
-            if (n < 0) throw new InvalidDataException("an impossible length");
-            var bytes = Take((long)n * System.Runtime.CompilerServices.Unsafe.SizeOf<T>());
-            var a = GC.AllocateUninitializedArray<T>(n);
-            bytes.CopyTo(MemoryMarshal.AsBytes(a.AsSpan()));
-            return a;
-        }
-    }
-
-    public static void WriteArray<T>(BinaryWriter w, T[] a) where T : unmanaged
-    {
-        w.Write(a.Length);
-        w.Write(MemoryMarshal.AsBytes(a.AsSpan()));
     }
 }

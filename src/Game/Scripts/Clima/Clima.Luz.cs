@@ -23,6 +23,9 @@ public sealed partial class Clima
         }
     }
 
+    /// <summary>Drivers have their lamps on: from dusk to dawn, and in rain and fog by day.</summary>
+    public bool Lanternas { get; private set; }
+
     /// <summary>The renderer's atmosphere for this hour and sky.</summary>
     public Atmosphere Atmosfera => new(CicloDoDia.Em(hora).Noite, nuvens, nevoa, molhado);
 
@@ -32,6 +35,7 @@ public sealed partial class Clima
         var host = GameObject.Host;
         if (!guardado) { ambienteAntes = host.Rendering.Ambient; guardado = true; }
         var l = Luz;
+        Lanternas = l.Noite > 0.3f || tempo is Tempo.Chuva or Tempo.Neblina;
         if (Sol != null)
         {
             var d = l.Direcao;

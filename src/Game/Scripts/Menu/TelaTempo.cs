@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The hour-and-weather screen of the settings: how fast the driving world's clock runs, a fixed hour
-/// (or a running clock) and a fixed weather (or changing weather). Each choice is stored at once; the driving
+/// (or a running clock), a fixed weather (or changing weather) and whether the wipers sweep by themselves in the rain. Each choice is stored at once; the driving
 /// world reads them when it starts.</summary>
 public sealed class TelaTempo : Component
 {
@@ -14,10 +14,11 @@ public sealed class TelaTempo : Component
     public static readonly float[] Horas = [-1f, 6.25f, 12f, 18f, 22f];
     public static readonly string[] RotulosHora = ["Corre", "Amanhecer", "Meio-dia", "Entardecer", "Noite"];
     public static readonly string[] RotulosClima = ["Muda", .. Tempos.Rotulos];
+    public static readonly string[] RotulosLimpador = ["Automático na chuva", "Só pela tecla"];
 
     public static readonly Color Ativo = new(0.95f, 0.62f, 0.1f), Inativo = new(0.42f, 0.45f, 0.5f);
 
-    public Button[] ritmo = [], hora = [], clima = [];
+    public Button[] ritmo = [], hora = [], clima = [], limpador = [];
     public Button? botaoAbrir;
 
     public bool Aberta => GameObject.ActiveSelf;
@@ -54,6 +55,13 @@ public sealed class TelaTempo : Component
         Marcar();
     }
 
+    /// <summary>The wipers sweep by themselves in the rain (0), or only when the stalk is set (1).</summary>
+    public void EscolherLimpador(int i)
+    {
+        Prefs.SetInt(Limpadores.ChaveAutomatico, i == 0 ? 1 : 0);
+        Marcar();
+    }
+
     /// <summary>Colours the stored choice of each row (the nearest rate, the nearest fixed hour).</summary>
     void Marcar()
     {
@@ -63,6 +71,7 @@ public sealed class TelaTempo : Component
         Pintar(hora, h < 0f ? 0 : 1 + Perto(Horas[1..], h));
         int c = Prefs.GetInt(Clima.ChaveClimaFixo, -1);
         Pintar(clima, c >= 0 && c < Tempos.Rotulos.Length ? c + 1 : 0);
+        Pintar(limpador, Prefs.GetInt(Limpadores.ChaveAutomatico, 1) != 0 ? 0 : 1);
     }
 
     static int Perto(float[] valores, float v)

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The spray that wheels throw up from a wet road: a fixed pool of soft puffs (made once, reused in
+/// turn, so the spray allocates nothing) that rise, spread, slow down and fade over about a second. Puffs of
+/// the same age share a material, so the whole spray draws in a few instanced batches.</summary>
+public sealed class Borrifos : Component
+{
+    public const int Tamanho = 160;
+    /// <summary>How long a puff lasts (s), and how far from the camera (m) vehicles throw any.</summary>
+    public const float Vida = 1.1f, Alcance = 90f;
+    const int Idades = 4;
+
+    /// <summary>The running game's spray; null outside the driving world.</summary>
+    public static Borrifos? instance
+    {
+        get => Host.HasCurrent ? Host.Current.RunState<Slot>().Value : null;
+        set { if (Host.HasCurrent) Host.Current.RunState<Slot>().Value = value; }
+    }
+    sealed class Slot { public Borrifos? Value; }
+
+    static readonly Lazy<Mesh> Malha = new(Construir);
+    // Thinner as they age; lit like everything else, so the spray is grey by day and dark at night.
+    static readonly Material[] Materiais = Enumerable.Range(0, Idades)
+        .Select(i => new Material("Borrifo" + i, new Color(0.82f, 0.84f, 0.87f, 0.42f * (1f - i / (float)Idades))) { Gloss = 0f }.ReadOnly())
+        .ToArray();
+
+    readonly MeshRenderer?[] puffs = new MeshRenderer?[Tamanho];
+    readonly Vector3[] posicao = new Vector3[Tamanho], velocidade = new Vector3[Tamanho];
+    readonly float[] idade = new float[Tamanho];
+    int proximo, vivos;
+    Vector3 olho;
+
+    /// <summary>Puffs in the air now.</summary>
+    public int Vivos => vivos;
+
+    protected override void Awake()
+    {
+        instance = this;
+        for (int i = 0; i < Tamanho; i++)
+        {
+            var go = new GameObject("Borrifo", Transform);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = Malha.Value;
+            r.Material = Materiais[0];
+            r.CastShadows = false;
+            r.Enabled = false;
+            puffs[i] = r;
+            idade[i] = Vida;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Close enough to the camera for its spray to be seen.</summary>
+    public bool Perto(Vector3 at) => Vector3.DistanceSquared(at, olho) < Alcance * Alcance;
+
+    /// <summary>A puff at <paramref name="at"/>, thrown back and up by a wheel of a vehicle moving at
+    /// <paramref name="movimento"/> (m/s, world); the oldest puff makes way when all are in the air.</summary>
+    public void Emitir(Vector3 at, Vector3 movimento, float rapidez)
+    {
+        int i = proximo;
+        proximo = (proximo + 1) % Tamanho;
+        if (idade[i] >= Vida) vivos++;
+        // It leaves at a share of the vehicle's speed, so it trails behind, with a little of each side's scatter.
+        float lado = GameRandom.Range(-1f, 1f), cima = GameRandom.Range(1.2f, 2.4f);
+        var direita = Vector3.Normalize(new Vector3(movimento.Z, 0f, -movimento.X) + new Vector3(1e-4f, 0f, 0f));
+        posicao[i] = at + new Vector3(0f, 0.15f, 0f);
+        velocidade[i] = movimento * 0.35f + direita * lado * 1.1f + new Vector3(0f, cima * MathF.Min(1f, rapidez / 25f), 0f);
+        idade[i] = 0f;
+        if (puffs[i] is { } r)
+        {
+            r.Material = Materiais[0];
+            r.Transform.Position = posicao[i];
+            r.Transform.LocalScale = new Vector3(0.5f);
+            if (!r.Enabled) r.Enabled = true;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (GameObject.Host.Rendering.MainCamera is { } cam) olho = cam.Transform.Position;
+        float dt = Time.DeltaTime;
+        if (vivos == 0 || dt <= 0f) return;
+        float arrasto = MathF.Exp(-2.2f * dt);
+        for (int i = 0; i < Tamanho; i++)
+        {
+            if (idade[i] >= Vida) continue;
+            idade[i] += dt;
+            var r = puffs[i]!;
+            if (idade[i] >= Vida)
+            {
+                r.Enabled = false;
+                vivos--;
+                continue;
+            }
+            velocidade[i] = velocidade[i] * arrasto - new Vector3(0f, 1.5f * dt, 0f);
+            posicao[i] += velocidade[i] * dt;
+            float t = idade[i] / Vida;
+            r.Transform.Position = posicao[i];
+            r.Transform.LocalScale = new Vector3(0.5f + 2.3f * t);
+            var m = Materiais[Math.Min(Idades - 1, (int)(t * Idades))];
+            if (!ReferenceEquals(r.Material, m)) r.Material = m;
+        }
+    }
+
+    /// <summary>A soft puff a metre across: three crossed discs, opaque in the middle and clear at the rim,
+    /// each drawn both ways so it shows from every side.</summary>
+    static Mesh Construir()
+    {
+        var b = new MeshBuilder();
+        for (int plane = 0; plane < 3; plane++)
+        {
+            var q = plane == 2 ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) : Quaternion.CreateFromAxisAngle(Vector3.UnitY, plane * MathF.PI / 2f);
+            for (int side = 0; side < 2; side++)
+            {
+                var n = Vector3.Transform(side == 0 ? Vector3.UnitZ : -Vector3.UnitZ, q);
+                b.Color = new Color(1f, 1f, 1f, 1f);
+                int mid = b.Vertex(Vector3.Zero, n, Vector2.Zero);
+                b.Color = new Color(1f, 1f, 1f, 0f);
+                int first = -1, prev = -1;
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = (side == 0 ? k : -k) * MathF.PI / 4f;
+                    int v = b.Vertex(Vector3.Transform(new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 0.5f, q), n, Vector2.Zero);
+                    if (prev >= 0) b.Triangle(mid, prev, v); else first = v;
+                    prev = v;
+                }
+                b.Triangle(mid, prev, first);
+            }
+        }
+        return b.ToMesh("borrifo");
+    }
+}
