@@ -20,7 +20,7 @@ internal sealed partial class PreferenceDatabase : IDisposable
     readonly SqliteCommand delete;
     readonly SqliteParameter deleteKey;
     readonly SqliteCommand deleteAll;
-    readonly SqliteCommand begin, commit, rollback;
+    readonly SqliteCommand begin, commit;
 
     PreferenceDatabase(SqliteConnection connection)
     {
@@ -32,9 +32,9 @@ internal sealed partial class PreferenceDatabase : IDisposable
         delete = Prepare("DELETE FROM prefs WHERE key = $key");
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         deleteAll = Prepare("DELETE FROM prefs");
+        // Plain statements rather than a transaction object: a batch every few seconds allocates nothing.
         begin = Prepare("BEGIN IMMEDIATE");
         commit = Prepare("COMMIT");
-        rollback = Prepare("ROLLBACK");
         upsert.Prepare();
         delete.Prepare();
         deleteAll.Prepare();
@@ -62,23 +62,6 @@ internal sealed partial class PreferenceDatabase : IDisposable
         upsert.ExecuteNonQuery();
     }
 
-    /// <summary>Several changes in one transaction: one sync of the file instead of one per change (the truck's
-    /// pose is eight keys, saved while driving). All of them reach the disk, or none.</summary>
-    public void WriteAll(ReadOnlySpan<(string Key, PrefValue Value)> changes)
-    {
-        begin.ExecuteNonQuery();
-        try
-        {
-            foreach (var (key, value) in changes) Write(key, value);
-            commit.ExecuteNonQuery();
-        }
-        catch
-        {
-            try { rollback.ExecuteNonQuery(); } catch (SqliteException) { } // the failure below is what to report
-            throw;
-        }
-    }
-
     public void Delete(string key)
     {
         deleteKey.Value = key;
@@ -87,6 +70,11 @@ internal sealed partial class PreferenceDatabase : IDisposable
 
     public void DeleteAll() => deleteAll.ExecuteNonQuery();
 
+    /// <summary>The changes until <see cref="Commit"/> form one transaction.</summary>
+    public void Begin() => begin.ExecuteNonQuery();
+
+    public void Commit() => commit.ExecuteNonQuery();
+
     public void Dispose()
     {
         upsert.Dispose();
@@ -94,7 +82,6 @@ internal sealed partial class PreferenceDatabase : IDisposable
         deleteAll.Dispose();
         begin.Dispose();
         commit.Dispose();
-        rollback.Dispose();
         connection.Dispose();
     }
 }

@@ -68,33 +68,11 @@ public sealed partial class PreferenceStore : IDisposable
 
     public void SetString(string key, string? value) => Set(key, PrefValue.Of(value ?? ""));
 
-    /// <summary>Several floats at once, durable together when the call returns (one write of the file, not one
-    /// per key). Non-finite values are refused one by one as <see cref="SetFloat"/> does.</summary>
-    public void SetFloats(ReadOnlySpan<(string Key, float Value)> changes)
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (changes.Length > batch.Length) batch = new (string, PrefValue)[changes.Length];
-        int n = 0;
-        foreach (var (key, value) in changes)
-        {
-            ArgumentNullException.ThrowIfNull(key);
-            if (float.IsFinite(value)) batch[n++] = (key, PrefValue.Of(value));
-            else Log.Warning($"Preferences: ignored non-finite value {value} for '{key}'");
-        }
-        if (n == 0) return;
-        try { database.WriteAll(batch.AsSpan(0, n)); }
-        catch (SqliteException e) { LogFailedWrite(n == 1 ? batch[0].Key : $"{batch[0].Key} and {n - 1} more", e); }
-        for (int i = 0; i < n; i++) values[batch[i].Key] = batch[i].Value;
-        Array.Clear(batch, 0, n);
-    }
-
-    (string Key, PrefValue Value)[] batch = [];
-
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        try { database.Delete(key); }
+        try { database.Delete(key); Counted(); }
         catch (SqliteException e) { LogFailedWrite(key, e); }
         values.Remove(key);
     }
@@ -102,7 +80,7 @@ public sealed partial class PreferenceStore : IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        try { database.DeleteAll(); }
+        try { database.DeleteAll(); Counted(); }
         catch (SqliteException e) { LogFailedWrite("(all keys)", e); }
         values.Clear();
     }
@@ -116,9 +94,15 @@ public sealed partial class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        try { database.Write(key, value); }
+        try { database.Write(key, value); Counted(); }
         catch (SqliteException e) { LogFailedWrite(key, e); }
         values[key] = value;
+    }
+
+    // A change outside a batch is its own commit; inside one, the batch's end commits it.
+    void Counted()
+    {
+        if (batchDepth == 0) Commits++;
     }
 
     /// <summary>Changes of this run that did not reach the disk (they stay in memory until the game closes).</summary>
@@ -138,6 +122,8 @@ public sealed partial class PreferenceStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        // A batch still open keeps what it holds.
+        if (batchDepth > 0) { batchDepth = 1; EndBatch(); }
         disposed = true;
         database.Dispose();
         instanceLock.Dispose();

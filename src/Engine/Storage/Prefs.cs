@@ -12,7 +12,8 @@ public static class Prefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string? value) => Store.SetString(key, value);
-    public static void SetFloats(ReadOnlySpan<(string Key, float Value)> changes) => Store.SetFloats(changes);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+    /// <summary>Changes until the scope ends are committed together (see <see cref="PreferenceStore.Batch"/>).</summary>
+    public static PreferenceStore.BatchScope Batch() => Store.Batch();
 }

@@ -178,26 +178,30 @@ public sealed partial class InstantiateTruck : Component
         if (player != null) SaveAux(player);
     }
 
-    // The pose and fuel go to the store together, in one write of the file, under keys made once per truck:
-    // the save comes every few seconds while driving and must neither stall a frame nor make garbage.
-    readonly (string Key, float Value)[] saved = new (string, float)[8];
-    string savedFor = "";
-    readonly string[] savedKeys = new string[8];
-    static readonly string[] SavedSuffixes = ["PosX", "PosY", "PosZ", "RotX", "RotY", "RotZ", "RotW", "Fuel"];
+    // Keys made once per truck: the save comes every ten seconds while driving and should make no garbage.
+    string keysFor = "";
+    readonly string[] keys = new string[8];
+    static readonly string[] KeySuffixes = ["PosX", "PosY", "PosZ", "RotX", "RotY", "RotZ", "RotW", "Fuel"];
 
     void SaveAux(Transform reference)
     {
-        if (!ReferenceEquals(savedFor, Nome))
+        if (!ReferenceEquals(keysFor, Nome))
         {
-            for (int i = 0; i < SavedSuffixes.Length; i++) savedKeys[i] = Nome + SavedSuffixes[i];
-            savedFor = Nome;
+            for (int i = 0; i < keys.Length; i++) keys[i] = Nome + KeySuffixes[i];
+            keysFor = Nome;
         }
         var p = reference.Position;
         var q = reference.Rotation;
-        Span<float> values = [p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W];
-        for (int i = 0; i < values.Length; i++) saved[i] = (savedKeys[i], values[i]);
-        int n = 7;
-        if (currentTruck != null) saved[n++] = (savedKeys[7], currentTruck.FuelLevel);
-        Prefs.SetFloats(saved.AsSpan(0, n));
+        // One commit for the whole pose: eight syncs to disk stalled the frame every ten seconds, and a pose cut
+        // between its values is no pose.
+        using var batch = Prefs.Batch();
+        Prefs.SetFloat(keys[0], p.X);
+        Prefs.SetFloat(keys[1], p.Y);
+        Prefs.SetFloat(keys[2], p.Z);
+        Prefs.SetFloat(keys[3], q.X);
+        Prefs.SetFloat(keys[4], q.Y);
+        Prefs.SetFloat(keys[5], q.Z);
+        Prefs.SetFloat(keys[6], q.W);
+        if (currentTruck != null) Prefs.SetFloat(keys[7], currentTruck.FuelLevel);
     }
 }
