@@ -41,6 +41,7 @@ public static partial class TruckTemplates
             Draw(go, "lataria", meshes.Paint, TruckMaterials.Get(materials.CorPrincipal));
             Draw(go, "detalhes", meshes.Detail, TruckMaterials.Detalhe);
             InCab(Draw(go, "interior", meshes.Interior, TruckMaterials.Get(materials.CorInterior)));
+            // A part inside the cab is drawn with the cab's interior: from outside the glass hides it.
             if (inside) InCab(go);
             return go;
         });
