@@ -52,7 +52,7 @@ public static class DayNightBench
         host.Rendering.Quality.Level = 2;
         Look(host, Looks[2]);
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 8) host.RunFrame();
+        while (warm.Elapsed.TotalSeconds < 8) { Spray(host); host.RunFrame(); }
         Console.WriteLine($"Day, night and rain on the stress path, window {w}x{h}, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         Console.WriteLine("level        look                  ms median   draws  lamps  bytes/frame   vs noon   ms 10%   vs noon");
         // DAYNIGHT_LAMPS=n tries another number of lamps for every measured level (to weigh a level's lamp count).
