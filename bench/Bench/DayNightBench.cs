@@ -8,17 +8,23 @@ using Game.Content.Stress;
 namespace Bench;
 
 /// <summary>What the hour and the weather cost the renderer: the stress scene's camera path in a window at each
-/// quality level, at a clear noon, a clear night and a rainy night (rain streaks, wet road, fog; and the same without the streaks), measured in
+/// quality level, at a clear noon, a clear night and a rainy night (rain streaks, spray, wet road, fog; and the same without the spray,
+/// and without the streaks), measured in
 /// turns in the same run. At night sixteen lamps ride ahead of the camera, so each level lights as many lamps
-/// as it may (the worst case). `daynight [WxH [levels]]`; needs a display.</summary>
+/// as it may (the worst case); in the rain three vehicles' spray hangs ahead of it. `daynight [WxH [levels]]`, and
+/// `daynight centro` for São Paulo's streets (<see cref="Centre"/>); needs a display.</summary>
 public static class DayNightBench
 {
-    static readonly (string Name, float Hour, Tempo Weather, bool Streaks)[] Looks =
-        [("noon, clear", 12f, Tempo.Limpo, true), ("night, clear", 0f, Tempo.Limpo, true), ("night, rain", 0f, Tempo.Chuva, true), ("night, wet, no drops", 0f, Tempo.Chuva, false)];
+    static readonly (string Name, float Hour, Tempo Weather, bool Streaks, bool Spray)[] Looks =
+        [("noon, clear", 12f, Tempo.Limpo, true, false), ("night, clear", 0f, Tempo.Limpo, true, false), ("night, rain", 0f, Tempo.Chuva, true, true),
+         ("night, rain, no spray", 0f, Tempo.Chuva, true, false), ("night, wet, no drops", 0f, Tempo.Chuva, false, true)];
     static GameObject? rain;
+    static Borrifos? spray;
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "centro") { Centre(args[1..]); return; }
+        if (args.Length > 0 && args[0] == "fotos") { DayNightPhotos.Run(args[1..]); return; }
         var (w, h) = args.Length > 0 && args[0].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
         // A second argument names the levels to measure ("2" or "0,2,4"); all of them without it.
         int[] levels = args.Length > 1 ? args[1].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, QualityLevel.All.Count).ToArray();
@@ -42,6 +48,7 @@ public static class DayNightBench
         }
         rain = new GameObject("Chuva");
         rain.AddComponent<Chuva>();
+        spray = new GameObject("Borrifos").AddComponent<Borrifos>();
         host.Rendering.Quality.Level = 2;
         Look(host, Looks[2]);
         var warm = Stopwatch.StartNew();
@@ -62,12 +69,12 @@ public static class DayNightBench
                 for (int k = 0; k < Looks.Length; k++)
                 {
                     Look(host, Looks[k]);
-                    var (median, p10, draws, lit, bytes) = Measure(host, path);
+                    var (median, p10, draws, lit, bytes) = Measure(host, path, Looks[k].Spray);
                     if (turn == 0 || p10 < fastest[k]) fastest[k] = p10;
                     if (turn == 0 || median < medians[k])
                     {
                         medians[k] = median;
-                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-20} {median,10:F2} {draws,7} {lit,6} {bytes,12}";
+                        rows[k] = $"{level} {QualitySettings.Names[level],-10} {Looks[k].Name,-22} {median,10:F2} {draws,7} {lit,6} {bytes,12}";
                     }
                 }
             for (int k = 0; k < Looks.Length; k++)
@@ -76,8 +83,29 @@ public static class DayNightBench
         }
     }
 
+    /// <summary>`daynight centro [levels] [WxH]`: the truck driven through São Paulo's streets with traffic, from the
+    /// cab with its mirrors (<see cref="WindowDrive"/>), at a clear noon, a clear night and a rainy night in turns
+    /// (traffic lamps lit, wipers, drops on the glass, spray, wet road). Default levels: the lowest, "Médio", the highest.</summary>
+    static void Centre(string[] args)
+    {
+        int[] levels = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToArray() : [0, 2, 4];
+        var (w, h) = args.Length > 1 && args[1].Split('x') is [var a, var b] ? (int.Parse(a), int.Parse(b)) : (1280, 720);
+        foreach (int level in levels)
+        {
+            WindowDrive.Variant At(string name, float hour, Tempo weather) => new(name, host =>
+            {
+                host.Rendering.Quality.Level = level;
+                host.Preferences.SetFloat(Clima.ChaveHoraFixa, hour);
+                host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)weather);
+                Clima.instance!.LerAjustes();
+                Clima.instance.Assentar();
+            });
+            WindowDrive.Run(w, h, level, [At("noon, clear", 12f, Tempo.Limpo), At("night, clear", 0f, Tempo.Limpo), At("night, rain", 0f, Tempo.Chuva)]);
+        }
+    }
+
     /// <summary>A fresh clock with the hour and the weather fixed, settled at once (as after a restart).</summary>
-    static void Look(Host host, (string Name, float Hour, Tempo Weather, bool Streaks) look)
+    static void Look(Host host, (string Name, float Hour, Tempo Weather, bool Streaks, bool Spray) look)
     {
         rain!.SetActive(look.Streaks);
         GameObject.Destroy(GameObject.Find("Clima"));
@@ -88,10 +116,28 @@ public static class DayNightBench
         host.Run(3);
     }
 
-    static (double Median, double P10, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path)
+    /// <summary>On a wet road, the spray of three vehicles a little ahead of the camera at 70 km/h (each throws
+    /// 20 puffs a second off its two rear wheels, as at full spray), so the rain's cost holds a full pool of puffs.</summary>
+    static void Spray(Host host)
+    {
+        var cam = host.Rendering.MainCamera!.Transform;
+        var ahead = new Vector3(cam.Forward.X, 0f, cam.Forward.Z);
+        ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : -Vector3.UnitZ;
+        var side = new Vector3(-ahead.Z, 0f, ahead.X);
+        int frame = Time.FrameCount;
+        for (int v = 0; v < 3; v++)
+        {
+            if ((frame + v) % 3 != 0) continue;
+            var at = cam.Position + ahead * (14f + v * 9f) + side * ((v - 1) * 3.5f + (frame % 4 < 2 ? -0.9f : 0.9f));
+            spray!.Emitir(at with { Y = cam.Position.Y - 2f }, ahead * 19.5f, 19.5f);
+        }
+    }
+
+    static (double Median, double P10, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path, bool wet)
     {
         path.Restart();
-        for (int i = 0; i < 20; i++) host.RunFrame();
+        // Over a second: the last look's spray has settled away, or this look's pool has filled.
+        for (int i = 0; i < 70; i++) { if (wet) Spray(host); host.RunFrame(); }
         path.Restart();
         var times = new List<double>(8192);
         long draws = 0, lit = 0;
@@ -100,6 +146,7 @@ public static class DayNightBench
         while (clock.Elapsed.TotalSeconds < 3 || times.Count < 60)
         {
             long t0 = Stopwatch.GetTimestamp();
+            if (wet) Spray(host);
             host.RunFrame();
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             draws += host.Renderer.Stats.DrawCalls;

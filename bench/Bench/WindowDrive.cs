@@ -150,6 +150,18 @@ public static class WindowDrive
                 new("half view distance", host => { Reset(host); host.Rendering.Quality.ViewDistance = q.ViewDistance / 2; }),
             ];
         }
+        if (args.Contains("interior"))
+        {
+            // What the cab's interior costs the cab view: the same drive with everything on its layer hidden.
+            void Interior(Host host, bool shown)
+            {
+                host.Rendering.Quality.Level = level;
+                ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
+                foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>(true))
+                    if (r.GameObject.Layer == Game.Content.Trucks.TruckTemplates.CabInteriorLayer) r.Enabled = shown;
+            }
+            variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
+        }
         Run(w, h, level, variants);
     }
 

@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<BodyState> dirtyStatics = new();
     readonly List<Collider> dirtyColliders = new();
     int nextOrder;
+    /// <summary>Changes whenever a static shape comes, goes or moves (see <see cref="StaticShapesNear"/>).</summary>
+    internal int StaticsVersion;
 
     internal readonly LayerMatrix Layers = new();
 

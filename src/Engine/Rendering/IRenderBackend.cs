@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What one camera sees this frame: pose, projection, the pixel viewport and the lighting.</summary>
+/// <summary>What one camera sees this frame: pose, projection, the pixel viewport and the lighting; <c>Hills</c>
+/// is how strongly the sky shows distant hills along its horizon (0 none).</summary>
 public readonly record struct ViewParams(
     Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, bool Orthographic, float OrthographicSize,
     RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient,
-    RenderTexture? Target = null, bool Sky = false, bool Shadows = false, Atmosphere Air = default, LampSet? Lamps = null);
+    RenderTexture? Target = null, bool Sky = false, bool Shadows = false, Atmosphere Air = default, LampSet? Lamps = null, float Hills = 0f);
 
 /// <summary>The sun's shadow map for this frame: the light's view-projection (row vectors, depth 0..1), the map's
 /// side in texels, whether its edges are wide and soft, and its half width in metres. With <see cref="NearReach"/>

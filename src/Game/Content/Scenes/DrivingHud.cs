@@ -142,6 +142,7 @@ public static partial class DrivingHud
         hud.TanqueCombustivel = hud.Combustivel.Preenchimento;
         var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
         strip.RaycastTarget = false;
+        hud.FaixaVelocidade = strip.GameObject.GetComponent<UIRect>();
         hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
         hud.Luzes = LuzesPainel.Criar(main, "Luzes", new(0.5f, 1f), new(0, -278), new(300, 36));
     }

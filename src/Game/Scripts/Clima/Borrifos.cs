@@ -8,9 +8,9 @@ namespace Game;
 /// the same age share a material, so the whole spray draws in a few instanced batches.</summary>
 public sealed class Borrifos : Component
 {
-    public const int Tamanho = 160;
+    public const int Tamanho = 120;
     /// <summary>How long a puff lasts (s), and how far from the camera (m) vehicles throw any.</summary>
-    public const float Vida = 1.1f, Alcance = 90f;
+    public const float Vida = 1f, Alcance = 90f;
     const int Idades = 4;
 
     /// <summary>The running game's spray; null outside the driving world.</summary>
@@ -22,10 +22,10 @@ public sealed class Borrifos : Component
     sealed class Slot { public Borrifos? Value; }
 
     static readonly Lazy<Mesh> Malha = new(Construir);
-    // Thinner as they age; lit like everything else, so the spray is grey by day and dark at night.
-    static readonly Material[] Materiais = Enumerable.Range(0, Idades)
-        .Select(i => new Material("Borrifo" + i, new Color(0.82f, 0.84f, 0.87f, 0.42f * (1f - i / (float)Idades))) { Gloss = 0f }.ReadOnly())
-        .ToArray();
+    // Thinner as they age. Drawn unlit (a puff covers many pixels, and software GL pays for each), in a grey
+    // that follows the daylight, so the spray is pale by day and dark at night.
+    readonly Material[] materiais = new Material[Idades];
+    float luzMostrada = -1f;
 
     readonly MeshRenderer?[] puffs = new MeshRenderer?[Tamanho];
     readonly Vector3[] posicao = new Vector3[Tamanho], velocidade = new Vector3[Tamanho];
@@ -39,12 +39,13 @@ public sealed class Borrifos : Component
     protected override void Awake()
     {
         instance = this;
+        for (int i = 0; i < Idades; i++) materiais[i] = new Material("Borrifo" + i, Cor(1f, i)) { Unlit = true };
         for (int i = 0; i < Tamanho; i++)
         {
             var go = new GameObject("Borrifo", Transform);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = Malha.Value;
-            r.Material = Materiais[0];
+            r.Material = materiais[0];
             r.CastShadows = false;
             r.Enabled = false;
             puffs[i] = r;
@@ -75,16 +76,29 @@ public sealed class Borrifos : Component
         idade[i] = 0f;
         if (puffs[i] is { } r)
         {
-            r.Material = Materiais[0];
+            r.Material = materiais[0];
             r.Transform.Position = posicao[i];
             r.Transform.LocalScale = new Vector3(0.5f);
             if (!r.Enabled) r.Enabled = true;
         }
     }
 
+    static Color Cor(float luz, int idade)
+    {
+        float g = 0.2f + 0.6f * luz;
+        return new Color(g, g * 1.02f, g * 1.05f, 0.4f * (1f - idade / (float)Idades));
+    }
+
     protected override void LateUpdate()
     {
-        if (GameObject.Host.Rendering.MainCamera is { } cam) olho = cam.Transform.Position;
+        var rendering = GameObject.Host.Rendering;
+        if (rendering.MainCamera is { } cam) olho = cam.Transform.Position;
+        float luz = 1f - rendering.Atmosphere.Night * 0.85f - rendering.Atmosphere.Overcast * 0.15f;
+        if (MathF.Abs(luz - luzMostrada) > 0.01f)
+        {
+            luzMostrada = luz;
+            for (int i = 0; i < Idades; i++) materiais[i].Color = Cor(luz, i);
+        }
         float dt = Time.DeltaTime;
         if (vivos == 0 || dt <= 0f) return;
         float arrasto = MathF.Exp(-2.2f * dt);
@@ -103,20 +117,20 @@ public sealed class Borrifos : Component
             posicao[i] += velocidade[i] * dt;
             float t = idade[i] / Vida;
             r.Transform.Position = posicao[i];
-            r.Transform.LocalScale = new Vector3(0.5f + 2.3f * t);
-            var m = Materiais[Math.Min(Idades - 1, (int)(t * Idades))];
+            r.Transform.LocalScale = new Vector3(0.5f + 1.7f * t);
+            var m = materiais[Math.Min(Idades - 1, (int)(t * Idades))];
             if (!ReferenceEquals(r.Material, m)) r.Material = m;
         }
     }
 
-    /// <summary>A soft puff a metre across: three crossed discs, opaque in the middle and clear at the rim,
+    /// <summary>A soft puff a metre across: two crossed upright discs, opaque in the middle and clear at the rim,
     /// each drawn both ways so it shows from every side.</summary>
     static Mesh Construir()
     {
         var b = new MeshBuilder();
-        for (int plane = 0; plane < 3; plane++)
+        for (int plane = 0; plane < 2; plane++)
         {
-            var q = plane == 2 ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) : Quaternion.CreateFromAxisAngle(Vector3.UnitY, plane * MathF.PI / 2f);
+            var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, plane * MathF.PI / 2f);
             for (int side = 0; side < 2; side++)
             {
                 var n = Vector3.Transform(side == 0 ? Vector3.UnitZ : -Vector3.UnitZ, q);

@@ -24,6 +24,12 @@ public sealed partial class Clima
         float r = Prefs.GetFloat(ChaveRestante, 0f);
         restante = float.IsFinite(r) && r > 0f ? Math.Min(r, 12f) : DuracaoSorteada();
         // Back from a restart the sky is as it was, not fading in again.
+        Assentar();
+    }
+
+    /// <summary>The sky and the road as the weather leaves them once it has settled (no fading in).</summary>
+    public void Assentar()
+    {
         nuvens = Tempos.Nuvens(tempo);
         nevoa = Tempos.Nevoa(tempo);
         molhado = tempo == Tempo.Chuva ? 1f : 0f;

@@ -11,7 +11,7 @@ public sealed class ClimaDoVeiculo : Component
     /// <summary>Spray starts above this speed (m/s, about 40 km/h) and is at its thickest 14 m/s faster.</summary>
     public const float SprayFrom = 11f, SprayFull = 14f;
     /// <summary>Puffs a second from each wheel spot at full spray.</summary>
-    public const float Rate = 14f;
+    public const float Rate = 10f;
 
     /// <summary>The lit lenses (traffic), or none (the player's truck lights its own lamps).</summary>
     public MeshRenderer? luzes;

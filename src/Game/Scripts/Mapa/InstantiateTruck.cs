@@ -182,6 +182,9 @@ public sealed partial class InstantiateTruck : Component
     {
         var p = reference.Position;
         var q = reference.Rotation;
+        // One commit for the whole pose: eight syncs to disk stalled the frame every ten seconds, and a pose cut
+        // between its values is no pose.
+        using var batch = Prefs.Batch();
         Prefs.SetFloat(Nome + "PosX", p.X);
         Prefs.SetFloat(Nome + "PosY", p.Y);
         Prefs.SetFloat(Nome + "PosZ", p.Z);

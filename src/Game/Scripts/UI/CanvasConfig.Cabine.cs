@@ -24,6 +24,7 @@ public sealed partial class CanvasConfig
             appliedMode = CameraMode.Chase;
             truckCamera.CullingMask = occlusionTps;
         }
+        InstrumentosDaCabine(false);
         RetrovisorD?.SetActive(false);
         jogador?.GameObject.SetActive(false);
         if (EngineCaminhao is { MotoristaOn: true, Motorista: { } figure }) figure.SetActive(true);
@@ -87,5 +88,18 @@ public sealed partial class CanvasConfig
             EngineCaminhao?.DesativarRetrovisores();
             truckCamera.CullingMask = occlusionTps;
         }
+        InstrumentosDaCabine(truckCamera.IsFirstPerson);
+    }
+
+    /// <summary>From the seat the dashboard's own dials show the revs and the speed: the big dials step aside and
+    /// the gear-and-speed line moves up under the top buttons, over the roof lining, so the binnacle and the
+    /// wheel are in sight. The gear and the fuel bar stay at the bottom, between the dashboard's dials.</summary>
+    void InstrumentosDaCabine(bool cab)
+    {
+        ContaGiros?.GameObject.SetActive(!cab);
+        Velocimetro?.GameObject.SetActive(!cab);
+        if (FaixaVelocidade == null) return;
+        if (cab) FaixaVelocidade.Place(new(0.5f, 0f), new(0f, 84f), FaixaVelocidade.Size);
+        else FaixaVelocidade.Place(new(0.5f, 1f), new(0f, -204f), FaixaVelocidade.Size);
     }
 }
