@@ -246,9 +246,13 @@ public sealed class CabInstrumentTests
         Assert.False(run.Active("ContaGiros"));
         Assert.True(run.Active("Marcha"), "the gear stays in sight");
         Assert.True(strip.ScreenRect.Y < outside.Y / 4, "the gear-and-speed line stays over the dashboard");
+        // The gear box clear of the middle of the screen, where the binnacle's tell-tales are (the line is centred).
+        var gear = run.Object("Marcha").GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(gear.X > strip.ScreenRect.X + strip.ScreenRect.W / 2, "the gear still covers the binnacle's tell-tales");
         for (int i = 0; i < run.Hud.truckCamera.Modes.Count - 1; i++) run.Tap(Key.C);
         Assert.False(run.Hud.truckCamera.IsFirstPerson);
         Assert.True(run.Active("Velocimetro") && run.Active("ContaGiros"));
         Assert.Equal(outside, strip.ScreenRect);
+        Assert.True(run.Object("Marcha").GetComponent<UIRect>()!.ScreenRect.X < gear.X, "the gear is not back in the middle");
     }
 }

@@ -13,8 +13,8 @@ public sealed partial class TruckMeshes
     public const float SideWindowFrom = 0.2f, SideWindowTo = 1.25f, SideWindowBottom = 1.95f, SideWindowTop = 2.65f;
 
     // The cab's plastics and fabrics (vertex colours under the interior paint and its grain).
-    static readonly Color Lining = new(0.8f, 0.79f, 0.76f), Wall = new(0.62f, 0.62f, 0.6f), Dash = new(0.27f, 0.27f, 0.28f);
-    static readonly Color DashTop = new(0.2f, 0.2f, 0.21f), TrimColor = new(0.14f, 0.14f, 0.15f), Fabric = new(0.3f, 0.32f, 0.36f);
+    static readonly Color Lining = new(0.8f, 0.79f, 0.76f), Wall = new(0.62f, 0.62f, 0.6f), Dash = new(0.33f, 0.33f, 0.34f);
+    static readonly Color DashTop = new(0.24f, 0.24f, 0.25f), TrimColor = new(0.17f, 0.17f, 0.18f), Fabric = new(0.3f, 0.32f, 0.36f);
     static readonly Color Floor = new(0.22f, 0.22f, 0.23f), Visor = new(0.7f, 0.68f, 0.62f);
 
     /// <summary>A steering wheel facing +z around the origin: a round rim, spokes to a hub with the horn pad.

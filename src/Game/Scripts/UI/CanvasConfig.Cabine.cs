@@ -91,15 +91,14 @@ public sealed partial class CanvasConfig
         InstrumentosDaCabine(truckCamera.IsFirstPerson);
     }
 
-    /// <summary>From the seat the dashboard's own dials show the revs and the speed: the big dials step aside and
-    /// the gear-and-speed line moves up under the top buttons, over the roof lining, so the binnacle and the
-    /// wheel are in sight. The gear and the fuel bar stay at the bottom, between the dashboard's dials.</summary>
+    /// <summary>From the seat the dashboard's own dials and tell-tales show the revs, the speed and the lamps: the
+    /// big dials step aside, the gear and the fuel bar move to the right of the binnacle, over the passenger's
+    /// side of the dashboard, and the gear-and-speed line moves up under the top buttons, over the roof lining.</summary>
     void InstrumentosDaCabine(bool cab)
     {
         ContaGiros?.GameObject.SetActive(!cab);
         Velocimetro?.GameObject.SetActive(!cab);
-        if (FaixaVelocidade == null) return;
-        if (cab) FaixaVelocidade.Place(new(0.5f, 0f), new(0f, 84f), FaixaVelocidade.Size);
-        else FaixaVelocidade.Place(new(0.5f, 1f), new(0f, -204f), FaixaVelocidade.Size);
+        Instrumentos?.Place(new(0.5f, 1f), new(cab ? 290f : 0f, -8f), Instrumentos.Size);
+        FaixaVelocidade?.Place(cab ? new(0.5f, 0f) : new(0.5f, 1f), new(0f, cab ? 84f : -204f), FaixaVelocidade.Size);
     }
 }
