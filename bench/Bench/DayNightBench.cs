@@ -19,6 +19,7 @@ public static class DayNightBench
         [("noon, clear", 12f, Tempo.Limpo, true, false), ("night, clear", 0f, Tempo.Limpo, true, false), ("night, rain", 0f, Tempo.Chuva, true, true),
          ("night, rain, no spray", 0f, Tempo.Chuva, true, false), ("night, wet, no drops", 0f, Tempo.Chuva, false, true)];
     static GameObject? rain;
+    const int Turns = 5;
     static Borrifos? spray;
 
     public static void Run(string[] args)
@@ -52,9 +53,9 @@ public static class DayNightBench
         host.Rendering.Quality.Level = 2;
         Look(host, Looks[2]);
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 8) host.RunFrame();
+        while (warm.Elapsed.TotalSeconds < 8) { Spray(host); host.RunFrame(); }
         Console.WriteLine($"Day, night and rain on the stress path, window {w}x{h}, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-        Console.WriteLine("level        look                  ms median   draws  lamps  bytes/frame   vs noon   ms 10%   vs noon");
+        Console.WriteLine("level        look                    ms median   draws  lamps  bytes/frame   vs noon   ms 10%   vs noon   cpu ms   vs noon");
         // DAYNIGHT_LAMPS=n tries another number of lamps for every measured level (to weigh a level's lamp count).
         int? lampsTried = int.TryParse(Environment.GetEnvironmentVariable("DAYNIGHT_LAMPS"), out int tried) ? tried : null;
         foreach (int level in levels)
@@ -63,14 +64,17 @@ public static class DayNightBench
             host.Rendering.Quality.Level = level;
             var medians = new double[Looks.Length];
             var fastest = new double[Looks.Length];
+            var cpus = new double[Looks.Length];
             var rows = new string[Looks.Length];
-            // Three turns of the looks, each keeping its best median: the machine is shared and noisy.
-            for (int turn = 0; turn < 3; turn++)
+            // Turns of the looks, each keeping its best: the machine is shared and noisy. The process's CPU time a
+            // frame (every thread, the software renderer's too) moves least with the other programs.
+            for (int turn = 0; turn < Turns; turn++)
                 for (int k = 0; k < Looks.Length; k++)
                 {
                     Look(host, Looks[k]);
-                    var (median, p10, draws, lit, bytes) = Measure(host, path, Looks[k].Spray);
+                    var (median, p10, draws, lit, bytes, cpu) = Measure(host, path, Looks[k].Spray);
                     if (turn == 0 || p10 < fastest[k]) fastest[k] = p10;
+                    if (turn == 0 || cpu < cpus[k]) cpus[k] = cpu;
                     if (turn == 0 || median < medians[k])
                     {
                         medians[k] = median;
@@ -78,7 +82,7 @@ public static class DayNightBench
                     }
                 }
             for (int k = 0; k < Looks.Length; k++)
-                Console.WriteLine($"{rows[k]} {medians[k] / medians[0] - 1,9:+0%;-0%;0%} {fastest[k],8:F2} {fastest[k] / fastest[0] - 1,9:+0%;-0%;0%}");
+                Console.WriteLine($"{rows[k]} {medians[k] / medians[0] - 1,9:+0%;-0%;0%} {fastest[k],8:F2} {fastest[k] / fastest[0] - 1,9:+0%;-0%;0%} {cpus[k],8:F2} {cpus[k] / cpus[0] - 1,9:+0%;-0%;0%}");
             Console.WriteLine($"  load average now {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         }
     }
@@ -133,7 +137,7 @@ public static class DayNightBench
         }
     }
 
-    static (double Median, double P10, long Draws, long Lamps, long Bytes) Measure(Host host, StressCamera path, bool wet)
+    static (double Median, double P10, long Draws, long Lamps, long Bytes, double CpuMs) Measure(Host host, StressCamera path, bool wet)
     {
         path.Restart();
         // Over a second: the last look's spray has settled away, or this look's pool has filled.
@@ -141,9 +145,11 @@ public static class DayNightBench
         path.Restart();
         var times = new List<double>(8192);
         long draws = 0, lit = 0;
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 3 || times.Count < 60)
+        while (clock.Elapsed.TotalSeconds < 2 || times.Count < 60)
         {
             long t0 = Stopwatch.GetTimestamp();
             if (wet) Spray(host);
@@ -153,9 +159,11 @@ public static class DayNightBench
             lit += host.Rendering.Lamps.Count;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / times.Count;
         times.Sort();
         int n = times.Count;
         // The fastest tenth moves least with the other programs on the machine.
-        return (times[n / 2], times[n / 10], draws / n, lit / n, bytes / n);
+        return (times[n / 2], times[n / 10], draws / n, lit / n, bytes / n, cpuMs);
     }
 }

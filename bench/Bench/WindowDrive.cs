@@ -26,9 +26,10 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f];
+    static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
+    static readonly int[] OldShadowMapSize = [1024, 1024, 1024, 2048, 2048];
 
-    static void After(Host host, int level)
+    public static void After(Host host, int level)
     {
         host.Rendering.Quality.Level = level;
         host.Rendering.NearestFirst = true;
@@ -39,11 +40,13 @@ public static class WindowDrive
         backend.CleanShadows = true;
     }
 
-    static void Before(Host host, int level)
+    public static void Before(Host host, int level)
     {
         After(host, level);
         var q = host.Rendering.Quality;
         q.ShadowDistance = OldShadowDistance[level];
+        q.ViewDistance = OldViewDistance[level];
+        q.ShadowMapSize = OldShadowMapSize[level];
         q.NearShadowDistance = 0;
         q.FilteredShadows = false;
         q.PlainShading = false;
@@ -66,6 +69,7 @@ public static class WindowDrive
             host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
             host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
             host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
+            host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
             ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
         }),
         new("clean shadows, far kept", host =>
@@ -75,6 +79,7 @@ public static class WindowDrive
             host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
             host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
             host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
+            host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
             ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
             host.Rendering.KeepFarShadows = true;
         }),

@@ -51,6 +51,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
     public int StaticCount => statics.Count;
+    /// <summary>Bodies in the library world, kept ones of switched-off objects included.</summary>
+    internal int LibraryBodyCount => world.RigidBodies.Count;
 
     JBody NewBody() => world.CreateRigidBody();
 

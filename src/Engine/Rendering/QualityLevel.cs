@@ -25,7 +25,7 @@ public sealed record QualityLevel(
         new("Very low", ShadowMode.None, 0, AnisotropicMode.Off, 1f, false, 40f, 0f, 0, 4, 0.6f, false, PlainShading: true),
         new("Low", ShadowMode.Hard, 0, AnisotropicMode.Off, 1f, false, 70f, 50f, 1024, 3, 0.8f, false),
         new("Medium", ShadowMode.Hard, 0, AnisotropicMode.On, 1f, false, 100f, 100f, 1024, 2, 1f, false, 20f, true),
-        new("High", ShadowMode.Soft, 2, AnisotropicMode.On, 1f, true, 170f, 150f, 2048, 2, 1.25f, false, 24f, true),
+        new("High", ShadowMode.Soft, 2, AnisotropicMode.On, 1f, true, 170f, 150f, 1024, 2, 1.25f, false, 24f, true),
         new("Ultra", ShadowMode.Soft, 4, AnisotropicMode.ForcedOn, 1f, true, 260f, 220f, 2048, 1, 1.5f, true, 24f, true),
     ];
 }

@@ -23,7 +23,7 @@ public sealed class SprayTests
         }
         var pool = Borrifos.instance!;
         if (!spray) { Assert.Equal(0, pool.Vivos); return; }
-        Assert.True(pool.Vivos > 10, $"{pool.Vivos} puffs");
+        Assert.True(pool.Vivos > 3, $"{pool.Vivos} puffs");
         var truck = s.Truck.Transform.Position;
         var puffs = pool.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
         // Behind the truck's middle, not ahead of it.

@@ -50,5 +50,7 @@ public sealed class CellColliderTests
             on = now;
         }
         Assert.Equal(ring, Cells().Count(c => c.On && Vector2.Distance(c.Center, at) < CellColliders.OnRadius));
+        game.Seconds(0.3f);
+        Assert.Equal(0, GameObject.FindObjectOfType<CellColliders>()!.Waiting);
     }
 }

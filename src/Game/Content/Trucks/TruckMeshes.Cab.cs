@@ -16,8 +16,8 @@ public sealed partial class TruckMeshes
         paint.WithColor(Color.White).RoundBox(new(0, (fy + L.RoofY) / 2, (L.CabFront + L.CabBack) / 2),
             new(TruckModel.Width, L.RoofY - fy, L.CabBack - L.CabFront), CabRounding);
         // Lower front panel ahead of the front wheels, where the grille and the headlights sit.
-        paint.BevelBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
-            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.06f);
+        paint.RoundBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
+            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.08f);
         if (L.CabBack - (fa + 0.58f) > 0.1f)
             paint.BevelBox(new(0, (0.95f + fy + 0.05f) / 2, (fa + 0.58f + L.CabBack) / 2),
                 new(TruckModel.Width, fy + 0.05f - 0.95f, L.CabBack - fa - 0.58f), 0.05f);
@@ -37,7 +37,8 @@ public sealed partial class TruckMeshes
     {
         float fy = TruckLayout.FloorY, fa = L.FrontAxleZ, wz = L.WindscreenZ;
         paint.WithColor(Color.White).RoundBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.16f, bottom: false);
-        Sides(paint, b => b.BevelBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.1f));
+        // Front wings over the wheels, as round at their edges as the bonnet between them.
+        Sides(paint, b => b.RoundBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.12f, bottom: false));
         paint.RoundBox(new(0, (fy + L.RoofY) / 2, (wz + L.CabBack) / 2), new(TruckModel.Width, L.RoofY - fy, L.CabBack - wz), 0.12f);
         float skirtFrom = fa + 0.62f;
         if (L.CabBack - skirtFrom > 0.1f)

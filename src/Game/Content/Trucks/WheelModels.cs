@@ -8,7 +8,7 @@ namespace Game.Content.Trucks;
 /// Each style has its own face so the wheels shop shows a visible change.</summary>
 public static class WheelModels
 {
-    public const int Segments = 14;
+    public const int Segments = 16;
     public const float Radius = TruckModel.WheelRadius, RimRadius = 0.3f, Dish = 0.06f;
 
     public enum Rim { Aco, Raiada, Cromada, Esportiva, Aluminio, Super, Lama }

@@ -24,6 +24,9 @@ public sealed class CellColliders : Component
 
     public int CellsOn { get; private set; }
 
+    /// <summary>Cells within reach whose colliders were still to be made at the last check.</summary>
+    public int Waiting { get; private set; }
+
     readonly List<(Vector2 Center, MeshRenderer Renderer)> details = new();
 
     /// <summary>Takes over a detail tile's renderer (off until the camera comes near).</summary>
@@ -68,7 +71,7 @@ public sealed class CellColliders : Component
         Vector3? a = VehicleController.Player is { } v && !v.GameObject.Destroyed ? v.Transform.Position : null;
         Vector3? b = Camera.Main?.Transform.Position;
         if (a == null && b == null) return;
-        int nearestOn = -1, farthestOff = -1;
+        int nearestOn = -1, farthestOff = -1, waiting = 0;
         float nearestOnDistance = float.MaxValue, farthestOffDistance = 0f;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -76,11 +79,16 @@ public sealed class CellColliders : Component
             float d = MathF.Min(Distance(center, a), Distance(center, b));
             // What drives on the cells is the truck (the camera stands in for it when there is none).
             if (!on && EdgeDistance(center, a ?? b) < UrgentReach) Switch(i, true);
-            else if (!on && d < OnRadius && d < nearestOnDistance) (nearestOn, nearestOnDistance) = (i, d);
+            else if (!on && d < OnRadius)
+            {
+                waiting++;
+                if (d < nearestOnDistance) (nearestOn, nearestOnDistance) = (i, d);
+            }
             else if (on && d >= OffRadius && d > farthestOffDistance) (farthestOff, farthestOffDistance) = (i, d);
         }
         if (nearestOn >= 0) Switch(nearestOn, true);
         if (farthestOff >= 0) Switch(farthestOff, false);
+        Waiting = Math.Max(0, waiting - 1);
     }
 
     void Switch(int i, bool on)

@@ -185,6 +185,9 @@ public sealed partial class WorldBuilder
 
     IEnumerable<float> Geometry(Action<string> Stage)
     {
+        // The cells follow from the road file alone: a matching cache file is read beside the layout (which
+        // touches no cell), on other cores.
+        var reading = diskCache is { } disk ? Task.Run(() => disk.TryRead(cells)) : null;
         Step("traçando as estradas");
         terrain = new Terrain(net);
         layout = RoadLayout.Build(net, terrain.Natural, terrain.OnRiver);
@@ -198,12 +201,11 @@ public sealed partial class WorldBuilder
         Volatile.Write(ref layoutDone, true);
         yield return 0.1f;
 
-        // The cells' meshes follow from the road file alone: a matching cache file holds them ready.
         FromCache = false;
-        if (diskCache != null)
+        if (reading != null)
         {
             Step("lendo o mundo salvo");
-            if (diskCache.TryRead(cells))
+            if (reading.GetAwaiter().GetResult())
             {
                 FromCache = true;
                 Count();

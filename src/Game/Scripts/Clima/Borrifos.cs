@@ -4,13 +4,13 @@ using Engine;
 namespace Game;
 
 /// <summary>The spray that wheels throw up from a wet road: a fixed pool of soft puffs (made once, reused in
-/// turn, so the spray allocates nothing) that rise, spread, slow down and fade over about a second. Puffs of
+/// turn, so the spray allocates nothing) that rise, spread, slow down and fade within a second. Puffs of
 /// the same age share a material, so the whole spray draws in a few instanced batches.</summary>
 public sealed class Borrifos : Component
 {
     public const int Tamanho = 120;
     /// <summary>How long a puff lasts (s), and how far from the camera (m) vehicles throw any.</summary>
-    public const float Vida = 1f, Alcance = 90f;
+    public const float Vida = 0.8f, Alcance = 90f;
     const int Idades = 4;
 
     /// <summary>The running game's spray; null outside the driving world.</summary>
@@ -30,7 +30,9 @@ public sealed class Borrifos : Component
     readonly MeshRenderer?[] puffs = new MeshRenderer?[Tamanho];
     readonly Vector3[] posicao = new Vector3[Tamanho], velocidade = new Vector3[Tamanho];
     readonly float[] idade = new float[Tamanho];
-    int proximo, vivos;
+    int proximo, vivos, contagem;
+    /// <summary>One puff in this many is thrown, by quality level (lowest first).</summary>
+    public static readonly int[] UmEm = [3, 2, 2, 1, 1];
     Vector3 olho;
 
     /// <summary>Puffs in the air now.</summary>
@@ -65,6 +67,9 @@ public sealed class Borrifos : Component
     /// <paramref name="movimento"/> (m/s, world); the oldest puff makes way when all are in the air.</summary>
     public void Emitir(Vector3 at, Vector3 movimento, float rapidez)
     {
+        // The lower levels throw a share of the puffs: each covers many pixels, and software GL pays for each.
+        int nivel = Math.Clamp(GameObject.Host.Rendering.Quality.Level, 0, UmEm.Length - 1);
+        if (++contagem % UmEm[nivel] != 0) return;
         int i = proximo;
         proximo = (proximo + 1) % Tamanho;
         if (idade[i] >= Vida) vivos++;
@@ -78,7 +83,7 @@ public sealed class Borrifos : Component
         {
             r.Material = materiais[0];
             r.Transform.Position = posicao[i];
-            r.Transform.LocalScale = new Vector3(0.5f);
+            r.Transform.LocalScale = new Vector3(0.35f);
             if (!r.Enabled) r.Enabled = true;
         }
     }
@@ -86,7 +91,7 @@ public sealed class Borrifos : Component
     static Color Cor(float luz, int idade)
     {
         float g = 0.2f + 0.6f * luz;
-        return new Color(g, g * 1.02f, g * 1.05f, 0.4f * (1f - idade / (float)Idades));
+        return new Color(g, g * 1.02f, g * 1.05f, 0.5f * (1f - idade / (float)Idades));
     }
 
     protected override void LateUpdate()
@@ -117,7 +122,7 @@ public sealed class Borrifos : Component
             posicao[i] += velocidade[i] * dt;
             float t = idade[i] / Vida;
             r.Transform.Position = posicao[i];
-            r.Transform.LocalScale = new Vector3(0.5f + 1.7f * t);
+            r.Transform.LocalScale = new Vector3(0.35f + 1.15f * t);
             var m = materiais[Math.Min(Idades - 1, (int)(t * Idades))];
             if (!ReferenceEquals(r.Material, m)) r.Material = m;
         }
