@@ -38,7 +38,8 @@ public static class StressBench
         foreach (var (level, variant) in Environment.GetEnvironmentVariable("STRESS_VARIANTS") is { Length: > 0 } v ? v.Split(',').Select(x => (int.Parse(x[..1]), x[1..].Trim())).ToArray() : new[] { (0, ""), (0, "scale 1"), (1, ""), (2, ""), (2, "no shadows"), (3, ""), (3, "no effects"), (4, "") })
         {
             var q = host.Rendering.Quality;
-            q.Level = level;
+            WindowDrive.After(host, level);
+            if (variant == "before") WindowDrive.Before(host, level); // the frame as it was: see WindowDrive.BeforeAndAfter
             if (variant == "scale 1") q.RenderScale = 1f;
             if (variant == "scale 0.75") q.RenderScale = 0.75f;
             if (variant == "scale 0.5") q.RenderScale = 0.5f;

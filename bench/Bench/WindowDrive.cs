@@ -17,24 +17,79 @@ public static class WindowDrive
 {
     public sealed record Variant(string Name, Action<Host> Apply);
 
-    /// <summary>The frame as it was against as it is, in the same run: each extra view in a framebuffer of its own
-    /// and (at the lowest level) the 3D picture drawn at 0.75 of the window and copied to it.</summary>
+    /// <summary>The frame as it was against as it is, in the same run: "before" draws the sky first and the scenery
+    /// before the moving renderers in cell order, reads the shadow map with one cascade and a fixed bias at the
+    /// levels' old shadow distances, and shades the lowest level with the full shader.</summary>
     public static List<Variant> BeforeAndAfter(int level) =>
     [
-        new("before", host =>
-        {
-            host.Rendering.Quality.Level = level;
-            if (level == 0) host.Rendering.Quality.RenderScale = 0.75f;
-            ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = false;
-        }),
-        new("after", host =>
-        {
-            host.Rendering.Quality.Level = level;
-            ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
-        }),
+        new("before", host => Before(host, level)),
+        new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL] [WxH] [scales|parts]`: one level; "scales" compares render scales 1, 0.75 and 0.5.</summary>
+    static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
+    static readonly int[] OldShadowMapSize = [1024, 1024, 1024, 2048, 2048];
+
+    public static void After(Host host, int level)
+    {
+        host.Rendering.Quality.Level = level;
+        host.Rendering.NearestFirst = true;
+        host.Rendering.KeepFarShadows = true;
+        var backend = (RaylibRenderBackend)host.Renderer;
+        backend.SharedExtraViewPicture = true;
+        backend.SkyAfterScene = true;
+        backend.CleanShadows = true;
+    }
+
+    public static void Before(Host host, int level)
+    {
+        After(host, level);
+        var q = host.Rendering.Quality;
+        q.ShadowDistance = OldShadowDistance[level];
+        q.ViewDistance = OldViewDistance[level];
+        q.ShadowMapSize = OldShadowMapSize[level];
+        q.NearShadowDistance = 0;
+        q.FilteredShadows = false;
+        q.PlainShading = false;
+        host.Rendering.NearestFirst = false;
+        host.Rendering.KeepFarShadows = false;
+        var backend = (RaylibRenderBackend)host.Renderer;
+        backend.SkyAfterScene = false;
+        backend.CleanShadows = false;
+    }
+
+    /// <summary>Each change of the frame on its own against "before" and all of them ("after").</summary>
+    static List<Variant> EachChange(int level) =>
+    [
+        new("before", host => Before(host, level)),
+        new("nearest first, sky after", host => { Before(host, level); host.Rendering.NearestFirst = true; ((RaylibRenderBackend)host.Renderer).SkyAfterScene = true; }),
+        new("clean shadows", host =>
+        {
+            Before(host, level);
+            var q = new QualitySettings { Level = level };
+            host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
+            host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
+            host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
+            host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
+            ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
+        }),
+        new("clean shadows, far kept", host =>
+        {
+            Before(host, level);
+            var q = new QualitySettings { Level = level };
+            host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
+            host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
+            host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
+            host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
+            ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
+            host.Rendering.KeepFarShadows = true;
+        }),
+        new("plain shading", host => { Before(host, level); host.Rendering.Quality.PlainShading = true; }),
+        new("after", host => After(host, level)),
+    ];
+
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each]`: before and after at each level; "scales"
+    /// compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order" the drawing
+    /// orders, "each" every change of the frame on its own.</summary>
     public static void Start(string[] args)
     {
         var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
@@ -47,6 +102,17 @@ public static class WindowDrive
         List<Variant>? variants = BeforeAndAfter(level);
         if (args.Contains("scales"))
             variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
+        if (args.Contains("each")) variants = EachChange(level);
+        if (args.Contains("trees"))
+        {
+            // What the scenery's small things (trees, fences, shop fronts) cost as shadow casters.
+            Action<Host> Cast(bool on) => host =>
+            {
+                After(host, level);
+                foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>()) if (r.Name == "Detalhe") r.CastShadows = on;
+            };
+            variants = [new("details cast none", Cast(false)), new("details cast", Cast(true))];
+        }
         if (args.Contains("order"))
         {
             // What the drawing order saves: the sky first or after the scene, the moving renderers after or before the scenery.
@@ -83,6 +149,18 @@ public static class WindowDrive
                 new("no shadows", host => { Reset(host); host.Rendering.Quality.Shadows = ShadowMode.None; }),
                 new("half view distance", host => { Reset(host); host.Rendering.Quality.ViewDistance = q.ViewDistance / 2; }),
             ];
+        }
+        if (args.Contains("interior"))
+        {
+            // What the cab's interior costs the cab view: the same drive with everything on its layer hidden.
+            void Interior(Host host, bool shown)
+            {
+                host.Rendering.Quality.Level = level;
+                ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
+                foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>(true))
+                    if (r.GameObject.Layer == Game.Content.Trucks.TruckTemplates.CabInteriorLayer) r.Enabled = shown;
+            }
+            variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
         Run(w, h, level, variants);
     }

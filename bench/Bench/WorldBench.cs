@@ -107,6 +107,9 @@ public static class WorldBench
             body.AngularVelocity = default;
             index = 0;
             host.Run(30);
+            // The cells round the new place make their colliders one a check: measure once they are all made.
+            var streamer = GameObject.FindObjectOfType<CellColliders>();
+            for (int i = 0; i < 1200 && streamer is { Waiting: > 0 }; i++) host.RunFrame();
         }
 
         /// <summary>The truck has come to the end of its route (or stands still near it).</summary>

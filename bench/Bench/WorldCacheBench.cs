@@ -50,16 +50,24 @@ public static class WorldCacheBench
                 Console.WriteLine($"  {name,-13} {groups.Sum(g => (long)g.Packed.Length) / 1e6,6:0.0} MB, packed in {packMs,5:0} ms, unpacked in {times[2],5:0.0} ms (median of 5)");
             }
 
-            var reads = new List<double>();
-            for (int round = 0; round < 5; round++)
+            // The game's read, its unpacked groups in pooled buffers or new ones, in turns.
+            var reads = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
+            for (int round = 0; round < 10; round++)
             {
+                bool pooled = round % 2 == 0;
+                WorldCache.PooledGroups = pooled;
                 var into = new Dictionary<(int, int), CellMeshes>();
                 clock.Restart();
                 if (!WorldCache.For(RoadNetwork.DefaultPath, dir)!.TryRead(into)) throw new InvalidOperationException("the cache just written was not read");
-                reads.Add(clock.Elapsed.TotalMilliseconds);
+                reads[pooled].Add(clock.Elapsed.TotalMilliseconds);
             }
-            reads.Sort();
-            Console.WriteLine($"  the game's read of the cache: {reads[2]:0} ms (median of 5; {string.Join(", ", reads.Select(r => r.ToString("0")))}); load average {WindowDrive.LoadAverage()}");
+            WorldCache.PooledGroups = true;
+            foreach (var (pooled, times) in reads)
+            {
+                times.Sort();
+                Console.WriteLine($"  the game's read of the cache, {(pooled ? "pooled buffers" : "new buffers"),-14}: {times[2]:0} ms (median of 5; {string.Join(", ", times.Select(r => r.ToString("0")))})");
+            }
+            Console.WriteLine($"  load average {WindowDrive.LoadAverage()}");
         }
         finally { TemporaryDirectories.Delete(dir); }
     }

@@ -23,7 +23,7 @@ public sealed class LampGroup(bool hideWhenOff)
 }
 
 /// <summary>The truck's lamps and the dashboard's tell-tales: headlights (dipped and main beam), the rear lamps
-/// (tail lamps that brighten to brake lamps), indicators on each side, and the tell-tales for the indicators (one
+/// (tail lamps that brighten to brake lamps, white reversing lamps), indicators on each side, and the tell-tales for the indicators (one
 /// green arrow a side) and the main beam (blue). The template fills the groups it has lamps for. Every group is
 /// drawn only while lit: a parked truck (ignition off) draws none, one driving on its dipped beam two.</summary>
 public sealed class TruckLamps
@@ -33,6 +33,7 @@ public sealed class TruckLamps
     public LampGroup Tail { get; } = new(true);
     public LampGroup Left { get; } = new(true);
     public LampGroup Right { get; } = new(true);
+    public LampGroup Reverse { get; } = new(true);
     public LampGroup TellLeft { get; } = new(true);
     public LampGroup TellRight { get; } = new(true);
     public LampGroup TellHigh { get; } = new(true);
@@ -43,6 +44,7 @@ public sealed class TruckLamps
 
     public static readonly Color HeadGlow = new(1f, 0.95f, 0.8f), HighGlow = new(1f, 1f, 1f);
     public static readonly Color AmberGlow = new(1f, 0.55f, 0.05f);
+    public static readonly Color ReverseGlow = new(1f, 1f, 0.95f);
     public static readonly Color TellGreen = new(0.1f, 1f, 0.25f), TellBlue = new(0.15f, 0.4f, 1f);
 
     int shownFlags = -1;
@@ -50,7 +52,7 @@ public sealed class TruckLamps
     internal void Show(VehicleController v)
     {
         bool on = v.HeadlightsLit, high = v.HighBeamLit;
-        int flags = (v.BrakeLightsOn ? 1 : 0) | (v.LeftLampOn ? 2 : 0) | (v.RightLampOn ? 4 : 0) | (on ? 8 : 0) | (high ? 16 : 0);
+        int flags = (v.BrakeLightsOn ? 1 : 0) | (v.LeftLampOn ? 2 : 0) | (v.RightLampOn ? 4 : 0) | (on ? 8 : 0) | (high ? 16 : 0) | (v.ReverseLightsOn ? 32 : 0);
         if (flags == shownFlags) return; // nothing changed: touch no material
         shownFlags = flags;
         Dipped.Set(on, HeadGlow);
@@ -58,6 +60,7 @@ public sealed class TruckLamps
         Tail.Set(on || v.BrakeLightsOn, v.BrakeLightsOn ? TrailerLights.BrakeGlow : TrailerLights.TailGlow);
         Left.Set(v.LeftLampOn, AmberGlow);
         Right.Set(v.RightLampOn, AmberGlow);
+        Reverse.Set(v.ReverseLightsOn, ReverseGlow);
         TellLeft.Set(v.LeftLampOn, TellGreen);
         TellRight.Set(v.RightLampOn, TellGreen);
         TellHigh.Set(high, TellBlue);

@@ -43,6 +43,9 @@ public sealed partial class VehicleController
 
     public bool BrakeLightsOn => BrakeApplied > 0.05f;
 
+    /// <summary>The reversing lamps: reverse selected with the ignition on.</summary>
+    public bool ReverseLightsOn => EngineOn && Drivetrain?.Gearbox.IsReverse == true;
+
     /// <summary>The light switch's next place: off, dipped, main beam, off again.</summary>
     public void NextHeadlights() => Headlights = Headlights switch
     {

@@ -5,12 +5,12 @@ using Vehicles;
 
 namespace Rendering.Tests;
 
-/// <summary>The driving scene's HUD and a mirror view drawn in a real window: the gauges' faces and scales, and
-/// the on-screen mirror showing the world behind the truck rather than a blank box.</summary>
+/// <summary>The driving scene's HUD and a mirror view drawn in a real window: the gauges' faces and scales (outside
+/// the cab), and the on-screen mirror of the cab view showing the world behind the truck rather than a blank box.</summary>
 public sealed class DrivingHudPictureTests
 {
     [Fact]
-    public void The_cab_view_draws_the_gauges_and_the_on_screen_mirror_shows_the_road_behind()
+    public void The_hud_draws_the_gauges_and_the_cab_views_on_screen_mirror_shows_the_road_behind()
     {
         using var host = VirtualScreen.Open();
         host.Preferences.SetInt("Tutorial", 1);
@@ -21,15 +21,17 @@ public sealed class DrivingHudPictureTests
         SceneManager.LoadScene("Principal");
         host.Run(3);
         GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the truck starts in a depot's yard: its job board is open
-        CanvasConfig.instance!.TrocarCam();
-        var picture = VirtualScreen.Capture(host, "cabine", frames: 8);
-
+        // The HUD's dials show in the outside views (from the seat the dashboard's own dials take their place).
+        var outside = VirtualScreen.Capture(host, "por-fora", frames: 8);
         var speedo = GameObject.Find("Velocimetro")!.GetComponent<UIRect>()!.ScreenRect;
         // The dark face of the dial with its light scale marks and numbers.
-        Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R < 50 && c.G < 50 && c.B < 60) > speedo.W * speedo.H / 5,
+        Assert.True(outside.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R < 50 && c.G < 50 && c.B < 60) > speedo.W * speedo.H / 5,
             "no dark dial face");
-        Assert.True(picture.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R > 200 && c.G > 200 && c.B > 200) > 100,
+        Assert.True(outside.Count((int)speedo.X, (int)speedo.Y, (int)speedo.W, (int)speedo.H, c => c.R > 200 && c.G > 200 && c.B > 200) > 100,
             "no scale on the dial");
+
+        CanvasConfig.instance!.TrocarCam();
+        var picture = VirtualScreen.Capture(host, "cabine", frames: 8);
 
         var mirror = GameObject.Find("VistaRetrovisor")!.GetComponent<UIRect>()!.ScreenRect;
         var view = VehicleController.Player!.Transform.FindDeep("RetrovisorTela")!.GameObject.GetComponent<Camera>()!.TargetTexture!;

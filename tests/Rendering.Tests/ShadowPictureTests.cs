@@ -104,4 +104,32 @@ public sealed class ShadowPictureTests : IDisposable
             default: throw new ArgumentException(feature);
         }
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_far_shadow_holds_from_frame_to_frame(int level)
+    {
+        // The far cascade is drawn every other frame and kept in between: a building's shadow 60 m ahead, beyond
+        // the near cascade, must show on both kinds of frame alike.
+        host.Rendering.Quality.Level = level;
+        var cam = SceneKit.Camera(new Vector3(0, 15, 0));
+        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -15f * MathF.PI / 180f);
+        SceneKit.Sun(new Vector3(1f, -1f, 0.3f));
+        SceneKit.Renderer("Chao", new MeshBuilder().Plane(Vector3.Zero, new Vector2(400, 400)).ToMesh("chão"), Grey, Vector3.Zero);
+        SceneKit.Renderer("Predio", new MeshBuilder().Box(new Vector3(0, 4, 0), new Vector3(6, 8, 6)).ToMesh("prédio"),
+            new Material("prédio", Engine.Color.White) { Surface = SurfaceKind.None }, new Vector3(0, 0, -60));
+        var first = VirtualScreen.Capture(host, $"sombra-longe-a-{level}");
+        var second = VirtualScreen.Capture(host, $"sombra-longe-b-{level}", frames: 1);
+        host.Rendering.Quality.Shadows = ShadowMode.None;
+        var none = VirtualScreen.Capture(host, $"sombra-longe-sem-{level}");
+        int Differ(Picture a, Picture b, int tolerance)
+        {
+            int n = 0;
+            for (int y = 0; y < 720; y += 2) for (int x = 0; x < 1280; x += 2) if (!Picture.Near(a.At(x, y), b.At(x, y), tolerance)) n++;
+            return n;
+        }
+        Assert.True(Differ(first, none, 12) > 300, $"no far shadow: {Differ(first, none, 12)} pixels differ from the frame without shadows");
+        Assert.True(Differ(first, second, 3) == 0, $"{Differ(first, second, 3)} pixels changed from one frame to the next");
+    }
 }

@@ -55,6 +55,8 @@ internal sealed class BodyState
     /// <summary>A static body: the next static on the same transform, and whether a move of it is queued.</summary>
     public BodyState? NextOnTransform;
     public bool MoveQueued;
+    /// <summary>A kinematic body's statics round each of its shapes, for its trigger tests.</summary>
+    public List<StaticShapesNear>? StaticsNear;
 
     public bool IsStatic => Owner == null;
     public Transform Transform => Owner != null ? Owner.Transform : Colliders[0].Transform;

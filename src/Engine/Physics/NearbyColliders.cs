@@ -6,12 +6,16 @@ using Jitter2.LinearMath;
 namespace Engine;
 
 /// <summary>Short rays from around one spot, cast against only the colliders near it: <see cref="Gather"/>
-/// searches the physics world once for the box that holds every ray, then each <see cref="Raycast"/> tests the
-/// few shapes found instead of walking the whole world again (a traffic car casts three rays every frame).
-/// Reuse one per caller: after its lists have grown it allocates nothing.</summary>
+/// collects the shapes whose bounds meet the box that holds every ray, then each <see cref="Raycast"/> tests the
+/// few shapes found instead of walking the whole world again (a traffic car casts three rays every frame). The
+/// static shapes come from a search of a bigger box, kept while the rays' box stays inside it; moving bodies are
+/// looked at every time. Reuse one per caller: after its lists have grown it allocates nothing.</summary>
 public sealed class NearbyColliders
 {
-    readonly List<IDynamicTreeProxy> found = new();
+    // How far round the rays' box the statics are gathered: a car at 80 km/h keeps them for about 10 frames.
+    const float StaticReach = 4f;
+    readonly StaticShapesNear statics = new();
+    readonly List<RigidBodyShape> moving = new();
     readonly List<RigidBodyShape> shapes = new();
     readonly List<Collider> owners = new();
 
@@ -30,16 +34,22 @@ public sealed class NearbyColliders
         shapes.Clear();
         owners.Clear();
         if (!Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return;
-        found.Clear();
-        Host.Current.PhysicsWorld.Near(found, Vector3.Min(min, max), Vector3.Max(min, max));
-        foreach (var proxy in found)
-        {
-            if (proxy is not RigidBodyShape shape || PhysicsWorld.ColliderOf(shape) is not { } c) continue;
-            int bit = 1 << c.GameObject.Layer;
-            if ((layerMask & bit) == 0 || (c.IsTrigger && (triggerLayers & bit) == 0)) continue;
-            shapes.Add(shape);
-            owners.Add(c);
-        }
+        var world = Host.Current.PhysicsWorld;
+        var box = new JBoundingBox(Vector3.Min(min, max), Vector3.Max(min, max));
+        foreach (var shape in world.StaticsNear(statics, box, StaticReach))
+            if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) Keep(shape, layerMask, triggerLayers);
+        moving.Clear();
+        world.MovingNear(moving, box);
+        foreach (var shape in moving) Keep(shape, layerMask, triggerLayers);
+    }
+
+    void Keep(RigidBodyShape shape, int layerMask, int triggerLayers)
+    {
+        if (PhysicsWorld.ColliderOf(shape) is not { } c) return;
+        int bit = 1 << c.GameObject.Layer;
+        if ((layerMask & bit) == 0 || (c.IsTrigger && (triggerLayers & bit) == 0)) return;
+        shapes.Add(shape);
+        owners.Add(c);
     }
 
     /// <summary>The nearest of the gathered shapes along the ray within <paramref name="maxDistance"/>. A ray that

@@ -13,11 +13,11 @@ public sealed partial class PhysicsWorld
     internal static bool TreeFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b }) return true;
-        // Nor does a kinematic body meet a static one in the library (its triggers are tested apart): traffic
-        // gliding over a road mesh would otherwise hold a pair for every triangle under it. A body that turns
-        // dynamic is woken and looked at afresh by the tree, so it finds the road again.
-        return a != b && (a.MotionType == Jitter2.Dynamics.MotionType.Dynamic || b.MotionType == Jitter2.Dynamics.MotionType.Dynamic
-                          || (a.MotionType == Jitter2.Dynamics.MotionType.Kinematic && b.MotionType == Jitter2.Dynamics.MotionType.Kinematic));
+        // Nor does a kinematic body meet a static or another kinematic one in the library (their triggers are
+        // tested apart): traffic gliding over a road mesh would otherwise hold a pair for every triangle under it,
+        // and a queue of cars a pair for every two of them. A body that turns dynamic is woken and looked at
+        // afresh by the tree, so it finds the road and the cars beside it again.
+        return a != b && (a.MotionType == Jitter2.Dynamics.MotionType.Dynamic || b.MotionType == Jitter2.Dynamics.MotionType.Dynamic);
     }
 
     /// <summary>Static bodies the library still simulates as awake (they should all sleep).</summary>

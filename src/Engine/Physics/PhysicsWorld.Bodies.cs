@@ -8,11 +8,24 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody rb)
     {
         if (rb.State != null) return;
-        var body = NewBody();
-        var state = new BodyState(this, body, rb, nextOrder++);
+        BodyState state;
+        if (rb.Parked is { } parked && parked.World == this)
+        {
+            // Back from the pool (a traffic car): its library body and records serve again, shapes rebuilt below.
+            rb.Parked = null;
+            state = parked;
+            state.Removed = false;
+            state.TransformVersion = -1;
+            state.MoveTarget = null;
+            state.MoveRotationTarget = null;
+        }
+        else
+        {
+            state = new BodyState(this, NewBody(), rb, nextOrder++);
+            state.Body.Damping = (0f, 0f); // our own drag, independent of the step length
+        }
         rb.State = state;
         bodies.Add(state);
-        body.Damping = (0f, 0f); // our own drag, independent of the step length
         var t = rb.Transform;
         state.Com = rb.ExplicitCenterOfMass ?? Vector3.Zero;
         PlaceBody(state, t.Position, t.Rotation);
@@ -24,7 +37,10 @@ public sealed partial class PhysicsWorld
         state.ShapesDirty = true;
     }
 
-    internal void RemoveBody(Rigidbody rb)
+    /// <summary>Takes the body out of the world. One only switched off (<paramref name="keep"/>: a car parked in
+    /// its pool) keeps its library body, emptied of shapes and asleep, for when it is switched on again: a car
+    /// coming back from the pool built a new one every trip.</summary>
+    internal void RemoveBody(Rigidbody rb, bool keep = false)
     {
         var state = rb.State;
         if (state == null) return;
@@ -32,12 +48,25 @@ public sealed partial class PhysicsWorld
         state.Removed = true;
         bodies.Remove(state);
         RemoveJointsOf(state);
-        foreach (var c in state.Colliders.ToArray()) { c.Body = null; c.Shapes.Clear(); MarkColliderDirty(c); }
-        foreach (var w in state.Wheels.ToArray()) { w.Body = null; MarkColliderDirty(w); }
+        foreach (var c in state.Colliders) { c.Body = null; c.Shapes.Clear(); MarkColliderDirty(c); }
+        foreach (var w in state.Wheels) { w.Body = null; MarkColliderDirty(w); }
         state.Colliders.Clear();
         state.Wheels.Clear();
         ForgetShapes(state);
-        world.Remove(state.Body);
+        if (!keep) { world.Remove(state.Body); return; }
+        if (state.Body.Shapes.Count > 0) state.Body.ClearShapes(Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        state.Body.Velocity = default;
+        state.Body.AngularVelocity = default;
+        state.Body.SetActivationState(false);
+        rb.Parked = state;
+    }
+
+    /// <summary>A switched-off body that will not come back (its object is destroyed) leaves the library world.</summary>
+    internal void ForgetParked(Rigidbody rb)
+    {
+        if (rb.Parked is not { } parked || parked.World != this) return;
+        rb.Parked = null;
+        if (!world.IsDisposed) world.Remove(parked.Body);
     }
 
     internal void AddCollider(Collider c)

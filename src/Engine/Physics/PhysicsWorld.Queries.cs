@@ -96,6 +96,23 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.Query(into, box);
     }
 
+    /// <summary>The static shapes near <paramref name="box"/>, from <paramref name="cache"/> while it still holds.</summary>
+    internal List<RigidBodyShape> StaticsNear(StaticShapesNear cache, in JBoundingBox box, float margin)
+    {
+        if (!stepping) Flush();
+        return cache.Around(this, box, margin);
+    }
+
+    internal void QueryTree(List<IDynamicTreeProxy> into, in JBoundingBox box) => world.DynamicTree.Query(into, box);
+
+    /// <summary>Adds the shapes of rigid bodies (dynamic or kinematic) whose bounds meet <paramref name="box"/>.</summary>
+    internal void MovingNear(List<RigidBodyShape> into, in JBoundingBox box)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            foreach (var shape in bodies[i].Body.Shapes)
+                if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) into.Add(shape);
+    }
+
     static bool Accept(Collider? c, int layerMask, bool includeTriggers) =>
         c != null && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
 }

@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld
             statics.Remove(holder);
             holder.Removed = true;
             world.Remove(holder.Body);
+            StaticsVersion++;
         }
         else holder.ShapesDirty = true;
         c.Shapes.Clear();
@@ -116,6 +117,7 @@ public sealed partial class PhysicsWorld
     void RebuildStatic(BodyState s)
     {
         s.ShapesDirty = false;
+        StaticsVersion++;
         var c = s.Colliders[0];
         var t = c.Transform;
         ClearShapes(s);

@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld
                 s.Body.Position = t.Position;
                 s.Body.Orientation = t.Rotation;
                 s.TransformVersion = t.Version;
+                StaticsVersion++;
             }
             else RebuildStatic(s);
         }

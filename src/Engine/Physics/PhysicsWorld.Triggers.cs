@@ -8,15 +8,22 @@ public sealed partial class PhysicsWorld
 
     void DiffTriggers()
     {
-        foreach (var pair in triggersNow) events.Add((triggersPrev.Contains(pair) ? Phase.Stay : Phase.Enter, pair, null, true));
+        foreach (var pair in triggersNow)
+        {
+            if (!triggersPrev.Contains(pair)) events.Add((Phase.Enter, pair, null, true));
+            else if (StayHeard(pair)) events.Add((Phase.Stay, pair, null, true));
+        }
         foreach (var pair in triggersPrev)
         {
             if (triggersNow.Contains(pair)) continue;
-            if (Resting(pair)) { triggersNow.Add(pair); events.Add((Phase.Stay, pair, null, true)); }
+            if (Resting(pair)) { triggersNow.Add(pair); if (StayHeard(pair)) events.Add((Phase.Stay, pair, null, true)); }
             else events.Add((Phase.Exit, pair, null, true));
         }
         (triggersPrev, triggersNow) = (triggersNow, triggersPrev);
     }
+
+    // Nobody may listen for a lasting overlap: then it is not raised at all.
+    static bool StayHeard(Pair pair) => Listens(pair.A, CollisionCallbacks.Stay, trigger: true) || Listens(pair.B, CollisionCallbacks.Stay, trigger: true);
 
     /// <summary>Calls both sides: the components of each collider's object and, when the collider is a body's
     /// child, of the body's object. Each side is told the other side's collider. A collision report is built
@@ -33,19 +40,20 @@ public sealed partial class PhysicsWorld
         if (Listens(pair.B, phase)) RaiseSide(phase, pair.B, pair.A, MakeCollision(pair.A, pair.B, touch, towardA: false));
     }
 
-    static bool Listens(Collider self, Phase phase)
+    static bool Listens(Collider self, Phase phase) => Listens(self, (CollisionCallbacks)(1 << (int)phase), trigger: false);
+
+    static bool Listens(Collider self, CollisionCallbacks kind, bool trigger)
     {
-        var kind = (CollisionCallbacks)(1 << (int)phase);
-        if (Listens(self.GameObject, kind)) return true;
+        if (Listens(self.GameObject, kind, trigger)) return true;
         var rbObject = self.Body?.Owner?.GameObject ?? self.GetComponentInParent<Rigidbody>()?.GameObject;
-        return rbObject != null && rbObject != self.GameObject && Listens(rbObject, kind);
+        return rbObject != null && rbObject != self.GameObject && Listens(rbObject, kind, trigger);
     }
 
-    static bool Listens(GameObject go, CollisionCallbacks kind)
+    static bool Listens(GameObject go, CollisionCallbacks kind, bool trigger)
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if ((comps[i].CollisionCallbacks & kind) != 0) return true;
+            if (((trigger ? comps[i].TriggerCallbacks : comps[i].CollisionCallbacks) & kind) != 0) return true;
         return false;
     }
 

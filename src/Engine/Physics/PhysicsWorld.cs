@@ -21,6 +21,8 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<BodyState> dirtyStatics = new();
     readonly List<Collider> dirtyColliders = new();
     int nextOrder;
+    /// <summary>Changes whenever a static shape comes, goes or moves (see <see cref="StaticShapesNear"/>).</summary>
+    internal int StaticsVersion;
 
     internal readonly LayerMatrix Layers = new();
 
@@ -49,6 +51,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
     public int StaticCount => statics.Count;
+    /// <summary>Bodies in the library world, kept ones of switched-off objects included.</summary>
+    internal int LibraryBodyCount => world.RigidBodies.Count;
 
     JBody NewBody() => world.CreateRigidBody();
 

@@ -92,8 +92,13 @@ public sealed partial class Rigidbody : Component
         set { canSleep = value; State?.World.MotionChanged(this); }
     }
 
+    // The library body kept while the object is switched off (see PhysicsWorld.RemoveBody).
+    internal BodyState? Parked;
+
     protected internal override void OnEnable() => GameObject.Host.PhysicsWorld.AddBody(this);
-    protected internal override void OnDisable() => GameObject.Host.ExistingPhysicsWorld?.RemoveBody(this);
+    // Switched off, not destroyed: the body is kept for the way back.
+    protected internal override void OnDisable() => GameObject.Host.ExistingPhysicsWorld?.RemoveBody(this, keep: !TearingDown);
+    protected internal override void OnDestroy() => GameObject.Host.ExistingPhysicsWorld?.ForgetParked(this);
 
     internal void Reject(string what, object value) => Log.Warning($"'{GameObject?.Name}' (Rigidbody): {what} {value} rejected");
 }

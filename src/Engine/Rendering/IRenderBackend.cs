@@ -2,25 +2,29 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What one camera sees this frame: pose, projection, the pixel viewport and the lighting.</summary>
+/// <summary>What one camera sees this frame: pose, projection, the pixel viewport and the lighting; <c>Hills</c>
+/// is how strongly the sky shows distant hills along its horizon (0 none).</summary>
 public readonly record struct ViewParams(
     Vector3 Position, Quaternion Rotation, float FieldOfView, float Near, float Far, bool Orthographic, float OrthographicSize,
     RectF Viewport, Color ClearColor, bool Clear, Vector3 SunDirection, Color SunColor, Color Ambient,
-    RenderTexture? Target = null, bool Sky = false, bool Shadows = false, Atmosphere Air = default, LampSet? Lamps = null);
+    RenderTexture? Target = null, bool Sky = false, bool Shadows = false, Atmosphere Air = default, LampSet? Lamps = null, float Hills = 0f);
 
 /// <summary>The sun's shadow map for this frame: the light's view-projection (row vectors, depth 0..1), the map's
 /// side in texels, whether its edges are wide and soft, and its half width in metres. With <see cref="NearReach"/>
 /// above 0 a second, near cascade of the same size (its own matrix <see cref="NearViewProjection"/>) sits beside it
-/// in the map. <see cref="Filtered"/>: each tap compares the four nearest texels and blends them (a smooth edge).</summary>
+/// in the map. <see cref="Filtered"/>: each tap compares the four nearest texels and blends them (a smooth edge).
+/// <see cref="KeepFar"/>: only the near cascade is drawn again; the far one stays as the last pass left it (a back
+/// end that no longer holds it refuses the pass).</summary>
 public readonly record struct ShadowView(Matrix4x4 LightViewProjection, int MapSize, bool Soft, float Reach,
-    Matrix4x4 NearViewProjection = default, float NearReach = 0f, bool Filtered = false)
+    Matrix4x4 NearViewProjection = default, float NearReach = 0f, bool Filtered = false, bool KeepFar = false)
 {
     public int Cascades => NearReach > 0 ? 2 : 1;
 }
 
 /// <summary>How this frame's 3D image is made: the fraction of the window it is drawn at, the anti-aliasing
-/// samples asked for, the image effects and the anisotropic mode.</summary>
-public readonly record struct FrameSettings(float RenderScale, int AntiAliasing, bool ImageEffects, AnisotropicMode Anisotropic, bool AmbientOcclusion = false);
+/// samples asked for, the image effects and the anisotropic mode; <see cref="PlainShading"/>: the cheapest shading
+/// (no highlights, reflections or shadows).</summary>
+public readonly record struct FrameSettings(float RenderScale, int AntiAliasing, bool ImageEffects, AnisotropicMode Anisotropic, bool AmbientOcclusion = false, bool PlainShading = false);
 
 public struct DrawStats
 {

@@ -7,8 +7,9 @@ public sealed partial class MeshBuilder
     /// <summary>A box with its edges and corners rounded to <paramref name="radius"/>, smooth shaded: a cab's pressed
     /// panels catch the light along their edges as a real cab does. Each face is a grid that carries its share of the
     /// rounding (up to 45 degrees round each edge); <paramref name="segments"/> steps per share, so a rounded edge has
-    /// twice that. 6 (2s + 1)^2 quads: 108 triangles at one step.</summary>
-    public MeshBuilder RoundBox(Vector3 center, Vector3 size, float radius, int segments = 1)
+    /// twice that. 6 (2s + 1)^2 quads: 108 triangles at one step; without its <paramref name="bottom"/> face (one that sits
+    /// on something and is never seen) 90.</summary>
+    public MeshBuilder RoundBox(Vector3 center, Vector3 size, float radius, int segments = 1, bool bottom = true)
     {
         var h = size * 0.5f;
         float r = MathF.Min(radius, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.99f);
@@ -28,6 +29,7 @@ public sealed partial class MeshBuilder
         for (int ax = 0; ax < 3; ax++)
             foreach (float sg in Signs)
             {
+                if (!bottom && ax == 1 && sg < 0) continue;
                 int a = (ax + 1) % 3, b = (ax + 2) % 3;
                 int first = VertexCount;
                 for (int i = 0; i < n; i++)

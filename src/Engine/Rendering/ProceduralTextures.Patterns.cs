@@ -91,6 +91,17 @@ public static partial class ProceduralTextures
         return (0.20f * k, 0.33f * k, 0.55f * k);
     }
 
+    static (float, float, float) Plaster(float u, float v)
+    {
+        // Painted render: a fine sandy grain, soft trowel marks and faded patches, rain streaks running down.
+        float grain = Noise.Value(u, v, 128, 81) * 0.6f + Noise.Fbm(u, v, 32, 2, 82) * 0.4f;
+        float trowel = Noise.Fbm(u, v, 8, 3, 83);
+        float stain = Noise.Fbm(u, v, 2, 3, 84);
+        float streak = Noise.Value(u, 0.5f, 64, 85) * Noise.Value(u, v, 4, 86);
+        float k = 0.8f + (grain - 0.5f) * 0.09f + (trowel - 0.5f) * 0.06f + (stain - 0.5f) * 0.1f - MathF.Max(0f, streak - 0.45f) * 0.2f;
+        return (k, k * 0.99f, k * 0.97f);
+    }
+
     static (float, float, float) Mix((float, float, float) a, (float, float, float) b, float t) =>
         (a.Item1 + (b.Item1 - a.Item1) * t, a.Item2 + (b.Item2 - a.Item2) * t, a.Item3 + (b.Item3 - a.Item3) * t);
 }

@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>Tileable surface pictures made by our own code at start-up (RGBA, 256 x 256): asphalt (with or
-/// without the darker tyre tracks of two lanes along v), grass, dirt, concrete slabs, brick, clay roof tiles and
-/// a tarp. The same seed gives the same picture, so they are cheap to make again and safe to test.</summary>
+/// without the darker tyre tracks of two lanes along v), grass, dirt, concrete slabs, brick, clay roof tiles,
+/// a tarp and painted plaster. The same seed gives the same picture, so they are cheap to make again and safe to test.</summary>
 public static partial class ProceduralTextures
 {
     public const int Size = 256;
@@ -37,6 +37,7 @@ public static partial class ProceduralTextures
                     SurfaceKind.Brick => Brick(u, v),
                     SurfaceKind.RoofTiles => RoofTiles(u, v),
                     SurfaceKind.Tarp => Tarp(u, v),
+                    SurfaceKind.Plaster => Plaster(u, v),
                     _ => (0.5f, 0.5f, 0.5f),
                 };
                 int i = (y * Size + x) * 4;

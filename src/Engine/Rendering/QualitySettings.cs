@@ -13,7 +13,7 @@ public sealed class QualitySettings
     int antiAliasing;
     AnisotropicMode anisotropic;
     float renderScale = 1f, lodDistance, shadowDistance, viewDistance = 1f, nearShadowDistance;
-    bool imageEffects, ambientOcclusion, filteredShadows;
+    bool imageEffects, ambientOcclusion, filteredShadows, plainShading;
     int extraViewInterval, shadowMapSize;
 
     public QualitySettings() => Level = DefaultLevel;
@@ -57,6 +57,7 @@ public sealed class QualitySettings
             shadowDistance = l.ShadowDistance;
             nearShadowDistance = l.NearShadowDistance;
             filteredShadows = l.FilteredShadows;
+            plainShading = l.PlainShading;
             shadowMapSize = l.ShadowMapSize;
             extraViewInterval = l.ExtraViewInterval;
             viewDistance = l.ViewDistance;
@@ -129,6 +130,9 @@ public sealed class QualitySettings
     /// <summary>Shadow edges filtered (a smooth edge a texel or so wide) rather than one sharp tap per pixel.</summary>
     public bool FilteredShadows { get => filteredShadows; set => Set(ref filteredShadows, value); }
 
+    /// <summary>The cheapest shading: no highlights, reflections or shadows (the lowest level's).</summary>
+    public bool PlainShading { get => plainShading; set => Set(ref plainShading, value); }
+
     /// <summary>Side of the shadow map in texels (a level with shadows off keeps 1024 for an override).</summary>
     public int ShadowMapSize
     {
@@ -136,11 +140,11 @@ public sealed class QualitySettings
         set => Set(ref shadowMapSize, Math.Clamp(value, 256, 4096));
     }
 
-    /// <summary>Fraction of a screen camera's far distance drawn (0.25..1): the cheapest levels see less far.</summary>
+    /// <summary>Share of a screen camera's far distance drawn (0.25..2): the cheapest levels see less far, the top ones farther.</summary>
     public float ViewDistance
     {
         get => viewDistance;
-        set => Set(ref viewDistance, Checked(value, 0.25f, 1f, QualityLevel.All[level].ViewDistance, "view distance"));
+        set => Set(ref viewDistance, Checked(value, 0.25f, 2f, QualityLevel.All[level].ViewDistance, "view distance"));
     }
 
     /// <summary>Frames between redraws of an extra view whose camera leaves its own interval at 0.</summary>

@@ -20,12 +20,28 @@ public sealed partial class RenderSystem
         float reach = Quality.ShadowDistance, nearReach = Quality.NearShadowDistance;
         if (nearReach >= reach * 0.8f) nearReach = 0; // a near cascade about as big as the far one adds cost, not detail
         int size = Quality.ShadowMapSize;
-        var far = ShadowMatrix(cam, sun.Direction, reach, size);
         var near = nearReach > 0 ? ShadowMatrix(cam, sun.Direction, nearReach, size) : default;
-        var view = new ShadowView(far, size, mode == ShadowMode.Soft, reach, near, nearReach, Quality.FilteredShadows);
-        if (!backend.BeginShadowPass(view)) return false;
-        backend.BeginShadowCascade(0);
-        DrawCasters(backend, far, cam.Transform.Position, reach, detailed: false, ref stats);
+        // With a near cascade for what is close and moving, the far one is drawn every other frame and kept in
+        // between (with the matrix it was drawn with): half its casters a frame, for shadows a frame late far away.
+        var farKey = (reach, size, sun.Direction);
+        bool keepFar = nearReach > 0 && KeepFarShadows && farKey == lastFarKey && Time.FrameCount - lastFarFrame == 1;
+        var far = keepFar ? lastFar : ShadowMatrix(cam, sun.Direction, reach, size);
+        var view = new ShadowView(far, size, mode == ShadowMode.Soft, reach, near, nearReach, Quality.FilteredShadows, keepFar);
+        if (!backend.BeginShadowPass(view))
+        {
+            // The back end no longer holds the far cascade (a new map): draw it again.
+            if (!keepFar) return false;
+            keepFar = false;
+            far = ShadowMatrix(cam, sun.Direction, reach, size);
+            view = view with { LightViewProjection = far, KeepFar = false };
+            if (!backend.BeginShadowPass(view)) return false;
+        }
+        if (!keepFar)
+        {
+            backend.BeginShadowCascade(0);
+            DrawCasters(backend, far, cam.Transform.Position, reach, detailed: false, ref stats);
+            (lastFar, lastFarKey, lastFarFrame) = (far, farKey, Time.FrameCount);
+        }
         if (nearReach > 0)
         {
             backend.BeginShadowCascade(1);
@@ -34,6 +50,13 @@ public sealed partial class RenderSystem
         backend.EndShadowPass();
         return true;
     }
+
+    Matrix4x4 lastFar;
+    (float, int, Vector3) lastFarKey;
+    int lastFarFrame = -10;
+
+    /// <summary>Off, the far shadow cascade is drawn every frame (to compare the two in a bench).</summary>
+    public bool KeepFarShadows { get; set; } = true;
 
     /// <summary>The casters inside one cascade's box. The far cascade takes a moving renderer's far version (the
     /// cheaper caster; an empty one casts nothing); the near one, <paramref name="detailed"/>, its full mesh, so the

@@ -26,6 +26,9 @@ public sealed partial class RenderSystem
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
     /// <summary>Hour and weather for the sky, fog and wet roads (a scene with a clock sets it every frame).</summary>
     public Atmosphere Atmosphere { get; set; }
+    /// <summary>Distant hills drawn into the sky along the horizon, 0 (none) to 1: a scene whose land goes on past
+    /// the draw distance sets it, so its horizon is a line of far ridges instead of the sky meeting the fog.</summary>
+    public float Horizon { get; set; }
     public IReadOnlyList<Camera> Cameras => cameras;
     public int RendererCount => dynamic.Count + grid.RendererCount;
     public QualitySettings Quality { get; } = new();
@@ -99,7 +102,7 @@ public sealed partial class RenderSystem
         var stats = new RenderStats { StaticRenderers = grid.RendererCount, StaticBatches = grid.BatchCount };
         double mark = Lap(backend, ref stats.BatchMs, 0);
         backend.BeginFrame(FirstScreenCamera()?.ClearColor ?? Color.Black);
-        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion));
+        backend.Configure(new FrameSettings(Quality.RenderScale, Quality.AntiAliasing, Quality.ImageEffects, Quality.Anisotropic, Quality.AmbientOcclusion, Quality.PlainShading));
         var sun = Sun();
         if (MainCamera is { } eye) PickLamps(eye.Transform.Position); else lamps.Clear();
         for (int i = 0; i < cameras.Count; i++)
@@ -174,7 +177,7 @@ public sealed partial class RenderSystem
         float far = target == null && !cam.Orthographic ? MathF.Max(1f, cam.FarClip * Quality.ViewDistance) : cam.FarClip;
         var view = new ViewParams(t.Position, t.Rotation, cam.FieldOfView, cam.NearClip, far, cam.Orthographic,
             cam.OrthographicSize, viewport, cam.ClearColor, cam.ClearScreen, sun.Direction, sun.Color, Ambient, target, sky, shadows, Atmosphere,
-            target == null && !cam.Orthographic ? lamps : null);
+            target == null && !cam.Orthographic ? lamps : null, Horizon);
         backend.BeginView(view);
         var frustum = Frustum.FromView(t.Position, t.Rotation, cam.FieldOfView, viewport.W / MathF.Max(1f, viewport.H),
             cam.NearClip, far, cam.Orthographic, cam.OrthographicSize);

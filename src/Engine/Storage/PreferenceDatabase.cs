@@ -20,6 +20,7 @@ internal sealed partial class PreferenceDatabase : IDisposable
     readonly SqliteCommand delete;
     readonly SqliteParameter deleteKey;
     readonly SqliteCommand deleteAll;
+    readonly SqliteCommand begin, commit;
 
     PreferenceDatabase(SqliteConnection connection)
     {
@@ -31,6 +32,9 @@ internal sealed partial class PreferenceDatabase : IDisposable
         delete = Prepare("DELETE FROM prefs WHERE key = $key");
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         deleteAll = Prepare("DELETE FROM prefs");
+        // Plain statements rather than a transaction object: a batch every few seconds allocates nothing.
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
         upsert.Prepare();
         delete.Prepare();
         deleteAll.Prepare();
@@ -66,11 +70,18 @@ internal sealed partial class PreferenceDatabase : IDisposable
 
     public void DeleteAll() => deleteAll.ExecuteNonQuery();
 
+    /// <summary>The changes until <see cref="Commit"/> form one transaction.</summary>
+    public void Begin() => begin.ExecuteNonQuery();
+
+    public void Commit() => commit.ExecuteNonQuery();
+
     public void Dispose()
     {
         upsert.Dispose();
         delete.Dispose();
         deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
         connection.Dispose();
     }
 }

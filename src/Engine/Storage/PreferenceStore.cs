@@ -72,7 +72,7 @@ public sealed partial class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        try { database.Delete(key); }
+        try { database.Delete(key); Counted(); }
         catch (SqliteException e) { LogFailedWrite(key, e); }
         values.Remove(key);
     }
@@ -80,7 +80,7 @@ public sealed partial class PreferenceStore : IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        try { database.DeleteAll(); }
+        try { database.DeleteAll(); Counted(); }
         catch (SqliteException e) { LogFailedWrite("(all keys)", e); }
         values.Clear();
     }
@@ -94,9 +94,15 @@ public sealed partial class PreferenceStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        try { database.Write(key, value); }
+        try { database.Write(key, value); Counted(); }
         catch (SqliteException e) { LogFailedWrite(key, e); }
         values[key] = value;
+    }
+
+    // A change outside a batch is its own commit; inside one, the batch's end commits it.
+    void Counted()
+    {
+        if (batchDepth == 0) Commits++;
     }
 
     /// <summary>Changes of this run that did not reach the disk (they stay in memory until the game closes).</summary>
@@ -116,6 +122,8 @@ public sealed partial class PreferenceStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        // A batch still open keeps what it holds.
+        if (batchDepth > 0) { batchDepth = 1; EndBatch(); }
         disposed = true;
         database.Dispose();
         instanceLock.Dispose();

@@ -14,4 +14,6 @@ public static class Prefs
     public static void SetString(string key, string? value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+    /// <summary>Changes until the scope ends are committed together (see <see cref="PreferenceStore.Batch"/>).</summary>
+    public static PreferenceStore.BatchScope Batch() => Store.Batch();
 }

@@ -41,23 +41,37 @@ public sealed partial class Label : Graphic
     }
 
     // A readout that wavers between a few texts (a speed going 29, 30, 31 and back) takes their layouts from
-    // here instead of laying each one out again, which would cost new strings every change.
+    // here instead of laying each one out again, which would cost new strings every change. The oldest slot's
+    // list is reused for the next new layout, so a readout that keeps changing makes no garbage here either.
     const int RecentLayouts = 8;
-    readonly List<((string, float, bool, Color, RectF, float, TextAlign, bool, bool) Key, (TextRun Run, Vector2 Offset)[] Pieces)> recent = new();
+    sealed class Kept
+    {
+        public (string, float, bool, Color, RectF, float, TextAlign, bool, bool) Key;
+        public readonly List<(TextRun Run, Vector2 Offset)> Pieces = new();
+        public RectF Ink;
+        public bool Overflows;
+    }
+    readonly List<Kept> recent = new();
+    int oldest;
 
     void Relayout(IRenderBackend backend, RectF r, float scale, (string, float, bool, Color, RectF, float, TextAlign, bool, bool) key)
     {
-        for (int i = 0; i < recent.Count; i++)
+        foreach (var kept in recent)
         {
-            if (recent[i].Key != key) continue;
+            if (kept.Key != key) continue;
             pieces.Clear();
-            var kept = recent[i].Pieces;
-            for (int k = 0; k < kept.Length; k++) pieces.Add(kept[k]);
+            pieces.AddRange(kept.Pieces);
+            (TextRect, Overflows) = (kept.Ink, kept.Overflows);
             return;
         }
         Layout(backend, r, scale);
-        if (recent.Count == RecentLayouts) recent.RemoveAt(0);
-        recent.Add((key, pieces.ToArray()));
+        Kept slot;
+        if (recent.Count < RecentLayouts) recent.Add(slot = new Kept());
+        else { slot = recent[oldest]; oldest = (oldest + 1) % RecentLayouts; }
+        slot.Key = key;
+        slot.Pieces.Clear();
+        slot.Pieces.AddRange(pieces);
+        (slot.Ink, slot.Overflows) = (TextRect, Overflows);
     }
 
     void Layout(IRenderBackend backend, RectF r, float scale)

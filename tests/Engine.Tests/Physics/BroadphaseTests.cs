@@ -108,4 +108,32 @@ public class BroadphaseTests
         Assert.False(near.Raycast(Vector3.Zero, -Vector3.UnitX, out _, 6f));
         Assert.False(near.Raycast(Vector3.Zero, Vector3.UnitX, out _, 1f)); // shorter than the nearest
     }
+
+    /// <summary>Gathering again at the same spot sees a wall built, moved or switched off since the last gather,
+    /// and a moving body that came by.</summary>
+    [Fact]
+    public void Gathering_again_at_the_same_spot_sees_what_changed_there()
+    {
+        using var f = new PhysicsFixture();
+        var near = new NearbyColliders();
+        bool Sees(string name)
+        {
+            near.Gather(Vector3.Zero, 6f, ~0);
+            return near.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 6f) && hit.Collider.Name == name;
+        }
+        Assert.False(Sees("wall"));
+        var wall = Box("wall", new Vector3(3, 0, 0), new Vector3(0.2f, 2, 2));
+        Assert.True(Sees("wall"));
+        wall.Transform.Position = new Vector3(3, 0, 30);
+        f.Steps(1);
+        Assert.False(Sees("wall"));
+        wall.Transform.Position = new Vector3(3, 0, 0);
+        f.Steps(1);
+        Assert.True(Sees("wall"));
+        wall.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.False(Sees("wall"));
+        var car = Box("car", new Vector3(2, 0, 0), Vector3.One);
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        Assert.True(Sees("car"));
+    }
 }

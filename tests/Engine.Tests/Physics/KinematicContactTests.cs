@@ -36,4 +36,77 @@ public class KinematicContactTests
         Assert.Equal("CollisionEnter d", kRec.Calls[0]);
         Assert.Equal("CollisionEnter k", dRec.Calls[0]);
     }
+
+    /// <summary>A kinematic car creeping along keeps the static triggers round it between steps; a trigger that
+    /// appears beside it meanwhile (built, moved there, switched on, or turned into a trigger) is still entered.</summary>
+    [Theory]
+    [InlineData("built")]
+    [InlineData("moved")]
+    [InlineData("enabled")]
+    [InlineData("made a trigger")]
+    public void A_kinematic_body_enters_a_static_trigger_that_appears_beside_it(string how)
+    {
+        using var f = new PhysicsFixture();
+        var car = new GameObject("car");
+        var rb = car.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        car.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 4);
+        car.AddComponent<Creep>().Step = new Vector3(0, 0, 0.001f);
+        var rec = car.AddComponent<ContactRecorder>();
+        BoxCollider Zone(Vector3 at)
+        {
+            var zone = new GameObject("zone");
+            zone.Transform.Position = at;
+            var box = zone.AddComponent<BoxCollider>();
+            box.Size = new Vector3(3, 3, 3);
+            box.IsTrigger = how != "made a trigger";
+            return box;
+        }
+        BoxCollider? early = how switch
+        {
+            "moved" => Zone(new Vector3(60, 0, 0)),
+            "enabled" or "made a trigger" => Zone(Vector3.Zero),
+            _ => null,
+        };
+        if (how == "enabled") early!.Enabled = false;
+        f.Steps(10);
+        Assert.Empty(rec.Calls);
+        switch (how)
+        {
+            case "built": Zone(Vector3.Zero); break;
+            case "moved": early!.Transform.Position = Vector3.Zero; break;
+            case "enabled": early!.Enabled = true; break;
+            case "made a trigger": early!.IsTrigger = true; break;
+        }
+        f.Steps(3);
+        Assert.Equal(["TriggerEnter zone", "TriggerStay zone"], rec.Calls);
+    }
+
+    /// <summary>Two kinematic cars driving side by side hold no pair; when one is knocked (turns dynamic) and
+    /// pushed into the other, the collision is found.</summary>
+    [Fact]
+    public void A_kinematic_body_that_turns_dynamic_collides_with_the_kinematic_one_beside_it()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody Car(string name, float x)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector3(x, 0, 0);
+            go.AddComponent<BoxCollider>().Size = Vector3.One;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+            go.AddComponent<Creep>().Step = new Vector3(0, 0, 0.001f); // driving on, as traffic does
+            return rb;
+        }
+        var knocked = Car("knocked", 0f);
+        var rec = Car("standing", 1.05f).GameObject.AddComponent<ContactRecorder>();
+        f.Steps(5);
+        Assert.Equal(0, f.Host.PhysicsWorld.BroadphasePairs);
+        knocked.IsKinematic = false;
+        knocked.GetComponent<Creep>()!.Enabled = false;
+        knocked.Velocity = new Vector3(2, 0, 0);
+        f.Steps(20);
+        Assert.Equal("CollisionEnter knocked", rec.Calls.FirstOrDefault());
+    }
 }

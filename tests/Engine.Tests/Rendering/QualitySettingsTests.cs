@@ -39,6 +39,19 @@ public sealed class QualitySettingsTests
             var higher = new QualitySettings { Level = i };
             Assert.True(higher.LodDistance > lower.LodDistance && higher.ShadowDistance >= lower.ShadowDistance
                 && higher.ExtraViewInterval <= lower.ExtraViewInterval, $"level {i} is not above level {i - 1}");
+            // Each level sees farther than the one below: the difference a player sees first, on the horizon.
+            Assert.True(higher.ViewDistance > lower.ViewDistance, $"level {i} draws {higher.ViewDistance} of the view, level {i - 1} {lower.ViewDistance}");
+        }
+    }
+
+    [Fact]
+    public void From_medium_up_shadows_come_in_two_filtered_cascades()
+    {
+        for (int i = 0; i < QualitySettings.Names.Count; i++)
+        {
+            var q = new QualitySettings { Level = i };
+            bool clean = q.Shadows != ShadowMode.None && q.FilteredShadows && q.NearShadowDistance > 0 && q.NearShadowDistance < q.ShadowDistance / 2;
+            Assert.True(clean == i >= 2, $"level {i}: {q.Shadows}, filtered {q.FilteredShadows}, near {q.NearShadowDistance} m of {q.ShadowDistance} m");
         }
     }
 

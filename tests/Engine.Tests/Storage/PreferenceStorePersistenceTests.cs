@@ -134,3 +134,51 @@ public sealed class PreferenceStorePersistenceTests : StoreTestDirectory
         Assert.Contains("São", json); // readable in a terminal, not \u00E3
     }
 }
+
+public sealed class PreferenceStoreBatchTests : StoreTestDirectory
+{
+    /// <summary>What another reader of the file sees now (only what has been committed).</summary>
+    Dictionary<string, double> OnDisk()
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var q = c.CreateCommand();
+        q.CommandText = "SELECT key, value FROM prefs";
+        using var r = q.ExecuteReader();
+        var d = new Dictionary<string, double>();
+        while (r.Read()) d[r.GetString(0)] = r.GetDouble(1);
+        return d;
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_disk_whole_in_one_commit_when_it_ends()
+    {
+        using var store = Open();
+        store.SetFloat("PosX", 1f);
+        int commits = store.Commits;
+        using (store.Batch())
+        {
+            store.SetFloat("PosX", 10f);
+            using (store.Batch()) store.SetFloat("PosY", 20f); // a batch inside another ends with the outer one
+            store.SetFloat("PosZ", 30f);
+            Assert.Equal(10f, store.GetFloat("PosX")); // reads see each change at once
+            Assert.Equal(1.0, OnDisk()["PosX"]);        // the disk sees none of them yet
+            Assert.False(OnDisk().ContainsKey("PosY"));
+        }
+        Assert.Equal(commits + 1, store.Commits);
+        var disk = OnDisk();
+        Assert.Equal([10.0, 20.0, 30.0], new[] { disk["PosX"], disk["PosY"], disk["PosZ"] });
+        store.SetFloat("PosX", 11f);
+        Assert.Equal(commits + 2, store.Commits);
+    }
+
+    [Fact]
+    public void A_batch_open_when_the_store_closes_is_kept()
+    {
+        var store = Open();
+        store.Batch();
+        store.SetInt("Saldo", 700);
+        store.Dispose();
+        Assert.Equal(700, Reopened()["Saldo"]);
+    }
+}

@@ -110,4 +110,26 @@ public sealed class LabelLayoutTests : IDisposable
     {
         Assert.Empty(Draw(New(text, TextAlign.MiddleCenter, true, true)));
     }
+
+    /// <summary>A label going back to a text it showed a moment ago reuses that layout, and reports that text's
+    /// ink and overflow, not the last one's.</summary>
+    [Fact]
+    public void A_text_shown_again_reports_its_own_ink_and_overflow()
+    {
+        var label = New("", TextAlign.UpperLeft, wrap: false, bestFit: false);
+        label.Text = "Um texto comprido demais para a caixa dele";
+        Draw(label);
+        var (longInk, longOver) = (label.TextRect, label.Overflows);
+        label.Text = "Curto";
+        Draw(label);
+        var (shortInk, shortOver) = (label.TextRect, label.Overflows);
+        Assert.True(longOver);
+        Assert.False(shortOver);
+        label.Text = "Um texto comprido demais para a caixa dele";
+        Draw(label);
+        Assert.Equal((longInk, longOver), (label.TextRect, label.Overflows));
+        label.Text = "Curto";
+        Draw(label);
+        Assert.Equal((shortInk, shortOver), (label.TextRect, label.Overflows));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content.Trucks;
 using Vehicles;
 
 namespace Game.Tests.Principal;
@@ -185,5 +186,73 @@ public sealed class DashboardTests
         float kmh = run.Truck.SpeedKmh, rpm = run.Truck.EngineRpm / run.Truck.MaxEngineRpm;
         Assert.Equal(-2f * kmh, AngleAboutZ(restKmh, cab.KMHNeedle.LocalRotation), 0);
         Assert.Equal(-180f * rpm, AngleAboutZ(restRpm, cab.RPMNeedle.LocalRotation), 0);
+    }
+}
+
+/// <summary>From the driver's seat: each needle stands on its dial where the dial prints the truck's value, the
+/// steering wheel turns with the front wheels, and the HUD's own dials make way for the dashboard's.</summary>
+public sealed class CabInstrumentTests
+{
+    /// <summary>Degrees clockwise from straight up that a needle (pointing up along its own y) shows to the driver.</summary>
+    static float Pointing(Transform needle)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, needle.LocalRotation);
+        return MathF.Atan2(up.X, up.Y) * Mathf.Rad2Deg;
+    }
+
+    [Fact]
+    public void Each_needle_points_where_its_dial_prints_the_trucks_revs_speed_and_fuel()
+    {
+        using var run = new DrivingScene().Open();
+        var cab = run.Truck.GetComponent<CaminhaoMove>()!;
+        run.Truck.FuelLevel = run.Truck.FuelCapacity * 0.3f;
+        run.StartEngine().Hold(Key.W, 6f);
+        var v = run.Truck;
+        Assert.True(v.SpeedKmh > 10f, $"the truck only reached {v.SpeedKmh:0} km/h");
+        Assert.Equal(DashDials.SpeedPrinted.AngleOf(v.SpeedKmh), Pointing(cab.KMHNeedle!), 1);
+        Assert.Equal(DashDials.RpmPrinted.AngleOf(v.EngineRpm), Pointing(cab.RPMNeedle!), 0);
+        Assert.Equal(DashDials.FuelPrinted.AngleOf(v.FuelLevel / v.FuelCapacity), Pointing(cab.FuelNeedle!), 1);
+        // The rev counter's scale ends at the engine's governed speed, where its needle stops.
+        Assert.Equal(v.MaxEngineRpm, DashDials.RpmPrinted.Full);
+    }
+
+    [Fact]
+    public void The_steering_wheel_turns_with_the_front_wheels()
+    {
+        using var run = new DrivingScene().Open();
+        var wheel = run.Truck.SteeringWheel!;
+        Assert.NotNull(wheel.Find("Volante")?.GameObject.GetComponent<MeshRenderer>());
+        var rest = wheel.LocalRotation;
+        run.Input.Keys.Add(Key.D);
+        run.Seconds(1f);
+        float expected = run.Truck.SteerAngle * run.Truck.SteeringWheelRotationMultiplier;
+        Assert.True(MathF.Abs(expected) > 30f, $"the wheel should have turned well round, not {expected:0} degrees");
+        var turned = Quaternion.Inverse(rest) * wheel.LocalRotation;
+        var want = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, expected * Mathf.Deg2Rad);
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, want)) > 0.9999f, "the wheel does not stand at the steering angle times its multiplier");
+        run.Input.Keys.Remove(Key.D);
+    }
+
+    [Fact]
+    public void In_the_cab_view_the_hud_dials_make_way_for_the_dashboard_and_come_back_outside()
+    {
+        using var run = new DrivingScene().Open();
+        var strip = run.Hud.FaixaVelocidade!;
+        var outside = strip.ScreenRect;
+        Assert.True(run.Active("Velocimetro") && run.Active("ContaGiros"));
+        run.Tap(Key.C);
+        Assert.True(run.Hud.truckCamera!.IsFirstPerson);
+        Assert.False(run.Active("Velocimetro"));
+        Assert.False(run.Active("ContaGiros"));
+        Assert.True(run.Active("Marcha"), "the gear stays in sight");
+        Assert.True(strip.ScreenRect.Y < outside.Y / 4, "the gear-and-speed line stays over the dashboard");
+        // The gear box clear of the middle of the screen, where the binnacle's tell-tales are (the line is centred).
+        var gear = run.Object("Marcha").GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(gear.X > strip.ScreenRect.X + strip.ScreenRect.W / 2, "the gear still covers the binnacle's tell-tales");
+        for (int i = 0; i < run.Hud.truckCamera.Modes.Count - 1; i++) run.Tap(Key.C);
+        Assert.False(run.Hud.truckCamera.IsFirstPerson);
+        Assert.True(run.Active("Velocimetro") && run.Active("ContaGiros"));
+        Assert.Equal(outside, strip.ScreenRect);
+        Assert.True(run.Object("Marcha").GetComponent<UIRect>()!.ScreenRect.X < gear.X, "the gear is not back in the middle");
     }
 }

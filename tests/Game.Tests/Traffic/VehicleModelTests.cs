@@ -50,8 +50,11 @@ public sealed class VehicleModelTests
         Assert.InRange(triangles, 100, 3000);
         var body = renderers.Single(r => r.GameObject.Name == "Lataria");
         Assert.InRange(body.FarMesh!.TriangleCount, 12, 150);
-        // Every other part has a far version that shows nothing: far away the body's version is the whole vehicle.
-        Assert.All(renderers.Where(r => r != body), r => Assert.Equal(1, r.FarMesh!.TriangleCount));
+        // Far away the body's version is the whole vehicle; the lit lenses stay (at night they are what shows of a
+        // car in the distance) and every other part has a far version that shows nothing.
+        var lenses = renderers.Single(r => r.GameObject.Name == "Luzes");
+        Assert.InRange(lenses.FarMesh!.TriangleCount, 1, 32);
+        Assert.All(renderers.Where(r => r != body && r != lenses), r => Assert.Equal(1, r.FarMesh!.TriangleCount));
         Assert.True(renderers.Sum(r => r.FarMesh!.TriangleCount) < triangles / 4);
     }
 

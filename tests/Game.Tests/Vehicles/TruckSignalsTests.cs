@@ -100,6 +100,24 @@ public class TruckSignalsTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_reversing_lamps_glow_white_while_reverse_is_selected()
+    {
+        using var run = new DrivingRun(prototype: false);
+        var truck = run.Truck;
+        var lamps = truck.Lamps;
+        run.StartEngine().Run(0.5f);
+        Assert.False(Lit(lamps.Reverse), "reversing lamps lit in neutral");
+        // Held at a standstill, the brake key has the automatic box select reverse.
+        run.Hold(Key.S).Run(2.5f);
+        Assert.True(truck.Drivetrain.Gearbox.IsReverse, "the box did not select reverse");
+        Assert.True(Lit(lamps.Reverse), "reverse selected, the reversing lamps dark");
+        Assert.Equal(TruckLamps.ReverseGlow, lamps.Reverse.Renderers[0].Material!.Emission);
+        run.Release(Key.S).Hold(Key.W).Run(2f).Release(Key.W);
+        Assert.False(truck.Drivetrain.Gearbox.IsReverse);
+        Assert.False(Lit(lamps.Reverse), "driving forward, the reversing lamps still lit");
+    }
+
+    [Fact]
     public void The_horn_sounds_while_its_key_is_held_and_tells_whoever_listens_once_a_press()
     {
         using var run = new DrivingRun(prototype: false);

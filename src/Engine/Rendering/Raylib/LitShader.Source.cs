@@ -54,6 +54,7 @@ sealed partial class LitShader
     // and distance fog toward the horizon colour so far things fade into the sky.
     const string FragmentSource = """
         #version 330
+        //VARIANT
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -134,6 +135,9 @@ sealed partial class LitShader
 
         float sunShadow(vec3 n, float lambert)
         {
+        #ifdef PLAIN
+            return 1.0;
+        #endif
             if (shadowInfo.x < 0.5 || lambert <= 0.0) return 1.0;
             if (shadowCascades.z < 0.5) return plainShadow(n, lambert);
             // Pushed off the surface along its normal by about a texel, more where the sun grazes it: with the
@@ -190,8 +194,10 @@ sealed partial class LitShader
                 vec3 an = abs(n);
                 vec2 suv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? vec2(fragPosition.z, -fragPosition.y) : vec2(fragPosition.x, -fragPosition.y));
                 vec3 detail = texture(surfaceMap, suv * surfaceInfo.y).rgb / surfaceMean;
+            #ifndef PLAIN
                 // A second, much larger repeat breaks up the tiling seen across a wide field.
                 detail *= mix(vec3(1.0), texture(surfaceMap, suv * surfaceInfo.y * 0.173 + 0.37).rgb / surfaceMean, 0.45);
+            #endif
                 base.rgb *= detail;
             }
             float shine = pictured ? glossStep / 100.0 : own ? fragTexCoord.x : gloss;
@@ -207,13 +213,16 @@ sealed partial class LitShader
                 vec3 toSun = -sunDirection;
                 float lambert = max(dot(n, toSun), 0.0);
                 float shadow = sunShadow(n, lambert);
+                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+                vec3 lamps = lampCount > 0 ? lampLight(n) : vec3(0.0);
+                color = base.rgb * (ambient + sunColor * lambert * shadow + lamps);
+            #ifndef PLAIN
+                // The plain variant (the cheapest level) goes without highlights and reflections.
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float highlight = 0.0;
                 if (lambert > 0.0 && shine > 0.0)
                     highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), mix(8.0, 160.0, shine)) * shine * 0.8;
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                vec3 lamps = lampCount > 0 ? lampLight(n) : vec3(0.0);
-                color = base.rgb * (ambient + sunColor * lambert * shadow + lamps) + sunColor * highlight * shadow;
+                color += sunColor * highlight * shadow;
                 if (shine > 0.45)
                 {
                     float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 5.0);
@@ -222,6 +231,7 @@ sealed partial class LitShader
                     // Polished metal mirrors the sky in its own tint at every angle.
                     color = mix(color, sky * base.rgb * 1.3, smoothstep(0.9, 1.0, shine) * 0.55);
                 }
+            #endif
             }
             color += emission;
             float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

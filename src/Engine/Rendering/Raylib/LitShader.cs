@@ -8,6 +8,7 @@ namespace Engine;
 sealed partial class LitShader : IDisposable
 {
     public readonly Shader Shader;
+    public readonly bool Plain;
     readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
     readonly int lightVP, lightNearVP, shadowInfo, shadowCascades, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
     readonly int lampPosition, lampColor, lampDirection, lampCount, lampStrength;
@@ -17,9 +18,13 @@ sealed partial class LitShader : IDisposable
     public readonly int InstanceAttribute = -1;
     readonly int viewProjectionLoc = -1;
 
-    public LitShader(bool instanced = false)
+    /// <summary><paramref name="plain"/>: the cheapest level's variant, without shadows, highlights, reflections or
+    /// the surface pattern's second repeat (each a cost on every pixel under a software driver).</summary>
+    public LitShader(bool instanced = false, bool plain = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        Plain = plain;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource,
+            FragmentSource.Replace("//VARIANT", plain ? "#define PLAIN" : ""));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor");

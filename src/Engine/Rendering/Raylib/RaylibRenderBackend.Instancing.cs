@@ -5,7 +5,12 @@ namespace Engine;
 
 public sealed partial class RaylibRenderBackend
 {
-    LitShader? instancedShader;
+    LitShader? instancedFull, instancedPlain;
+    LitShader? instancedShader
+    {
+        get => shader.Plain ? instancedPlain : instancedFull;
+        set { if (shader.Plain) instancedPlain = value; else instancedFull = value; }
+    }
     bool instancedFailed, instancedViewSet;
     ViewParams currentView;
     bool currentShadows;
@@ -76,7 +81,7 @@ public sealed partial class RaylibRenderBackend
         if (instancedShader != null) return true;
         try
         {
-            instancedShader = new LitShader(instanced: true);
+            instancedShader = new LitShader(instanced: true, plain: shader.Plain);
             if (instancedShader.InstanceAttribute < 0) throw new InvalidOperationException("no instance attribute");
             return true;
         }

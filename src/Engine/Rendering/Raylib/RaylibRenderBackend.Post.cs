@@ -16,11 +16,30 @@ public sealed partial class RaylibRenderBackend
     public void Configure(in FrameSettings frameSettings)
     {
         settings = frameSettings;
+        var wanted = settings.PlainShading ? plainShader ??= PlainOrFull() : fullShader;
+        if (wanted != shader)
+        {
+            if (inView) EndView();
+            shader = wanted;
+            shaderBound = false;
+            instancedViewSet = false;
+        }
         offscreen = !sceneTarget.Failed && (settings.RenderScale < 0.999f || settings.AntiAliasing > 0 || settings.ImageEffects);
         if (settings.Anisotropic != appliedAnisotropic)
         {
             appliedAnisotropic = settings.Anisotropic;
             textures.Anisotropic = appliedAnisotropic;
+        }
+    }
+
+    /// <summary>The plain shader, or the full one (said once) where the driver does not build it.</summary>
+    LitShader PlainOrFull()
+    {
+        try { return new LitShader(plain: true); }
+        catch (InvalidOperationException e)
+        {
+            Log.Warning($"The plain mesh shader did not build ({e.Message}): the cheapest level draws with the full one");
+            return fullShader;
         }
     }
 

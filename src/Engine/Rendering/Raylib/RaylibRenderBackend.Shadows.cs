@@ -8,7 +8,7 @@ public sealed partial class RaylibRenderBackend
     DepthShader? depthShader;
     uint shadowFbo, shadowDepth;
     int shadowSize, shadowCascades;
-    bool shadowRefused, shadowReady, inShadowPass, skipCasters;
+    bool shadowRefused, shadowReady, inShadowPass, skipCasters, farHeld, farDrawn;
     bool? shadowFiltered;
     ShadowView shadowView;
     Matrix4x4 casterViewProjection;
@@ -30,15 +30,26 @@ public sealed partial class RaylibRenderBackend
             Log.Warning("The system's OpenGL library is not reachable for the shadow map's settings: drawing without shadows");
             shadowRefused = true;
         }
-        var shadow = CleanShadows ? requested : requested with { NearReach = 0, Filtered = false };
+        var shadow = CleanShadows ? requested : requested with { NearReach = 0, Filtered = false, KeepFar = false };
+        bool had = shadowFbo != 0 && shadowSize == shadow.MapSize && shadowCascades == shadow.Cascades;
         if (shadowRefused || !EnsureShadowMap(shadow.MapSize, shadow.Cascades)) return false;
+        if (shadow.KeepFar && !(had && farHeld)) return false;
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
         LeaveAtlas();
         depthShader ??= new DepthShader();
         Rlgl.EnableFramebuffer(shadowFbo);
         Rlgl.Viewport(0, 0, shadowSize, shadowSize);
-        Rlgl.ClearScreenBuffers();
+        if (shadow.KeepFar)
+        {
+            // Only the near cascade's square is cleared: the far one is kept.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(shadowSize, 0, shadowSize, shadowSize);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableScissorTest();
+        }
+        else Rlgl.ClearScreenBuffers();
+        farHeld = false;
         Rlgl.EnableDepthTest();
         // Both sides go into the map: open meshes (a roof, a sign) cast too, and mirrored objects need no care.
         Rlgl.DisableBackfaceCulling();
@@ -56,6 +67,7 @@ public sealed partial class RaylibRenderBackend
         shadowView = shadow with { MapSize = shadowSize };
         casterViewProjection = shadow.LightViewProjection;
         skipCasters = false;
+        farDrawn = false;
         inShadowPass = true;
         return true;
     }
@@ -64,8 +76,10 @@ public sealed partial class RaylibRenderBackend
     public void BeginShadowCascade(int index)
     {
         if (!inShadowPass) return;
-        skipCasters = index < 0 || index >= shadowView.Cascades; // a map of one cascade takes the far one only
+        // A map of one cascade takes the far one only; a kept far cascade takes none.
+        skipCasters = index < 0 || index >= shadowView.Cascades || index == 0 && shadowView.KeepFar;
         if (skipCasters) return;
+        if (index == 0) farDrawn = true;
         Rlgl.Viewport(index * shadowSize, 0, shadowSize, shadowSize);
         casterViewProjection = index == 1 ? shadowView.NearViewProjection : shadowView.LightViewProjection;
     }
@@ -105,6 +119,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         boundVao = 0;
         shadowReady = true;
+        farHeld = farDrawn || shadowView.KeepFar;
     }
 
     bool EnsureShadowMap(int size, int cascades)

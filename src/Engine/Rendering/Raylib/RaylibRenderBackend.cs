@@ -10,7 +10,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
 {
     static bool windowOpen;
 
-    readonly LitShader shader;
+    readonly LitShader fullShader;
+    LitShader? plainShader;
+    /// <summary>The mesh shader of this frame: the full one, or the plain variant the cheapest level asks for.</summary>
+    LitShader shader;
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly GpuRenderTargets targets = new();
@@ -40,7 +43,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape pauses the game; only the window's close button quits
             DriverInfo.Read();
-            shader = new LitShader();
+            shader = fullShader = new LitShader();
             whiteTexture = Rlgl.GetTextureIdDefault();
         }
         catch
@@ -158,9 +161,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         targets.Dispose();
         atlas.Dispose();
         fonts.Dispose();
-        shader.Dispose();
+        fullShader.Dispose();
+        plainShader?.Dispose();
         ReleaseShadowMap();
-        instancedShader?.Dispose();
+        instancedFull?.Dispose();
+        instancedPlain?.Dispose();
         sceneTarget.Dispose();
         postShader?.Dispose();
         depthShader?.Dispose();

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>The sky behind a sunlit view: one full-screen triangle whose pixels look up the view ray, then a
-/// gradient from the horizon colour to the zenith, a sun disc with its glow, and clouds on a far ceiling.</summary>
+/// gradient from the horizon colour to the zenith, a sun disc with its glow, clouds on a far ceiling and, where
+/// the scene asks, two ranges of distant hills along the horizon in the haze's colours.</summary>
 sealed class SkyShader : IDisposable
 {
     const string VertexSource = """
@@ -30,7 +31,14 @@ sealed class SkyShader : IDisposable
         uniform vec3 sunColor;
         uniform sampler2D clouds;
         uniform vec2 weather;   // night, overcast (0..1 each)
+        uniform float hills;    // strength of the distant hills (0 none)
         out vec4 finalColor;
+
+        // The ridge line of a range: a sum of waves whose counts round the horizon are whole, so it closes on itself.
+        float ridge(float a, float base, float k)
+        {
+            return base + k * (0.55 * sin(a * 3.0 + 1.3) + 0.3 * sin(a * 7.0 + 0.4) + 0.17 * sin(a * 17.0 + 2.1) + 0.08 * sin(a * 41.0 + 0.7));
+        }
         void main()
         {
             vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
@@ -60,12 +68,25 @@ sealed class SkyShader : IDisposable
             // The disc: the sun by day, a paler moon by night, hidden behind a heavy sky.
             vec3 disc = mix(vec3(1.0, 0.98, 0.9) * 1.4, vec3(0.85, 0.88, 0.95), weather.x);
             color = mix(color, disc, smoothstep(0.99955, 0.9998, s) * (1.0 - weather.y * 0.9));
+            if (hills > 0.0)
+            {
+                // A far, pale range and a nearer, darker one; both sink into the haze at their feet.
+                float a = atan(dir.z, dir.x);
+                float aa = 0.0012;
+                float far = ridge(a, 0.022, 0.028);
+                float near = ridge(a * -1.0 + 2.0, 0.006, 0.02);
+                vec3 farColor = horizon * vec3(0.8, 0.86, 0.92);
+                vec3 nearColor = horizon * vec3(0.6, 0.7, 0.74);
+                float haze = smoothstep(-0.02, 0.012, h);
+                color = mix(color, farColor, (1.0 - smoothstep(far - aa, far + aa, h)) * hills);
+                color = mix(color, mix(horizon, nearColor, haze), (1.0 - smoothstep(near - aa, near + aa, h)) * hills);
+            }
             finalColor = vec4(color, 1.0);
         }
         """;
 
     public readonly Shader Shader;
-    readonly int inverse, viewPosition, zenith, horizon, sunDirection, sunColor, clouds, weather;
+    readonly int inverse, viewPosition, zenith, horizon, sunDirection, sunColor, clouds, weather, hills;
 
     public SkyShader()
     {
@@ -75,6 +96,7 @@ sealed class SkyShader : IDisposable
         inverse = Loc("inverseViewProjection"); viewPosition = Loc("viewPosition"); zenith = Loc("zenith");
         horizon = Loc("horizon"); sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor"); clouds = Loc("clouds");
         weather = Loc("weather");
+        hills = Loc("hills");
     }
 
     /// <summary>With the shader bound; <paramref name="viewProjection"/> in row-vector form, as the mesh shader takes it.</summary>
@@ -90,6 +112,9 @@ sealed class SkyShader : IDisposable
         Set3(sunColor, new Vector3(view.SunColor.R, view.SunColor.G, view.SunColor.B));
         var w = new Vector2(Math.Clamp(view.Air.Night, 0f, 1f), Math.Clamp(view.Air.Overcast, 0f, 1f));
         Rlgl.SetUniform(weather, &w, (int)ShaderUniformDataType.Vec2, 1);
+        // Fog and rain hide the far hills with everything else far away.
+        float strength = Math.Clamp(view.Hills, 0f, 1f) * (1f - Math.Clamp(view.Air.Haze, 0f, 1f));
+        Rlgl.SetUniform(hills, &strength, (int)ShaderUniformDataType.Float, 1);
         int unit = 0;
         Rlgl.SetUniform(clouds, &unit, (int)ShaderUniformDataType.Int, 1);
     }

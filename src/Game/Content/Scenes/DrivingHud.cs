@@ -134,7 +134,7 @@ public static partial class DrivingHud
     static void Cluster(GameObject main, CanvasConfig hud)
     {
         var cluster = new GameObject("Instrumentos", main.Transform);
-        UiKit.Rect(cluster).Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));
+        hud.Instrumentos = UiKit.Rect(cluster).Place(new(0.5f, 1f), new(0f, -8f), new(520, 190), new(0.5f, 1f));
         hud.ContaGiros = Mostrador.Criar(cluster, "ContaGiros", EscalaMostrador.Rotacao, new(0.5f, 0.5f), new(-170f, -12f), 168f, digital: false);
         hud.Velocimetro = Mostrador.Criar(cluster, "Velocimetro", EscalaMostrador.Velocidade, new(0.5f, 0.5f), new(170f, -12f), 168f);
         hud.Marcha = IndicadorMarcha.Criar(cluster, "Marcha", new(0.5f, 0.5f), new(0f, -34f), new(104, 96));
@@ -142,6 +142,7 @@ public static partial class DrivingHud
         hud.TanqueCombustivel = hud.Combustivel.Preenchimento;
         var strip = UiKit.Panel(main, "FaixaVelocidade", new(0.5f, 1f), new(0, -204), new(420, 46), Glass);
         strip.RaycastTarget = false;
+        hud.FaixaVelocidade = strip.GameObject.GetComponent<UIRect>();
         hud.Velocidade = UiKit.Text(strip.GameObject, "Velocidade", "", new(0.5f, 0.5f), Vector2.Zero, new(410, 44), 30, bold: true);
         hud.Luzes = LuzesPainel.Criar(main, "Luzes", new(0.5f, 1f), new(0, -278), new(300, 36));
     }

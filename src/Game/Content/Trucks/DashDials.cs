@@ -19,6 +19,17 @@ public static class DashDials
     /// <summary>The top of the rev counter's scale (where its needle stands at full revs).</summary>
     public static readonly float RpmScale = new Vehicles.VehicleEngine().MaxRpm;
 
+    /// <summary>A printed scale: where its zero and its top stand (degrees clockwise from up, seen by the driver)
+    /// and the value at the top.</summary>
+    public readonly record struct Scale(float Zero, float End, float Full)
+    {
+        /// <summary>Where the scale prints <paramref name="value"/> (held at its ends).</summary>
+        public float AngleOf(float value) => Zero + (End - Zero) * Math.Clamp(value / Full, 0f, 1f);
+    }
+
+    /// <summary>Revs over half a turn; km/h from 0 to 120 over two thirds of one; the tank (0 to 1) over half a turn.</summary>
+    public static readonly Scale RpmPrinted = new(-90f, 90f, RpmScale), SpeedPrinted = new(-120f, 120f, 120f), FuelPrinted = new(-90f, 90f, 1f);
+
     static readonly Lazy<Texture> picture = new(Paint);
 
     public static Texture Picture => picture.Value;
@@ -38,7 +49,7 @@ public static class DashDials
     {
         var c = new Canvas(Size, Plate);
         // Rev counter: 0 to full revs over half a turn, a mark each 100 rpm, numbers each 500, red over the top fifth.
-        var g = DialGeometry(Rpm, -90f, 90f);
+        var g = DialGeometry(Rpm, RpmPrinted);
         Frame(c, g);
         float full = RpmScale;
         c.Arc(g.Cx, g.Cy, g.R * 0.8f, g.R * 0.9f, g.Angle(0.8f), g.Angle(1f), Red);
@@ -52,18 +63,18 @@ public static class DashDials
         c.Text(g.Cx, g.Cy + g.R * 0.42f, 2.4f, "x100 rpm", Mark);
 
         // Speedometer: 0 to 120 km/h over two thirds of a turn, a mark each 5 km/h, numbers each 20.
-        g = DialGeometry(Speed, -120f, 120f);
+        g = DialGeometry(Speed, SpeedPrinted);
         Frame(c, g);
-        for (int kmh = 0; kmh <= 120; kmh += 5)
+        for (int kmh = 0; kmh <= SpeedPrinted.Full; kmh += 5)
         {
-            float f = kmh / 120f;
+            float f = kmh / SpeedPrinted.Full;
             Tick(c, g, f, kmh % 10 == 0, Mark);
             if (kmh % 20 == 0) Number(c, g, f, kmh.ToString(), 3.2f);
         }
         c.Text(g.Cx, g.Cy + g.R * 0.42f, 2.6f, "km/h", Mark);
 
         // Fuel: empty to full over half a turn, quarters marked, the last eighth red.
-        g = DialGeometry(Fuel, -90f, 90f);
+        g = DialGeometry(Fuel, FuelPrinted);
         Frame(c, g);
         c.Arc(g.Cx, g.Cy, g.R * 0.74f, g.R * 0.9f, g.Angle(0f), g.Angle(0.125f), Red);
         for (int q = 0; q <= 4; q++) Tick(c, g, q / 4f, q % 2 == 0, Mark);
@@ -85,10 +96,10 @@ public static class DashDials
 
     // The printed face fills the dial's square up to its bezel; the gauge radius the needles are cut for is its
     // inner edge (DashGauge.Radius), the bezel the 12 mm round it.
-    static Geometry DialGeometry((int X, int Y, int Side) at, float zero, float end)
+    static Geometry DialGeometry((int X, int Y, int Side) at, Scale scale)
     {
         float half = at.Side / 2f;
-        return new(at.X + half, at.Y + half, half * 0.86f, zero, end);
+        return new(at.X + half, at.Y + half, half * InnerFraction, scale.Zero, scale.End);
     }
 
     /// <summary>Fraction of the printed face's square the dial's inner edge takes (the bezel is outside it).</summary>

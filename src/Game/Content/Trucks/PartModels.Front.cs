@@ -29,7 +29,7 @@ public static partial class PartModels
             // All in the body paint: the black lip and grille are near-black vertex colours, dark whatever the paint.
             float h = style == 0 ? 0.32f : 0.55f, y = style == 0 ? 0 : -0.1f;
             var p = c.Paint;
-            p.WithColor(Color.White).BevelBox(new(0, y, -0.1f), new(w, h, 0.2f), 0.04f);
+            p.WithColor(Color.White).BevelBox(new(0, y, -0.1f), new(w, h, 0.2f), 0.07f);
             p.Between(Palette.Black, new(-w / 2 + 0.05f, y - h / 2 - 0.04f, -0.18f), new(w / 2 - 0.05f, y - h / 2 + 0.02f, -0.02f));
             if (style == 1) p.Panel(Palette.Black, new(0, y - 0.1f, -0.201f), 1.2f, 0.16f, Face.Front);
             Sides(p, b => b.Panel(Palette.Black, new(0.8f, -0.04f, -0.201f), 0.3f, 0.12f, Face.Front));

@@ -7,15 +7,22 @@ public static partial class PartModels
 {
     // Roof parts: around the roof point, a little behind the cab's front edge, y = 0 on the (low) roof.
 
-    /// <summary>Air deflector sloping up to the back; on a sleeper it stands on the raised roof.</summary>
+    /// <summary>Air deflector: a fairing whose face curves up from a rounded nose to the top at the back, across
+    /// the cab's width, on black feet; on a sleeper it stands on the raised roof.</summary>
     static void Defletor(PartContext c, float height)
     {
-        float lift = c.L.HighRoofY - c.L.RoofY, from = c.L.Model.Sleeper ? 0.35f : 0.05f;
-        var p = c.Paint.WithColor(Color.White);
-        p.Push().Translate(new(0, lift + height / 2, from + 0.55f)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-        p.Wedge(Vector3.Zero, new(2.3f, height, 1.1f));
-        p.Pop();
-        Sides(p, b => b.Between(Palette.Black, new(0.95f, lift, from + 0.75f), new(1.0f, lift + height * 0.6f, from + 0.95f)));
+        float lift = c.L.HighRoofY - c.L.RoofY, from = c.L.Model.Sleeper ? 0.35f : 0.05f, len = 1.1f;
+        // Side view (forward, up) for the extrusion across the cab: the face as a quarter curve, then the back.
+        var profile = new List<Vector2> { new(-from, lift) };
+        for (int i = 1; i <= 5; i++)
+        {
+            float t = i / 5f, a = t * MathF.PI / 2;
+            profile.Add(new(-(from + len * (1 - MathF.Cos(a))), lift + height * MathF.Sin(a)));
+        }
+        profile.Add(new(-(from + len), lift));
+        c.Paint.WithColor(Color.White).Extrude(profile, 2.3f, Axis.X, Vector3.Zero);
+        // Its feet: a black bracket each side along the roof.
+        Sides(c.Detail, b => b.Between(Palette.Black, new(0.9f, lift - 0.02f, from - 0.02f), new(1.0f, lift + 0.03f, from + len + 0.02f)));
     }
 
     static void Giroflex(PartContext c)
@@ -38,7 +45,7 @@ public static partial class PartModels
         Sides(d, b => b.Between(Palette.Chrome, new(1.0f, 0, -0.15f), new(1.05f, 0.32f, -0.09f)));
         foreach (float x in new[] { -0.75f, -0.25f, 0.25f, 0.75f })
         {
-            d.WithColor(Palette.Chrome).Cylinder(new(x, 0.42f, -0.12f), 0.1f, 0.12f, Axis.Z, 10);
+            d.WithColor(Palette.Chrome).Cylinder(new(x, 0.42f, -0.12f), 0.1f, 0.12f, Axis.Z, 8);
             d.Panel(Palette.Headlight, new(x, 0.42f, -0.181f), 0.14f, 0.14f, Face.Front);
         }
     }

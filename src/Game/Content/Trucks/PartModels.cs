@@ -18,8 +18,9 @@ public sealed record PartContext(TruckLayout L, MeshBuilder Paint, MeshBuilder D
 /// places it there whatever attachment point it is fitted under.</summary>
 public static partial class PartModels
 {
-    /// <summary>Where the part goes, how to draw it, and whether it leans with the steering column.</summary>
-    sealed record Recipe(Func<TruckLayout, Vector3> At, Action<PartContext> Build, bool Column = false);
+    /// <summary>Where the part goes, how to draw it, whether it leans with the steering column, and whether it is
+    /// inside the cab (seen only from the driver's seat: from outside the glass is opaque).</summary>
+    sealed record Recipe(Func<TruckLayout, Vector3> At, Action<PartContext> Build, bool Column = false, bool Inside = false);
 
     static readonly Dictionary<string, Recipe> recipes = new(StringComparer.Ordinal)
     {
@@ -46,9 +47,9 @@ public static partial class PartModels
         ["Parte.Grade.5"] = new(l => l.Grille, c => Grade(c, 5)),
         ["Parte.Sirene.Curta"] = new(l => l.Roof, c => Sirene(c, false)),
         ["Parte.Sirene.Dupla"] = new(l => l.Roof, c => Sirene(c, true)),
-        ["Parte.Volante.Padrao"] = new(l => l.SteeringWheel, c => Volante(c, 0), Column: true),
-        ["Parte.Volante.Esportivo"] = new(l => l.SteeringWheel, c => Volante(c, 1), Column: true),
-        ["Parte.Volante.Madeira"] = new(l => l.SteeringWheel, c => Volante(c, 2), Column: true),
+        ["Parte.Volante.Padrao"] = new(l => l.SteeringWheel, c => Volante(c, 0), Column: true, Inside: true),
+        ["Parte.Volante.Esportivo"] = new(l => l.SteeringWheel, c => Volante(c, 1), Column: true, Inside: true),
+        ["Parte.Volante.Madeira"] = new(l => l.SteeringWheel, c => Volante(c, 2), Column: true, Inside: true),
         ["Extra.Giroflex"] = new(l => l.Roof, Giroflex),
         ["Extra.LuzesTeto"] = new(l => l.Roof, LuzesTeto),
         ["Extra.Antena"] = new(l => l.Roof, Antena),
@@ -60,8 +61,8 @@ public static partial class PartModels
         ["Extra.CaixaFerramentas"] = new(l => l.SideMiddle, CaixaFerramentas),
         ["Extra.ParachoqueTraseiro"] = new(l => l.Rear, ParachoqueTraseiro),
         ["Extra.LanternasTraseiras"] = new(l => l.Rear, LanternasTraseiras),
-        ["Extra.Cortina"] = new(l => l.Dashboard, Cortina),
-        ["Extra.Bonequinho"] = new(l => l.Dashboard, Bonequinho),
+        ["Extra.Cortina"] = new(l => l.Dashboard, Cortina, Inside: true),
+        ["Extra.Bonequinho"] = new(l => l.Dashboard, Bonequinho, Inside: true),
     };
 
     static readonly Dictionary<(string, TruckModel), PartMeshes> cache = new();
@@ -72,6 +73,9 @@ public static partial class PartModels
 
     /// <summary>Where a part belongs on a truck, on the truck's axes (null for an unknown name).</summary>
     public static Vector3? PointOf(string name, TruckLayout layout) => recipes.TryGetValue(name, out var r) ? r.At(layout) : null;
+
+    /// <summary>True for a part that sits inside the cab (a steering wheel, the dashboard's extras).</summary>
+    public static bool InsideCab(string name) => recipes.TryGetValue(name, out var r) && r.Inside;
 
     /// <summary>How a part is turned on the truck's axes: steering wheels lean with the column.</summary>
     public static Quaternion RotationOf(string name) =>

@@ -16,8 +16,8 @@ public sealed partial class TruckMeshes
         paint.WithColor(Color.White).RoundBox(new(0, (fy + L.RoofY) / 2, (L.CabFront + L.CabBack) / 2),
             new(TruckModel.Width, L.RoofY - fy, L.CabBack - L.CabFront), CabRounding);
         // Lower front panel ahead of the front wheels, where the grille and the headlights sit.
-        paint.BevelBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
-            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.06f);
+        paint.RoundBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
+            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.08f);
         if (L.CabBack - (fa + 0.58f) > 0.1f)
             paint.BevelBox(new(0, (0.95f + fy + 0.05f) / 2, (fa + 0.58f + L.CabBack) / 2),
                 new(TruckModel.Width, fy + 0.05f - 0.95f, L.CabBack - fa - 0.58f), 0.05f);
@@ -36,8 +36,9 @@ public sealed partial class TruckMeshes
     void Bonneted()
     {
         float fy = TruckLayout.FloorY, fa = L.FrontAxleZ, wz = L.WindscreenZ;
-        paint.WithColor(Color.White).RoundBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.16f);
-        Sides(paint, b => b.BevelBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.1f));
+        paint.WithColor(Color.White).RoundBox(new(0, (1.08f + 1.78f) / 2, (L.CabFront + wz) / 2), new(2.16f, 0.7f, wz - L.CabFront), 0.16f, bottom: false);
+        // Front wings over the wheels, as round at their edges as the bonnet between them.
+        Sides(paint, b => b.RoundBox(new(HW - 0.23f, (1.06f + 1.45f) / 2, fa - 0.03f), new(0.46f, 0.39f, 1.3f), 0.12f, bottom: false));
         paint.RoundBox(new(0, (fy + L.RoofY) / 2, (wz + L.CabBack) / 2), new(TruckModel.Width, L.RoofY - fy, L.CabBack - wz), 0.12f);
         float skirtFrom = fa + 0.62f;
         if (L.CabBack - skirtFrom > 0.1f)
@@ -66,7 +67,7 @@ public sealed partial class TruckMeshes
     {
         float h = L.HighRoofY - L.RoofY + 0.05f, y = L.RoofY - 0.05f + h / 2, slope = 0.5f;
         paint.WithColor(Color.White).RoundBox(new(0, y, (from + slope + L.CabBack - 0.02f) / 2),
-            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.12f);
+            new(TruckModel.Width - 0.08f, h, L.CabBack - 0.02f - from - slope), 0.12f, bottom: false);
         paint.Push().Translate(new(0, y, from + slope / 2)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         paint.Wedge(Vector3.Zero, new(TruckModel.Width - 0.08f, h, slope));
         paint.Pop();
@@ -111,9 +112,12 @@ public sealed partial class TruckMeshes
             // Mirror: two chrome arms out to the head ahead of the door (MirrorHousings); its glass (an object of its own) looks back.
             Between(b, Palette.Chrome, new(HW, 2.55f, fz + 0.02f), new(HW + 0.22f, 2.59f, fz + 0.06f));
             Between(b, Palette.Chrome, new(HW, 2.0f, fz + 0.02f), new(HW + 0.22f, 2.04f, fz + 0.06f));
-            // Steps under the door, ahead of the rear wheels of the cab.
-            Between(b, Palette.Black, new(HW - 0.34f, 0.62f, fz + 0.18f), new(HW - 0.02f, 0.67f, fz + 0.72f));
-            Between(b, Palette.DarkGrey, new(HW - 0.05f, 0.6f, fz + 0.18f), new(HW - 0.01f, 1.0f, fz + 0.22f));
+            // Two steps under the door: aluminium treads between black brackets.
+            float s0 = fz + 0.18f, s1 = fz + 0.72f;
+            foreach (float y in new[] { 0.56f, 0.88f })
+                Between(b, Palette.Aluminium, new(HW - 0.3f, y, s0), new(HW - 0.03f, y + 0.04f, s1));
+            Between(b, Palette.Black, new(HW - 0.32f, 0.5f, s0 - 0.03f), new(HW - 0.01f, 1.0f, s0));
+            Between(b, Palette.Black, new(HW - 0.32f, 0.5f, s1), new(HW - 0.01f, 1.0f, s1 + 0.03f));
         });
         detail.Panel(Palette.Glass, new(0, 2.35f, L.CabBack + 0.004f), 0.9f, 0.35f, Face.Back);
         for (int i = -1; i <= 1; i++)

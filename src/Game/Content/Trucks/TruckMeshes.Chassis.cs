@@ -27,7 +27,7 @@ public sealed partial class TruckMeshes
         // Battery and air tanks on the right, under the frame behind the cab.
         float z0 = L.FrontAxleZ + 0.75f, room = L.RearAxleZ[0] - 0.65f - z0;
         Between(detail, Palette.Black, new(HW - 0.6f, 0.55f, z0 + 0.1f), new(HW - 0.15f, 0.98f, z0 + 0.1f + MathF.Min(0.6f, room)));
-        detail.WithColor(Palette.Grey).Cylinder(new(0.25f, 0.62f, z0 + room * 0.5f), 0.12f, MathF.Min(0.9f, room), Axis.Z, 6);
+        detail.WithColor(Palette.Grey).Cylinder(new(0.25f, 0.62f, z0 + room * 0.5f), 0.12f, MathF.Min(0.9f, room), Axis.Z, 8);
         RearEnd(end);
     }
 
@@ -36,7 +36,7 @@ public sealed partial class TruckMeshes
         float z0 = L.FrontAxleZ + 0.75f, room = L.RearAxleZ[0] - 0.65f - z0;
         float len = Math.Clamp(room, 0.5f, 1.5f), cz = z0 + len / 2, x = -(HW - 0.38f);
         detail.WithColor(Palette.Aluminium).Lathe(new(x, 0.72f, cz), Axis.Z,
-            [new(0, -len / 2), new(0.28f, -len / 2), new(0.31f, -len / 2 + 0.05f), new(0.31f, len / 2 - 0.05f), new(0.28f, len / 2), new(0, len / 2)], 8);
+            [new(0, -len / 2), new(0.28f, -len / 2), new(0.31f, -len / 2 + 0.05f), new(0.31f, len / 2 - 0.05f), new(0.28f, len / 2), new(0, len / 2)], 8, smooth: true);
         foreach (float s in new[] { -0.3f, 0.3f })
             detail.WithColor(Palette.Black).Cylinder(new(x, 0.72f, cz + s * len), 0.318f, 0.05f, Axis.Z, 8, caps: false);
         Between(detail, Palette.Chrome, new(x - 0.08f, 1.02f, cz - 0.05f), new(x + 0.08f, 1.07f, cz + 0.05f));
@@ -59,15 +59,11 @@ public sealed partial class TruckMeshes
             detail.Panel(Palette.TailRed, new(-1.1f + (i * 2 + 0.5f) * 2.2f / 8, 0.51f, end + 0.101f), 2.2f / 8, 0.12f, Face.Back);
     }
 
-    /// <summary>Black quarter fenders over each rear axle (trucks whose body does not cover the wheels).</summary>
+    /// <summary>Black fenders curved over each rear axle's twin tyres (trucks whose body does not cover the wheels).</summary>
     void RearFenders()
     {
         float r = TruckModel.WheelRadius;
         foreach (float z in L.RearAxleZ)
-            Sides(detail, b =>
-            {
-                Between(b, Palette.Black, new(0.55f, r * 2 + 0.08f, z - 0.62f), new(1.24f, r * 2 + 0.12f, z + 0.62f));
-                Between(b, Palette.Black, new(1.2f, r * 2 - 0.12f, z - 0.62f), new(1.24f, r * 2 + 0.1f, z + 0.62f));
-            });
+            Sides(detail, b => Arch(b.WithColor(Palette.Black), new(0.9f, r, z), r + 0.08f, r + 0.12f, r * 0.35f, 0.7f, 4));
     }
 }

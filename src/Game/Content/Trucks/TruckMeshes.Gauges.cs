@@ -12,19 +12,21 @@ public sealed partial class TruckMeshes
     /// <summary>The needle objects the cab turns, by name.</summary>
     public const string RpmNeedle = "PonteiroRPM", SpeedNeedle = "PonteiroVelocidade", FuelNeedle = "PonteiroCombustivel";
 
-    /// <summary>The three gauges in the binnacle: engine speed on the left and road speed on the right (the cab
-    /// turns them 180° for full revs and 2° a km/h, so 0 to 120 km/h), the fuel gauge small between them (180°
-    /// for a full tank). The needles turn clockwise for the driver: negative angles about their own z.</summary>
+    /// <summary>The three gauges in the binnacle: engine speed on the left and road speed on the right, the fuel
+    /// gauge small between them, each swept as its dial is printed (<see cref="DashDials"/>; the cab turns the
+    /// needles 180° for full revs or a full tank and 2° a km/h). The needles turn clockwise for the driver:
+    /// negative angles about their own z.</summary>
     public DashGauge[] DashGauges
     {
         get
         {
             var c = Binnacle + new Vector3(0, 0, 0.012f);
+            var (rpm, speed, fuel) = (DashDials.RpmPrinted, DashDials.SpeedPrinted, DashDials.FuelPrinted);
             return
             [
-                new(RpmNeedle, c + new Vector3(-0.165f, 0, 0), 0.07f, -90f, 90f, 0.8f),
-                new(SpeedNeedle, c + new Vector3(0.165f, 0, 0), 0.07f, -120f, 120f, 2f),
-                new(FuelNeedle, c + new Vector3(0, -0.02f, 0), 0.042f, -90f, 90f, -1f),
+                new(RpmNeedle, c + new Vector3(-0.165f, 0, 0), 0.07f, rpm.Zero, rpm.End, 0.8f),
+                new(SpeedNeedle, c + new Vector3(0.165f, 0, 0), 0.07f, speed.Zero, speed.End, 2f),
+                new(FuelNeedle, c + new Vector3(0, -0.02f, 0), 0.042f, fuel.Zero, fuel.End, -1f),
             ];
         }
     }

@@ -13,8 +13,8 @@ public sealed partial class TruckMeshes
     public const float SideWindowFrom = 0.2f, SideWindowTo = 1.25f, SideWindowBottom = 1.95f, SideWindowTop = 2.65f;
 
     // The cab's plastics and fabrics (vertex colours under the interior paint and its grain).
-    static readonly Color Lining = new(0.8f, 0.79f, 0.76f), Wall = new(0.62f, 0.62f, 0.6f), Dash = new(0.27f, 0.27f, 0.28f);
-    static readonly Color DashTop = new(0.2f, 0.2f, 0.21f), TrimColor = new(0.14f, 0.14f, 0.15f), Fabric = new(0.3f, 0.32f, 0.36f);
+    static readonly Color Lining = new(0.8f, 0.79f, 0.76f), Wall = new(0.62f, 0.62f, 0.6f), Dash = new(0.33f, 0.33f, 0.34f);
+    static readonly Color DashTop = new(0.24f, 0.24f, 0.25f), TrimColor = new(0.17f, 0.17f, 0.18f), Fabric = new(0.3f, 0.32f, 0.36f);
     static readonly Color Floor = new(0.22f, 0.22f, 0.23f), Visor = new(0.7f, 0.68f, 0.62f);
 
     /// <summary>A steering wheel facing +z around the origin: a round rim, spokes to a hub with the horn pad.
@@ -40,7 +40,8 @@ public sealed partial class TruckMeshes
     /// stack and console, door panels, roof lining with the sun visors, windscreen frame and A-pillars, seats.
     /// Every wall faces inward and leaves the windows open, so from the seat the road shows through the glass
     /// and nothing of the outer shell gets in the way. The needles and the wheel are objects of their own (they
-    /// turn); the dials' printed faces are a mesh of their own (they are lit).</summary>
+    /// turn); the dials' printed faces are a mesh of their own (they are lit). All of it is on the interior mesh,
+    /// which only the cab view draws: nothing here costs the outside views a triangle.</summary>
     void Interior()
     {
         // The lining hangs well under the roof: the sun's shadow map cannot tell surfaces a few centimetres under the
@@ -73,8 +74,8 @@ public sealed partial class TruckMeshes
             b.WithColor(TrimColor).BoxBetween(new(gw - 0.01f, g0 + 0.1f, fz + 0.1f), new(gw + 0.03f, g0 + 0.55f, fz + 0.13f));
             SunVisor(b, 0.55f, roof, fz);
         });
-        Between(detail, Palette.Black, new(-gw, g1 - 0.04f, fz + 0.02f), new(gw, g1 + 0.01f, fz + 0.05f));
-        Between(detail, Palette.Black, new(-x0, L.Dashboard.Y + 0.04f, fz + 0.02f), new(x0, L.Dashboard.Y + 0.08f, fz + 0.06f));
+        Between(interior, Palette.Black, new(-gw, g1 - 0.04f, fz + 0.02f), new(gw, g1 + 0.01f, fz + 0.05f));
+        Between(interior, Palette.Black, new(-x0, L.Dashboard.Y + 0.04f, fz + 0.02f), new(x0, L.Dashboard.Y + 0.08f, fz + 0.06f));
     }
 
     /// <summary>Dashboard: a bevelled body from wall to wall with an anti-glare top, the binnacle in front of the
@@ -98,24 +99,24 @@ public sealed partial class TruckMeshes
         interior.WithColor(TrimColor).BoxBetween(new(-0.17f, top - 0.24f, dz - 0.01f), new(0.17f, top - 0.14f, dz + 0.015f));
         Display(new(0f, top - 0.19f, dz + 0.016f), new(0.12f, 0.045f));
         for (int i = 0; i < 5; i++)
-            Between(detail, i == 4 ? Palette.Yellow : Palette.Black, new(-0.13f + i * 0.06f, top - 0.31f, dz), new(-0.1f + i * 0.06f, top - 0.27f, dz + (i == 4 ? 0.05f : 0.02f)));
+            Between(interior, i == 4 ? Palette.Yellow : Palette.Black, new(-0.13f + i * 0.06f, top - 0.31f, dz), new(-0.1f + i * 0.06f, top - 0.27f, dz + (i == 4 ? 0.05f : 0.02f)));
         // Round vents at the ends, the glove box on the passenger's side.
         Sides(interior, b => b.WithColor(TrimColor).Cylinder(new(x0 - 0.14f, top - 0.09f, face), 0.055f, 0.01f, Axis.Z, 10));
         interior.WithColor(new Color(0.24f, 0.24f, 0.25f)).BoxBetween(new(0.3f, top - 0.3f, dz), new(0.95f, top - 0.1f, dz + 0.006f));
-        Between(detail, Palette.DarkGrey, new(0.57f, top - 0.14f, dz + 0.006f), new(0.68f, top - 0.12f, dz + 0.02f));
+        Between(interior, Palette.DarkGrey, new(0.57f, top - 0.14f, dz + 0.006f), new(0.68f, top - 0.12f, dz + 0.02f));
 
         // Console down to the floor between the seats and the gear lever on it.
         interior.WithColor(Dash).BevelBox(new(0, fy + 0.26f, dz + 0.15f), new(0.4f, 0.48f, 0.4f), 0.03f);
-        Between(detail, Palette.Black, new(-0.02f, fy + 0.5f, dz + 0.2f), new(0.02f, fy + 0.82f, dz + 0.24f));
-        detail.WithColor(Palette.DarkGrey).Sphere(new(0, fy + 0.85f, dz + 0.22f), 0.04f, 8, 4);
+        Between(interior, Palette.Black, new(-0.02f, fy + 0.5f, dz + 0.2f), new(0.02f, fy + 0.82f, dz + 0.24f));
+        interior.WithColor(Palette.DarkGrey).Sphere(new(0, fy + 0.85f, dz + 0.22f), 0.04f, 8, 4);
 
         // Steering column with its shroud and the indicator stalk; the wheel itself hangs on the steering point so it can turn.
-        detail.Push().Translate(L.SteeringWheel).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, SteeringTilt));
-        detail.WithColor(Palette.Black).Cylinder(new(0, 0, -0.25f), 0.045f, 0.45f, Axis.Z, 6);
-        detail.WithColor(Palette.Black).BevelBox(new(0, -0.01f, -0.17f), new(0.12f, 0.12f, 0.18f), 0.03f);
-        Between(detail, Palette.Black, new(-0.2f, 0.01f, -0.13f), new(-0.06f, 0.025f, -0.115f));
-        Between(detail, Palette.Black, new(0.06f, 0.01f, -0.13f), new(0.17f, 0.025f, -0.115f));
-        detail.Pop();
+        interior.Push().Translate(L.SteeringWheel).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, SteeringTilt));
+        interior.WithColor(Palette.Black).Cylinder(new(0, 0, -0.25f), 0.045f, 0.45f, Axis.Z, 6);
+        interior.WithColor(Palette.Black).BevelBox(new(0, -0.01f, -0.17f), new(0.12f, 0.12f, 0.18f), 0.03f);
+        Between(interior, Palette.Black, new(-0.2f, 0.01f, -0.13f), new(-0.06f, 0.025f, -0.115f));
+        Between(interior, Palette.Black, new(0.06f, 0.01f, -0.13f), new(0.17f, 0.025f, -0.115f));
+        interior.Pop();
     }
 
     /// <summary>A flat arch over the dials, standing out from the binnacle towards the driver.</summary>
@@ -136,7 +137,7 @@ public sealed partial class TruckMeshes
     {
         interior.WithColor(TrimColor).BoxBetween(c - new Vector3(size.X / 2, size.Y / 2, 0.01f), c + new Vector3(size.X / 2, size.Y / 2, 0.012f));
         for (int i = 0; i < 3; i++)
-            Between(detail, Palette.DarkGrey, new(c.X - size.X / 2 + 0.01f, c.Y - size.Y / 2 + 0.012f + i * 0.02f, c.Z + 0.012f),
+            Between(interior, Palette.DarkGrey, new(c.X - size.X / 2 + 0.01f, c.Y - size.Y / 2 + 0.012f + i * 0.02f, c.Z + 0.012f),
                 new(c.X + size.X / 2 - 0.01f, c.Y - size.Y / 2 + 0.018f + i * 0.02f, c.Z + 0.018f));
     }
 

@@ -27,11 +27,11 @@ public sealed partial class TruckMeshes
         });
     }
 
-    /// <summary>A flat arch of <paramref name="inner"/> to <paramref name="outer"/> radius over a wheel at
-    /// <paramref name="c"/>, from the height <paramref name="from"/> above its centre on one side over the top to the other.</summary>
-    static void Arch(MeshBuilder b, Vector3 c, float inner, float outer, float from)
+    /// <summary>An arch of <paramref name="inner"/> to <paramref name="outer"/> radius over a wheel at <paramref name="c"/>,
+    /// from the height <paramref name="from"/> above its centre on one side over the top to the other, <paramref name="depth"/>
+    /// wide across the truck: flat as a panel's edge, or as wide as the tyres for a fender.</summary>
+    static void Arch(MeshBuilder b, Vector3 c, float inner, float outer, float from, float depth = 0.06f, int steps = 7)
     {
-        const int steps = 7;
         float a0 = MathF.Asin(Math.Clamp(from / outer, -1f, 1f));
         var pts = new List<Vector2>();
         for (int i = 0; i <= steps; i++)
@@ -44,6 +44,6 @@ public sealed partial class TruckMeshes
             float a = a0 + (MathF.PI - 2 * a0) * i / steps;
             pts.Add(new(MathF.Cos(a) * inner, MathF.Sin(a) * inner));
         }
-        b.Extrude(pts, 0.06f, Axis.X, c);
+        b.Extrude(pts, depth, Axis.X, c);
     }
 }

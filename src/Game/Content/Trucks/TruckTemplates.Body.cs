@@ -17,7 +17,12 @@ public static partial class TruckTemplates
         var interior = TruckMaterials.Get(db.CorInterior);
         var detail = TruckMaterials.Detalhe;
         Draw(root, "Lataria", meshes.Paint, paint);
-        interior.Texture ??= PlasticGrain.Picture; // the grain of the cab's plastics, under the interior paint
+        if (interior.Texture == null)
+        {
+            // The cab's plastics: a moulded grain under the interior paint, and a satin finish, not the body's clear coat.
+            interior.Texture = PlasticGrain.Picture;
+            interior.Gloss = 0.25f;
+        }
         InCab(Draw(root, "Interior", meshes.InteriorMesh, interior));
         InCab(Draw(root, "Mostradores", meshes.Dials, DashDials.Faces));
         Draw(root, "Detalhes", meshes.Detail, detail);

@@ -32,8 +32,8 @@ public static partial class TruckTemplates
     }
 
     /// <summary>What the driving truck signals with: glowing lenses over the headlights (dipped outside, main beam
-    /// inside), indicators beside the headlights and at the rear, tail lamps (brighter as brake lamps) at the end of
-    /// the frame, the tell-tales on the binnacle (indicators, main beam; the HUD shows the dipped beam), and the air
+    /// inside), indicators beside the headlights and at the rear, tail lamps (brighter as brake lamps) and reversing lamps at
+    /// the end of the frame, the tell-tales on the binnacle (indicators, main beam; the HUD shows the dipped beam), and the air
     /// horn's and the indicator relay's sources.</summary>
     static void Signals(GameObject root, TruckLayout L, TruckMeshes meshes, VehicleController v)
     {
@@ -52,6 +52,8 @@ public static partial class TruckTemplates
         Group(holder, L, "FaroisAltos", Palette.Headlight, lamps.High, Pair(s - w / 4, head.Y, head.Z - 0.065f, lens));
         Beams(holder, lamps, s, head);
         Group(holder, L, "Lanternas", red, lamps.Tail, Pair(rearX - 0.1f, rearY, rearZ, new(0.3f, 0.1f, 0.04f)));
+        // Reversing lamps inside the tail lamps, over the white lenses at the end of the frame.
+        Group(holder, L, "Re", Dim(Palette.Headlight), lamps.Reverse, Pair(rearX - 0.45f, rearY, rearZ, new(0.1f, 0.1f, 0.04f)));
         foreach (float side in new[] { -1f, 1f })
             Group(holder, L, side < 0 ? "SetasE" : "SetasD", amber, side < 0 ? lamps.Left : lamps.Right,
                 [(new(side * outer, head.Y, head.Z - 0.04f), new(0.1f, 0.1f, 0.04f)), (new(side * (rearX + 0.12f), rearY, rearZ), new(0.12f, 0.1f, 0.04f))]);

@@ -29,6 +29,7 @@ public static partial class TruckTemplates
         bool extra = extraIndex >= 0;
         int index = extra ? extraIndex : Math.Max(slotIndex, 0);
         var materials = (db.CorPrincipal, db.CorInterior);
+        bool inside = PartModels.InsideCab(name);
         return new Template(name, () =>
         {
             var go = new GameObject(name) { Tag = "Partes" };
@@ -40,6 +41,8 @@ public static partial class TruckTemplates
             Draw(go, "lataria", meshes.Paint, TruckMaterials.Get(materials.CorPrincipal));
             Draw(go, "detalhes", meshes.Detail, TruckMaterials.Detalhe);
             InCab(Draw(go, "interior", meshes.Interior, TruckMaterials.Get(materials.CorInterior)));
+            // A part inside the cab is drawn with the cab's interior: from outside the glass hides it.
+            if (inside) InCab(go);
             return go;
         });
     }

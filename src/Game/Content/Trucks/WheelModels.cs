@@ -8,7 +8,7 @@ namespace Game.Content.Trucks;
 /// Each style has its own face so the wheels shop shows a visible change.</summary>
 public static class WheelModels
 {
-    public const int Segments = 12;
+    public const int Segments = 16;
     public const float Radius = TruckModel.WheelRadius, RimRadius = 0.3f, Dish = 0.06f;
 
     public enum Rim { Aco, Raiada, Cromada, Esportiva, Aluminio, Super, Lama }
@@ -86,22 +86,16 @@ public static class WheelModels
         return all;
     }
 
-    /// <summary>The tyre from bead to bead, smooth across: sidewall, rounded shoulder, tread (a twin's two treads and
-    /// the gap between them are in the picture), then the other shoulder and sidewall.</summary>
+    /// <summary>The tyre from bead to bead, smooth shaded: a sidewall up to the shoulder, the tread (a twin's two treads
+    /// and the gap between them are in the picture), the other sidewall.</summary>
     static void TyreBand(MeshBuilder b, float radius, float width, bool dual)
     {
-        float h = width / 2, rr = RimRadius;
-        float side = dual ? ProceduralTextures.TwinSidewall : ProceduralTextures.SingleSidewall;
-        float shoulder = dual ? ProceduralTextures.TwinShoulder : ProceduralTextures.SingleShoulder;
-        float tread = dual ? 0.86f : 0.74f;
-        ProfilePoint[] profile =
-        [
-            new(rr, -h), new(radius - 0.06f, -h * 0.98f), new(radius, -h * tread),
-            new(radius, h * tread), new(radius - 0.06f, h * 0.98f), new(rr, h),
-        ];
+        float h = width / 2, shoulder = dual ? ProceduralTextures.TwinShoulder : ProceduralTextures.SingleShoulder;
+        float tread = dual ? 0.86f : 0.72f;
+        ProfilePoint[] profile = [new(RimRadius, -h), new(radius, -h * tread), new(radius, h * tread), new(RimRadius, h)];
         // Picture v per profile segment: across the band from one bead to the other.
         Vector2 V(float from, float to) => new(ProceduralTextures.TyreAt(0, from, dual).Y, ProceduralTextures.TyreAt(0, to, dual).Y);
-        Vector2[] bands = [V(0, side), V(side, shoulder), V(shoulder, 1 - shoulder), V(1 - shoulder, 1 - side), V(1 - side, 1)];
+        Vector2[] bands = [V(0, shoulder), V(shoulder, 1 - shoulder), V(1 - shoulder, 1)];
         b.WithColor(Palette.Tread).Band(Vector3.Zero, Axis.X, profile, bands, Segments, smooth: true);
     }
 
@@ -122,8 +116,7 @@ public static class WheelModels
         var dark = Palette.Black;
         switch (style)
         {
-            case Rim.Aco: // pressed steel: all in the picture but a low hub cap
-                Hub(b, Palette.DarkGrey, x, 0.05f, 0.035f, 0.035f, 6);
+            case Rim.Aco: // pressed steel: all of it in the picture
                 break;
             case Rim.Raiada: // spoked: dark between six painted spokes, the nuts inside them
                 b.WithColor(dark).Ring(new(x, 0, 0), 0.15f, RimRadius - 0.02f, Axis.X, Segments);

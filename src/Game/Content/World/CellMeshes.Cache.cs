@@ -15,6 +15,7 @@ sealed partial class CellMeshes
         WriteMesh(w, props);
         WriteMesh(w, water);
         WriteMesh(w, lamps);
+        WriteMesh(w, windows);
         w.Write(detailMeshes.Count);
         foreach (var (center, mesh) in detailMeshes)
         {
@@ -33,7 +34,7 @@ sealed partial class CellMeshes
     /// <summary>A finished cell as <see cref="Write"/> left it.</summary>
     public static CellMeshes Read(ref WorldCache.Reader r)
     {
-        var c = new CellMeshes { Road = null!, Marks = null!, Props = null!, Water = null!, Lamps = null! };
+        var c = new CellMeshes { Road = null!, Marks = null!, Props = null!, Water = null!, Lamps = null!, Windows = null! };
         c.GroundMesh = ReadMesh(ref r);
         c.roadSolid = ReadMesh(ref r);
         c.marks = ReadMesh(ref r);
@@ -41,6 +42,7 @@ sealed partial class CellMeshes
         c.props = ReadMesh(ref r);
         c.water = ReadMesh(ref r);
         c.lamps = ReadMesh(ref r);
+        c.windows = ReadMesh(ref r);
         int details = r.Int();
         for (int i = 0; i < details; i++)
         {

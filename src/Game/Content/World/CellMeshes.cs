@@ -9,6 +9,8 @@ namespace Game.Content.World;
 sealed partial class CellMeshes
 {
     public MeshBuilder Road = new(), Marks = new(), Props = new(), Water = new(), Lamps = new();
+    /// <summary>Town windows that are lit at night: copies of some windows, drawn only after dusk (<see cref="LitWindows"/>).</summary>
+    public MeshBuilder Windows = new();
     /// <summary>Small things (windows, shop fronts, lamps, trees, fences, coffee rows, cattle) by 64 m tile, each
     /// drawn only near the camera (<see cref="CellColliders"/> switches them).</summary>
     readonly Dictionary<(int, int), MeshBuilder> detail = new();
@@ -28,7 +30,7 @@ sealed partial class CellMeshes
     public Mesh? GroundMesh;
 
 
-    Mesh? road, roadSolid, props, water, lamps;
+    Mesh? road, roadSolid, props, water, lamps, windows;
     /// <summary>The road's paint alone, kept for the cache: the painted road is the solid road with it appended.</summary>
     Mesh? marks;
 
@@ -44,11 +46,12 @@ sealed partial class CellMeshes
         if (!Props.IsEmpty) props = Props.ToMesh("cenario");
         if (!Water.IsEmpty) water = Water.ToMesh("agua");
         if (!Lamps.IsEmpty) lamps = Lamps.ToMesh("luzes");
+        if (!Windows.IsEmpty) windows = Windows.ToMesh("janelas");
         foreach (var ((tx, tz), b) in detail)
-            if (!b.IsEmpty) detailMeshes.Add((new Vector2((tx + 0.5f) * DetailTile, (tz + 0.5f) * DetailTile), b.ToMesh($"detalhe {tx},{tz}")));
+            if (!b.IsEmpty) detailMeshes.Add((new Vector2((tx + 0.5f) * DetailTile, (tz + 0.5f) * DetailTile), Glossy(b.ToMesh($"detalhe {tx},{tz}"))));
         detail.Clear();
         // The builders keep their capacity when cleared: let them go instead.
-        Road = Marks = Props = Water = Lamps = null!;
+        Road = Marks = Props = Water = Lamps = Windows = null!;
     }
 
     static Mesh Painted(Mesh solid, Mesh paint)
@@ -63,14 +66,18 @@ sealed partial class CellMeshes
     public (int Triangles, int Vertices) Size()
     {
         int t = 0, v = 0;
-        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps }.Concat(detailMeshes.Select(d => d.Mesh)))
+        foreach (var m in new[] { GroundMesh, road, roadSolid == road ? null : roadSolid, props, water, lamps, windows }.Concat(detailMeshes.Select(d => d.Mesh)))
             if (m != null) { t += m.TriangleCount; v += m.Vertices.Length; }
         return (t, v);
     }
 
+    /// <summary>Window glass in the detail meshes shines and mirrors the sky (a gloss of its own per vertex).</summary>
+    static Mesh Glossy(Mesh m) => SurfaceFinish.Apply(m, c => c == WorldBuilder.Glass ? 0.7f : null);
+
     /// <summary>The cell's objects under <paramref name="root"/>, sharing the finished meshes; returns the ground
-    /// and road colliders (switched by distance, <see cref="CellColliders"/>).</summary>
-    public MeshCollider[] Emit(GameObject root, int cx, int cz, GameObject details, CellColliders streamer)
+    /// and road colliders (switched by distance, <see cref="CellColliders"/>). The night windows go under
+    /// <paramref name="nightWindows"/>' object, which switches them with the hour.</summary>
+    public MeshCollider[] Emit(GameObject root, int cx, int cz, GameObject details, CellColliders streamer, LitWindows? nightWindows = null)
     {
         var cell = new GameObject($"Celula {cx},{cz}", root.Transform) { IsStatic = true };
         var colliders = new List<MeshCollider>(2);
@@ -86,11 +93,12 @@ sealed partial class CellMeshes
             Draw(cell, "Luzes", lamps, WorldMaterials.Lamps).CastShadows = false;
             StreetLamps(cell, lamps);
         }
+        if (windows != null && nightWindows != null) nightWindows.Add(Draw(nightWindows.GameObject, "Janelas", windows, nightWindows.Material));
         // Not static: they come and go with the camera, so the renderer's static batches would be rebuilt each time.
         foreach (var (center, m) in detailMeshes)
         {
+            // A 64 m tile is small enough to cast: trees, fences and shop fronts shadow the road near the camera.
             var r = Draw(details, "Detalhe", m, WorldMaterials.Props);
-            r.CastShadows = false;
             streamer.AddDetail(center, r);
         }
         if (Solids.Count > 0)

@@ -10,6 +10,7 @@ public sealed partial class WorldBuilder
     void Roads()
     {
         foreach (var s in layout.Roads) Road(s);
+        foreach (var s in layout.Roads) if (s.Road.Kind == RoadKind.Highway) HighwayPosts(s);
         for (int n = 0; n < net.Nodes.Count; n++) Junction(n);
         Rivers();
     }
@@ -64,8 +65,17 @@ public sealed partial class WorldBuilder
             var b = cell.Road;
             foreach (var st in strips)
             {
+                Vector3 a0 = P(i, st.O0, st.Y0), a1 = P(i, st.O1, st.Y1), b1 = P(i + 1, st.O1, st.Y1), b0 = P(i + 1, st.O0, st.Y0);
+                if (road.Dual && st.O0 == -road.Median / 2)
+                {
+                    // The median's grass is the land's own, lush or dry as the fields beside it.
+                    bool bridge = s.Bridge[i];
+                    Color G(Vector3 v) => bridge ? Palette.Grass : Mix(GroundColor(new Vector2(v.X, v.Z), v.Y, 1f), Palette.Grass, 0.15f);
+                    VergeQuad(b, a0, a1, b1, b0, G(a0), G(a1), G(b1), G(b0));
+                    continue;
+                }
                 b.Color = st.Color;
-                UpQuad(b, P(i, st.O0, st.Y0), P(i, st.O1, st.Y1), P(i + 1, st.O1, st.Y1), P(i + 1, st.O0, st.Y0));
+                UpQuad(b, a0, a1, b1, b0);
             }
             foreach (float side in new[] { -1f, 1f })
             {
@@ -73,9 +83,10 @@ public sealed partial class WorldBuilder
                 var (w1, y1) = verges[i + 1, side > 0 ? 1 : 0];
                 var inner = road.Kind == RoadKind.Street ? Palette.Grass : Palette.Gravel;
                 Vector3 o0 = P(i, side * (edge + w0), y0), o1 = P(i + 1, side * (edge + w1), y1);
-                VergeQuad(b, P(i, side * edge, edgeY), o0, o1, P(i + 1, side * edge, edgeY), inner, VergeFoot(o0), VergeFoot(o1));
+                VergeQuad(b, P(i, side * edge, edgeY), o0, o1, P(i + 1, side * edge, edgeY), inner, VergeFoot(o0), VergeFoot(o1), inner);
             }
-            Markings(cell.Marks, road, i, P);
+            Markings(cell.Marks, road, s.Index * 7919, i, P);
+            if (!s.Bridge[i]) Repairs(cell.Marks, road, s.Index * 7919, i, P);
             if (s.Bridge[i] && s.Bridge[i + 1]) BridgePiece(cell, s, i, P);
         }
         if (lit) StopLine(Cell(s.Points[n - 1]).Marks, road, (o, dy) => P(n - 1, o, dy), P(n - 2, 0, 0), 1f);
@@ -106,21 +117,23 @@ public sealed partial class WorldBuilder
     /// grass beside it instead of ending in a band of its own colour.</summary>
     Color VergeFoot(Vector3 p) => GroundColor(new Vector2(p.X, p.Z), p.Y + VergeSink, 1f);
 
-    /// <summary>A verge strip from the paving's edge (p0, p3: gravel or kerb grass) to its foot (p1, p2: the
-    /// ground's own colour there), facing up.</summary>
-    static void VergeQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color edge, Color foot1, Color foot2)
+    /// <summary>A quad facing up with a colour of its own at each corner: a verge strip from the paving's edge
+    /// (p0, p3) to its foot (p1, p2) in the ground's own colour there, or the median's grass.</summary>
+    static void VergeQuad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color c0, Color c1, Color c2, Color c3)
     {
         var n = Vector3.Cross(p1 - p0, p2 - p0);
         bool flip = n.Y < 0;
         if (flip) n = -n;
-        b.Color = edge;
-        int a = b.Vertex(p0, n, Vector2.Zero), d = b.Vertex(p3, n, Vector2.UnitY);
-        b.Color = foot1;
-        int c1 = b.Vertex(p1, n, Vector2.UnitX);
-        b.Color = foot2;
-        int c2 = b.Vertex(p2, n, Vector2.One);
-        if (flip) { b.Triangle(a, c2, c1); b.Triangle(a, d, c2); }
-        else { b.Triangle(a, c1, c2); b.Triangle(a, c2, d); }
+        b.Color = c0;
+        int a = b.Vertex(p0, n, Vector2.Zero);
+        b.Color = c1;
+        int v1 = b.Vertex(p1, n, Vector2.UnitX);
+        b.Color = c2;
+        int v2 = b.Vertex(p2, n, Vector2.One);
+        b.Color = c3;
+        int v3 = b.Vertex(p3, n, Vector2.UnitY);
+        if (flip) { b.Triangle(a, v2, v1); b.Triangle(a, v3, v2); }
+        else { b.Triangle(a, v1, v2); b.Triangle(a, v2, v3); }
     }
 
     /// <summary>A quad turned so that it faces up (whatever order its corners came in).</summary>
@@ -133,17 +146,20 @@ public sealed partial class WorldBuilder
     const float PaintHeight = 0.03f;
 
     /// <summary>Continuous white edge lines, dashed lane lines, a double yellow centre line on two-way highways and a
-    /// dashed one in town.</summary>
-    static void Markings(MeshBuilder b, Road road, int i, Func<int, float, float, Vector3> P)
+    /// dashed one in town; the paint is worn, fainter in places and now and then gone for a few metres.</summary>
+    static void Markings(MeshBuilder b, Road road, int seed, int i, Func<int, float, float, Vector3> P)
     {
         if (road.Kind == RoadKind.Driveway) return;
         float hw = road.HalfWidth, m = road.Median / 2;
         void Line(float o, float width, Color c, float from = 0f, float to = 1f)
         {
-            b.Color = c;
+            int line = seed + (int)MathF.Round(o * 13f);
+            b.Color = Worn(c, line, i);
             Vector3 a0 = P(i, o - width / 2, PaintHeight), a1 = P(i, o + width / 2, PaintHeight);
             Vector3 b0 = P(i + 1, o - width / 2, PaintHeight), b1 = P(i + 1, o + width / 2, PaintHeight);
-            UpQuad(b, Vector3.Lerp(a0, b0, from), Vector3.Lerp(a1, b1, from), Vector3.Lerp(a1, b1, to), Vector3.Lerp(a0, b0, to));
+            void Piece(float f, float t) => UpQuad(b, Vector3.Lerp(a0, b0, f), Vector3.Lerp(a1, b1, f), Vector3.Lerp(a1, b1, t), Vector3.Lerp(a0, b0, t));
+            if (to - from > 0.9f && Noise.Unit(line, i, 93) < 0.06f) { Piece(from, 0.3f); Piece(0.7f, to); }
+            else Piece(from, to);
         }
         bool dash = i % 3 == 0;
         foreach (float side in new[] { -1f, 1f })
@@ -200,7 +216,7 @@ public sealed partial class WorldBuilder
             var (w0, y0) = Verge(p0, nrm, h, 0f);
             var (w1, y1) = Verge(p1, nrm, h, 0f);
             var inner = town ? Palette.Grass : Palette.Gravel;
-            VergeQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f), inner, VergeFoot(V(p0 + nrm * w0, y0)), VergeFoot(V(p1 + nrm * w1, y1)));
+            VergeQuad(b, V(p0, 0f), V(p0 + nrm * w0, y0), V(p1 + nrm * w1, y1), V(p1, 0f), inner, VergeFoot(V(p0 + nrm * w0, y0)), VergeFoot(V(p1 + nrm * w1, y1)), inner);
             b.Color = inner;
             UpTriangle(b, V(p0, 0f), V(p0 + out0 * w0, y0), V(p0 + nrm * w0, y0));
             UpTriangle(b, V(p1, 0f), V(p1 + nrm * w1, y1), V(p1 + out1 * w1, y1));

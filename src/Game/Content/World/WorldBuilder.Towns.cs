@@ -5,12 +5,6 @@ namespace Game.Content.World;
 
 public sealed partial class WorldBuilder
 {
-    static readonly Color[] WallColors =
-    [
-        new(0.95f, 0.93f, 0.86f), new(0.96f, 0.85f, 0.55f), new(0.65f, 0.82f, 0.9f), new(0.93f, 0.7f, 0.7f), new(0.7f, 0.87f, 0.68f),
-        new(0.98f, 0.98f, 0.97f), new(0.9f, 0.62f, 0.4f), new(0.85f, 0.8f, 0.9f), new(0.98f, 0.9f, 0.7f),
-    ];
-    static readonly Color[] AwningColors = [new(0.8f, 0.1f, 0.1f), new(0.1f, 0.35f, 0.7f), new(0.1f, 0.55f, 0.25f), new(0.95f, 0.6f, 0.05f), new(0.55f, 0.15f, 0.45f)];
     static readonly string[] Shops =
     [
         "PADARIA", "FARMÁCIA", "MERCADO", "AÇOUGUE", "BAR", "LANCHONETE", "AUTO PEÇAS", "LOJA", "PAPELARIA", "SORVETERIA",
@@ -78,7 +72,7 @@ public sealed partial class WorldBuilder
             // The corners stay open so a truck's trailer can swing round them.
             float along = side < 2 ? size - LotCorner - 1f : size - 2 * depthMax;
             float pos = side < 2 ? LotCorner + 1f : 0f;
-            int k = 0;
+            int k = 0, wallIndex = -1;
             while (pos < along - 6f)
             {
                 float u = Noise.Unit(seed + side * 101, k++, 3);
@@ -86,7 +80,9 @@ public sealed partial class WorldBuilder
                 float depth = 12f + Noise.Unit(seed + side, k, 5) * (depthMax - 12f);
                 int floors = 1 + (int)(Noise.Unit(seed, k + side * 13, 9) * (town.Size >= 2 ? 3.99f : 2.2f));
                 bool shop = Noise.Unit(seed + 7, k + side, 11) < (town.Size >= 2 ? 0.6f : 0.4f);
-                Building(cell, BuildingFrame(min, size, side, pos + width / 2, depthMax), width, depth, floors, shop, h, seed * 7 + side * 31 + k);
+                int bseed = seed * 7 + side * 31 + k;
+                wallIndex = WallIndex(bseed, wallIndex);
+                Building(cell, BuildingFrame(min, size, side, pos + width / 2, depthMax), width, depth, floors, shop, h, bseed, wallIndex);
                 pos += width + (Noise.Unit(seed, k, 17) < 0.25f ? 3f : 0.3f);
             }
         }
@@ -100,66 +96,6 @@ public sealed partial class WorldBuilder
         2 => (new Vector2(min.X, min.Y + depthMax + along), new Vector2(-1, 0)),        // west side
         _ => (new Vector2(min.X + size, min.Y + size - depthMax - along), new Vector2(1, 0)), // east side
     };
-
-    void Building(CellMeshes cell, (Vector2 Front, Vector2 Out) lot, float width, float depth, int floors, bool shop, float h, int seed)
-    {
-        const float floorHeight = 3.2f;
-        float height = floors * floorHeight + 0.4f;
-        var q = Facing(lot.Out);
-        var inward = -lot.Out;
-        var center2 = lot.Front + inward * (depth / 2);
-        var b = cell.Props;
-        b.Push().Translate(new Vector3(lot.Front.X, h + 0.16f, lot.Front.Y)).Rotate(q);
-        var d = Detail(lot.Front);
-        d.Push().Translate(new Vector3(lot.Front.X, h + 0.16f, lot.Front.Y)).Rotate(q);
-        // Local frame: -Z is the street, the front wall at z = 0, the back at z = depth.
-        var wall = WallColors[(seed & 0x7fffffff) % WallColors.Length];
-        b.Color = wall;
-        b.Box(new Vector3(0f, height / 2, depth / 2), new Vector3(width, height, depth));
-        bool tiled = floors <= 2 && !shop;
-        if (tiled)
-        {
-            b.Color = Palette.Tile;
-            Gable(b, new Vector3(0f, height + 1.1f, depth / 2), new Vector3(width + 0.6f, 2.2f, depth + 0.8f));
-        }
-        else
-        {
-            b.Color = new Color(wall.R * 0.8f, wall.G * 0.8f, wall.B * 0.8f);
-            b.Box(new Vector3(0f, height + 0.3f, depth / 2), new Vector3(width + 0.2f, 0.6f, depth + 0.2f));
-            if (floors >= 2) { b.Color = new Color(0.35f, 0.45f, 0.6f); b.Box(new Vector3(width * 0.25f, height + 1.2f, depth * 0.6f), new Vector3(2f, 1.6f, 2f)); }
-        }
-        b.Pop();
-        // Windows of the upper floors (and the ground floor of a house), a door, the shop front: detail.
-        b = d;
-        b.Color = Palette.Window;
-        int across = Math.Max(1, (int)(width / 3.5f));
-        for (int f = shop ? 1 : 0; f < floors; f++)
-            for (int w = 0; w < across; w++)
-            {
-                float x = -width / 2 + (w + 0.5f) * width / across;
-                if (!shop && f == 0 && w == across / 2) { b.Color = new Color(0.4f, 0.25f, 0.15f); Front(b, new Vector3(x, 1.1f, -0.03f), 1f, 2.2f); b.Color = Palette.Window; continue; }
-                Front(b, new Vector3(x, f * floorHeight + 1.7f, -0.03f), 1.3f, 1.3f);
-            }
-        if (shop)
-        {
-            b.Color = new Color(0.15f, 0.2f, 0.24f);
-            Front(b, new Vector3(0f, 1.4f, -0.03f), width - 1f, 2.6f);
-            var awning = AwningColors[(seed >> 3 & 0x7fffffff) % AwningColors.Length];
-            b.Color = awning;
-            b.Box(new Vector3(0f, 3.05f, -0.7f), new Vector3(width - 0.4f, 0.12f, 1.4f));
-            b.Color = Palette.White;
-            b.Box(new Vector3(0f, 3.7f, -0.05f), new Vector3(width - 1f, 0.9f, 0.1f));
-            string name = Shops[(seed >> 5 & 0x7fffffff) % Shops.Length];
-            float cell0 = MathF.Min(0.11f, (width - 1.6f) / SignFont.Cells(name));
-            b.Push().Translate(new Vector3(0f, 3.7f - 3.5f * cell0, -0.11f)).Rotate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-            SignFont.Write(b, name, cell0, awning);
-            b.Pop();
-        }
-        d.Pop();
-        var c3 = new Vector3(center2.X, h + 0.16f + height / 2, center2.Y);
-        var extent = MathF.Abs(lot.Out.X) > 0.5f ? new Vector3(depth, height, width) : new Vector3(width, height, depth);
-        cell.Solids.Add((c3, extent));
-    }
 
     /// <summary>A city block of office towers with window bands, around a paved plaza.</summary>
     void Towers(CellMeshes cell, Vector2 min, float size, float h, int seed)
@@ -182,10 +118,39 @@ public sealed partial class WorldBuilder
             {
                 float y = f * 3.3f + 1.6f;
                 b.Box(c + new Vector3(0f, y, 0f), new Vector3(w + 0.06f, 1.4f, d + 0.06f));
+                OfficeLights(cell.Windows, c + new Vector3(0f, y, 0f), w, d, seed * 131 + k * 17 + f);
             }
             b.Color = new Color(wall.R * 0.7f, wall.G * 0.7f, wall.B * 0.7f);
             b.Box(c + new Vector3(0f, height + 1.5f, 0f), new Vector3(w * 0.4f, 3f, d * 0.4f));
             cell.Solids.Add((c + new Vector3(0f, height / 2, 0f), new Vector3(w, height, d)));
+        }
+    }
+
+    /// <summary>The cold light of the offices in the towers at night.</summary>
+    public static readonly Color OfficeLight = new(0.92f, 0.95f, 1f);
+
+    /// <summary>The lit stretches of one window band round a tower after dark: a few offices working late.</summary>
+    static void OfficeLights(MeshBuilder lit, Vector3 band, float w, float d, int seed)
+    {
+        lit.Color = OfficeLight;
+        for (int face = 0; face < 4; face++)
+        {
+            float length = face < 2 ? w : d, half = (face < 2 ? d : w) / 2 + 0.06f;
+            int bays = Math.Max(1, (int)(length / 3.3f));
+            for (int k = 0; k < bays; k++)
+            {
+                if (Noise.Unit(seed, face * 53 + k, 87) >= 0.2f) continue;
+                float a = -length / 2 + k * length / bays + 0.1f, e = a + length / bays - 0.2f;
+                // Corners counter-clockwise seen from outside the face.
+                Vector3 P(float along, float up) => face switch
+                {
+                    0 => band + new Vector3(-along, up, -half),
+                    1 => band + new Vector3(along, up, half),
+                    2 => band + new Vector3(-half, up, along),
+                    _ => band + new Vector3(half, up, -along),
+                };
+                lit.Quad(P(a, -0.6f), P(e, -0.6f), P(e, 0.6f), P(a, 0.6f));
+            }
         }
     }
 

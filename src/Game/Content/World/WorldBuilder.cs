@@ -123,6 +123,7 @@ public sealed partial class WorldBuilder
         var site = Sites(root);
         var streamer = root.AddComponent<CellColliders>();
         var details = new GameObject("Detalhes", root.Transform);
+        var nightWindows = new GameObject("Janelas acesas", root.Transform).AddComponent<LitWindows>();
         Stage("sites");
         float around = 1f;
         if (alongside != null)
@@ -157,11 +158,13 @@ public sealed partial class WorldBuilder
         foreach (var ((cx, cz), meshes) in cells)
         {
             var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
-            var colliders = meshes.Emit(root, cx, cz, details, streamer);
-            streamer.Add(center, colliders, Vector2.Distance(center, new Vector2(start.X, start.Z)) < CellColliders.OnRadius);
+            var colliders = meshes.Emit(root, cx, cz, details, streamer, nightWindows);
+            // Only the cells round the start have colliders from the first frame; the streamer brings the rest.
+            streamer.Add(center, colliders, CellColliders.Urgent(center, start));
             if (++done % 200 == 0) yield return 0.9f + 0.07f * done / cells.Count;
         }
         Stage("objects");
+        root.AddComponent<DistantHills>();
         root.AddComponent<Mundo>().Site = site;
         lock (cacheGate) lock (timings) { Timings.Clear(); Timings.AddRange(timings); }
         Log.Info($"World built in {clock.Elapsed.TotalMilliseconds:0} ms: {cells.Count} cells ({grid.FineCells} fine), {Triangles} triangles, {Vertices} vertices, {lanes.Points.Count} lane points; " +
@@ -182,6 +185,9 @@ public sealed partial class WorldBuilder
 
     IEnumerable<float> Geometry(Action<string> Stage)
     {
+        // The cells follow from the road file alone: a matching cache file is read beside the layout (which
+        // touches no cell), on other cores.
+        var reading = diskCache is { } disk ? Task.Run(() => disk.TryRead(cells)) : null;
         Step("traçando as estradas");
         terrain = new Terrain(net);
         layout = RoadLayout.Build(net, terrain.Natural, terrain.OnRiver);
@@ -195,12 +201,11 @@ public sealed partial class WorldBuilder
         Volatile.Write(ref layoutDone, true);
         yield return 0.1f;
 
-        // The cells' meshes follow from the road file alone: a matching cache file holds them ready.
         FromCache = false;
-        if (diskCache != null)
+        if (reading != null)
         {
             Step("lendo o mundo salvo");
-            if (diskCache.TryRead(cells))
+            if (reading.GetAwaiter().GetResult())
             {
                 FromCache = true;
                 Count();

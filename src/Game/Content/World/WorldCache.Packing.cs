@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -25,12 +26,26 @@ sealed partial class WorldCache
         return packed[..n];
     }
 
-    /// <summary>The group as it was before <see cref="Pack"/>; a size that does not match is a damaged file.</summary>
+    /// <summary>Unpacked groups are read once and dropped: taking their buffers from a pool spares the collector a
+    /// few hundred megabytes of large arrays on every start (the bench compares both ways).</summary>
+    internal static bool PooledGroups = true;
+
+    /// <summary>The group as it was before <see cref="Pack"/> into a buffer of at least its size (hand it back with
+    /// <see cref="Release"/>); a size that does not match is a damaged file.</summary>
     static byte[] Unpack(ReadOnlySpan<byte> packed, int rawLength)
     {
-        var raw = GC.AllocateUninitializedArray<byte>(rawLength);
-        if (!BrotliDecoder.TryDecompress(packed, raw, out int n) || n != rawLength) throw new InvalidDataException("a cell group does not unpack to its size");
+        var raw = PooledGroups ? ArrayPool<byte>.Shared.Rent(rawLength) : GC.AllocateUninitializedArray<byte>(rawLength);
+        if (!BrotliDecoder.TryDecompress(packed, raw.AsSpan(0, rawLength), out int n) || n != rawLength)
+        {
+            Release(raw);
+            throw new InvalidDataException("a cell group does not unpack to its size");
+        }
         return raw;
+    }
+
+    static void Release(byte[] raw)
+    {
+        if (PooledGroups) ArrayPool<byte>.Shared.Return(raw);
     }
 
     /// <summary>Writes <paramref name="a"/> as its lanes' differences in byte runs (read back by <see cref="Reader.Lanes{T}"/>).</summary>

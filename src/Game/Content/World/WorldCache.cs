@@ -89,15 +89,21 @@ sealed partial class WorldCache
                 {
                     var (n, raw) = table[g];
                     if (n < 0 || raw < 0) throw new InvalidDataException("an impossible cell group");
-                    var gr = new Reader(Unpack(packed[g].Span, raw));
-                    var list = new List<((int, int), CellMeshes)>(n);
-                    for (int i = 0; i < n; i++)
+                    var buffer = Unpack(packed[g].Span, raw);
+                    try
                     {
-                        int cx = gr.Int(), cz = gr.Int();
-                        list.Add(((cx, cz), CellMeshes.Read(ref gr)));
+                        // Everything read is copied out of the buffer: it goes back to the pool after.
+                        var gr = new Reader(buffer.AsMemory(0, raw));
+                        var list = new List<((int, int), CellMeshes)>(n);
+                        for (int i = 0; i < n; i++)
+                        {
+                            int cx = gr.Int(), cz = gr.Int();
+                            list.Add(((cx, cz), CellMeshes.Read(ref gr)));
+                        }
+                        if (!gr.AtEnd) throw new InvalidDataException("a cell group has data after its last cell");
+                        read[g] = list;
                     }
-                    if (!gr.AtEnd) throw new InvalidDataException("a cell group has data after its last cell");
-                    read[g] = list;
+                    finally { Release(buffer); }
                 });
                 foreach (var list in read)
                     foreach (var (k, c) in list) cells[k] = c;

@@ -8,7 +8,7 @@ static class WorldMaterials
 {
     public static readonly Material Ground = new Material("Terreno", Color.White) { Gloss = 0f, Surface = SurfaceKind.Grass, SurfaceScale = 7f }.ReadOnly();
     public static readonly Material Road = new Material("Estrada", Color.White) { Gloss = 0.06f, Surface = SurfaceKind.Asphalt }.ReadOnly();
-    public static readonly Material Props = new Material("Cenario", Color.White) { Gloss = 0.12f }.ReadOnly();
+    public static readonly Material Props = new Material("Cenario", Color.White) { Gloss = 0.12f, Surface = SurfaceKind.Plaster, SurfaceScale = 3f }.ReadOnly();
     public static readonly Material Glass = new Material("Vidro", Color.White) { Gloss = 0.8f }.ReadOnly();
     public static readonly Material Water = new Material("Agua", new Color(0.22f, 0.42f, 0.55f)) { Gloss = 0.9f }.ReadOnly();
     public static readonly Material Lamps = new Material("Lampadas", new Color(1f, 0.95f, 0.8f)) { Unlit = true }.ReadOnly();

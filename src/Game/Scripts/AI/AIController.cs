@@ -68,8 +68,7 @@ public sealed partial class AIController : Component
         while (true)
         {
             yield return wait;
-            // A scene-wide search, but only once a check period.
-            canInstantiate = GameObject.CountWithTag("AI") < maxVehicles;
+            canInstantiate = AIVehicle.CountOnRoad() < maxVehicles;
         }
     }
 

@@ -67,6 +67,7 @@ public sealed partial class AIVehicle : Component
     // nothing seen, its checks on a fresh timer, a fresh paint and load, no dents.
     protected override void OnEnable()
     {
+        Host.Current.RunState<OnRoad>().Vehicles.Add(this);
         Trips++;
         velocity = 0f;
         brake = false;
@@ -85,10 +86,24 @@ public sealed partial class AIVehicle : Component
 
     protected override void OnDisable()
     {
+        Host.Current.RunState<OnRoad>().Vehicles.Remove(this);
         countedBy?.Uncounted(this);
         CancelInvoke();
         StopAllCoroutines(); // a knocked vehicle's recovery belongs to this trip only
         reused = true;
+    }
+
+    /// <summary>The traffic vehicles enabled in this run: counting them beats searching the open world's tens of
+    /// thousands of objects for the tag.</summary>
+    sealed class OnRoad { public readonly List<AIVehicle> Vehicles = new(); }
+
+    /// <summary>Vehicles tagged "AI" on the road now (one whose tag was changed does not count).</summary>
+    public static int CountOnRoad()
+    {
+        int n = 0;
+        foreach (var v in Host.Current.RunState<OnRoad>().Vehicles)
+            if (v.GameObject.ActiveInHierarchy && v.GameObject.CompareTag("AI")) n++;
+        return n;
     }
 
     /// <summary>Sensor rays are 4 m long below 50 km/h of top speed, 5 m from there on.</summary>

@@ -90,6 +90,7 @@ public sealed partial class Clima : Component
     public void Salvar()
     {
         desdeSalvo = 0f;
+        using var batch = Prefs.Batch(); // one sync to disk for the three, not one each
         Prefs.SetFloat(ChaveHora, hora);
         Prefs.SetInt(ChaveClima, (int)tempo);
         Prefs.SetFloat(ChaveRestante, restante);

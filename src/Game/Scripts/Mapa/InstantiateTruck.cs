@@ -178,17 +178,30 @@ public sealed partial class InstantiateTruck : Component
         if (player != null) SaveAux(player);
     }
 
+    // Keys made once per truck: the save comes every ten seconds while driving and should make no garbage.
+    string keysFor = "";
+    readonly string[] keys = new string[8];
+    static readonly string[] KeySuffixes = ["PosX", "PosY", "PosZ", "RotX", "RotY", "RotZ", "RotW", "Fuel"];
+
     void SaveAux(Transform reference)
     {
+        if (!ReferenceEquals(keysFor, Nome))
+        {
+            for (int i = 0; i < keys.Length; i++) keys[i] = Nome + KeySuffixes[i];
+            keysFor = Nome;
+        }
         var p = reference.Position;
         var q = reference.Rotation;
-        Prefs.SetFloat(Nome + "PosX", p.X);
-        Prefs.SetFloat(Nome + "PosY", p.Y);
-        Prefs.SetFloat(Nome + "PosZ", p.Z);
-        Prefs.SetFloat(Nome + "RotX", q.X);
-        Prefs.SetFloat(Nome + "RotY", q.Y);
-        Prefs.SetFloat(Nome + "RotZ", q.Z);
-        Prefs.SetFloat(Nome + "RotW", q.W);
-        if (currentTruck != null) Prefs.SetFloat(Nome + "Fuel", currentTruck.FuelLevel);
+        // One commit for the whole pose: eight syncs to disk stalled the frame every ten seconds, and a pose cut
+        // between its values is no pose.
+        using var batch = Prefs.Batch();
+        Prefs.SetFloat(keys[0], p.X);
+        Prefs.SetFloat(keys[1], p.Y);
+        Prefs.SetFloat(keys[2], p.Z);
+        Prefs.SetFloat(keys[3], q.X);
+        Prefs.SetFloat(keys[4], q.Y);
+        Prefs.SetFloat(keys[5], q.Z);
+        Prefs.SetFloat(keys[6], q.W);
+        if (currentTruck != null) Prefs.SetFloat(keys[7], currentTruck.FuelLevel);
     }
 }

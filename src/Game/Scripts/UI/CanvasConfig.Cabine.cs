@@ -24,6 +24,7 @@ public sealed partial class CanvasConfig
             appliedMode = CameraMode.Chase;
             truckCamera.CullingMask = occlusionTps;
         }
+        InstrumentosDaCabine(false);
         RetrovisorD?.SetActive(false);
         jogador?.GameObject.SetActive(false);
         if (EngineCaminhao is { MotoristaOn: true, Motorista: { } figure }) figure.SetActive(true);
@@ -87,5 +88,17 @@ public sealed partial class CanvasConfig
             EngineCaminhao?.DesativarRetrovisores();
             truckCamera.CullingMask = occlusionTps;
         }
+        InstrumentosDaCabine(truckCamera.IsFirstPerson);
+    }
+
+    /// <summary>From the seat the dashboard's own dials and tell-tales show the revs, the speed and the lamps: the
+    /// big dials step aside, the gear and the fuel bar move to the right of the binnacle, over the passenger's
+    /// side of the dashboard, and the gear-and-speed line moves up under the top buttons, over the roof lining.</summary>
+    void InstrumentosDaCabine(bool cab)
+    {
+        ContaGiros?.GameObject.SetActive(!cab);
+        Velocimetro?.GameObject.SetActive(!cab);
+        Instrumentos?.Place(new(0.5f, 1f), new(cab ? 290f : 0f, -8f), Instrumentos.Size);
+        FaixaVelocidade?.Place(cab ? new(0.5f, 0f) : new(0.5f, 1f), new(0f, cab ? 84f : -204f), FaixaVelocidade.Size);
     }
 }

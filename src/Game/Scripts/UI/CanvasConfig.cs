@@ -34,6 +34,10 @@ public sealed partial class CanvasConfig : Component
     /// <summary>The instruments: rev counter, speedometer, gear and the fuel bar (whose fill is the gauge above).</summary>
     public Mostrador? ContaGiros, Velocimetro;
     public IndicadorMarcha? Marcha;
+    /// <summary>The instruments' box at the bottom (it moves aside in the cab view, off the dashboard's binnacle).</summary>
+    public UIRect? Instrumentos;
+    /// <summary>The gear-and-speed line over the instruments (it moves up out of the dashboard's way in the cab view).</summary>
+    public UIRect? FaixaVelocidade;
     /// <summary>The tell-tales: indicators, hazard lights, headlights.</summary>
     public LuzesPainel? Luzes;
     public BarraCombustivel? Combustivel;

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Game.Content.World;
+using Game.Tests.Harness;
+using Vehicles;
+
+namespace Game.Tests.World;
+
+/// <summary>The ground and road colliders of the driving world's cells: what the first frame has to make, and
+/// how the ring round the truck fills after it.</summary>
+public sealed class CellColliderTests
+{
+    /// <summary>Each cell of the world (centre on the ground) and whether its colliders are on.</summary>
+    static List<(Vector2 Center, bool On)> Cells()
+    {
+        var list = new List<(Vector2, bool)>();
+        foreach (Transform cell in GameObject.Find("Mundo")!.Transform.Children)
+        {
+            if (!cell.GameObject.Name.StartsWith("Celula ")) continue;
+            var colliders = cell.GameObject.GetComponentsInChildren<MeshCollider>();
+            if (colliders.Count == 0) continue;
+            var (min, max) = colliders[0].Mesh!.Bounds;
+            var center = new Vector2((min.X + max.X) / 2, (min.Z + max.Z) / 2);
+            list.Add((center, colliders.All(c => c.Enabled)));
+        }
+        return list;
+    }
+
+    [Fact]
+    public void The_world_starts_with_the_cells_under_the_truck_and_brings_the_rest_of_the_ring_one_at_a_time()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); });
+        game.Load("Principal").Frames(1);
+        var truck = VehicleController.Player!.Transform.Position;
+        var at = new Vector2(truck.X, truck.Z);
+        var cells = Cells();
+        int ring = cells.Count(c => Vector2.Distance(c.Center, at) < CellColliders.OnRadius);
+        Assert.True(ring > 4, $"only {ring} cells round the start");
+        // The cell the truck stands on is solid from the first frame; most of the ring is not made yet.
+        Assert.Contains(cells, c => c.On && MathF.Abs(c.Center.X - at.X) <= Terrain.CellSize / 2 && MathF.Abs(c.Center.Y - at.Y) <= Terrain.CellSize / 2);
+        int on = cells.Count(c => c.On);
+        Assert.True(on < ring / 2, $"{on} of the {ring} cells in the ring were made in the first frame: truck {at}, cam {Camera.Main?.Transform.Position}, " + string.Join("; ", cells.Where(c => c.On).Select(c => $"{c.Center} {Vector2.Distance(c.Center, at):0}")));
+
+        // Then one cell a check (four a second), nearest first, until the ring is whole.
+        for (int frame = 0; frame < 600 && on < ring; frame++)
+        {
+            game.Frames(1);
+            int now = Cells().Count(c => c.On);
+            Assert.True(now - on <= 1, $"{now - on} cells switched on in one frame");
+            on = now;
+        }
+        Assert.Equal(ring, Cells().Count(c => c.On && Vector2.Distance(c.Center, at) < CellColliders.OnRadius));
+        game.Seconds(0.3f);
+        Assert.Equal(0, GameObject.FindObjectOfType<CellColliders>()!.Waiting);
+    }
+}
