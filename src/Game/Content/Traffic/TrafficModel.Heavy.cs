@@ -123,8 +123,8 @@ public sealed partial class TrafficModel
     }
 
     /// <summary>Both wheels of an axle in one mesh, with the trucks' tyre and steel face picture (drawn with
-    /// <see cref="WheelPaint"/>): silver alloy faces on the cars, painted steel on the heavy ones. Twelve sides on a
-    /// car's small wheel keep a street full of traffic cheap; the heavy wheels get fourteen and a dished face.</summary>
+    /// <see cref="WheelPaint"/>): silver alloy faces on the cars, painted steel and a dished face on the heavy ones.
+    /// Twelve sides (the trucks have sixteen) keep a street full of traffic as cheap as the old plain tyres.</summary>
     Mesh AxleMesh(int axle)
     {
         var s = Spec;
@@ -138,7 +138,7 @@ public sealed partial class TrafficModel
         string name = $"{s.Name} eixo {axle}";
         if (moto) return WheelModels.Plain(name, r, width, rim, false, 10, face, 0f, 0f);
         float x = s.HalfWidth - width * 0.5f - 0.04f;
-        return WheelModels.Plain(name, r, width, rim, dual, heavy ? 14 : 12, face, heavy ? 0.04f : 0f, x, -x);
+        return WheelModels.Plain(name, r, width, rim, dual, 12, face, heavy ? 0.04f : 0f, x, -x);
     }
 
     static readonly Color PaintedSteel = new(0.8f, 0.8f, 0.78f);
