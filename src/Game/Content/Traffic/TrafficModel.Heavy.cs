@@ -83,7 +83,10 @@ public sealed partial class TrafficModel
         box.WithColor(Palette.BoxWhite).RoundBox(new(0, (floor + s.Height) * 0.5f, mid), new(s.Width, s.Height - floor, len), 0.06f, bottom: false);
         Chassis(box);
         var tank = Extra("tanque");
-        tank.WithColor(Palette.Steel).Cylinder(new(0, 2.45f, mid + 0.3f), 1.15f, len - 0.6f, Axis.Z, 14);
+        // A polished barrel with domed ends, smooth shaded like the semitrailers' tankers.
+        float h = (len - 0.6f) * 0.5f;
+        tank.WithColor(Palette.Steel).Lathe(new(0, 2.45f, mid + 0.3f), Axis.Z, [new(0.02f, -h), new(0.8f, -h + 0.06f), new(1.1f, -h + 0.4f),
+            new(1.15f, -h + 0.9f), new(1.15f, h - 0.9f), new(1.1f, h - 0.4f), new(0.8f, h - 0.06f), new(0.02f, h)], 14, smooth: true);
         tank.WithColor(Palette.Grey).BoxBetween(new(-0.3f, 3.55f, mid - 3f), new(0.3f, 3.7f, mid + 3f));
         Chassis(tank);
         var grain = Extra("graneleiro");
