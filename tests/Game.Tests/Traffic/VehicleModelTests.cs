@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Traffic;
+using Game.Tests.Support;
 
 namespace Game.Tests.Traffic;
 
@@ -56,6 +57,28 @@ public sealed class VehicleModelTests
         Assert.InRange(lenses.FarMesh!.TriangleCount, 1, 32);
         Assert.All(renderers.Where(r => r != body && r != lenses), r => Assert.Equal(1, r.FarMesh!.TriangleCount));
         Assert.True(renderers.Sum(r => r.FarMesh!.TriangleCount) < triangles / 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_rolls_on_pictured_tyres_and_its_glass_and_rubber_carry_their_own_shine(TrafficKind kind)
+    {
+        using var run = Road(out var lane);
+        var v = run.Spawn(kind, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
+        run.Frames(2);
+        var renderers = v.GameObject.GetComponentsInChildren<MeshRenderer>();
+        var axles = renderers.Where(r => r.GameObject.Name.StartsWith("Eixo")).ToList();
+        Assert.Equal(TrafficSpec.Of(kind).AxleZ.Length, axles.Count);
+        foreach (var axle in axles)
+        {
+            Assert.Same(ProceduralTextures.Wheel, axle.Material!.Texture);
+            WheelLooks.AssertPictured(axle.Mesh!);
+        }
+        // The details carry their own finish, whatever the detail material's gloss: glossy glass, matt black trim.
+        var detail = renderers.Single(r => r.GameObject.Name == "Detalhes").Mesh!;
+        var gloss = detail.Uvs.Select(uv => SurfaceFinish.Read(uv).Gloss).ToList();
+        Assert.Contains(gloss, g => g >= 0.9f);
+        Assert.Contains(gloss, g => g <= 0.05f);
     }
 
     [Theory]

@@ -10,7 +10,8 @@ public sealed partial class TrafficModel
     void CarBody(float sill, float belt, float bevel = 0.12f)
     {
         var s = Spec;
-        paint.BevelBox(new(0, (sill + belt) * 0.5f, 0), new(s.Width, belt - sill, s.Length), bevel);
+        // Rounded, smooth shaded: the sides catch a highlight along their shoulders as a pressed body does.
+        paint.RoundBox(new(0, (sill + belt) * 0.5f, 0), new(s.Width, belt - sill, s.Length), bevel * 1.5f, bottom: false);
         // Bumpers and the dark band under the doors.
         detail.WithColor(Palette.Black).BoxBetween(Front(-s.HalfWidth + 0.05f, sill - 0.02f, -0.04f), Front(s.HalfWidth - 0.05f, sill + 0.2f, 0.12f));
         detail.BoxBetween(Back(-s.HalfWidth + 0.05f, sill - 0.02f, 0.12f), Back(s.HalfWidth - 0.05f, sill + 0.2f, -0.04f));

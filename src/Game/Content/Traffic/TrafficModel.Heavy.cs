@@ -10,7 +10,7 @@ public sealed partial class TrafficModel
     {
         var s = Spec;
         float hl = s.HalfLength, hw = s.HalfWidth, sill = 0.4f, top = s.Height;
-        paint.BevelBox(new(0, (sill + top) * 0.5f, 0), new(s.Width, top - sill, s.Length), 0.14f);
+        paint.RoundBox(new(0, (sill + top) * 0.5f, 0), new(s.Width, top - sill, s.Length), 0.2f, bottom: false);
         // A long window band on both sides, the door on the right, a big windscreen and the route sign.
         Sides(detail, b => b.Panel(Palette.Glass, new(hw + 0.006f, 2.05f, 0.6f), s.Length - 3.2f, 1.05f, Face.Right));
         detail.Panel(Palette.Glass, new(hw + 0.012f, 1.55f, -hl + 1.2f), 1.1f, 2.1f, Face.Right);
@@ -33,7 +33,7 @@ public sealed partial class TrafficModel
     {
         var s = Spec;
         float hl = s.HalfLength, hw = s.HalfWidth, cabTop = 2.55f, cabLen = 1.75f;
-        paint.BevelBox(Front(0, (0.7f + cabTop) * 0.5f, cabLen * 0.5f), new(s.Width, cabTop - 0.7f, cabLen), 0.12f);
+        paint.RoundBox(Front(0, (0.7f + cabTop) * 0.5f, cabLen * 0.5f), new(s.Width, cabTop - 0.7f, cabLen), 0.14f, bottom: false);
         detail.Panel(Palette.Glass, Front(0, 2.0f, -0.006f), s.Width - 0.3f, 0.8f, Face.Front);
         Sides(detail, b => b.Panel(Palette.Glass, Front(hw + 0.006f, 2.0f, 0.7f), 0.9f, 0.7f, Face.Right));
         detail.WithColor(Palette.Black).BoxBetween(Front(-hw, 0.45f, -0.06f), Front(hw, 0.75f, 0.2f));
@@ -61,7 +61,7 @@ public sealed partial class TrafficModel
         var s = Spec;
         float hl = s.HalfLength, hw = s.HalfWidth, cabLen = 2.2f, cabTop = 3.5f;
         // Cab-over tractor in paint; the semitrailer is one of the variants.
-        paint.BevelBox(Front(0, (1.0f + cabTop) * 0.5f, cabLen * 0.5f), new(s.Width, cabTop - 1.0f, cabLen), 0.14f);
+        paint.RoundBox(Front(0, (1.0f + cabTop) * 0.5f, cabLen * 0.5f), new(s.Width, cabTop - 1.0f, cabLen), 0.14f, bottom: false);
         detail.Panel(Palette.Glass, Front(0, 2.55f, -0.006f), s.Width - 0.3f, 0.95f, Face.Front);
         Sides(detail, b => b.Panel(Palette.Glass, Front(hw + 0.006f, 2.55f, 0.6f), 0.8f, 0.8f, Face.Right));
         detail.WithColor(Palette.Grey).BoxBetween(Front(-0.9f, 1.2f, -0.008f), Front(0.9f, 1.85f, 0.0f));
@@ -80,7 +80,7 @@ public sealed partial class TrafficModel
             b.WithColor(Palette.TailRed).Panel(Palette.TailRed, new(0, 1.05f, z1 + 0.01f), 2.2f, 0.12f, Face.Back);
         }
         var box = Extra("bau");
-        box.WithColor(Palette.BoxWhite).BevelBox(new(0, (floor + s.Height) * 0.5f, mid), new(s.Width, s.Height - floor, len), 0.06f);
+        box.WithColor(Palette.BoxWhite).RoundBox(new(0, (floor + s.Height) * 0.5f, mid), new(s.Width, s.Height - floor, len), 0.06f, bottom: false);
         Chassis(box);
         var tank = Extra("tanque");
         tank.WithColor(Palette.Steel).Cylinder(new(0, 2.45f, mid + 0.3f), 1.15f, len - 0.6f, Axis.Z, 14);
@@ -122,26 +122,26 @@ public sealed partial class TrafficModel
         topBox.WithColor(Palette.Black).BevelBox(new(0, 1.18f, 0.78f), new(0.42f, 0.36f, 0.4f), 0.06f);
     }
 
+    /// <summary>Both wheels of an axle in one mesh, with the trucks' tyre and steel face picture (drawn with
+    /// <see cref="WheelPaint"/>): silver alloy faces on the cars, painted steel and a dished face on the heavy ones.
+    /// Twelve sides (the trucks have sixteen) keep a street full of traffic as cheap as the old plain tyres.</summary>
     Mesh AxleMesh(int axle)
     {
         var s = Spec;
-        var b = new MeshBuilder { Color = Palette.Aluminium };
         float r = s.WheelRadius;
         bool moto = s.Kind == TrafficKind.Moto;
         bool heavy = s.Kind is TrafficKind.Onibus or TrafficKind.Vuc or TrafficKind.Carreta;
         bool dual = heavy && axle > 0;
         float width = moto ? 0.13f : heavy ? (dual ? 0.55f : 0.3f) : 0.2f;
         float rim = moto ? r * 0.6f : r * 0.62f;
-        int segments = heavy ? 10 : 9;
-        if (moto) b.Tyre(Vector3.Zero, r, width, rim, Axis.X, Palette.Tyre, 0.02f, segments);
-        else
-        {
-            float x = s.HalfWidth - width * 0.5f - 0.04f;
-            b.Tyre(new(x, 0, 0), r, width, rim, Axis.X, Palette.Tyre, 0.04f, segments, dual);
-            b.Tyre(new(-x, 0, 0), r, width, rim, Axis.X, Palette.Tyre, 0.04f, segments, dual);
-        }
-        return b.ToMesh($"{s.Name} eixo {axle}");
+        var face = heavy ? PaintedSteel : Palette.Aluminium;
+        string name = $"{s.Name} eixo {axle}";
+        if (moto) return WheelModels.Plain(name, r, width, rim, false, 10, face, 0f, 0f);
+        float x = s.HalfWidth - width * 0.5f - 0.04f;
+        return WheelModels.Plain(name, r, width, rim, dual, 12, face, heavy ? 0.04f : 0f, x, -x);
     }
+
+    static readonly Color PaintedSteel = new(0.8f, 0.8f, 0.78f);
 
     /// <summary>A few boxes in one mesh: body and cabin in white (the paint shows through), dark glass and
     /// wheels. Drawn with the vehicle's paint.</summary>

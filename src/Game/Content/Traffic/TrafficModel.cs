@@ -49,13 +49,17 @@ public sealed partial class TrafficModel
         }
         FarVersion();
         Paint = paint.ToMesh(s.Name + " lataria");
-        Detail = detail.ToMesh(s.Name + " detalhes");
+        // The unpainted parts carry their own shine like the trucks': matt rubber, dark glossy glass, chrome.
+        Detail = SurfaceFinish.Apply(detail.ToMesh(s.Name + " detalhes"), Palette.GlossOf);
         Far = far.ToMesh(s.Name + " distante");
         Glow = glow.ToMesh(s.Name + " luzes");
         Axles = s.AxleZ.Select((z, i) => (z, AxleMesh(i))).ToArray();
-        Extras = extras.Select(e => (e.Name, e.Mesh.IsEmpty ? null : e.Mesh.ToMesh(s.Name + " " + e.Name))).ToArray();
+        Extras = extras.Select(e => (e.Name, e.Mesh.IsEmpty ? null : SurfaceFinish.Apply(e.Mesh.ToMesh(s.Name + " " + e.Name), Palette.GlossOf))).ToArray();
         SensorPoint = new Vector3(0, s.Kind == TrafficKind.Moto ? 0.55f : 0.7f, -s.HalfLength - 0.25f);
     }
+
+    /// <summary>The wheels' paint: white, carrying the wheel picture (tread, sidewall, the steel face's holes and nuts).</summary>
+    public static Material WheelPaint => TruckMaterials.Rodas("RodasTrafego");
 
     public static TrafficModel For(TrafficKind kind)
     {

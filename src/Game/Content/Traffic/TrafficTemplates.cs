@@ -75,7 +75,7 @@ public static class TrafficTemplates
         {
             var (z, mesh) = model.Axles[i];
             bool onTrailer = trailer != root && z > kingpin;
-            var axle = Draw(onTrailer ? trailer : root, "Eixo" + i, mesh, TruckMaterials.Detalhe);
+            var axle = Draw(onTrailer ? trailer : root, "Eixo" + i, mesh, TrafficModel.WheelPaint);
             axle.Transform.LocalPosition = new Vector3(0, s.WheelRadius, onTrailer ? z - kingpin : z);
             wheels[i] = axle.Transform;
         }

@@ -34,8 +34,9 @@ public static partial class Semitrailer
             .BoxBetween(new(-0.9f, 0.7f, -0.03f), new(0.9f, 0.76f, 0.03f))
             .ToMesh("carreta-pernas")));
 
-        public static readonly Lazy<Mesh> Wheel = new(() => Finished(new MeshBuilder()
-            .WithColor(Palette.Aluminium).Tyre(Vector3.Zero, 0.5f, 0.62f, 0.3f, Axis.X, Palette.Tyre, dual: true).ToMesh("carreta-roda")));
+        // Twin tyres on a painted steel face, with the trucks' tyre and face picture (drawn with the wheel paint).
+        public static readonly Lazy<Mesh> Wheel = new(() =>
+            WheelModels.Plain("carreta-roda", 0.5f, 0.62f, 0.3f, true, WheelModels.Segments, Color.White, WheelModels.Dish, 0f));
 
         // The unpainted parts carry their own shine like the trucks': matt rubber, chrome, steel.
         static Mesh Finished(Mesh mesh) => SurfaceFinish.Apply(mesh, Palette.GlossOf);
@@ -71,7 +72,7 @@ public static partial class Semitrailer
             {
                 case Body.Box:
                 case Body.Reefer:
-                    b.BevelBox(new(0f, (Deck + Top(t)) / 2, 0f), new(Width, Top(t) - Deck, Length), 0.05f);
+                    b.RoundBox(new(0f, (Deck + Top(t)) / 2, 0f), new(Width, Top(t) - Deck, Length), 0.07f, bottom: false);
                     break;
                 case Body.Tanker:
                     b.Lathe(new(0f, 2.45f, 0f), Axis.Z, [new(0.02f, -L2 + 0.3f), new(0.75f, -L2 + 0.35f), new(1.05f, -L2 + 0.8f),

@@ -103,7 +103,7 @@ public static partial class Semitrailer
         w.Spring = 380000f;
         w.Damper = 28000f;
         var model = Child(root, name + "Modelo", go.Transform.LocalPosition);
-        Draw(model, Meshes.Wheel.Value, TruckMaterials.Detalhe);
+        Draw(model, Meshes.Wheel.Value, WheelPaint);
         if (side > 0) model.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
         return new VehicleWheel { Collider = w, Visual = model.Transform, Axle = axle };
     }
@@ -119,6 +119,9 @@ public static partial class Semitrailer
         if (Meshes.LoadOf(body) is { } load) Draw(Child(parent, "Carga", at), load, TruckMaterials.Detalhe);
         Draw(Child(parent, "Pernas", at + new Vector3(0f, 0f, LegsZ)), Meshes.Legs.Value, TruckMaterials.Detalhe);
     }
+
+    /// <summary>The trailers' wheel paint: white, with the wheel picture.</summary>
+    public static Material WheelPaint => TruckMaterials.Rodas("RodasCarreta");
 
     static GameObject Child(GameObject parent, string name, Vector3 at)
     {

@@ -15,9 +15,10 @@ public sealed partial class TruckMeshes
         // The cab shell with rounded edges (its flat faces hold the windscreen and the side windows).
         paint.WithColor(Color.White).RoundBox(new(0, (fy + L.RoofY) / 2, (L.CabFront + L.CabBack) / 2),
             new(TruckModel.Width, L.RoofY - fy, L.CabBack - L.CabFront), CabRounding);
-        // Lower front panel ahead of the front wheels, where the grille and the headlights sit.
+        // Lower front panel ahead of the front wheels, where the grille and the headlights sit. Its rounding stays
+        // small so the flat of its face holds the whole lamp row and the livery on it, none standing off a curve.
         paint.RoundBox(new(0, (0.88f + fy + 0.05f) / 2, (L.CabFront + fa - 0.58f) / 2),
-            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.08f);
+            new(TruckModel.Width - 0.04f, fy + 0.05f - 0.88f, fa - 0.58f - L.CabFront), 0.05f);
         if (L.CabBack - (fa + 0.58f) > 0.1f)
             paint.BevelBox(new(0, (0.95f + fy + 0.05f) / 2, (fa + 0.58f + L.CabBack) / 2),
                 new(TruckModel.Width, fy + 0.05f - 0.95f, L.CabBack - fa - 0.58f), 0.05f);
@@ -28,7 +29,7 @@ public sealed partial class TruckMeshes
         Sides(detail, b =>
         {
             b.Panel(Palette.DarkGrey, new(0.85f, 1.06f, L.CabFront - 0.004f), 0.42f, 0.2f, Face.Front);
-            b.Panel(Palette.Amber, new(1.13f, 1.06f, L.CabFront - 0.004f), 0.14f, 0.16f, Face.Front);
+            b.Panel(Palette.Amber, new(1.12f, 1.06f, L.CabFront - 0.004f), 0.12f, 0.16f, Face.Front);
         });
         detail.Panel(Palette.Glass, new(0, 2.3f, L.CabFront - 0.004f), 2.2f, 0.9f, Face.Front);
     }

@@ -88,15 +88,51 @@ public static class WheelModels
 
     /// <summary>The tyre from bead to bead, smooth shaded: a sidewall up to the shoulder, the tread (a twin's two treads
     /// and the gap between them are in the picture), the other sidewall.</summary>
-    static void TyreBand(MeshBuilder b, float radius, float width, bool dual)
+    static void TyreBand(MeshBuilder b, float radius, float width, bool dual, float rimRadius = RimRadius, int segments = Segments)
     {
         float h = width / 2, shoulder = dual ? ProceduralTextures.TwinShoulder : ProceduralTextures.SingleShoulder;
         float tread = dual ? 0.86f : 0.72f;
-        ProfilePoint[] profile = [new(RimRadius, -h), new(radius, -h * tread), new(radius, h * tread), new(RimRadius, h)];
+        ProfilePoint[] profile = [new(rimRadius, -h), new(radius, -h * tread), new(radius, h * tread), new(rimRadius, h)];
         // Picture v per profile segment: across the band from one bead to the other.
         Vector2 V(float from, float to) => new(ProceduralTextures.TyreAt(0, from, dual).Y, ProceduralTextures.TyreAt(0, to, dual).Y);
         Vector2[] bands = [V(0, shoulder), V(shoulder, 1 - shoulder), V(1 - shoulder, 1)];
-        b.WithColor(Palette.Tread).Band(Vector3.Zero, Axis.X, profile, bands, Segments, smooth: true);
+        b.WithColor(Palette.Tread).Band(Vector3.Zero, Axis.X, profile, bands, segments, smooth: true);
+    }
+
+    /// <summary>Plain pressed-steel wheels for the vehicles outside the garage (traffic, trailers), one at each x in
+    /// <paramref name="xs"/>, in one mesh drawn with a wheel paint (<see cref="TruckMaterials.Rodas"/>): the same tyre
+    /// band and steel face picture as the trucks' wheels, the face in <paramref name="rim"/>. A wheel with no
+    /// <paramref name="dish"/> has its face flush with the tyre's side and no wall, for the small wheels seen by the dozen.</summary>
+    public static Mesh Plain(string name, float radius, float width, float rimRadius, bool dual, int segments, Color rim, float dish, params float[] xs)
+    {
+        var b = new MeshBuilder();
+        var walls = new MeshBuilder();
+        float faceAt = width / 2 - dish;
+        var faceRadius = ProceduralTextures.FaceRadius / MathF.Cos(MathF.PI / segments);
+        foreach (float x in xs)
+        {
+            b.Push().Translate(new(x, 0, 0));
+            walls.Push().Translate(new(x, 0, 0));
+            TyreBand(b, radius, width, dual, rimRadius, segments);
+            for (int side = 0; side < 2; side++)
+            {
+                if (side == 1) { b.Push().MirrorX(); walls.Push().MirrorX(); }
+                b.WithColor(rim).Disc(new(faceAt, 0, 0), rimRadius, Axis.X, segments, ProceduralTextures.SteelFace, faceRadius);
+                if (dish > 0) walls.WithColor(rim).Lathe(Vector3.Zero, Axis.X, [new(rimRadius, faceAt), new(rimRadius, width / 2)], segments);
+                if (side == 1) { b.Pop(); walls.Pop(); }
+            }
+            b.Pop();
+            walls.Pop();
+        }
+        // The walls show the picture's plain white, so they take the face's colour.
+        if (!walls.IsEmpty)
+        {
+            var wall = walls.ToMesh();
+            Array.Fill(wall.Uvs, ProceduralTextures.WheelWhite);
+            b.WithColor(Color.White).Append(wall);
+        }
+        // The rubber matt; the face shines as its colour does (polished alloy, or the paint's own gloss).
+        return SurfaceFinish.WithPictureWhere(b.ToMesh(name), c => c == Palette.Tread ? 0.05f : Palette.GlossOf(c));
     }
 
     /// <summary>Points every vertex that has no finish of its own at the picture's plain white, so the wheel paint
