@@ -6,8 +6,8 @@ using Vehicles;
 namespace Bench;
 
 /// <summary>`daynight fotos DIR [WxH]`: the closing pictures of the hour and the weather, in a window at "Médio"
-/// with traffic. São Paulo's street outside the start depot at dawn, noon, dusk and night (the truck standing at
-/// the start, as the earlier pictures were taken); the Via Dutra in rain from the chase view with the truck at
+/// with traffic. São Paulo's street outside the start depot at dawn, noon, dusk and night (the truck driven out of
+/// the gate the same way each time); the Via Dutra in rain from the chase view with the truck at
 /// speed (spray, wet road); the cab view at night in rain on the Via Dutra, wipers sweeping, headlights on.</summary>
 public static class DayNightPhotos
 {
@@ -34,6 +34,26 @@ public static class DayNightPhotos
         drive.Truck.EngineOn = true;
         drive.Truck.Headlights = Headlights.Dipped;
 
+        // The same spot of São Paulo's streets each time: a street between two blocks of the middle of the town.
+        void Street()
+        {
+            var site = GameObject.Find("Mundo")!.GetComponent<Game.Content.World.Mundo>()!.Site!;
+            var roads = site.Network.Roads;
+            var street = roads.FirstOrDefault(r => r.Id == "São Paulo:1,2-2,2") ?? roads.First(r => r.Id.StartsWith("São Paulo:", StringComparison.Ordinal));
+            var (at, heading) = site.Layout.LanePose(street.Id, 0.25f);
+            var body = drive.Truck.Body!;
+            body.Position = at + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            body.Rotation = Game.Content.World.WorldBuilder.Facing(heading);
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            host.Run(30);
+        }
+        void Ignition()
+        {
+            for (int i = 0; i < 50 && !drive.Truck.EngineOn; i++) { hud.sounds.audioSource?.Stop(); hud.EngineStart(); }
+            drive.Truck.EngineOn = true;
+            drive.Truck.Headlights = Headlights.Dipped;
+        }
         void Set(float hour, Tempo weather)
         {
             p.SetFloat(Clima.ChaveHoraFixa, hour);
@@ -51,22 +71,26 @@ public static class DayNightPhotos
         foreach (var (name, hour) in new[] { ("rua-amanhecer", 6.5f), ("rua-meiodia", 12.25f), ("rua-entardecer", 18.25f), ("rua-noite", 21.25f) })
         {
             Set(hour, Tempo.Limpo);
-            drive.Town();
-            host.Run(30);
-            GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the job board opens in the yard: closed, as a player would
-            host.Run(60);
+            Street();
+            Ignition();
+            host.Run(90);
             Shot(name);
         }
 
         Set(15f, Tempo.Chuva);
         drive.Highway();
+        Ignition();
         for (int i = 0; i < 60 * 14; i++) { drive.Step(); host.RunFrame(); }
         Shot("rodovia-chuva");
 
         Set(21.5f, Tempo.Chuva);
         hud.TrocarCam(); // from behind to the cab
         drive.Highway();
+        Ignition();
         for (int i = 0; i < 60 * 12; i++) { drive.Step(); host.RunFrame(); }
+        // The moment the blades are up over the glass.
+        var wipers = drive.Truck.GetComponentInChildren<Limpadores>()!;
+        for (int i = 0; i < 240 && wipers.Angulo is < 40f or > 60f; i++) { drive.Step(); host.RunFrame(); }
         Shot("cabine-noite-chuva");
     }
 }

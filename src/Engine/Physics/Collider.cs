@@ -44,8 +44,12 @@ public abstract class Collider : Component
     /// to the frame of the body that holds it.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, Matrix4x4 localToBody);
 
+    // The static body kept while the collider is switched off (see PhysicsWorld.Detach).
+    internal BodyState? ParkedStatic;
+
     protected internal override void OnEnable() => GameObject.Host.PhysicsWorld.AddCollider(this);
     protected internal override void OnDisable() => GameObject.Host.ExistingPhysicsWorld?.RemoveCollider(this);
+    protected internal override void OnDestroy() => GameObject.Host.ExistingPhysicsWorld?.ForgetParked(this);
 
     /// <summary>Call after a size or setting changes: the world rebuilds the shapes before the next step.</summary>
     protected void ShapeChanged() { if (Registered) GameObject.Host.ExistingPhysicsWorld?.MarkColliderDirty(this); }

@@ -13,7 +13,8 @@ namespace Engine;
 public sealed class NearbyColliders
 {
     // How far round the rays' box the statics are gathered: a car at 80 km/h keeps them for about 10 frames.
-    const float StaticReach = 4f;
+    // Little up and down: the rays stay level, and a tall reach would take in the road under them.
+    const float StaticReach = 4f, StaticReachUp = 0.5f;
     readonly StaticShapesNear statics = new();
     readonly List<RigidBodyShape> moving = new();
     readonly List<RigidBodyShape> shapes = new();
@@ -36,7 +37,7 @@ public sealed class NearbyColliders
         if (!Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return;
         var world = Host.Current.PhysicsWorld;
         var box = new JBoundingBox(Vector3.Min(min, max), Vector3.Max(min, max));
-        foreach (var shape in world.StaticsNear(statics, box, StaticReach))
+        foreach (var shape in world.StaticsNear(statics, box, StaticReach, StaticReachUp))
             if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) Keep(shape, layerMask, triggerLayers);
         moving.Clear();
         world.MovingNear(moving, box);

@@ -32,14 +32,24 @@ public sealed partial class PhysicsWorld
         state.PrevPosition = state.CurrPosition = t.Position;
         state.PrevRotation = state.CurrRotation = t.Rotation;
         ApplyMotion(state);
-        // Colliders below may have been static or another body's until now.
-        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>()) if (c.Registered) MarkColliderDirty(c);
+        // Colliders below may have been static or another body's until now (walked without a list: a pooled
+        // car comes back every few seconds).
+        MarkCollidersBelow(rb.GameObject);
         state.ShapesDirty = true;
     }
 
     /// <summary>Takes the body out of the world. One only switched off (<paramref name="keep"/>: a car parked in
     /// its pool) keeps its library body, emptied of shapes and asleep, for when it is switched on again: a car
     /// coming back from the pool built a new one every trip.</summary>
+    void MarkCollidersBelow(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Collider { Registered: true } c) MarkColliderDirty(c);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkCollidersBelow(children[i].GameObject);
+    }
+
     internal void RemoveBody(Rigidbody rb, bool keep = false)
     {
         var state = rb.State;

@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
     static StaticShapesNear StaticsNearShape(BodyState s, int index, bool trigger)
     {
         var list = s.StaticsNear ??= new List<StaticShapesNear>();
-        while (list.Count <= index) list.Add(new StaticShapesNear());
+        while (list.Count <= index) list.Add(new StaticShapesNear { WithBoxes = true });
         var near = list[index];
         near.TriggersOnly = !trigger;
         return near;

@@ -97,10 +97,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The static shapes near <paramref name="box"/>, from <paramref name="cache"/> while it still holds.</summary>
-    internal List<RigidBodyShape> StaticsNear(StaticShapesNear cache, in JBoundingBox box, float margin)
+    internal List<RigidBodyShape> StaticsNear(StaticShapesNear cache, in JBoundingBox box, float margin, float verticalMargin)
     {
         if (!stepping) Flush();
-        return cache.Around(this, box, margin);
+        return cache.Around(this, box, margin, verticalMargin);
     }
 
     internal void QueryTree(List<IDynamicTreeProxy> into, in JBoundingBox box) => world.DynamicTree.Query(into, box);

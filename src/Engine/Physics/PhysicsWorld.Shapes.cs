@@ -53,9 +53,21 @@ public sealed partial class PhysicsWorld
         {
             if (old == null)
             {
-                var body = NewBody();
-                body.MotionType = MotionType.Static;
-                var s = new BodyState(this, body, null, nextOrder++);
+                BodyState s;
+                if (c.ParkedStatic is { } parked && parked.World == this)
+                {
+                    // Switched on again (a cell of the world, a traffic area): its kept body serves.
+                    c.ParkedStatic = null;
+                    s = parked;
+                    s.Removed = false;
+                    s.TransformVersion = -1;
+                }
+                else
+                {
+                    var body = NewBody();
+                    body.MotionType = MotionType.Static;
+                    s = new BodyState(this, body, null, nextOrder++);
+                }
                 s.Colliders.Add(c);
                 c.Body = s;
                 statics.Add(s);
@@ -85,14 +97,29 @@ public sealed partial class PhysicsWorld
             Unwatch(holder, c.Transform);
             statics.Remove(holder);
             holder.Removed = true;
-            world.Remove(holder.Body);
             StaticsVersion++;
+            // Only switched off, the collider keeps its body, emptied, for when it is switched on again: the
+            // world's cells and traffic areas switch thousands of colliders as the truck drives.
+            if (c.Destroyed) world.Remove(holder.Body);
+            else
+            {
+                if (holder.Body.Shapes.Count > 0) holder.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+                c.ParkedStatic = holder;
+            }
         }
         else holder.ShapesDirty = true;
         c.Shapes.Clear();
     }
 
     internal void StaticShapesDirty(BodyState s) => dirtyStatics.Add(s);
+
+    /// <summary>A destroyed collider's kept static body leaves the library world.</summary>
+    internal void ForgetParked(Collider c)
+    {
+        if (c.ParkedStatic is not { } parked || parked.World != this) return;
+        c.ParkedStatic = null;
+        if (!world.IsDisposed) world.Remove(parked.Body);
+    }
 
     static void Watch(BodyState s, Transform t)
     {

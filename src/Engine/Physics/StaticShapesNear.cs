@@ -24,14 +24,21 @@ internal sealed class StaticShapesNear
     /// <summary>Keep only the shapes of trigger colliders.</summary>
     public bool TriggersOnly { get; set; }
 
+    /// <summary>Work out each kept box's world box too (for <see cref="BoxOf"/>).</summary>
+    public bool WithBoxes { get; init; }
+
     /// <summary>The static shapes whose bounds may meet <paramref name="box"/> (and some near it).</summary>
-    public List<RigidBodyShape> Around(PhysicsWorld w, in JBoundingBox box, float margin)
+    public List<RigidBodyShape> Around(PhysicsWorld w, in JBoundingBox box, float margin) => Around(w, box, margin, margin);
+
+    /// <summary>As <see cref="Around(PhysicsWorld, in JBoundingBox, float)"/> with its own margin up and down: a car's
+    /// rays stay level, and a tall margin would take in the road under them.</summary>
+    public List<RigidBodyShape> Around(PhysicsWorld w, in JBoundingBox box, float margin, float verticalMargin)
     {
         if (w == world && version == w.StaticsVersion && keptTriggersOnly == TriggersOnly && JBoundingBox.Contains(reach, box)) return shapes;
         world = w;
         version = w.StaticsVersion;
         keptTriggersOnly = TriggersOnly;
-        var grow = new JVector(margin);
+        var grow = new JVector(margin, verticalMargin, margin);
         reach = new JBoundingBox(box.Min - grow, box.Max + grow);
         found.Clear();
         w.QueryTree(found, reach);
@@ -42,6 +49,7 @@ internal sealed class StaticShapesNear
             if (proxy is not RigidBodyShape { RigidBody.MotionType: MotionType.Static } s) continue;
             if (TriggersOnly && PhysicsWorld.ColliderOf(s) is not { IsTrigger: true }) continue;
             shapes.Add(s);
+            if (!WithBoxes) continue;
             bool isBox = BoxOverlap.World(s, s.RigidBody.Position, s.RigidBody.Orientation, out var world);
             boxes.Add((isBox, world));
         }

@@ -136,4 +136,34 @@ public class BroadphaseTests
         car.AddComponent<Rigidbody>().IsKinematic = true;
         Assert.True(Sees("car"));
     }
+
+    /// <summary>A static collider switched off and on again (a cell of the world, a traffic area) keeps its body and
+    /// is hit by rays again; destroyed while off, its kept body leaves the world.</summary>
+    [Fact]
+    public void A_static_collider_switched_off_and_on_keeps_its_body_and_a_destroyed_one_leaves_the_world()
+    {
+        using var f = new PhysicsFixture();
+        var wall = Box("wall", new Vector3(3, 0, 0), new Vector3(0.2f, 2, 2));
+        f.Steps(1);
+        int bodies = f.Host.PhysicsWorld.LibraryBodyCount;
+        var collider = wall.GetComponent<BoxCollider>()!;
+        var first = collider.Body;
+        for (int trip = 0; trip < 3; trip++)
+        {
+            wall.SetActive(false);
+            f.Steps(1);
+            Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 10f));
+            wall.SetActive(true);
+            f.Steps(1);
+            Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 10f));
+            Assert.Equal(2.9f, hit.Distance, 3);
+        }
+        Assert.Same(first, collider.Body);
+        Assert.Equal(bodies, f.Host.PhysicsWorld.LibraryBodyCount);
+        wall.SetActive(false);
+        f.Steps(1);
+        GameObject.Destroy(wall);
+        f.Steps(1);
+        Assert.Equal(bodies - 1, f.Host.PhysicsWorld.LibraryBodyCount);
+    }
 }

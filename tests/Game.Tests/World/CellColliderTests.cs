@@ -26,11 +26,26 @@ public sealed class CellColliderTests
         return list;
     }
 
-    [Fact]
-    public void The_world_starts_with_the_cells_under_the_truck_and_brings_the_rest_of_the_ring_one_at_a_time()
+    public static TheoryData<string> Starts => new() { "the start depot", "a saved place out on the highway" };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_world_starts_with_the_cells_under_the_truck_and_brings_the_rest_of_the_ring_one_at_a_time(string where)
     {
         using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); });
         game.Load("Principal").Frames(1);
+        if (where != "the start depot")
+        {
+            // The truck was last saved on the Via Dutra, far from the depot's cells: the scene is loaded again.
+            var site = GameObject.Find("Mundo")!.GetComponent<Mundo>()!.Site!;
+            var (p, heading) = site.Layout.LanePose("dutra-1", 0.9f, lane: 1);
+            Assert.True(Vector3.Distance(p, site.PosInicial.Position) > CellColliders.OffRadius + Terrain.CellSize, "the saved place is near the start");
+            var q = WorldBuilder.Facing(heading);
+            string key = GameObject.FindObjectOfType<InstantiateTruck>()!.TruckKey;
+            foreach (var (k, v) in new[] { ("PosX", p.X), ("PosY", p.Y + 0.3f), ("PosZ", p.Z), ("RotX", q.X), ("RotY", q.Y), ("RotZ", q.Z), ("RotW", q.W) })
+                game.Host.Preferences.SetFloat(key + k, v);
+            game.Load("Principal").Frames(1);
+        }
         var truck = VehicleController.Player!.Transform.Position;
         var at = new Vector2(truck.X, truck.Z);
         var cells = Cells();
@@ -52,5 +67,8 @@ public sealed class CellColliderTests
         Assert.Equal(ring, Cells().Count(c => c.On && Vector2.Distance(c.Center, at) < CellColliders.OnRadius));
         game.Seconds(0.3f);
         Assert.Equal(0, GameObject.FindObjectOfType<CellColliders>()!.Waiting);
+        // And the truck stood on its cell all along.
+        var after = VehicleController.Player!.Transform.Position;
+        Assert.True(MathF.Abs(after.Y - truck.Y) < 1f, $"the truck went from {truck} to {after}");
     }
 }

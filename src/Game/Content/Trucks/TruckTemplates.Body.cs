@@ -95,11 +95,14 @@ public static partial class TruckTemplates
     /// outside the cab's glass hides them, so the outside views leave them out of their culling mask.</summary>
     public const int CabInteriorLayer = 24;
 
-    /// <summary>Puts <paramref name="go"/> and everything under it on the cab interior's layer.</summary>
+    /// <summary>Puts <paramref name="go"/> and everything under it on the cab interior's layer. None of it casts a
+    /// sun shadow: the cab's shell shades the inside already, and the shadow map is drawn for every view, so an
+    /// interior that cast would cost the outside views its draws after all.</summary>
     public static void InCab(GameObject? go)
     {
         if (go == null) return;
         go.Layer = CabInteriorLayer;
+        foreach (var r in go.GetComponents<MeshRenderer>()) r.CastShadows = false;
         foreach (var child in go.Transform.Children) InCab(child.GameObject);
     }
 

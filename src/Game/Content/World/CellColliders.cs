@@ -99,9 +99,6 @@ public sealed class CellColliders : Component
         CellsOn += on ? 1 : -1;
     }
 
-    /// <summary>True when a cell's colliders are needed at once with the truck or camera at <paramref name="p"/>.</summary>
-    public static bool Urgent(Vector2 center, Vector3 p) => EdgeDistance(center, p) < UrgentReach;
-
     static float Distance(Vector2 c, Vector3? p) => p is { } q ? Vector2.Distance(c, new Vector2(q.X, q.Z)) : float.MaxValue;
 
     /// <summary>From p to the nearest point of the cell (zero inside it).</summary>

@@ -67,7 +67,7 @@ public sealed partial class WorldBuilder
         Fence(b, new Vector2(-YardWidth / 2, YardDepth / 2), new Vector2(-9f, YardDepth / 2));
         Fence(b, new Vector2(9f, YardDepth / 2), new Vector2(YardWidth / 2, YardDepth / 2));
         b.Pop();
-        Floodlights(cell, at, q, 11f, new(-YardWidth / 2 + 2f, 18f), new(YardWidth / 2 - 2f, 18f), new(-YardWidth / 2 + 2f, -10f), new(YardWidth / 2 - 2f, -10f));
+        Floodlights(cell, at, q, 11f, new(-YardWidth / 2 + 2.5f, 28f), new(YardWidth / 2 - 2.5f, 28f), new(-YardWidth / 2 + 2.5f, -10f), new(YardWidth / 2 - 2.5f, -10f));
     }
 
     static GameObject DepotObject(Site d, Vector2 c, Vector2 inward, float h, Transform parent)

@@ -111,8 +111,20 @@ public sealed partial class WorldBuilder
         float v = Noise.Unit(seed, 2, 13);
         var top = tall ? new Color(0.2f + 0.05f * v, 0.34f + 0.06f * v, 0.2f) : new Color(0.5f + 0.08f * v, 0.66f + 0.05f * v, 0.24f);
         float H(int a, int c) => height + (tall ? 2.5f * Noise.Unit(a + (int)V(a, c, 0).X, c + (int)V(a, c, 0).Z, 41) : 0f);
-        b.Color = top;
-        UpQuad(b, V(i, j, H(i, j)), V(i + 1, j, H(i + 1, j)), V(i + 1, j + 1, H(i + 1, j + 1)), V(i, j + 1, H(i, j + 1)));
+        Vector3 c00 = V(i, j, H(i, j)), c10 = V(i + 1, j, H(i + 1, j)), c11 = V(i + 1, j + 1, H(i + 1, j + 1)), c01 = V(i, j + 1, H(i, j + 1));
+        if (tall)
+        {
+            // A plantation's canopy is crowns, not a slab: each square rises to a sunlit crown in its middle.
+            var crown = (c00 + c10 + c11 + c01) / 4 + new Vector3(0f, 2.5f + 3.5f * Noise.Unit(seed, 4, 15), 0f);
+            var lit = new Color(MathF.Min(1f, top.R * 1.35f), MathF.Min(1f, top.G * 1.3f), top.B * 1.2f);
+            Vector3[] ring = [c00, c10, c11, c01];
+            for (int k = 0; k < 4; k++) Canopy(b, ring[k], ring[(k + 1) % 4], crown, top, lit);
+        }
+        else
+        {
+            b.Color = top;
+            UpQuad(b, c00, c10, c11, c01);
+        }
         var side = tall ? new Color(0.36f, 0.33f, 0.27f) : new Color(0.4f, 0.52f, 0.2f);
         void Side(int a0, int c0, int a1, int c1, float facing)
         {
@@ -130,6 +142,21 @@ public sealed partial class WorldBuilder
         if (kind(i, j + 1) != f) Side(i, j + 1, i + 1, j + 1, 1f);
         if (kind(i - 1, j) != f) Side(i, j, i, j + 1, 1f);
         if (kind(i + 1, j) != f) Side(i + 1, j, i + 1, j + 1, -1f);
+    }
+
+    /// <summary>One facet of a canopy: two corners at the stand's edge height in <paramref name="edge"/>'s colour up
+    /// to the crown in <paramref name="crownColor"/>, facing up.</summary>
+    static void Canopy(MeshBuilder b, Vector3 a, Vector3 c, Vector3 crown, Color edge, Color crownColor)
+    {
+        var n = Vector3.Cross(c - a, crown - a);
+        bool flip = n.Y < 0;
+        if (flip) n = -n;
+        b.Color = edge;
+        int ia = b.Vertex(a, n, Vector2.Zero), ic = b.Vertex(c, n, Vector2.UnitX);
+        b.Color = crownColor;
+        int ik = b.Vertex(crown, n, Vector2.One);
+        if (flip) b.Triangle(ia, ik, ic);
+        else b.Triangle(ia, ic, ik);
     }
 
     /// <summary>A vertical quad, wound to face away from the square it closes (<paramref name="facing"/> picks the side).</summary>

@@ -153,14 +153,14 @@ public sealed partial class WorldBuilder
             if (cacheKey != null) lock (cacheGate) cached = this;
         }
         step?.Invoke("criando o mundo");
-        var start = site.PosInicial.Position;
         int done = 0;
         foreach (var ((cx, cz), meshes) in cells)
         {
             var center = grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2);
             var colliders = meshes.Emit(root, cx, cz, details, streamer, nightWindows);
-            // Only the cells round the start have colliders from the first frame; the streamer brings the rest.
-            streamer.Add(center, colliders, CellColliders.Urgent(center, start));
+            // None has colliders yet: the streamer's first check, before the first physics step, makes those round
+            // the truck wherever it starts (its saved place, or the start), then the rest of the ring one at a time.
+            streamer.Add(center, colliders, false);
             if (++done % 200 == 0) yield return 0.9f + 0.07f * done / cells.Count;
         }
         Stage("objects");

@@ -57,7 +57,7 @@ public sealed class Limpadores : Component
             for (int i = 0; i < bracos.Length; i++) bracos[i].LocalRotation = giro;
         }
         // Water shows what is behind it: bright drops by day, dim ones at night.
-        float luz = 1f - 0.72f * GameObject.Host.Rendering.Atmosphere.Night;
+        float luz = 1f - 0.5f * GameObject.Host.Rendering.Atmosphere.Night;
         Molhar(dt, chuva, MathF.Min(antes, angulo), MathF.Max(antes, angulo), luz);
     }
 

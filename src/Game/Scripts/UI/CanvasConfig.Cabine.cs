@@ -98,7 +98,7 @@ public sealed partial class CanvasConfig
     {
         ContaGiros?.GameObject.SetActive(!cab);
         Velocimetro?.GameObject.SetActive(!cab);
-        Instrumentos?.Place(new(0.5f, 1f), new(cab ? 290f : 0f, -8f), Instrumentos.Size);
+        Instrumentos?.Place(new(0.5f, 1f), new(cab ? 300f : 0f, -8f), Instrumentos.Size);
         FaixaVelocidade?.Place(cab ? new(0.5f, 0f) : new(0.5f, 1f), new(0f, cab ? 84f : -204f), FaixaVelocidade.Size);
     }
 }
