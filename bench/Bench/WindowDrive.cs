@@ -103,6 +103,19 @@ public static class WindowDrive
         if (args.Contains("scales"))
             variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
         if (args.Contains("each")) variants = EachChange(level);
+        if (args.Contains("shadowcost"))
+        {
+            // Where the clean shadows' cost goes: the level as it is against it without one part.
+            Action<Host> Without(Action<Host> change) => host => { After(host, level); change(host); };
+            variants =
+            [
+                new("as is", Without(_ => { })),
+                new("no filtering", Without(host => host.Rendering.Quality.FilteredShadows = false)),
+                new("one cascade", Without(host => host.Rendering.Quality.NearShadowDistance = 0)),
+                new("details cast none", Without(host => { foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>()) if (r.Name == "Detalhe") r.CastShadows = false; })),
+                new("no shadows", Without(host => host.Rendering.Quality.Shadows = ShadowMode.None)),
+            ];
+        }
         if (args.Contains("trees"))
         {
             // What the scenery's small things (trees, fences, shop fronts) cost as shadow casters.

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Tests.Harness;
+using Game.Tests.Menu;
 using Vehicles;
 
 namespace Game.Tests.Principal;
@@ -79,6 +81,48 @@ public sealed class WiperTests
         Assert.InRange(fast, 8, 10);  // 0.9 s a sweep
         s.Tap(Key.V);
         Assert.Equal(WiperSpeed.Off, s.Truck.Wipers);
+    }
+
+    [Fact]
+    public void The_controls_screen_lists_the_wiper_stalk_on_a_key_of_its_own_and_a_new_key_works_at_the_next_start()
+    {
+        // V is no other action's key, first or second.
+        Assert.All(DriveActions.All.Where(a => a != DriveAction.Wipers), a => Assert.NotEqual(Key.V, ControlBindings.Default(a).Key));
+        Assert.All(DriveActions.All, a => Assert.NotEqual(Key.V, ControlBindings.Default(a).Alt));
+        string dir = HeadlessHost.TempDataDirectory();
+        using (var game = new GameRun(dir))
+        {
+            game.StartMenu().OpenSettings().Click("AbrirControles");
+            Assert.Equal("Limpador de para-brisa", game.Object("LinhaLimpador").Transform.Find("Texto")!.GameObject.GetComponent<Label>()!.PlainText);
+            Assert.Equal("V", game.TextOf("TeclaLimpador"));
+            game.Click("TeclaLimpador").Press(Key.J);
+            Assert.Equal("J", game.Host.Preferences.GetString("TeclaLimpador"));
+        }
+        using var road = new DrivingScene(dataDirectory: dir, weather: true).Open();
+        road.StartEngine();
+        road.Tap(Key.V);
+        Assert.Equal(WiperSpeed.Off, road.Truck.Wipers);
+        road.Tap(Key.J);
+        Assert.Equal(WiperSpeed.Slow, road.Truck.Wipers);
+    }
+
+    [Fact]
+    public void The_automatic_sweep_is_a_setting_of_the_hour_and_weather_screen_and_the_road_keeps_to_it()
+    {
+        string dir = HeadlessHost.TempDataDirectory();
+        using (var game = new GameRun(dir))
+        {
+            game.StartMenu().OpenSettings().Click("AbrirTempo");
+            Assert.Equal(TelaTempo.Ativo, game.Object("LimpadorAuto0").GetComponent<Image>()!.Color);
+            game.Click("LimpadorAuto1");
+            Assert.Equal(0, game.Host.Preferences.GetInt(Limpadores.ChaveAutomatico));
+            Assert.Equal(TelaTempo.Ativo, game.Object("LimpadorAuto1").GetComponent<Image>()!.Color);
+            game.Host.Preferences.SetInt(Clima.ChaveClimaFixo, (int)Tempo.Chuva);
+        }
+        using var road = new DrivingScene(dataDirectory: dir, weather: true).Open();
+        road.StartEngine().Seconds(3f);
+        Assert.Equal(0f, Wipers(road).Angulo);
+        Assert.Equal(WiperSpeed.Off, Wipers(road).Velocidade);
     }
 
     [Fact]

@@ -51,8 +51,9 @@ public static class TrafficTemplates
         dents.deformationRadius = 1.2f;
         dents.ReparoNaTecla = false; // R mends the player's truck, not every car on the road
         Draw(root, "Detalhes", model.Detail, TruckMaterials.Detalhe);
-        // Lit lenses from dusk to dawn (like every part but the body, nothing past the detail distance) and spray on a wet road.
-        var lit = Draw(root, "Luzes", model.Glow, LitLamps).GetComponent<MeshRenderer>()!;
+        // Lit lenses from dusk to dawn, near and far (at night they are what shows of a car in the distance), and
+        // spray on a wet road.
+        var lit = Draw(root, "Luzes", model.Glow, LitLamps, model.Glow).GetComponent<MeshRenderer>()!;
         lit.CastShadows = false;
         lit.Enabled = false;
         var weather = root.AddComponent<ClimaDoVeiculo>();
