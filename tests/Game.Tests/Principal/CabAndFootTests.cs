@@ -233,6 +233,31 @@ public sealed class CabInstrumentTests
         run.Input.Keys.Remove(Key.D);
     }
 
+    /// <summary>The dashboard's dials stand off the screen's centre by a share of the window's height (the camera's
+    /// vertical field of view is fixed); the gear box beside them must follow the same share on a 4:3 window and
+    /// after a resize in the cab view, or it lands on the speedometer.</summary>
+    [Fact]
+    public void In_the_cab_view_the_gear_box_keeps_beside_the_dials_whatever_the_window_shape()
+    {
+        float Share(DrivingScene run)
+        {
+            var gear = run.Object("Marcha").GetComponent<UIRect>()!.ScreenRect;
+            return (gear.X + gear.W / 2 - run.Host.Renderer.Width / 2f) / run.Host.Renderer.Height;
+        }
+        float wide, narrow;
+        using (var run = new DrivingScene().Open()) { run.Tap(Key.C); wide = Share(run); }
+        using (var run = new DrivingScene(renderer: new NullRenderBackend(1024, 768)).Open()) { run.Tap(Key.C); narrow = Share(run); }
+        Assert.Equal(wide, narrow, 2);
+        var screen = new NullRenderBackend(1280, 720);
+        using (var run = new DrivingScene(renderer: screen).Open())
+        {
+            run.Tap(Key.C);
+            screen.PlaceWindow(0, 0, 1024, 768);
+            run.Frames(2);
+            Assert.Equal(wide, Share(run), 2);
+        }
+    }
+
     [Fact]
     public void In_the_cab_view_the_hud_dials_make_way_for_the_dashboard_and_come_back_outside()
     {

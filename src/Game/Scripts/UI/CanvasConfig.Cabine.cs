@@ -98,7 +98,27 @@ public sealed partial class CanvasConfig
     {
         ContaGiros?.GameObject.SetActive(!cab);
         Velocimetro?.GameObject.SetActive(!cab);
-        Instrumentos?.Place(new(0.5f, 1f), new(cab ? 300f : 0f, -8f), Instrumentos.Size);
+        Instrumentos?.Place(new(0.5f, 1f), new(cab ? AoLadoDoPainel() : 0f, -8f), Instrumentos.Size);
         FaixaVelocidade?.Place(cab ? new(0.5f, 0f) : new(0.5f, 1f), new(0f, cab ? 84f : -204f), FaixaVelocidade.Size);
+    }
+
+    /// <summary>How far right of the centre the gear and fuel box sits in the cab view, in canvas units. The
+    /// camera's vertical field of view is fixed, so the dashboard's dials stand off the centre by a share of the
+    /// window's height, while the canvas scales by the smaller of its width and height ratios: on a narrower
+    /// window (4:3) a fixed offset would put the box over the speedometer.</summary>
+    float AoLadoDoPainel()
+    {
+        var canvas = Instrumentos?.GetComponentInParent<Canvas>();
+        if (canvas == null) return 300f;
+        cabViewHeight = GameObject.Host.Renderer.Height;
+        return 300f * (cabViewHeight / canvas.ReferenceSize.Y) / canvas.Scale;
+    }
+
+    int cabViewHeight;
+
+    /// <summary>A window resized in the cab view moves the box with the dials.</summary>
+    void AcompanharJanela()
+    {
+        if (truckCamera is { IsFirstPerson: true } && GameObject.Host.Renderer.Height != cabViewHeight) InstrumentosDaCabine(true);
     }
 }

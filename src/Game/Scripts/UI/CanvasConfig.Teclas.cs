@@ -75,6 +75,7 @@ public sealed partial class CanvasConfig
         else if (keyRefuel) { keyRefuel = false; AbastecerBtn(false); }
         // A view changed by the camera's own key (or a script) gets the cab or outside settings too.
         if (truckCamera != null && truckCamera.Mode != appliedMode) { appliedMode = truckCamera.Mode; ApplyCameraMode(); }
+        AcompanharJanela();
     }
 
     /// <summary>The pause, out-of-fuel and station panels are worked with the d-pad or stick and South while they
