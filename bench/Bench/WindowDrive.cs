@@ -57,32 +57,25 @@ public static class WindowDrive
         backend.CleanShadows = false;
     }
 
+    /// <summary>The old frame with today's shadows: the level's cascades, distances and map, read cleanly.</summary>
+    static void CleanShadows(Host host, int level)
+    {
+        Before(host, level);
+        var q = new QualitySettings { Level = level };
+        host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
+        host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
+        host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
+        host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
+        ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
+    }
+
     /// <summary>Each change of the frame on its own against "before" and all of them ("after").</summary>
     static List<Variant> EachChange(int level) =>
     [
         new("before", host => Before(host, level)),
         new("nearest first, sky after", host => { Before(host, level); host.Rendering.NearestFirst = true; ((RaylibRenderBackend)host.Renderer).SkyAfterScene = true; }),
-        new("clean shadows", host =>
-        {
-            Before(host, level);
-            var q = new QualitySettings { Level = level };
-            host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
-            host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
-            host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
-            host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
-            ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
-        }),
-        new("clean shadows, far kept", host =>
-        {
-            Before(host, level);
-            var q = new QualitySettings { Level = level };
-            host.Rendering.Quality.ShadowDistance = q.ShadowDistance;
-            host.Rendering.Quality.NearShadowDistance = q.NearShadowDistance;
-            host.Rendering.Quality.FilteredShadows = q.FilteredShadows;
-            host.Rendering.Quality.ShadowMapSize = q.ShadowMapSize;
-            ((RaylibRenderBackend)host.Renderer).CleanShadows = true;
-            host.Rendering.KeepFarShadows = true;
-        }),
+        new("clean shadows", host => CleanShadows(host, level)),
+        new("clean shadows, far kept", host => { CleanShadows(host, level); host.Rendering.KeepFarShadows = true; }),
         new("plain shading", host => { Before(host, level); host.Rendering.Quality.PlainShading = true; }),
         new("after", host => After(host, level)),
     ];

@@ -17,13 +17,7 @@ public sealed partial class MeshBuilder
         {
             var p0 = profile[k];
             var p1 = profile[k + 1];
-            var n0 = SegmentNormal(p0, p1);
-            var n1 = n0;
-            if (smooth)
-            {
-                if (k > 0) n0 = Vector2.Normalize(n0 + SegmentNormal(profile[k - 1], p0));
-                if (k + 2 < profile.Count) n1 = Vector2.Normalize(n1 + SegmentNormal(p1, profile[k + 2]));
-            }
+            var (n0, n1) = SegmentNormals(profile, k, smooth);
             int ring0 = PictureRing(center, a, u, v, p0, n0, segments, bands[k].X);
             int ring1 = PictureRing(center, a, u, v, p1, n1, segments, bands[k].Y);
             for (int i = 0; i < segments; i++)

@@ -21,13 +21,7 @@ public sealed partial class MeshBuilder
         {
             var p0 = profile[k];
             var p1 = profile[k + 1];
-            var n0 = SegmentNormal(p0, p1);
-            var n1 = n0;
-            if (smooth)
-            {
-                if (k > 0) n0 = Vector2.Normalize(n0 + SegmentNormal(profile[k - 1], p0));
-                if (k + 2 < profile.Count) n1 = Vector2.Normalize(n1 + SegmentNormal(p1, profile[k + 2]));
-            }
+            var (n0, n1) = SegmentNormals(profile, k, smooth);
             Color = p0.Color ?? baseColor;
             int ring0 = Ring(center, a, u, v, p0, n0, segments, k);
             int ring1 = Ring(center, a, u, v, p1, n1, segments, k + 1);
@@ -40,6 +34,21 @@ public sealed partial class MeshBuilder
         }
         Color = baseColor;
         return this;
+    }
+
+    /// <summary>The normals at both ends of a profile's segment k: its own, or shared with the neighbours when smooth.</summary>
+    static (Vector2 N0, Vector2 N1) SegmentNormals(IReadOnlyList<ProfilePoint> profile, int k, bool smooth)
+    {
+        var p0 = profile[k];
+        var p1 = profile[k + 1];
+        var n0 = SegmentNormal(p0, p1);
+        var n1 = n0;
+        if (smooth)
+        {
+            if (k > 0) n0 = Vector2.Normalize(n0 + SegmentNormal(profile[k - 1], p0));
+            if (k + 2 < profile.Count) n1 = Vector2.Normalize(n1 + SegmentNormal(p1, profile[k + 2]));
+        }
+        return (n0, n1);
     }
 
     static Vector2 SegmentNormal(ProfilePoint p0, ProfilePoint p1)
