@@ -10,26 +10,12 @@ namespace Rendering.Tests;
 /// steel face shows its nuts round the hub, like the trucks' wheels.</summary>
 public sealed class RoadWheelPictureTests
 {
-    static int Roughness(IReadOnlyList<(int R, int G, int B)> line)
-    {
-        int sum = 0;
-        for (int i = 1; i < line.Count; i++)
-            sum += Math.Abs(line[i].R + line[i].G + line[i].B - line[i - 1].R - line[i - 1].G - line[i - 1].B);
-        return sum;
-    }
-
     /// <summary>The light round a circle a third of the rim's radius about the hub (where the nuts sit), seen straight
     /// on from <paramref name="distance"/>.</summary>
     static int NutCircle(Picture p, float rimRadius, float distance)
     {
-        float perMetre = 360f / (distance * MathF.Tan(MathF.PI / 6)), r = rimRadius / 3f * perMetre;
-        var ring = new List<(int, int, int)>();
-        for (int i = 0; i < 360; i++)
-        {
-            float a = i * MathF.PI / 180f;
-            ring.Add(p.At(640 + (int)MathF.Round(MathF.Cos(a) * r), 360 + (int)MathF.Round(MathF.Sin(a) * r)));
-        }
-        return Roughness(ring);
+        float perMetre = 360f / (distance * MathF.Tan(MathF.PI / 6));
+        return Picture.Roughness(p.Ring(rimRadius / 3f * perMetre));
     }
 
     [Theory]

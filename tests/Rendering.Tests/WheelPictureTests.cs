@@ -9,16 +9,6 @@ namespace Rendering.Tests;
 /// tread is cut into blocks and grooves, and the face shows its nuts round the hub.</summary>
 public sealed class WheelPictureTests
 {
-    /// <summary>How much the light changes from pixel to pixel along a line: grooves and nuts make it jump, smooth
-    /// shading does not.</summary>
-    static int Roughness(IReadOnlyList<(int R, int G, int B)> line)
-    {
-        int sum = 0;
-        for (int i = 1; i < line.Count; i++)
-            sum += Math.Abs(line[i].R + line[i].G + line[i].B - line[i - 1].R - line[i - 1].G - line[i - 1].B);
-        return sum;
-    }
-
     static Picture Wheel(string name, bool dual, Vector3 eye, string shot)
     {
         using var host = VirtualScreen.Open();
@@ -42,7 +32,7 @@ public sealed class WheelPictureTests
         {
             var line = new List<(int, int, int)>();
             for (int x = 640 - half; x <= 640 + half; x++) line.Add(p.At(x, y));
-            rows.Add(Roughness(line));
+            rows.Add(Picture.Roughness(line));
         }
         Assert.True(rows.Min() > 150, $"{name}: the tread is smooth across ({string.Join(", ", rows)})");
     }
@@ -53,12 +43,7 @@ public sealed class WheelPictureTests
         var p = Wheel("Roda.Pesada.Aco", false, new Vector3(1.4f, 0, 0), "roda-face");
         float perMetre = 360f / (1.4f * MathF.Tan(MathF.PI / 6));
         // Round the outer edge of the nut circle (10 cm from the axle): nut, shadow, hub, nut...
-        var ring = new List<(int, int, int)>();
-        for (int i = 0; i < 360; i++)
-        {
-            float a = i * MathF.PI / 180f, r = 0.1f * perMetre;
-            ring.Add(p.At(640 + (int)MathF.Round(MathF.Cos(a) * r), 360 + (int)MathF.Round(MathF.Sin(a) * r)));
-        }
-        Assert.True(Roughness(ring) > 3000, $"the nut circle is plain ({Roughness(ring)})");
+        int rough = Picture.Roughness(p.Ring(0.1f * perMetre));
+        Assert.True(rough > 3000, $"the nut circle is plain ({rough})");
     }
 }

@@ -73,4 +73,26 @@ sealed class Picture
         for (int i = 0; i < rgba.Length; i += 4) set.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
         return set.Count;
     }
+
+    /// <summary>How much the light changes from pixel to pixel along a line: grooves and nuts make it jump, smooth
+    /// shading does not.</summary>
+    public static int Roughness(IReadOnlyList<(int R, int G, int B)> line)
+    {
+        int sum = 0;
+        for (int i = 1; i < line.Count; i++)
+            sum += Math.Abs(line[i].R + line[i].G + line[i].B - line[i - 1].R - line[i - 1].G - line[i - 1].B);
+        return sum;
+    }
+
+    /// <summary>The pixels round a circle of <paramref name="radius"/> pixels about the middle of the picture, a degree apart.</summary>
+    public List<(int R, int G, int B)> Ring(float radius)
+    {
+        var ring = new List<(int, int, int)>(360);
+        for (int i = 0; i < 360; i++)
+        {
+            float a = i * MathF.PI / 180f;
+            ring.Add(At(Width / 2 + (int)MathF.Round(MathF.Cos(a) * radius), Height / 2 + (int)MathF.Round(MathF.Sin(a) * radius)));
+        }
+        return ring;
+    }
 }

@@ -57,6 +57,8 @@ public sealed class TruckLayout
     bool Over => Model.Cab == CabStyle.CabOver;
     /// <summary>The face the windscreen is on: the cab front of a cab-over, the bulkhead behind a bonnet.</summary>
     public float WindscreenFace => Over ? CabFront : WindscreenZ;
+    /// <summary>The windscreen glass's lower and upper edge above the road (the interior and the wipers fit to it).</summary>
+    public (float Bottom, float Top) WindscreenGlass => Over ? (1.85f, 2.75f) : (1.92f, 2.72f);
 
     // Where each kind of part belongs, on the model's axes. A part is built around its point.
     public const float BumperY = 0.76f;

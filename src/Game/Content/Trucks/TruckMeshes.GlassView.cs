@@ -21,7 +21,7 @@ public sealed partial class TruckMeshes
 
     void GlassView()
     {
-        var (g0, g1) = WindscreenGlass;
+        var (g0, g1) = L.WindscreenGlass;
         float fy = TruckLayout.FloorY, top = L.Dashboard.Y + 0.05f, wheelY = L.SteeringWheel.Y;
         float seatTop = fy + 0.49f + 0.76f * MathF.Cos(0.2f), headBottom = seatTop + 0.05f, headTop = headBottom + 0.2f;
 

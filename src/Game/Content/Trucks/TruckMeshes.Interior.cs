@@ -48,7 +48,7 @@ public sealed partial class TruckMeshes
         // roof from the roof itself, and would light them in saw-teeth.
         float fy = TruckLayout.FloorY, fz = Fz, back = L.CabBack, roof = L.RoofY - 0.16f;
         float len = back - fz, iw = TruckModel.Width - 0.08f, x0 = iw / 2;
-        var (g0, g1) = WindscreenGlass;
+        var (g0, g1) = L.WindscreenGlass;
 
         // Floor, roof lining, back wall round its window, the strip under and over the windscreen.
         interior.Panel(Floor, new(0, fy + 0.02f, fz + len / 2), iw, len - 0.08f, Face.Up);
@@ -194,9 +194,6 @@ public sealed partial class TruckMeshes
             b.Pop();
         });
     }
-
-    /// <summary>Bottom and top of the windscreen glass.</summary>
-    (float Bottom, float Top) WindscreenGlass => L.Model.Cab == CabStyle.CabOver ? (1.85f, 2.75f) : (1.92f, 2.72f);
 
     /// <summary>Middle of the instrument binnacle's face, in front of the driver behind the wheel. It stands a
     /// little proud of the dashboard's face, so the lower half of the dials is not hidden in it.</summary>

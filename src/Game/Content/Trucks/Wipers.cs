@@ -22,17 +22,14 @@ public static class Wipers
     static readonly Mesh Nothing = new("nada");
     static readonly Lock gate = new();
 
-    /// <summary>Bottom and top of the windscreen glass, as the cab is built.</summary>
-    public static (float Bottom, float Top) Glass(TruckLayout L) => L.Model.Cab == CabStyle.CabOver ? (1.85f, 2.75f) : (1.92f, 2.72f);
-
     /// <summary>The length of an arm: nearly the glass's height, so the sweep covers most of each half.</summary>
-    public static float ArmLength(TruckLayout L) => Glass(L).Top - Glass(L).Bottom - 0.1f;
+    public static float ArmLength(TruckLayout L) => L.WindscreenGlass.Top - L.WindscreenGlass.Bottom - 0.1f;
 
     /// <summary>Adds the pair to a truck; on a driving truck (<paramref name="v"/>) the drops and their sweeper too.</summary>
     public static void Add(GameObject root, TruckLayout L, Material detail, VehicleController? v)
     {
         var (arm, drops) = MeshesFor(L);
-        var (bottom, _) = Glass(L);
+        var (bottom, _) = L.WindscreenGlass;
         var holder = new GameObject("Limpadores", root.Transform);
         // Just proud of the glass, which is a few millimetres in front of the windscreen face.
         holder.Transform.LocalPosition = new Vector3(0f, bottom + 0.05f, L.WindscreenFace - 0.03f);
@@ -94,7 +91,7 @@ public static class Wipers
     {
         var rng = new Random(17);
         float len = ArmLength(L);
-        var (bottom, top) = Glass(L);
+        var (bottom, top) = L.WindscreenGlass;
         var builders = new MeshBuilder[Sectors];
         for (int k = 0; k < Sectors; k++) builders[k] = new MeshBuilder();
         const float z = 0.024f;

@@ -38,7 +38,7 @@ public sealed class LitWindows : Component
 
     protected override void Update() => Apply(NightNow());
 
-    static float NightNow() => Clima.instance is { } c ? CicloDoDia.Em(c.Hora).Noite : 0f;
+    static float NightNow() => Clima.instance?.Noite ?? 0f;
 
     void Apply(float night)
     {

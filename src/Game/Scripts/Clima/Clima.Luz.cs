@@ -26,8 +26,11 @@ public sealed partial class Clima
     /// <summary>Drivers have their lamps on: from dusk to dawn, and in rain and fog by day.</summary>
     public bool Lanternas { get; private set; }
 
+    /// <summary>How much night the hour is (0 by day, 1 after nightfall), as last applied.</summary>
+    public float Noite { get; private set; }
+
     /// <summary>The renderer's atmosphere for this hour and sky.</summary>
-    public Atmosphere Atmosfera => new(CicloDoDia.Em(hora).Noite, nuvens, nevoa, molhado);
+    public Atmosphere Atmosfera => new(Noite, nuvens, nevoa, molhado);
 
     /// <summary>Gives the sun, the ambient light, the sky, the fog and the road's grip the hour's and the weather's values.</summary>
     void Aplicar()
@@ -35,6 +38,7 @@ public sealed partial class Clima
         var host = GameObject.Host;
         if (!guardado) { ambienteAntes = host.Rendering.Ambient; guardado = true; }
         var l = Luz;
+        Noite = l.Noite;
         Lanternas = l.Noite > 0.3f || tempo is Tempo.Chuva or Tempo.Neblina;
         if (Sol != null)
         {
