@@ -38,6 +38,7 @@ public static class WindowDrive
         backend.SharedExtraViewPicture = true;
         backend.SkyAfterScene = true;
         backend.CleanShadows = true;
+        backend.ShaderPerShadowMode = true;
     }
 
     public static void Before(Host host, int level)
@@ -96,6 +97,15 @@ public static class WindowDrive
         if (args.Contains("scales"))
             variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
         if (args.Contains("each")) variants = EachChange(level);
+        if (args.Contains("shaders"))
+        {
+            // One mesh shader reading every shadow mode by its uniforms, against one built per mode.
+            variants =
+            [
+                new("one shader", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerShadowMode = false; }),
+                new("shader per mode", host => After(host, level)),
+            ];
+        }
         if (args.Contains("shadowcost"))
         {
             // Where the clean shadows' cost goes: the level as it is against it without one part.

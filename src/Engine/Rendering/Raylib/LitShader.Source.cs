@@ -87,6 +87,13 @@ sealed partial class LitShader
         uniform int lampCount;
         uniform float lampStrength;
         out vec4 finalColor;
+        // Built for one way of reading the map, the variant names it and the compiler drops the others: a software
+        // driver runs both sides of a branch on its pixel blocks. Without, the uniforms choose as the frame goes.
+        #ifndef SHADOW_MODE
+        #define SHADOW_MODE shadowInfo.x
+        #define SHADOW_CASCADES shadowCascades.x
+        #define SHADOW_CLEAN shadowCascades.z
+        #endif
 
         vec3 lampLight(vec3 n)
         {
@@ -121,7 +128,7 @@ sealed partial class LitShader
             if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = p.z * 0.5 + 0.5 - shadowInfo.w * (0.08 + shadowInfo.z * (1.0 - lambert));
             float lit = texture(shadowMap, vec3(uv, depth));
-            if (shadowInfo.x > 1.5)
+            if (SHADOW_MODE > 1.5)
             {
                 lit += texture(shadowMap, vec3(uv + vec2(1.5, 0.0) * shadowInfo.y, depth));
                 lit += texture(shadowMap, vec3(uv - vec2(1.5, 0.0) * shadowInfo.y, depth));
@@ -138,14 +145,14 @@ sealed partial class LitShader
         #ifdef PLAIN
             return 1.0;
         #endif
-            if (shadowInfo.x < 0.5 || lambert <= 0.0) return 1.0;
-            if (shadowCascades.z < 0.5) return plainShadow(n, lambert);
+            if (SHADOW_MODE < 0.5 || lambert <= 0.0) return 1.0;
+            if (SHADOW_CLEAN < 0.5) return plainShadow(n, lambert);
             // Pushed off the surface along its normal by about a texel, more where the sun grazes it: with the
             // casters' slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot.
             float grazing = 0.6 + 1.4 * (1.0 - lambert);
             float cascade = 0.0;
             vec3 p = vec3(2.0);
-            if (shadowCascades.x > 1.5)
+            if (SHADOW_CASCADES > 1.5)
             {
                 // The near cascade where it reaches: finer texels round the truck and the player.
                 p = (lightNearVP * vec4(fragPosition + n * shadowCascades.y * grazing, 1.0)).xyz;
@@ -157,9 +164,9 @@ sealed partial class LitShader
             float depth = p.z * 0.5 + 0.5 - shadowInfo.w * 0.02;
             // The cascades sit side by side in the map; a tap never reads across into the neighbour's square.
             vec2 texel = vec2(shadowInfo.y, shadowCascades.w);
-            uv.x = clamp((uv.x + cascade) / shadowCascades.x, cascade / shadowCascades.x + 1.5 * texel.x, (cascade + 1.0) / shadowCascades.x - 1.5 * texel.x);
+            uv.x = clamp((uv.x + cascade) / SHADOW_CASCADES, cascade / SHADOW_CASCADES + 1.5 * texel.x, (cascade + 1.0) / SHADOW_CASCADES - 1.5 * texel.x);
             float lit;
-            if (shadowInfo.x < 1.5) lit = texture(shadowMap, vec3(uv, depth));
+            if (SHADOW_MODE < 1.5) lit = texture(shadowMap, vec3(uv, depth));
             else
             {
                 // Four filtered taps a texel apart: a soft edge about three texels wide.

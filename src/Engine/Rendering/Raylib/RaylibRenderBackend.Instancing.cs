@@ -5,11 +5,11 @@ namespace Engine;
 
 public sealed partial class RaylibRenderBackend
 {
-    LitShader? instancedFull, instancedPlain;
+    // The instanced twin of the single-draw shader in use (same shading and shadow reading).
     LitShader? instancedShader
     {
-        get => shader.Plain ? instancedPlain : instancedFull;
-        set { if (shader.Plain) instancedPlain = value; else instancedFull = value; }
+        get => instancedVariants.GetValueOrDefault((shader.Plain, shader.Shadows));
+        set => instancedVariants[(shader.Plain, shader.Shadows)] = value;
     }
     bool instancedFailed, instancedViewSet;
     ViewParams currentView;
@@ -81,7 +81,7 @@ public sealed partial class RaylibRenderBackend
         if (instancedShader != null) return true;
         try
         {
-            instancedShader = new LitShader(instanced: true, plain: shader.Plain);
+            instancedShader = new LitShader(instanced: true, plain: shader.Plain, shadows: shader.Shadows);
             if (instancedShader.InstanceAttribute < 0) throw new InvalidOperationException("no instance attribute");
             return true;
         }

@@ -16,14 +16,7 @@ public sealed partial class RaylibRenderBackend
     public void Configure(in FrameSettings frameSettings)
     {
         settings = frameSettings;
-        var wanted = settings.PlainShading ? plainShader ??= PlainOrFull() : fullShader;
-        if (wanted != shader)
-        {
-            if (inView) EndView();
-            shader = wanted;
-            shaderBound = false;
-            instancedViewSet = false;
-        }
+        UseShader(PickShader(currentShadows && shadowReady));
         offscreen = !sceneTarget.Failed && (settings.RenderScale < 0.999f || settings.AntiAliasing > 0 || settings.ImageEffects);
         if (settings.Anisotropic != appliedAnisotropic)
         {

@@ -85,6 +85,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableDepthTest();
         skyPending = view.Sky && view.Clear && SkyAfterScene;
         if (view.Sky && view.Clear && !SkyAfterScene) DrawSky(view, behind: false);
+        UseShader(PickShader(view.Shadows && shadowReady));
         BindShader();
         shader.SetView(view);
         BindShadows(view.Shadows);
