@@ -39,6 +39,7 @@ public static class WindowDrive
         backend.SkyAfterScene = true;
         backend.CleanShadows = true;
         backend.ShaderPerShadowMode = true;
+        backend.ShaderPerMaterial = true;
     }
 
     public static void Before(Host host, int level)
@@ -102,8 +103,9 @@ public static class WindowDrive
             // One mesh shader reading every shadow mode by its uniforms, against one built per mode.
             variants =
             [
-                new("one shader", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerShadowMode = false; }),
-                new("shader per mode", host => After(host, level)),
+                new("one shader", host => { After(host, level); var b = (RaylibRenderBackend)host.Renderer; b.ShaderPerShadowMode = false; b.ShaderPerMaterial = false; }),
+                new("shader per mode", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerMaterial = false; }),
+                new("per mode and material", host => After(host, level)),
             ];
         }
         if (args.Contains("shadowcost"))

@@ -87,6 +87,8 @@ sealed partial class LitShader
         uniform int lampCount;
         uniform float lampStrength;
         out vec4 finalColor;
+        // Variants: NO_PICTURE (untextured), NO_PATTERN (no surface pattern), NO_SHINE (matt everywhere), NO_LAMPS
+        // (no lamps in the view) drop code a draw would only run to throw away.
         // Built for one way of reading the map, the variant names it and the compiler drops the others: a software
         // driver runs both sides of a branch on its pixel blocks. Without, the uniforms choose as the frame goes.
         #ifndef SHADOW_MODE
@@ -192,10 +194,15 @@ sealed partial class LitShader
             // vertex skips the picture unless it also keeps its place in it (further down: 4 x gloss in hundredths + v).
             bool own = fragTexCoord.y < -500.0, pictured = fragTexCoord.y < -1500.0;
             float code = -2000.0 - fragTexCoord.y, glossStep = floor((code + 0.05) / 4.0);
+        #ifdef NO_PICTURE
+            vec4 picture = vec4(1.0); // an untextured material: its picture is plain white
+        #else
             vec4 picture = texture(texture0, pictured ? vec2(fragTexCoord.x, code - 4.0 * glossStep) : fragTexCoord);
+        #endif
             vec4 base = (own && !pictured ? vec4(1.0) : picture) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+        #ifndef NO_PATTERN
             if (surfaceInfo.x > 0.5)
             {
                 vec3 an = abs(n);
@@ -207,6 +214,7 @@ sealed partial class LitShader
             #endif
                 base.rgb *= detail;
             }
+        #endif
             float shine = pictured ? glossStep / 100.0 : own ? fragTexCoord.x : gloss;
             // Wet asphalt: darker, with a gloss that mirrors the sky and the lamps.
             if (surfaceInfo.z > 0.0)
@@ -221,10 +229,14 @@ sealed partial class LitShader
                 float lambert = max(dot(n, toSun), 0.0);
                 float shadow = sunShadow(n, lambert);
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            #ifdef NO_LAMPS
+                vec3 lamps = vec3(0.0);
+            #else
                 vec3 lamps = lampCount > 0 ? lampLight(n) : vec3(0.0);
+            #endif
                 color = base.rgb * (ambient + sunColor * lambert * shadow + lamps);
-            #ifndef PLAIN
-                // The plain variant (the cheapest level) goes without highlights and reflections.
+            #if !defined(PLAIN) && !defined(NO_SHINE)
+                // The plain variant (the cheapest level) goes without highlights and reflections, as does a matt surface.
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float highlight = 0.0;
                 if (lambert > 0.0 && shine > 0.0)

@@ -16,7 +16,8 @@ public sealed partial class RaylibRenderBackend
     public void Configure(in FrameSettings frameSettings)
     {
         settings = frameSettings;
-        UseShader(PickShader(currentShadows && shadowReady));
+        // Inside a view each draw picks its own variant; only a change of shading ends the view.
+        if (!inView || settings.PlainShading != shader.Plain) UseShader(PickShader(currentShadows && shadowReady));
         offscreen = !sceneTarget.Failed && (settings.RenderScale < 0.999f || settings.AntiAliasing > 0 || settings.ImageEffects);
         if (settings.Anisotropic != appliedAnisotropic)
         {
