@@ -215,14 +215,11 @@ public sealed partial class WorldBuilder
             }
         }
 
-        Step("modelando o terreno");
-        foreach (float p in GroundCells()) yield return 0.1f + 0.4f * p;
-        Stage("terrain");
         int done;
-        // Roads, towns, scenery and signs go on all cores at once, each piece into cells of its own that are
-        // joined on in the order the pieces come (the world is the same as built one after the other).
-        foreach (float p in Furnish()) yield return 0.5f + 0.3f * p;
-        Stage("roads, towns and scenery");
+        // Terrain, roads, towns, scenery and signs go on all cores at once, each piece into cells of its own that
+        // are joined on in the order the pieces come (the world is the same as built one after the other).
+        foreach (float p in Furnish()) yield return 0.1f + 0.7f * p;
+        Stage("terrain, roads, towns and scenery");
         yield return 0.8f;
         Step("montando as malhas");
         // Each cell's builders become meshes on their own: a slice of cells at a time on all cores.
@@ -233,7 +230,6 @@ public sealed partial class WorldBuilder
             Parallel.For(from, to, i => all[i].Finish());
             yield return 0.8f + 0.2f * to / all.Length;
         }
-        fineHeights.Clear();
         Count();
         Stage("meshes");
         if (diskCache != null)
