@@ -41,9 +41,11 @@ public sealed partial class PhysicsWorld
     }
 
     Dictionary<Pair, Touch> contactsNow = new(), contactsPrev = new();
-    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> events = new();
-    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> raising = new();
-    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> pendingExits = new();
+    // Room for a busy step from the start (the truck in a town's volumes, thirty cars in their waypoints): lists
+    // that grow on the road allocate there.
+    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> events = new(512);
+    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> raising = new(512);
+    List<(Phase phase, Pair pair, Touch? touch, bool trigger)> pendingExits = new(), exiting = new();
 
     void BeginContactStep() => triggersNow.Clear();
 
@@ -150,8 +152,9 @@ public sealed partial class PhysicsWorld
     void DispatchPendingExits()
     {
         if (pendingExits.Count == 0) return;
-        var list = pendingExits.ToArray();
-        pendingExits.Clear();
-        foreach (var e in list) Raise(e.phase, e.pair, e.touch, e.trigger);
+        // Swapped, not copied: exits raised now may end more pairs, heard at the next step.
+        (pendingExits, exiting) = (exiting, pendingExits);
+        foreach (var e in exiting) Raise(e.phase, e.pair, e.touch, e.trigger);
+        exiting.Clear();
     }
 }
