@@ -11,6 +11,11 @@ public sealed partial class PhysicsWorld
     {
         public static Pair Of(Collider a, Collider b) => a.Order < b.Order ? new(a, b) : new(b, a);
         public bool Has(Collider c) => A == c || B == c;
+
+        // By the colliders' numbers and identities: every trigger overlap of every step is looked up (the truck in
+        // a town's volumes, each car in its waypoints), and the general comparer asks each collider virtually.
+        public bool Equals(Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+        public override int GetHashCode() => A.Order * -1521134295 + B.Order;
     }
 
     readonly record struct TouchPoint(Vector3 Point, Vector3 NormalTowardA, float Separation);
