@@ -93,10 +93,11 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=FILE]`: before and after at
-    /// each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order"
-    /// the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants per
-    /// shadow reading and per material.</summary>
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=FILE] [notraffic]`: before
+    /// and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts,
+    /// "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants
+    /// per shadow reading and per material; "notraffic" drives the same streets with traffic off (the game's own bytes a
+    /// frame, without the traffic's).</summary>
     public static void Start(string[] args)
     {
         var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
@@ -194,23 +195,23 @@ public static class WindowDrive
         }
         // "picture=FILE": the last variant's frame saved after the measured turns.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
-        Run(w, h, level, variants, picture);
+        Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"));
     }
 
-    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null)
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, bool traffic = true)
     {
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         var p = host.Preferences;
-        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", 1);
+        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", traffic ? 1 : 0);
         p.SetInt("ShowMirror", 1); p.SetInt("Mirror", 1); p.SetInt("ExibirMotorista", 1); p.SetInt("Saldo", 100000);
         host.Rendering.Quality.Level = level;
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("MenuInicial");
         host.Run(3);
         host.Rendering.Quality.Level = level; // the menu applies the stored choices: the level under test wins
-        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic on, cab view with its mirrors, vsync off; load average {LoadAverage()}");
+        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic {(traffic ? "on" : "off")}, cab view with its mirrors, vsync off; load average {LoadAverage()}");
 
         // The load: from the request to the first frame of the world drawn, through the loading screen.
         host.Scenes.AsyncBudget = TimeSpan.FromMilliseconds(8); // as in the game: the loading screen keeps drawing
