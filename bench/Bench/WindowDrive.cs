@@ -35,6 +35,7 @@ public static class WindowDrive
         var backend = (RaylibRenderBackend)host.Renderer;
         backend.ShaderPerShadowMode = false;
         backend.ShaderPerMaterial = false;
+        backend.ShadowCoordsPerVertex = false;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -51,6 +52,7 @@ public static class WindowDrive
         backend.CleanShadows = true;
         backend.ShaderPerShadowMode = true;
         backend.ShaderPerMaterial = true;
+        backend.ShadowCoordsPerVertex = true;
     }
 
     public static void Before(Host host, int level)
@@ -117,7 +119,8 @@ public static class WindowDrive
             [
                 new("one shader", host => SessionStart(host, level)),
                 new("shader per mode", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerMaterial = false; }),
-                new("per mode and material", host => After(host, level)),
+                new("per mode and material", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShadowCoordsPerVertex = false; }),
+                new("and per-vertex shadows", host => After(host, level)),
             ];
         }
         if (args.Contains("shadowcost"))
