@@ -293,7 +293,8 @@ public static class WindowDrive
 
     sealed class Sample
     {
-        readonly List<double> times = new();
+        // Room for every frame of a run: the list growing would count among the drive's bytes a frame.
+        readonly List<double> times = new(16384);
         double draws, triangles, views, vehicles, bytes, update, batch, extra, shadow, scene, uiMs, present, ui, uiPixels;
         int frames;
 
