@@ -95,7 +95,7 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=FILE]`: before and after at
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX]`: before and after at
     /// each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order"
     /// the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants per
     /// shadow reading and per material.</summary>
@@ -195,7 +195,7 @@ public static class WindowDrive
             }
             variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
-        // "picture=FILE": the last variant's frame saved after the measured turns.
+        // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
         Run(w, h, level, variants, picture);
     }
@@ -275,9 +275,14 @@ public static class WindowDrive
                 drive.Town();
                 for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
                 samples[v].Measure(host, drive, 2.0);
+                // The last turn's frame of each variant, at the same place of the drive for each.
+                if (round == 2 && picture != null)
+                {
+                    string file = Path.GetFullPath($"{picture}-{list[v].Name.Replace(' ', '-')}.png");
+                    if (host.Renderer.SaveScreenshot(file)) Console.WriteLine($"  picture: {file}");
+                }
             }
         foreach (var (v, s) in list.Zip(samples)) s.Print(v.Name);
-        if (picture != null && host.Renderer.SaveScreenshot(Path.GetFullPath(picture))) Console.WriteLine($"  picture: {Path.GetFullPath(picture)}");
 
         // Where the frame goes, with the driver waited for after each pass (slower: read the shares).
         list[^1].Apply(host);
