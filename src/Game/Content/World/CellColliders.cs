@@ -11,7 +11,7 @@ namespace Game.Content.World;
 /// (windows, shop fronts, lamps, trees, fences, coffee rows) are 64 m tiles drawn only within the quality
 /// level's detail distance of the camera.
 /// Making a cell's colliders costs about a microsecond and a half a triangle, several milliseconds for a whole
-/// cell, so a cell wanted on is cut into pieces of a few hundred triangles (nearest the truck first) and each
+/// cell, so a cell wanted on is cut into pieces of <see cref="PieceTriangles"/> (nearest the truck first) and each
 /// frame switches on pieces of one cell, up to <see cref="TrianglesPerFrame"/>; switching off goes the same way.
 /// Only a cell the truck is on or is about to reach switches on whole at once, whatever else is waiting.</summary>
 public sealed partial class CellColliders : Component
@@ -19,8 +19,9 @@ public sealed partial class CellColliders : Component
     public const float OnRadius = 1000f, OffRadius = 1400f;
     /// <summary>How near a cell's edge the truck must be for its colliders to be needed at once.</summary>
     public const float UrgentReach = 200f;
-    /// <summary>Triangles switched a frame, beyond the cells needed at once: about a third of a millisecond.</summary>
-    public const int TrianglesPerFrame = 256;
+    /// <summary>Triangles switched on (and as many off) a frame, beyond the cells needed at once: about a fifth of
+    /// a millisecond, and still about as many cells a second as one a check.</summary>
+    public const int TrianglesPerFrame = 128;
 
     sealed class Cell(Vector2 center, MeshCollider[] whole)
     {
@@ -28,7 +29,7 @@ public sealed partial class CellColliders : Component
         /// <summary>The cell's ground and road as built (never switched on): cut into <see cref="Pieces"/> the
         /// first time the cell is wanted.</summary>
         public readonly MeshCollider[] Whole = whole;
-        public List<(MeshCollider Collider, int Triangles)>? Pieces;
+        public List<Piece>? Pieces;
         public bool Want;
         /// <summary>The first pieces are on, the rest off.</summary>
         public int PiecesOn;
@@ -110,7 +111,8 @@ public sealed partial class CellColliders : Component
                 SwitchWhole(cell, a ?? b);
             }
             else if (cell.Distance < OnRadius) cell.Want = true;
-            else if (cell.Distance >= OffRadius) cell.Want = false;
+            // Between the two radii a cell stays as it is; one not begun is not wanted there.
+            else if (cell.Distance >= OffRadius || cell.Off) cell.Want = false;
             if (cell.Want && !cell.On) toOn.Add(cell);
             else if (!cell.Want && !cell.Off) toOff.Add(cell);
         }
@@ -130,9 +132,10 @@ public sealed partial class CellColliders : Component
         while (cell.Want ? !cell.On : !cell.Off)
         {
             // On from the first piece (nearest the truck), off from the last.
-            var (collider, triangles) = cell.Want ? pieces[cell.PiecesOn] : pieces[cell.PiecesOn - 1];
+            var piece = cell.Want ? pieces[cell.PiecesOn] : pieces[cell.PiecesOn - 1];
+            int triangles = piece.Triangles;
             if (switched > 0 && switched + triangles > TrianglesPerFrame) break;
-            collider.Enabled = cell.Want;
+            piece.Collider.Enabled = cell.Want;
             Count(cell, cell.Want ? 1 : -1);
             switched += triangles;
         }
