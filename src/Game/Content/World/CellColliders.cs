@@ -30,6 +30,8 @@ public sealed partial class CellColliders : Component
         /// first time the cell is wanted.</summary>
         public readonly MeshCollider[] Whole = whole;
         public List<Piece>? Pieces;
+        /// <summary>Pieces of each whole collider whose collider is still to be made.</summary>
+        public int[] Unmade = [];
         public bool Want;
         /// <summary>The first pieces are on, the rest off.</summary>
         public int PiecesOn;
@@ -127,15 +129,15 @@ public sealed partial class CellColliders : Component
         while (pending.Count > 0 && (pending[0].Want ? pending[0].On : pending[0].Off)) pending.RemoveAt(0);
         if (pending.Count == 0) return 0;
         var cell = pending[0];
-        var pieces = cell.Pieces ??= Cut(cell.Whole, VehicleController.Player?.Transform.Position ?? Camera.Main?.Transform.Position);
+        var pieces = PiecesOf(cell, VehicleController.Player?.Transform.Position ?? Camera.Main?.Transform.Position);
         int switched = 0;
         while (cell.Want ? !cell.On : !cell.Off)
         {
             // On from the first piece (nearest the truck), off from the last.
             var piece = cell.Want ? pieces[cell.PiecesOn] : pieces[cell.PiecesOn - 1];
-            int triangles = piece.Triangles;
+            int triangles = piece.Triangles.Length;
             if (switched > 0 && switched + triangles > TrianglesPerFrame) break;
-            piece.Collider.Enabled = cell.Want;
+            Switch(cell, piece, cell.Want);
             Count(cell, cell.Want ? 1 : -1);
             switched += triangles;
         }
@@ -150,12 +152,30 @@ public sealed partial class CellColliders : Component
     /// <summary>All of a cell's colliders on at once (the truck is on it or about to be).</summary>
     void SwitchWhole(Cell cell, Vector3? near)
     {
-        var pieces = cell.Pieces ??= Cut(cell.Whole, near);
+        var pieces = PiecesOf(cell, near);
         while (!cell.On)
         {
-            pieces[cell.PiecesOn].Collider.Enabled = true;
+            Switch(cell, pieces[cell.PiecesOn], true);
             Count(cell, 1);
         }
+    }
+
+    /// <summary>Switches one piece, making its collider the first time it goes on.</summary>
+    static void Switch(Cell cell, Piece piece, bool on)
+    {
+        if (piece.Collider is { } made) { made.Enabled = on; return; }
+        if (!on) return;
+        piece.Collider = Made(cell.Whole[piece.Source], piece, --cell.Unmade[piece.Source] == 0);
+    }
+
+    /// <summary>The cell's pieces, cut the first time it is wanted.</summary>
+    static List<Piece> PiecesOf(Cell cell, Vector3? near)
+    {
+        if (cell.Pieces is { } cut) return cut;
+        var pieces = cell.Pieces = Cut(cell.Whole, near);
+        cell.Unmade = new int[cell.Whole.Length];
+        foreach (var p in pieces) cell.Unmade[p.Source]++;
+        return pieces;
     }
 
     void Count(Cell cell, int change)
