@@ -9,15 +9,18 @@ namespace Bench;
 /// <summary>The world's cold load in a window: each load in a process of its own (nothing of an earlier build in
 /// memory, the JIT cold), from the request on the main menu to the world's first frame drawn, through the loading
 /// screen with the game's own time budget per frame. First with an empty data directory (the world is built and its
-/// cache written), then three times with the cache there; `world-load [WxH] [other/Bench.dll]` takes turns with another build. Needs a display.</summary>
+/// cache written), then three times with the cache there; `world-load [WxH] [other/Bench.dll] [gc=both|workstation]` takes turns with another
+/// build. Needs a display.</summary>
 public static class WindowLoad
 {
     public static void Run(string[] args)
     {
-        string size = args.FirstOrDefault(a => a.Contains('x') && !a.EndsWith(".dll")) ?? "1280x720";
+        string size = args.FirstOrDefault(a => a.Contains('x') && !a.EndsWith(".dll") && !a.StartsWith("gc=")) ?? "1280x720";
         // `world-load [WxH] [other/Bench.dll]`: another build's bench (a build of main, say) loads in turn with this
         // one, each with its own data directory, so the two are compared under the same load.
         string? other = args.FirstOrDefault(a => a.EndsWith(".dll"));
+        string gc = args.FirstOrDefault(a => a.StartsWith("gc="))?[3..] ?? "";
+        string Collector(string usual) => gc switch { "both" => "server", "workstation" => "workstation", _ => usual };
         var builds = new List<(string Name, string[] Command, string Dir)> { ("this build", Self(), HeadlessHost.TempDataDirectory()) };
         if (other != null) builds.Add(("other build", ["dotnet", Path.GetFullPath(other)], HeadlessHost.TempDataDirectory()));
         try
@@ -31,6 +34,9 @@ public static class WindowLoad
             {
                 var (name, command, dir) = builds[b];
                 var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true };
+                // This build loads with the game's own collector (a heap per core, as CaminhaoBrasil runs); the
+                // other build as it ran then, unless `gc=both` gives it the same, or `gc=workstation` takes it from both.
+                if (Collector(b == 0 ? "server" : "workstation") == "server") start.Environment["DOTNET_gcServer"] = "1";
                 foreach (var a in command.Skip(1).Concat(["world-load-once", dir, size])) start.ArgumentList.Add(a);
                 using var child = Process.Start(start)!;
                 string output = child.StandardOutput.ReadToEnd().Trim();
@@ -81,6 +87,7 @@ public static class WindowLoad
         builder.CacheWritten.Wait(); // the cache goes on being written after the load; the next process needs it whole
         Console.WriteLine($"{clock.Elapsed.TotalMilliseconds:0} ms to the world's first frame ({frames} loading frames drawn in {frameMs:0} ms; " +
                           $"world objects made at {built:0} ms, scene live at {activated:0} ms, first frame {clock.Elapsed.TotalMilliseconds - activated:0} ms, {host.Rendering.Stats.FrameMs:0} of it drawing); stages: " +
-                          string.Join(", ", builder.Timings.Select(s => $"{s.Stage} {s.Ms:0}")));
+                          string.Join(", ", builder.Timings.Select(s => $"{s.Stage} {s.Ms:0}")) +
+                          $"; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:0} MB, working set {Environment.WorkingSet / 1e6:0} MB, {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} collector");
     }
 }

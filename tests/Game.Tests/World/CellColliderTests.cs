@@ -19,7 +19,9 @@ public sealed class CellColliderTests
             if (!cell.GameObject.Name.StartsWith("Celula ")) continue;
             var colliders = cell.GameObject.GetComponentsInChildren<MeshCollider>();
             if (colliders.Count == 0) continue;
-            var (min, max) = colliders[0].Mesh!.Bounds;
+            // Where the cell lies: its ground as drawn (its colliders are cut into pieces once wanted).
+            var ground = (cell.Find("Terreno") ?? cell.Find("Estrada"))!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+            var (min, max) = ground.Bounds;
             var center = new Vector2((min.X + max.X) / 2, (min.Z + max.Z) / 2);
             list.Add((center, colliders.All(c => c.Enabled)));
         }
@@ -70,5 +72,39 @@ public sealed class CellColliderTests
         // And the truck stood on its cell all along.
         var after = VehicleController.Player!.Transform.Position;
         Assert.True(MathF.Abs(after.Y - truck.Y) < 1f, $"the truck went from {truck} to {after}");
+    }
+
+    /// <summary>The world's mesh colliders that are on, with their triangles.</summary>
+    static Dictionary<MeshCollider, int> Solid() =>
+        GameObject.Find("Mundo")!.GetComponentsInChildren<MeshCollider>().Where(c => c.Enabled).ToDictionary(c => c, c => c.Mesh!.TriangleCount);
+
+    [Fact]
+    public void The_ring_fills_a_few_hundred_triangles_a_frame_and_the_truck_stands_on_it_all_along()
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", 0); });
+        game.Load("Principal").Frames(1);
+        var streamer = GameObject.FindObjectOfType<CellColliders>()!;
+        var truck = VehicleController.Player!.Transform.Position;
+        var at = new Vector2(truck.X, truck.Z);
+        var solid = Solid();
+        int worstOn = 0, worstOff = 0, frames = 0;
+        for (; frames < 1200 && (frames < 20 || streamer.Waiting > 0); frames++)
+        {
+            game.Frames(1);
+            var now = Solid();
+            worstOn = Math.Max(worstOn, now.Where(c => !solid.ContainsKey(c.Key)).Sum(c => c.Value));
+            worstOff = Math.Max(worstOff, solid.Where(c => !now.ContainsKey(c.Key)).Sum(c => c.Value));
+            solid = now;
+            var p = VehicleController.Player!.Transform.Position;
+            Assert.True(MathF.Abs(p.Y - truck.Y) < 1f, $"the truck went from {truck} to {p} at frame {frames}");
+        }
+        Assert.Equal(0, streamer.Waiting);
+        // Each frame made at most its share of triangles (a cell at once was thousands), on and off alike.
+        Assert.True(worstOn <= CellColliders.TrianglesPerFrame, $"{worstOn} triangles switched on in one frame");
+        Assert.True(worstOff <= CellColliders.TrianglesPerFrame, $"{worstOff} triangles switched off in one frame");
+        // And the ring round the truck is whole.
+        var cells = Cells();
+        Assert.All(cells.Where(c => Vector2.Distance(c.Center, at) < CellColliders.OnRadius), c => Assert.True(c.On, $"the cell at {c.Center} has no colliders"));
+        Assert.True(streamer.CellsOn >= cells.Count(c => Vector2.Distance(c.Center, at) < CellColliders.OnRadius));
     }
 }

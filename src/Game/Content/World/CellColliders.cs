@@ -10,22 +10,45 @@ namespace Game.Content.World;
 /// reaches them, and off only far behind it (so nothing flickers at a border). The small things of the world
 /// (windows, shop fronts, lamps, trees, fences, coffee rows) are 64 m tiles drawn only within the quality
 /// level's detail distance of the camera.
-/// Making a cell's colliders is a stall of several milliseconds, so a check switches at most one cell on (the
-/// nearest) and one off: the ring fills over a few seconds instead of in one frame. Only a cell the truck is on
-/// or is about to reach switches on at once, whatever else is waiting.</summary>
-public sealed class CellColliders : Component
+/// Making a cell's colliders costs about a microsecond and a half a triangle, several milliseconds for a whole
+/// cell, so a cell wanted on is cut into pieces of a few hundred triangles (nearest the truck first) and each
+/// frame switches on pieces of one cell, up to <see cref="TrianglesPerFrame"/>; switching off goes the same way.
+/// Only a cell the truck is on or is about to reach switches on whole at once, whatever else is waiting.</summary>
+public sealed partial class CellColliders : Component
 {
     public const float OnRadius = 1000f, OffRadius = 1400f;
     /// <summary>How near a cell's edge the truck must be for its colliders to be needed at once.</summary>
     public const float UrgentReach = 200f;
+    /// <summary>Triangles switched a frame, beyond the cells needed at once: about a third of a millisecond.</summary>
+    public const int TrianglesPerFrame = 256;
 
-    readonly List<(Vector2 Center, MeshCollider[] Colliders, bool On)> cells = new();
+    sealed class Cell(Vector2 center, MeshCollider[] whole)
+    {
+        public readonly Vector2 Center = center;
+        /// <summary>The cell's ground and road as built (never switched on): cut into <see cref="Pieces"/> the
+        /// first time the cell is wanted.</summary>
+        public readonly MeshCollider[] Whole = whole;
+        public List<(MeshCollider Collider, int Triangles)>? Pieces;
+        public bool Want;
+        /// <summary>The first pieces are on, the rest off.</summary>
+        public int PiecesOn;
+        public bool On => Pieces != null && PiecesOn == Pieces.Count;
+        public bool Off => PiecesOn == 0;
+        public float Distance;
+    }
+
+    readonly List<Cell> cells = new();
+    /// <summary>Cells whose colliders are to be switched on (nearest first) and off (farthest first), made at each check.</summary>
+    readonly List<Cell> toOn = new(), toOff = new();
     double nextCheck;
 
     public int CellsOn { get; private set; }
 
     /// <summary>Cells within reach whose colliders were still to be made at the last check.</summary>
     public int Waiting { get; private set; }
+
+    /// <summary>Triangles switched on or off in the last frame, beyond those of cells needed at once.</summary>
+    public int SwitchedLastFrame { get; private set; }
 
     readonly List<(Vector2 Center, MeshRenderer Renderer)> details = new();
 
@@ -39,9 +62,10 @@ public sealed class CellColliders : Component
     /// <summary>Takes over a cell's mesh colliders, switching them on only when <paramref name="startOn"/>.</summary>
     public void Add(Vector2 center, MeshCollider[] colliders, bool startOn)
     {
-        foreach (var c in colliders) c.Enabled = startOn;
-        cells.Add((center, colliders, startOn));
-        if (startOn) CellsOn++;
+        foreach (var c in colliders) c.Enabled = false;
+        var cell = new Cell(center, colliders);
+        cells.Add(cell);
+        if (startOn) { cell.Want = true; SwitchWhole(cell, null); }
     }
 
     // Before the first physics step: the truck may start away from the start depot (its saved place).
@@ -49,9 +73,12 @@ public sealed class CellColliders : Component
 
     protected override void Update()
     {
-        if (Time.UnscaledTime < nextCheck) return;
-        nextCheck = Time.UnscaledTime + 0.25f;
-        Refresh();
+        if (Time.UnscaledTime >= nextCheck)
+        {
+            nextCheck = Time.UnscaledTime + 0.25f;
+            Refresh();
+        }
+        SwitchedLastFrame = SwitchSome(toOn) + SwitchSome(toOff);
     }
 
     /// <summary>Switches cells for where the player's truck and the camera are now.</summary>
@@ -71,32 +98,69 @@ public sealed class CellColliders : Component
         Vector3? a = VehicleController.Player is { } v && !v.GameObject.Destroyed ? v.Transform.Position : null;
         Vector3? b = Camera.Main?.Transform.Position;
         if (a == null && b == null) return;
-        int nearestOn = -1, farthestOff = -1, waiting = 0;
-        float nearestOnDistance = float.MaxValue, farthestOffDistance = 0f;
-        for (int i = 0; i < cells.Count; i++)
+        toOn.Clear();
+        toOff.Clear();
+        foreach (var cell in cells)
         {
-            var (center, _, on) = cells[i];
-            float d = MathF.Min(Distance(center, a), Distance(center, b));
+            cell.Distance = MathF.Min(Distance(cell.Center, a), Distance(cell.Center, b));
             // What drives on the cells is the truck (the camera stands in for it when there is none).
-            if (!on && EdgeDistance(center, a ?? b) < UrgentReach) Switch(i, true);
-            else if (!on && d < OnRadius)
+            if (!cell.On && EdgeDistance(cell.Center, a ?? b) < UrgentReach)
             {
-                waiting++;
-                if (d < nearestOnDistance) (nearestOn, nearestOnDistance) = (i, d);
+                cell.Want = true;
+                SwitchWhole(cell, a ?? b);
             }
-            else if (on && d >= OffRadius && d > farthestOffDistance) (farthestOff, farthestOffDistance) = (i, d);
+            else if (cell.Distance < OnRadius) cell.Want = true;
+            else if (cell.Distance >= OffRadius) cell.Want = false;
+            if (cell.Want && !cell.On) toOn.Add(cell);
+            else if (!cell.Want && !cell.Off) toOff.Add(cell);
         }
-        if (nearestOn >= 0) Switch(nearestOn, true);
-        if (farthestOff >= 0) Switch(farthestOff, false);
-        Waiting = Math.Max(0, waiting - 1);
+        toOn.Sort((x, y) => x.Distance.CompareTo(y.Distance));
+        toOff.Sort((x, y) => y.Distance.CompareTo(x.Distance));
+        Waiting = toOn.Count;
     }
 
-    void Switch(int i, bool on)
+    /// <summary>This frame's share of one list: pieces of its first cell, up to the budget (at least one piece).</summary>
+    int SwitchSome(List<Cell> pending)
     {
-        var (center, colliders, _) = cells[i];
-        foreach (var c in colliders) c.Enabled = on;
-        cells[i] = (center, colliders, on);
-        CellsOn += on ? 1 : -1;
+        while (pending.Count > 0 && (pending[0].Want ? pending[0].On : pending[0].Off)) pending.RemoveAt(0);
+        if (pending.Count == 0) return 0;
+        var cell = pending[0];
+        var pieces = cell.Pieces ??= Cut(cell.Whole, VehicleController.Player?.Transform.Position ?? Camera.Main?.Transform.Position);
+        int switched = 0;
+        while (cell.Want ? !cell.On : !cell.Off)
+        {
+            // On from the first piece (nearest the truck), off from the last.
+            var (collider, triangles) = cell.Want ? pieces[cell.PiecesOn] : pieces[cell.PiecesOn - 1];
+            if (switched > 0 && switched + triangles > TrianglesPerFrame) break;
+            collider.Enabled = cell.Want;
+            Count(cell, cell.Want ? 1 : -1);
+            switched += triangles;
+        }
+        if (cell.Want ? cell.On : cell.Off)
+        {
+            pending.RemoveAt(0);
+            if (cell.Want) Waiting = Math.Max(0, Waiting - 1);
+        }
+        return switched;
+    }
+
+    /// <summary>All of a cell's colliders on at once (the truck is on it or about to be).</summary>
+    void SwitchWhole(Cell cell, Vector3? near)
+    {
+        var pieces = cell.Pieces ??= Cut(cell.Whole, near);
+        while (!cell.On)
+        {
+            pieces[cell.PiecesOn].Collider.Enabled = true;
+            Count(cell, 1);
+        }
+    }
+
+    void Count(Cell cell, int change)
+    {
+        bool wasOn = cell.On;
+        cell.PiecesOn += change;
+        if (!wasOn && cell.On) CellsOn++;
+        if (wasOn && !cell.On) CellsOn--;
     }
 
     static float Distance(Vector2 c, Vector3? p) => p is { } q ? Vector2.Distance(c, new Vector2(q.X, q.Z)) : float.MaxValue;

@@ -34,24 +34,45 @@ sealed partial class CellMeshes
     /// <summary>The road's paint alone, kept for the cache: the painted road is the solid road with it appended.</summary>
     Mesh? marks;
 
+    /// <summary>What other builders of the world made in this cell on other threads, in the order it comes after
+    /// this one's (<see cref="Finish"/> joins it on as if it had all been built here).</summary>
+    List<CellMeshes>? later;
+
+    public void Follow(CellMeshes part) => (later ??= new()).Add(part);
+
     /// <summary>Turns the builders into meshes, once; the builders are emptied.</summary>
     public void Finish()
     {
-        if (!Road.IsEmpty)
+        var parts = later is null ? [this] : later.Prepend(this).ToArray();
+        Mesh? Joined(Func<CellMeshes, MeshBuilder> kind, string name)
         {
-            roadSolid = Road.ToMesh("estrada");
-            road = roadSolid;
-            if (!Marks.IsEmpty) road = Painted(roadSolid, marks = Marks.ToMesh());
+            var filled = parts.Select(kind).Where(b => !b.IsEmpty).ToList();
+            return filled.Count == 0 ? null : MeshBuilder.Join(name, filled);
         }
-        if (!Props.IsEmpty) props = Props.ToMesh("cenario");
-        if (!Water.IsEmpty) water = Water.ToMesh("agua");
-        if (!Lamps.IsEmpty) lamps = Lamps.ToMesh("luzes");
-        if (!Windows.IsEmpty) windows = Windows.ToMesh("janelas");
-        foreach (var ((tx, tz), b) in detail)
-            if (!b.IsEmpty) detailMeshes.Add((new Vector2((tx + 0.5f) * DetailTile, (tz + 0.5f) * DetailTile), Glossy(b.ToMesh($"detalhe {tx},{tz}"))));
-        detail.Clear();
+        roadSolid = road = Joined(c => c.Road, "estrada");
+        if (roadSolid != null && (marks = Joined(c => c.Marks, "mesh")) != null) road = Painted(roadSolid, marks);
+        props = Joined(c => c.Props, "cenario");
+        water = Joined(c => c.Water, "agua");
+        lamps = Joined(c => c.Lamps, "luzes");
+        windows = Joined(c => c.Windows, "janelas");
+        // The tiles in the order they were first built into, each with its builders in order.
+        var tiles = new Dictionary<(int, int), List<MeshBuilder>>();
+        foreach (var part in parts)
+            foreach (var (key, b) in part.detail)
+            {
+                if (!tiles.TryGetValue(key, out var list)) tiles[key] = list = new();
+                if (!b.IsEmpty) list.Add(b);
+            }
+        foreach (var ((tx, tz), list) in tiles)
+            if (list.Count > 0) detailMeshes.Add((new Vector2((tx + 0.5f) * DetailTile, (tz + 0.5f) * DetailTile), Glossy(MeshBuilder.Join($"detalhe {tx},{tz}", list))));
+        foreach (var part in parts.Skip(1)) Solids.AddRange(part.Solids);
         // The builders keep their capacity when cleared: let them go instead.
-        Road = Marks = Props = Water = Lamps = Windows = null!;
+        foreach (var part in parts)
+        {
+            part.detail.Clear();
+            part.Road = part.Marks = part.Props = part.Water = part.Lamps = part.Windows = null!;
+        }
+        later = null;
     }
 
     static Mesh Painted(Mesh solid, Mesh paint)

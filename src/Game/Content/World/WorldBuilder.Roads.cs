@@ -5,16 +5,6 @@ namespace Game.Content.World;
 
 public sealed partial class WorldBuilder
 {
-    /// <summary>Every road: paved lanes, shoulders (kerbs and sidewalks in town), a verge that dips under the
-    /// ground, the painted lines, bridges where a river is; then the paved junction areas.</summary>
-    void Roads()
-    {
-        foreach (var s in layout.Roads) Road(s);
-        foreach (var s in layout.Roads) if (s.Road.Kind == RoadKind.Highway) HighwayPosts(s);
-        for (int n = 0; n < net.Nodes.Count; n++) Junction(n);
-        Rivers();
-    }
-
     readonly record struct Strip(float O0, float O1, float Y0, float Y1, Color Color);
 
     static List<Strip> CrossSection(Road road)
@@ -40,6 +30,8 @@ public sealed partial class WorldBuilder
         return all;
     }
 
+    /// <summary>A road: paved lanes, shoulders (kerbs and sidewalks in town), a verge that dips under the ground,
+    /// the painted lines, bridges where a river is (the paved junction areas are made apart).</summary>
     void Road(RoadShape s)
     {
         var road = s.Road;

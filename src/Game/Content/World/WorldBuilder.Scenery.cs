@@ -17,18 +17,9 @@ public sealed partial class WorldBuilder
         return u switch { < 0.3f => Field.Pasto, < 0.55f => Field.Cana, < 0.72f => Field.Cafe, < 0.87f => Field.Eucalipto, _ => Field.None };
     }
 
-    /// <summary>Crops on the fine cells (where the player sees them from the road): sugar cane as a dense green
-    /// stand, coffee in rows, eucalyptus as tall plantation blocks, pasture with trees and cattle; fences along
-    /// the highways.</summary>
-    void Scenery()
-    {
-        // Which grid points are free for crops is the costly question: asked on all cores first.
-        var fine = fineHeights.ToArray();
-        var free = new bool[fine.Length][];
-        Parallel.For(0, fine.Length, k => free[k] = FreePoints(fine[k].Key.Item1, fine[k].Key.Item2));
-        for (int k = 0; k < fine.Length; k++) Fields(fine[k].Key.Item1, fine[k].Key.Item2, fine[k].Value, free[k]);
-        foreach (var s in layout.Roads) if (s.Road.Kind == RoadKind.Highway) Roadside(s);
-    }
+    // Crops on the fine cells (where the player sees them from the road): sugar cane as a dense green stand, coffee
+    // in rows, eucalyptus as tall plantation blocks, pasture with trees and cattle (Fields); fences along the
+    // highways (Roadside).
 
     bool Free(Vector2 p)
     {

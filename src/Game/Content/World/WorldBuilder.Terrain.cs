@@ -5,27 +5,16 @@ namespace Game.Content.World;
 
 public sealed partial class WorldBuilder
 {
-    /// <summary>The fine cells' vertex heights, kept for the scenery laid on them.</summary>
-    readonly Dictionary<(int, int), float[]> fineHeights = new();
-
-    /// <summary>The terrain of every cell, a slice of columns at a time on all cores (the heights are a pure
-    /// function of the land and the roads), yielding between slices.</summary>
-    IEnumerable<float> GroundCells()
+    /// <summary>The terrain of one column of cells (the heights are a pure function of the land and the roads),
+    /// into cells made beforehand; the fine cells' vertex heights go to <paramref name="fine"/> for the scenery
+    /// laid on them.</summary>
+    void GroundColumn(int cx, CellMeshes[] column, float[]?[] fine)
     {
-        int columns = terrain.CellsX;
-        const int slice = 6;
-        for (int x0 = 0; x0 < columns; x0 += slice)
+        for (int cz = 0; cz < column.Length; cz++)
         {
-            int x1 = Math.Min(columns, x0 + slice);
-            var made = new (Mesh Mesh, float[] Heights)[(x1 - x0) * terrain.CellsZ];
-            Parallel.For(0, made.Length, k => made[k] = GroundMesh(x0 + k / terrain.CellsZ, k % terrain.CellsZ));
-            for (int k = 0; k < made.Length; k++)
-            {
-                int cx = x0 + k / terrain.CellsZ, cz = k % terrain.CellsZ;
-                if (grid.IsFine(cx, cz)) fineHeights[(cx, cz)] = made[k].Heights;
-                Cell(grid.Origin(cx, cz) + new Vector2(Terrain.CellSize / 2)).GroundMesh = made[k].Mesh;
-            }
-            yield return (float)x1 / columns;
+            var (mesh, heights) = GroundMesh(cx, cz);
+            column[cz].GroundMesh = mesh;
+            if (grid.IsFine(cx, cz)) fine[cz] = heights;
         }
     }
 

@@ -11,20 +11,17 @@ public sealed partial class WorldBuilder
         "BORRACHARIA", "PIZZARIA", "RESTAURANTE", "HOTEL", "ÓTICA", "CALÇADOS", "BANCO", "FRUTARIA", "PET SHOP", "CONSTRUÇÃO",
     ];
 
-    /// <summary>Every town: buildings lining each block (houses with tiled roofs, shops with awnings and their
-    /// names, towers in the big cities' centres), trees and street lights along the streets, a sign at each way in.</summary>
-    void Towns()
+    /// <summary>Town t: buildings lining each block (houses with tiled roofs, shops with awnings and their names,
+    /// towers in the big cities' centres), trees and street lights along the streets, a sign at each way in.</summary>
+    void Town(int t)
     {
-        for (int t = 0; t < net.Towns.Count; t++)
-        {
-            var town = net.Towns[t];
-            float h = layout.NodeHeights[net.NodeIndex(town.GridNode(0, 0))];
-            float x0 = town.X - town.HalfExtent, z0 = town.Z - town.HalfExtent;
-            for (int j = 0; j < town.Blocks; j++)
-                for (int i = 0; i < town.Blocks; i++)
-                    Block(town, t, i, j, new Vector2(x0 + i * town.Block, z0 + j * town.Block), h);
-            StreetLights(town, h, x0, z0);
-        }
+        var town = net.Towns[t];
+        float h = layout.NodeHeights[net.NodeIndex(town.GridNode(0, 0))];
+        float x0 = town.X - town.HalfExtent, z0 = town.Z - town.HalfExtent;
+        for (int j = 0; j < town.Blocks; j++)
+            for (int i = 0; i < town.Blocks; i++)
+                Block(town, t, i, j, new Vector2(x0 + i * town.Block, z0 + j * town.Block), h);
+        StreetLights(town, h, x0, z0);
     }
 
     /// <summary>How far along each side of a lot its corner is cut back.</summary>

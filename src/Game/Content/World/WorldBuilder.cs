@@ -215,25 +215,11 @@ public sealed partial class WorldBuilder
             }
         }
 
-        Step("modelando o terreno");
-        foreach (float p in GroundCells()) yield return 0.1f + 0.4f * p;
-        Stage("terrain");
         int done;
-        Step("asfaltando as estradas");
-        Roads();
-        Stage("roads");
-        yield return 0.6f;
-        Step("construindo as cidades");
-        Towns();
-        Stage("towns");
-        yield return 0.7f;
-        Step("plantando a paisagem");
-        Scenery();
-        Stage("scenery");
-        Step("pondo as placas");
-        Signs();
-        SiteMeshes();
-        Stage("signs");
+        // Terrain, roads, towns, scenery and signs go on all cores at once, each piece into cells of its own that
+        // are joined on in the order the pieces come (the world is the same as built one after the other).
+        foreach (float p in Furnish()) yield return 0.1f + 0.7f * p;
+        Stage("terrain, roads, towns and scenery");
         yield return 0.8f;
         Step("montando as malhas");
         // Each cell's builders become meshes on their own: a slice of cells at a time on all cores.
@@ -244,7 +230,6 @@ public sealed partial class WorldBuilder
             Parallel.For(from, to, i => all[i].Finish());
             yield return 0.8f + 0.2f * to / all.Length;
         }
-        fineHeights.Clear();
         Count();
         Stage("meshes");
         if (diskCache != null)
@@ -276,7 +261,8 @@ public sealed partial class WorldBuilder
     CellMeshes Cell(Vector2 p)
     {
         int cx = (int)MathF.Floor((p.X - terrain.MinX) / Terrain.CellSize), cz = (int)MathF.Floor((p.Y - terrain.MinZ) / Terrain.CellSize);
-        if (!cells.TryGetValue((cx, cz), out var c)) cells[(cx, cz)] = c = new CellMeshes();
+        var into = piece ?? cells;
+        if (!into.TryGetValue((cx, cz), out var c)) into[(cx, cz)] = c = new CellMeshes();
         return c;
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace Game;
@@ -22,7 +23,7 @@ public sealed class HudTexts
         kmh = Math.Clamp(kmh, 0, 9999);
         int key = code * 10000 + kmh;
         if (!lines.TryGetValue(key, out var text))
-            lines[key] = text = Gear(code) + " - " + kmh.ToString(CultureInfo.InvariantCulture) + " KM/H";
+            lines[key] = text = string.Concat(Gear(code), " - ", NumberText.Of(kmh), " KM/H"); // one string, no pieces
         return text;
     }
 }
