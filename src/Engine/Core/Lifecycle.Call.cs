@@ -7,19 +7,7 @@ internal sealed partial class Lifecycle
     /// <summary>Runs one callback; an exception is logged with the object's name and swallowed.</summary>
     public static void Call(Component c, Callback which)
     {
-        if (AllocationProbe.On) { Measured(c, which); return; }
-        Run(c, which);
-    }
-
-    static void Measured(Component c, Callback which)
-    {
         long mark = AllocationProbe.Mark();
-        Run(c, which);
-        AllocationProbe.Add(c, which, mark);
-    }
-
-    static void Run(Component c, Callback which)
-    {
         try
         {
             switch (which)
@@ -38,6 +26,7 @@ internal sealed partial class Lifecycle
         {
             Report(c, which.ToString(), e);
         }
+        if (AllocationProbe.On) AllocationProbe.Add(c, which, mark);
     }
 
     public static void Report(Component c, string where, Exception e) =>
