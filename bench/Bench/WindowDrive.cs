@@ -196,6 +196,17 @@ public static class WindowDrive
             }
             variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
+        if (args.Contains("onscreen"))
+        {
+            // What the on-screen wheel, pedals and command buttons cost while they show (a computer starts with them faded).
+            void Shown(Host host, float alpha)
+            {
+                After(host, level);
+                foreach (var name in new[] { "Volante", "Botoes", "Pedais", "Comandos" })
+                    if (GameObject.Find(name)?.GetComponent<UiGroup>() is { } group) group.Alpha = alpha;
+            }
+            variants = [new("on-screen controls shown", host => Shown(host, 1f)), new("on-screen controls faded", host => Shown(host, 0f))];
+        }
         // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
         Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"));
