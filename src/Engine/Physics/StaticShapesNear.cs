@@ -18,7 +18,8 @@ internal sealed class StaticShapesNear
 
     readonly List<IDynamicTreeProxy> found = new();
     readonly List<BodyState> gridFound = new();
-    readonly List<Entry> entries = new();
+    // Room for a busy junction from the start: a list that grows as its car meets busier places allocates on the road.
+    readonly List<Entry> entries = new(128);
     JBoundingBox reach;
     int version = -1;
     PhysicsWorld? world;
