@@ -35,6 +35,7 @@ public static class WindowDrive
         var backend = (RaylibRenderBackend)host.Renderer;
         backend.ShaderPerShadowMode = false;
         backend.ShaderPerMaterial = false;
+        backend.ShadowCoordsPerVertex = false;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -51,6 +52,7 @@ public static class WindowDrive
         backend.CleanShadows = true;
         backend.ShaderPerShadowMode = true;
         backend.ShaderPerMaterial = true;
+        backend.ShadowCoordsPerVertex = true;
     }
 
     public static void Before(Host host, int level)
@@ -93,10 +95,11 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=FILE]`: before and after at
-    /// each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order"
-    /// the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants per
-    /// shadow reading and per material.</summary>
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [notraffic]`: before
+    /// and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts,
+    /// "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants
+    /// per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
+    /// "notraffic" drives the same streets with traffic off (the game's own bytes a frame, without the traffic's).</summary>
     public static void Start(string[] args)
     {
         var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
@@ -117,7 +120,8 @@ public static class WindowDrive
             [
                 new("one shader", host => SessionStart(host, level)),
                 new("shader per mode", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerMaterial = false; }),
-                new("per mode and material", host => After(host, level)),
+                new("per mode and material", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShadowCoordsPerVertex = false; }),
+                new("and per-vertex shadows", host => After(host, level)),
             ];
         }
         if (args.Contains("shadowcost"))
@@ -192,25 +196,25 @@ public static class WindowDrive
             }
             variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
-        // "picture=FILE": the last variant's frame saved after the measured turns.
+        // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
-        Run(w, h, level, variants, picture);
+        Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"));
     }
 
-    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null)
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, bool traffic = true)
     {
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         var p = host.Preferences;
-        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", 1);
+        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", traffic ? 1 : 0);
         p.SetInt("ShowMirror", 1); p.SetInt("Mirror", 1); p.SetInt("ExibirMotorista", 1); p.SetInt("Saldo", 100000);
         host.Rendering.Quality.Level = level;
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("MenuInicial");
         host.Run(3);
         host.Rendering.Quality.Level = level; // the menu applies the stored choices: the level under test wins
-        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic on, cab view with its mirrors, vsync off; load average {LoadAverage()}");
+        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic {(traffic ? "on" : "off")}, cab view with its mirrors, vsync off; load average {LoadAverage()}");
 
         // The load: from the request to the first frame of the world drawn, through the loading screen.
         host.Scenes.AsyncBudget = TimeSpan.FromMilliseconds(8); // as in the game: the loading screen keeps drawing
@@ -272,9 +276,14 @@ public static class WindowDrive
                 drive.Town();
                 for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
                 samples[v].Measure(host, drive, 2.0);
+                // The last turn's frame of each variant, at the same place of the drive for each.
+                if (round == 2 && picture != null)
+                {
+                    string file = Path.GetFullPath($"{picture}-{list[v].Name.Replace(' ', '-')}.png");
+                    if (host.Renderer.SaveScreenshot(file)) Console.WriteLine($"  picture: {file}");
+                }
             }
         foreach (var (v, s) in list.Zip(samples)) s.Print(v.Name);
-        if (picture != null && host.Renderer.SaveScreenshot(Path.GetFullPath(picture))) Console.WriteLine($"  picture: {Path.GetFullPath(picture)}");
 
         // Where the frame goes, with the driver waited for after each pass (slower: read the shares).
         list[^1].Apply(host);

@@ -188,7 +188,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.IsTrigger || c is MeshCollider) continue;
             shapeScratch.Clear();
-            c.ShapesFor(shapeScratch, c.Transform.LocalToWorld * toOwner, forMassOnly: true);
+            c.ShapesFor(shapeScratch, c.Transform.LocalToWorld * toOwner, keep: rb.IsKinematic, forMassOnly: true);
             foreach (var shape in shapeScratch)
             {
                 shape.CalculateMassInertia(out var inertia, out var com, out var m);
@@ -224,7 +224,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.MakesShapes) return;
         c.Shapes.Clear();
-        c.ShapesFor(c.Shapes, localToBody);
+        c.ShapesFor(c.Shapes, localToBody, keep: s.IsStatic || s.Owner!.IsKinematic);
         if (c.Shapes.Count == 0) return;
         if (c is MeshCollider && !s.IsStatic && !s.Owner!.IsKinematic)
             Log.Warning($"'{c.Name}' (MeshCollider): a mesh on a moving body collides poorly; use boxes or hulls");

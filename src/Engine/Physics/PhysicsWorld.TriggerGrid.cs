@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
         s.GridPosition = t.Position;
         s.GridRotation = t.Rotation;
         c.Shapes.Clear();
-        c.ShapesFor(c.Shapes, c.Transform.LocalToWorld * InverseRigid(t.Position, t.Rotation));
+        c.ShapesFor(c.Shapes, c.Transform.LocalToWorld * InverseRigid(t.Position, t.Rotation), keep: true);
         if (c.Shapes.Count == 0 || !BoxOverlap.World(c.Shapes[0], t.Position, t.Rotation, out var box)) return;
         s.GridBox = box;
         s.GridBounds = TriggerGrid.Bounds(box);

@@ -15,6 +15,26 @@ sealed partial class LitShader
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        //VARIANT
+        #ifdef VERTEX_SHADOWS
+        // The shadow map's coordinates of both cascades, worked out here rather than for every pixel: the receiver
+        // pushed off its surface along its normal by about a texel, more where the sun grazes it (with the casters'
+        // slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot).
+        uniform mat4 lightVP;
+        uniform mat4 lightNearVP;
+        uniform vec4 shadowInfo;
+        uniform vec4 shadowCascades;
+        uniform vec3 sunDirection;
+        out vec3 fragShadowFar;
+        out vec3 fragShadowNear;
+        void shadowCoords(vec3 world, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            float grazing = 0.6 + 1.4 * (1.0 - max(dot(n, -sunDirection), 0.0));
+            fragShadowFar = (lightVP * vec4(world + n * shadowInfo.z * grazing, 1.0)).xyz;
+            fragShadowNear = (lightNearVP * vec4(world + n * shadowCascades.y * grazing, 1.0)).xyz;
+        }
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -22,6 +42,9 @@ sealed partial class LitShader
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef VERTEX_SHADOWS
+            shadowCoords(fragPosition, fragNormal);
+        #endif
         }
         """;
 
@@ -38,6 +61,26 @@ sealed partial class LitShader
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        //VARIANT
+        #ifdef VERTEX_SHADOWS
+        // The shadow map's coordinates of both cascades, worked out here rather than for every pixel: the receiver
+        // pushed off its surface along its normal by about a texel, more where the sun grazes it (with the casters'
+        // slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot).
+        uniform mat4 lightVP;
+        uniform mat4 lightNearVP;
+        uniform vec4 shadowInfo;
+        uniform vec4 shadowCascades;
+        uniform vec3 sunDirection;
+        out vec3 fragShadowFar;
+        out vec3 fragShadowNear;
+        void shadowCoords(vec3 world, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            float grazing = 0.6 + 1.4 * (1.0 - max(dot(n, -sunDirection), 0.0));
+            fragShadowFar = (lightVP * vec4(world + n * shadowInfo.z * grazing, 1.0)).xyz;
+            fragShadowNear = (lightNearVP * vec4(world + n * shadowCascades.y * grazing, 1.0)).xyz;
+        }
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -46,6 +89,9 @@ sealed partial class LitShader
             fragColor = vertexColor;
             fragNormal = mat3(instanceTransform) * vertexNormal;
             gl_Position = viewProjection * world;
+        #ifdef VERTEX_SHADOWS
+            shadowCoords(fragPosition, fragNormal);
+        #endif
         }
         """;
 
@@ -59,6 +105,10 @@ sealed partial class LitShader
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        #ifdef VERTEX_SHADOWS
+        in vec3 fragShadowFar;
+        in vec3 fragShadowNear;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform sampler2D surfaceMap;
@@ -151,9 +201,14 @@ sealed partial class LitShader
             if (SHADOW_CLEAN < 0.5) return plainShadow(n, lambert);
             // Pushed off the surface along its normal by about a texel, more where the sun grazes it: with the
             // casters' slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot.
-            float grazing = 0.6 + 1.4 * (1.0 - lambert);
             float cascade = 0.0;
             vec3 p = vec3(2.0);
+        #ifdef VERTEX_SHADOWS
+            // The near cascade where it reaches: finer texels round the truck and the player.
+            if (SHADOW_CASCADES > 1.5 && max(abs(fragShadowNear.x), abs(fragShadowNear.y)) < 0.94) cascade = 1.0;
+            p = cascade > 0.5 ? fragShadowNear : fragShadowFar;
+        #else
+            float grazing = 0.6 + 1.4 * (1.0 - lambert);
             if (SHADOW_CASCADES > 1.5)
             {
                 // The near cascade where it reaches: finer texels round the truck and the player.
@@ -161,6 +216,7 @@ sealed partial class LitShader
                 if (max(abs(p.x), abs(p.y)) < 0.94) cascade = 1.0;
             }
             if (cascade < 0.5) p = (lightVP * vec4(fragPosition + n * shadowInfo.z * grazing, 1.0)).xyz;
+        #endif
             vec2 uv = p.xy * 0.5 + 0.5;
             if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = p.z * 0.5 + 0.5 - shadowInfo.w * 0.02;

@@ -13,6 +13,8 @@ sealed partial class LitShader : IDisposable
     public readonly int Shadows;
     /// <summary>What this variant can draw; the code for the rest is left out.</summary>
     public readonly LitFeatures Features;
+    /// <summary>The shadow map's coordinates come from the vertices (a built-in clean reading only).</summary>
+    public readonly bool VertexShadows;
     /// <summary>The back end's view this shader last had its view uniforms set for (each program keeps its own).</summary>
     public int ViewStamp = -1;
     readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
@@ -27,13 +29,15 @@ sealed partial class LitShader : IDisposable
     /// <summary><paramref name="plain"/>: the cheapest level's variant, without shadows, highlights, reflections or
     /// the surface pattern's second repeat (each a cost on every pixel under a software driver).
     /// <paramref name="shadows"/>: the one shadow reading built in (<see cref="ShadowKey"/>), or -1 for all of them.</summary>
-    public LitShader(bool instanced = false, bool plain = false, int shadows = -1, LitFeatures features = LitFeatures.All)
+    public LitShader(bool instanced = false, bool plain = false, int shadows = -1, LitFeatures features = LitFeatures.All, bool vertexShadows = false)
     {
         Plain = plain;
         Shadows = shadows;
         Features = features;
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource,
-            FragmentSource.Replace("//VARIANT", (plain ? "#define PLAIN\n" : "") + ShadowDefines(shadows) + FeatureDefines(features)));
+        VertexShadows = vertexShadows && shadows is >= 1 and <= 4;
+        string perVertex = VertexShadows ? "#define VERTEX_SHADOWS\n" : "";
+        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertexSource : VertexSource).Replace("//VARIANT", perVertex),
+            FragmentSource.Replace("//VARIANT", (plain ? "#define PLAIN\n" : "") + ShadowDefines(shadows) + FeatureDefines(features) + perVertex));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor");

@@ -8,8 +8,8 @@ public sealed partial class RaylibRenderBackend
     // The instanced twin of the single-draw shader in use (same shading, shadow reading and features).
     LitShader? instancedShader
     {
-        get => instancedVariants.GetValueOrDefault((shader.Plain, shader.Shadows, shader.Features));
-        set => instancedVariants[(shader.Plain, shader.Shadows, shader.Features)] = value;
+        get => instancedVariants.GetValueOrDefault((shader.Plain, shader.Shadows, shader.Features, shader.VertexShadows));
+        set => instancedVariants[(shader.Plain, shader.Shadows, shader.Features, shader.VertexShadows)] = value;
     }
     bool instancedFailed;
     ViewParams currentView;
@@ -85,7 +85,7 @@ public sealed partial class RaylibRenderBackend
         if (instancedShader != null) return true;
         try
         {
-            instancedShader = new LitShader(instanced: true, plain: shader.Plain, shadows: shader.Shadows, features: shader.Features);
+            instancedShader = new LitShader(instanced: true, plain: shader.Plain, shadows: shader.Shadows, features: shader.Features, vertexShadows: shader.VertexShadows);
             if (instancedShader.InstanceAttribute < 0) throw new InvalidOperationException("no instance attribute");
             return true;
         }

@@ -3,8 +3,8 @@ namespace Engine;
 public sealed partial class RaylibRenderBackend
 {
     // Built on first use, one per shading, shadow reading and feature set; null where the driver would not build one.
-    readonly Dictionary<(bool Plain, int Shadows, LitFeatures Features), LitShader?> variants = new();
-    readonly Dictionary<(bool Plain, int Shadows, LitFeatures Features), LitShader?> instancedVariants = new();
+    readonly Dictionary<(bool Plain, int Shadows, LitFeatures Features, bool PerVertex), LitShader?> variants = new();
+    readonly Dictionary<(bool Plain, int Shadows, LitFeatures Features, bool PerVertex), LitShader?> instancedVariants = new();
     // Bumped at each view: a shader whose stamp differs gets the view's uniforms when it is next bound.
     int viewStamp;
     bool viewLamps;
@@ -18,6 +18,10 @@ public sealed partial class RaylibRenderBackend
     /// no surface pattern, no highlights and reflections on a matt surface, no lamps in a view without them. Off:
     /// every draw runs all of them (to compare in a bench).</summary>
     public bool ShaderPerMaterial { get; set; } = true;
+
+    /// <summary>With a shader built for its shadow reading, the map's coordinates of both cascades are worked out per
+    /// vertex and interpolated, instead of two matrix products for every pixel. Off: per pixel (to compare).</summary>
+    public bool ShadowCoordsPerVertex { get; set; } = true;
 
     /// <summary>What drawing <paramref name="mat"/> in this view needs of the shader.</summary>
     LitFeatures FeaturesFor(Material mat, bool ownGloss)
@@ -38,15 +42,16 @@ public sealed partial class RaylibRenderBackend
         if (!ShaderPerMaterial) features = LitFeatures.All;
         int key = plain || !ShaderPerShadowMode ? -1 : shadows ? LitShader.ShadowKey(shadowView, CleanShadows) : 0;
         if (key < 0 && features == LitFeatures.All) return plain ? plainShader ??= PlainOrFull() : fullShader;
-        if (!variants.TryGetValue((plain, key, features), out var variant))
+        bool perVertex = ShadowCoordsPerVertex && key is >= 1 and <= 4;
+        if (!variants.TryGetValue((plain, key, features, perVertex), out var variant))
         {
-            try { variant = new LitShader(plain: plain, shadows: key, features: features); }
+            try { variant = new LitShader(plain: plain, shadows: key, features: features, vertexShadows: perVertex); }
             catch (InvalidOperationException e)
             {
                 Log.Warning($"A mesh shader variant did not build ({e.Message}): drawing with the shader that holds every part");
                 variant = null;
             }
-            variants[(plain, key, features)] = variant;
+            variants[(plain, key, features, perVertex)] = variant;
         }
         return variant ?? (plain ? plainShader ??= PlainOrFull() : fullShader);
     }
