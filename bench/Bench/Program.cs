@@ -16,7 +16,7 @@ using BenchmarkDotNet.Running;
 //   save     the truck's periodic save (eight values) one commit a value against one batch
 //   first-minute [off|on]  headless, bytes a frame in each 10 s of a drive's first minute and the two minutes after it, traffic off and on, by type
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
-//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type)
+//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes] [off]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type; "traffic-drive waypoints": the waypoint volumes alone beside traffic off and on)
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
 //   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
 //   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level
