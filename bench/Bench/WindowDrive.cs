@@ -233,7 +233,7 @@ public static class WindowDrive
         for (int i = 0; i < 50 && !drive.Truck.EngineOn; i++) { hud.sounds.audioSource?.Stop(); hud.EngineStart(); }
         drive.Truck.EngineOn = true;
         hud.TrocarCam(); // the cab view: two cab mirrors and the on-screen mirror
-        drive.Town();
+        Depart(drive);
 
         // The first seconds of the drive, second by second.
         var first = new List<string>();
@@ -272,8 +272,9 @@ public static class WindowDrive
             for (int v = 0; v < list.Count; v++)
             {
                 list[v].Apply(host);
-                drive.Town();
+                Depart(drive);
                 for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
+                CloseBoard();
                 samples[v].Measure(host, drive, 2.0);
                 // The last turn's frame of each variant, at the same place of the drive for each.
                 if (round == 2 && picture != null)
@@ -288,12 +289,26 @@ public static class WindowDrive
         list[^1].Apply(host);
         host.Rendering.SyncPasses = true;
         var synced = new Sample();
-        drive.Town();
+        Depart(drive);
         for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
+        CloseBoard();
         synced.Measure(host, drive, 2.0);
         host.Rendering.SyncPasses = false;
         Console.WriteLine($"  passes, driver waited for ({list[^1].Name}): {synced.Passes()}");
         Console.WriteLine($"  load average after: {LoadAverage()}");
+    }
+
+    /// <summary>Back to the depot's gate and away. The yard opens the freight board over the whole window (the
+    /// HUD hidden under it); the bench closes it as a player would, to measure the drive with its HUD.</summary>
+    static void Depart(WorldBench.Drive drive)
+    {
+        drive.Town();
+        CloseBoard();
+    }
+
+    static void CloseBoard()
+    {
+        if (GameObject.FindObjectOfType<CentralCargas>() is { CanvasMissoes.ActiveSelf: true } board) board.Voltar();
     }
 
     sealed class Sample
