@@ -95,7 +95,7 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX]`: before and after at
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [rounds=N]`: before and after at
     /// each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order"
     /// the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants per
     /// shadow reading and per material.</summary>
@@ -173,6 +173,7 @@ public static class WindowDrive
                 h.Level = level;
                 ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
                 foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = true;
+                foreach (var c in GameObject.FindObjectsOfType<Canvas>(true)) c.Enabled = true;
             }
             variants =
             [
@@ -181,6 +182,7 @@ public static class WindowDrive
                 new("no extra views", host => { Reset(host); foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = false; }),
                 new("no shadows", host => { Reset(host); host.Rendering.Quality.Shadows = ShadowMode.None; }),
                 new("half view distance", host => { Reset(host); host.Rendering.Quality.ViewDistance = q.ViewDistance / 2; }),
+                new("no HUD", host => { Reset(host); foreach (var c in GameObject.FindObjectsOfType<Canvas>()) c.Enabled = false; }),
             ];
         }
         if (args.Contains("interior"))
@@ -197,10 +199,12 @@ public static class WindowDrive
         }
         // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
-        Run(w, h, level, variants, picture);
+        // "rounds=N": turns each variant takes (3 unless told; more on a busy machine).
+        int rounds = args.FirstOrDefault(a => a.StartsWith("rounds=")) is { } r ? Math.Max(1, int.Parse(r["rounds=".Length..])) : 3;
+        Run(w, h, level, variants, picture, rounds);
     }
 
-    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null)
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, int rounds = 3)
     {
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
@@ -268,7 +272,7 @@ public static class WindowDrive
 
         var list = variants is { Count: > 0 } ? variants : [new Variant("as is", _ => { })];
         var samples = list.Select(_ => new Sample()).ToArray();
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < rounds; round++)
             for (int v = 0; v < list.Count; v++)
             {
                 list[v].Apply(host);
@@ -277,7 +281,7 @@ public static class WindowDrive
                 CloseBoard();
                 samples[v].Measure(host, drive, 2.0);
                 // The last turn's frame of each variant, at the same place of the drive for each.
-                if (round == 2 && picture != null)
+                if (round == rounds - 1 && picture != null)
                 {
                     string file = Path.GetFullPath($"{picture}-{list[v].Name.Replace(' ', '-')}.png");
                     if (host.Renderer.SaveScreenshot(file)) Console.WriteLine($"  picture: {file}");
