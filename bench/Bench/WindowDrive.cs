@@ -36,6 +36,7 @@ public static class WindowDrive
         backend.ShaderPerShadowMode = false;
         backend.ShaderPerMaterial = false;
         backend.ShadowCoordsPerVertex = false;
+        backend.PostPerOptions = false;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -53,6 +54,7 @@ public static class WindowDrive
         backend.ShaderPerShadowMode = true;
         backend.ShaderPerMaterial = true;
         backend.ShadowCoordsPerVertex = true;
+        backend.PostPerOptions = true;
     }
 
     public static void Before(Host host, int level)
