@@ -97,10 +97,12 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [rounds=N]`: before and after at
-    /// each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order"
-    /// the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants per
-    /// shadow reading and per material.</summary>
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [rounds=N] [notraffic]`:
+    /// before and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its
+    /// parts, "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against
+    /// variants per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
+    /// "rounds=N" gives each variant N turns; "notraffic" drives the same streets with traffic off (the game's own bytes a
+    /// frame, without the traffic's).</summary>
     public static void Start(string[] args)
     {
         var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
@@ -203,23 +205,23 @@ public static class WindowDrive
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
         // "rounds=N": turns each variant takes (3 unless told; more on a busy machine).
         int rounds = args.FirstOrDefault(a => a.StartsWith("rounds=")) is { } r ? Math.Max(1, int.Parse(r["rounds=".Length..])) : 3;
-        Run(w, h, level, variants, picture, rounds);
+        Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"), rounds: rounds);
     }
 
-    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, int rounds = 3)
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, bool traffic = true, int rounds = 3)
     {
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         var p = host.Preferences;
-        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", 1);
+        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", traffic ? 1 : 0);
         p.SetInt("ShowMirror", 1); p.SetInt("Mirror", 1); p.SetInt("ExibirMotorista", 1); p.SetInt("Saldo", 100000);
         host.Rendering.Quality.Level = level;
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("MenuInicial");
         host.Run(3);
         host.Rendering.Quality.Level = level; // the menu applies the stored choices: the level under test wins
-        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic on, cab view with its mirrors, vsync off; load average {LoadAverage()}");
+        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic {(traffic ? "on" : "off")}, cab view with its mirrors, vsync off; load average {LoadAverage()}");
 
         // The load: from the request to the first frame of the world drawn, through the loading screen.
         host.Scenes.AsyncBudget = TimeSpan.FromMilliseconds(8); // as in the game: the loading screen keeps drawing

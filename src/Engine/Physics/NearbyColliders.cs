@@ -15,7 +15,7 @@ public sealed class NearbyColliders
     // How far round the rays' box the statics are gathered: a car at 80 km/h keeps them for about 10 frames.
     // Little up and down: the rays stay level, and a tall reach would take in the road under them.
     const float StaticReach = 4f, StaticReachUp = 0.5f;
-    readonly StaticShapesNear statics = new() { WithBoxes = true };
+    readonly StaticShapesNear statics = new();
     readonly List<RigidBodyShape> moving = new();
     readonly List<RigidBodyShape> shapes = new();
     readonly List<Collider> owners = new();
@@ -40,26 +40,23 @@ public sealed class NearbyColliders
         if (!Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return;
         var world = Host.Current.PhysicsWorld;
         var box = new JBoundingBox(Vector3.Min(min, max), Vector3.Max(min, max));
-        var near = world.StaticsNear(statics, box, StaticReach, StaticReachUp);
-        for (int i = 0; i < near.Count; i++)
+        foreach (ref readonly var e in world.StaticsNear(statics, box, StaticReach, StaticReachUp))
         {
-            var shape = near[i];
-            if (JBoundingBox.Disjoint(shape.WorldBoundingBox, box) || !Keep(shape, layerMask, triggerLayers)) continue;
-            boxes.Add(statics.BoxOf(i, out var obb) ? (true, obb) : (false, default));
+            if (JBoundingBox.Disjoint(e.Bounds, box) || !Keep(e.Shape, e.Collider, layerMask, triggerLayers)) continue;
+            boxes.Add((e.IsBox, e.Box));
         }
         moving.Clear();
         world.MovingNear(moving, box);
         foreach (var shape in moving)
         {
-            if (!Keep(shape, layerMask, triggerLayers)) continue;
+            if (PhysicsWorld.ColliderOf(shape) is not { } c || !Keep(shape, c, layerMask, triggerLayers)) continue;
             var body = shape.RigidBody;
             boxes.Add(BoxOverlap.World(shape, body.Position, body.Orientation, out var obb) ? (true, obb) : (false, default));
         }
     }
 
-    bool Keep(RigidBodyShape shape, int layerMask, int triggerLayers)
+    bool Keep(RigidBodyShape shape, Collider c, int layerMask, int triggerLayers)
     {
-        if (PhysicsWorld.ColliderOf(shape) is not { } c) return false;
         int bit = 1 << c.GameObject.Layer;
         if ((layerMask & bit) == 0 || (c.IsTrigger && (triggerLayers & bit) == 0)) return false;
         shapes.Add(shape);

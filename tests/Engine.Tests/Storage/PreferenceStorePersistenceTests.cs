@@ -246,3 +246,31 @@ public sealed class PreferenceStoreRewriteTests : StoreTestDirectory
         Assert.Equal(("integer", (object)5L), OnDisk("CaminhaoPosX"));
     }
 }
+
+public sealed class PreferenceStoreBusyTests : StoreTestDirectory
+{
+    /// <summary>Another program writing the file for a moment (a backup tool, a second reader upgrading its
+    /// lock): the game's write waits for it instead of failing, and still reaches the file.</summary>
+    [Fact]
+    public void A_write_while_another_connection_briefly_holds_the_file_waits_and_lands()
+    {
+        using var store = Open();
+        store.SetInt("Saldo", 1);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand()) { begin.CommandText = "BEGIN IMMEDIATE"; begin.ExecuteNonQuery(); }
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            using var commit = other.CreateCommand();
+            commit.CommandText = "COMMIT";
+            commit.ExecuteNonQuery();
+        });
+        release.Start();
+        store.SetInt("Saldo", 250);
+        release.Join();
+        Assert.Equal(0, store.FailedWrites);
+        store.Dispose();
+        Assert.Equal(250, Reopened()["Saldo"]);
+    }
+}

@@ -16,6 +16,9 @@ public sealed class RoadEdgeTests
     {
         using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); });
         game.Load("Principal").Frames(3);
+        // Every cell round the start with its colliders (they come a few pieces a frame), so every edge is there to probe.
+        var streamer = GameObject.FindObjectOfType<CellColliders>()!;
+        game.Until(() => streamer.Waiting == 0, 3000, "the cells round the start");
         var site = game.Object("Mundo").GetComponent<Mundo>()!.Site!;
         var layout = site.Layout;
         var start = new Vector2(site.PosInicial.Position.X, site.PosInicial.Position.Z);

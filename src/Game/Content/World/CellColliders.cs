@@ -11,7 +11,7 @@ namespace Game.Content.World;
 /// (windows, shop fronts, lamps, trees, fences, coffee rows) are 64 m tiles drawn only within the quality
 /// level's detail distance of the camera.
 /// Making a cell's colliders costs about a microsecond and a half a triangle, several milliseconds for a whole
-/// cell, so a cell wanted on is cut into pieces of a few hundred triangles (nearest the truck first) and each
+/// cell, so a cell wanted on is cut into pieces of <see cref="PieceTriangles"/> (nearest the truck first) and each
 /// frame switches on pieces of one cell, up to <see cref="TrianglesPerFrame"/>; switching off goes the same way.
 /// Only a cell the truck is on or is about to reach switches on whole at once, whatever else is waiting.</summary>
 public sealed partial class CellColliders : Component
@@ -19,8 +19,9 @@ public sealed partial class CellColliders : Component
     public const float OnRadius = 1000f, OffRadius = 1400f;
     /// <summary>How near a cell's edge the truck must be for its colliders to be needed at once.</summary>
     public const float UrgentReach = 200f;
-    /// <summary>Triangles switched a frame, beyond the cells needed at once: about a third of a millisecond.</summary>
-    public const int TrianglesPerFrame = 256;
+    /// <summary>Triangles switched on (and as many off) a frame, beyond the cells needed at once: about a fifth of
+    /// a millisecond, and still about as many cells a second as one a check.</summary>
+    public const int TrianglesPerFrame = 128;
 
     sealed class Cell(Vector2 center, MeshCollider[] whole)
     {
@@ -28,7 +29,9 @@ public sealed partial class CellColliders : Component
         /// <summary>The cell's ground and road as built (never switched on): cut into <see cref="Pieces"/> the
         /// first time the cell is wanted.</summary>
         public readonly MeshCollider[] Whole = whole;
-        public List<(MeshCollider Collider, int Triangles)>? Pieces;
+        public List<Piece>? Pieces;
+        /// <summary>Pieces of each whole collider whose collider is still to be made.</summary>
+        public int[] Unmade = [];
         public bool Want;
         /// <summary>The first pieces are on, the rest off.</summary>
         public int PiecesOn;
@@ -110,7 +113,8 @@ public sealed partial class CellColliders : Component
                 SwitchWhole(cell, a ?? b);
             }
             else if (cell.Distance < OnRadius) cell.Want = true;
-            else if (cell.Distance >= OffRadius) cell.Want = false;
+            // Between the two radii a cell stays as it is; one not begun is not wanted there.
+            else if (cell.Distance >= OffRadius || cell.Off) cell.Want = false;
             if (cell.Want && !cell.On) toOn.Add(cell);
             else if (!cell.Want && !cell.Off) toOff.Add(cell);
         }
@@ -125,14 +129,15 @@ public sealed partial class CellColliders : Component
         while (pending.Count > 0 && (pending[0].Want ? pending[0].On : pending[0].Off)) pending.RemoveAt(0);
         if (pending.Count == 0) return 0;
         var cell = pending[0];
-        var pieces = cell.Pieces ??= Cut(cell.Whole, VehicleController.Player?.Transform.Position ?? Camera.Main?.Transform.Position);
+        var pieces = PiecesOf(cell, VehicleController.Player?.Transform.Position ?? Camera.Main?.Transform.Position);
         int switched = 0;
         while (cell.Want ? !cell.On : !cell.Off)
         {
             // On from the first piece (nearest the truck), off from the last.
-            var (collider, triangles) = cell.Want ? pieces[cell.PiecesOn] : pieces[cell.PiecesOn - 1];
+            var piece = cell.Want ? pieces[cell.PiecesOn] : pieces[cell.PiecesOn - 1];
+            int triangles = piece.Triangles.Length;
             if (switched > 0 && switched + triangles > TrianglesPerFrame) break;
-            collider.Enabled = cell.Want;
+            Switch(cell, piece, cell.Want);
             Count(cell, cell.Want ? 1 : -1);
             switched += triangles;
         }
@@ -147,12 +152,30 @@ public sealed partial class CellColliders : Component
     /// <summary>All of a cell's colliders on at once (the truck is on it or about to be).</summary>
     void SwitchWhole(Cell cell, Vector3? near)
     {
-        var pieces = cell.Pieces ??= Cut(cell.Whole, near);
+        var pieces = PiecesOf(cell, near);
         while (!cell.On)
         {
-            pieces[cell.PiecesOn].Collider.Enabled = true;
+            Switch(cell, pieces[cell.PiecesOn], true);
             Count(cell, 1);
         }
+    }
+
+    /// <summary>Switches one piece, making its collider the first time it goes on.</summary>
+    static void Switch(Cell cell, Piece piece, bool on)
+    {
+        if (piece.Collider is { } made) { made.Enabled = on; return; }
+        if (!on) return;
+        piece.Collider = Made(cell.Whole[piece.Source], piece, --cell.Unmade[piece.Source] == 0);
+    }
+
+    /// <summary>The cell's pieces, cut the first time it is wanted.</summary>
+    static List<Piece> PiecesOf(Cell cell, Vector3? near)
+    {
+        if (cell.Pieces is { } cut) return cut;
+        var pieces = cell.Pieces = Cut(cell.Whole, near);
+        cell.Unmade = new int[cell.Whole.Length];
+        foreach (var p in pieces) cell.Unmade[p.Source]++;
+        return pieces;
     }
 
     void Count(Cell cell, int change)

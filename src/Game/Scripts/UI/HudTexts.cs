@@ -7,7 +7,8 @@ namespace Game;
 /// driving and should not cost a new string each time (a few hundred strings at most).</summary>
 public sealed class HudTexts
 {
-    readonly Dictionary<int, string> gears = new(), lines = new();
+    // Room for a drive's worth of lines from the start: growing the table would cost more than the texts.
+    readonly Dictionary<int, string> gears = new(), lines = new(512);
 
     /// <summary>0 neutral, -1 reverse, n forward gear n.</summary>
     public string Gear(int code)
