@@ -59,8 +59,6 @@ switch (what)
     case "save": Bench.SaveBench.Run(); break;
     case "diff": Bench.PictureDiff.Run(args[1], args[2]); break;
     case "world-load-once": Bench.WindowLoad.Once(args[1], args[2]); break;
-    case "world-hash": Bench.WorldHashProbe.Run(); break;
-    case "frames-probe": Bench.FramesProbe.Run(); break;
     case "sound-drive": Bench.SoundDrive.Run(args[1..]); break;
     case "bdn": BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]); break;
     default:
