@@ -13,7 +13,7 @@ namespace Bench;
 /// all), then the settled frame time (median and 95th percentile), bytes allocated a frame and the vehicles
 /// alive. A throw-away drive first warms the JIT up, so the first seconds show the game's own start, not the
 /// compiler's. `traffic-drive`; `traffic-drive memory [minutes]` drives for that long with traffic (30 by
-/// default) and prints the process's memory each minute of game time ("memory 30 road": along the Via Dutra, cells switching as it goes); `traffic-drive once` is one traffic-on
+/// default) and prints the process's memory each minute of game time ("memory 30 off": traffic off, for a profile beside the traffic-on one; "memory 30 road": along the Via Dutra, cells switching as it goes); `traffic-drive once` is one traffic-on
 /// drive alone, for a profiler.</summary>
 public static class TrafficDriveBench
 {
@@ -26,7 +26,7 @@ public static class TrafficDriveBench
         Log.ConsoleLevel = LogLevel.Error;
         if (args.Length > 0 && args[0] == "memory")
         {
-            Memory(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30, road: args.Contains("road"));
+            Memory(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30, road: args.Contains("road"), traffic: !args.Contains("off"));
             return;
         }
         if (args.Length > 0 && args[0] == "once")
@@ -163,10 +163,10 @@ public static class TrafficDriveBench
     /// heap (after a full collection) and the working set at each minute of game time.</summary>
     /// <summary>With <paramref name="road"/> the truck drives out along the Via Dutra instead, from one end of its
     /// route to the other and again: cells switch their colliders on ahead and off behind all along.</summary>
-    static void Memory(int minutes, bool road)
+    static void Memory(int minutes, bool road, bool traffic)
     {
-        Console.WriteLine($"Open world headless, traffic on, {minutes} min of game time driving {(road ? "along the Via Dutra" : "through São Paulo")}; load average {LoadAverage()}");
-        using var host = NewHost(traffic: true);
+        Console.WriteLine($"Open world headless, traffic {(traffic ? "on" : "off")}, {minutes} min of game time driving {(road ? "along the Via Dutra" : "through São Paulo")}; load average {LoadAverage()}");
+        using var host = NewHost(traffic);
         var drive = new WorldBench.Drive(host);
         Action restart = road ? drive.Highway : drive.Town;
         restart();

@@ -17,14 +17,26 @@ public static class WindowDrive
 {
     public sealed record Variant(string Name, Action<Host> Apply);
 
-    /// <summary>The frame as it was against as it is, in the same run: "before" draws the sky first and the scenery
+    /// <summary>The frame as it was against as it is, in the same run ("session start" is today's starting frame, see
+    /// <see cref="SessionStart"/>): "before" draws the sky first and the scenery
     /// before the moving renderers in cell order, reads the shadow map with one cascade and a fixed bias at the
     /// levels' old shadow distances, and shades the lowest level with the full shader.</summary>
     public static List<Variant> BeforeAndAfter(int level) =>
     [
         new("before", host => Before(host, level)),
+        new("session start", host => SessionStart(host, level)),
         new("after", host => After(host, level)),
     ];
+
+    /// <summary>Today's frame as it began: one mesh shader holding every shadow reading and every part of a material.</summary>
+    public static void SessionStart(Host host, int level)
+    {
+        After(host, level);
+        var backend = (RaylibRenderBackend)host.Renderer;
+        backend.ShaderPerShadowMode = false;
+        backend.ShaderPerMaterial = false;
+        backend.ShadowCoordsPerVertex = false;
+    }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
     static readonly int[] OldShadowMapSize = [1024, 1024, 1024, 2048, 2048];
@@ -38,6 +50,9 @@ public static class WindowDrive
         backend.SharedExtraViewPicture = true;
         backend.SkyAfterScene = true;
         backend.CleanShadows = true;
+        backend.ShaderPerShadowMode = true;
+        backend.ShaderPerMaterial = true;
+        backend.ShadowCoordsPerVertex = true;
     }
 
     public static void Before(Host host, int level)
@@ -80,9 +95,11 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each]`: before and after at each level; "scales"
-    /// compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts, "order" the drawing
-    /// orders, "each" every change of the frame on its own.</summary>
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [notraffic]`: before
+    /// and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts,
+    /// "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants
+    /// per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
+    /// "notraffic" drives the same streets with traffic off (the game's own bytes a frame, without the traffic's).</summary>
     public static void Start(string[] args)
     {
         var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
@@ -96,6 +113,17 @@ public static class WindowDrive
         if (args.Contains("scales"))
             variants = [.. new[] { 1f, 0.75f, 0.5f }.Select(s => new Variant($"render scale {s:0.00}", host => host.Rendering.Quality.RenderScale = s))];
         if (args.Contains("each")) variants = EachChange(level);
+        if (args.Contains("shaders"))
+        {
+            // One mesh shader reading every shadow mode by its uniforms, against one built per mode.
+            variants =
+            [
+                new("one shader", host => SessionStart(host, level)),
+                new("shader per mode", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerMaterial = false; }),
+                new("per mode and material", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShadowCoordsPerVertex = false; }),
+                new("and per-vertex shadows", host => After(host, level)),
+            ];
+        }
         if (args.Contains("shadowcost"))
         {
             // Where the clean shadows' cost goes: the level as it is against it without one part.
@@ -168,23 +196,25 @@ public static class WindowDrive
             }
             variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
-        Run(w, h, level, variants);
+        // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
+        string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
+        Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"));
     }
 
-    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null)
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, bool traffic = true)
     {
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
         Log.ConsoleLevel = LogLevel.Warning;
         var p = host.Preferences;
-        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", 1);
+        p.SetInt("Caminhao", 0); p.SetInt("Tutorial", 1); p.SetInt("AI", traffic ? 1 : 0);
         p.SetInt("ShowMirror", 1); p.SetInt("Mirror", 1); p.SetInt("ExibirMotorista", 1); p.SetInt("Saldo", 100000);
         host.Rendering.Quality.Level = level;
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("MenuInicial");
         host.Run(3);
         host.Rendering.Quality.Level = level; // the menu applies the stored choices: the level under test wins
-        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic on, cab view with its mirrors, vsync off; load average {LoadAverage()}");
+        Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic {(traffic ? "on" : "off")}, cab view with its mirrors, vsync off; load average {LoadAverage()}");
 
         // The load: from the request to the first frame of the world drawn, through the loading screen.
         host.Scenes.AsyncBudget = SceneSystem.DefaultAsyncBudget; // as in the game: the loading screen keeps drawing
@@ -246,9 +276,14 @@ public static class WindowDrive
                 drive.Town();
                 for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
                 samples[v].Measure(host, drive, 2.0);
+                // The last turn's frame of each variant, at the same place of the drive for each.
+                if (round == 2 && picture != null)
+                {
+                    string file = Path.GetFullPath($"{picture}-{list[v].Name.Replace(' ', '-')}.png");
+                    if (host.Renderer.SaveScreenshot(file)) Console.WriteLine($"  picture: {file}");
+                }
             }
         foreach (var (v, s) in list.Zip(samples)) s.Print(v.Name);
-        if (picture != null && host.Renderer.SaveScreenshot(Path.GetFullPath(picture))) Console.WriteLine($"  picture: {Path.GetFullPath(picture)}");
 
         // Where the frame goes, with the driver waited for after each pass (slower: read the shares).
         list[^1].Apply(host);
@@ -264,8 +299,9 @@ public static class WindowDrive
 
     sealed class Sample
     {
-        readonly List<double> times = new();
-        double draws, triangles, views, vehicles, bytes, update, batch, extra, shadow, scene, uiMs, present, ui;
+        // Room for every frame of a run: the list growing would count among the drive's bytes a frame.
+        readonly List<double> times = new(16384);
+        double draws, triangles, views, vehicles, bytes, update, batch, extra, shadow, scene, uiMs, present, ui, uiPixels;
         int frames;
 
         public void Measure(Host host, WorldBench.Drive drive, double seconds)
@@ -283,7 +319,7 @@ public static class WindowDrive
                 var b = host.Renderer.Stats;
                 var r = host.Rendering.Stats;
                 draws += b.DrawCalls + b.ShadowDrawCalls; triangles += b.Triangles; views += r.ExtraViewsDrawn;
-                update += ms - r.FrameMs; batch += r.BatchMs; extra += r.ExtraViewMs; shadow += r.ShadowMs; scene += r.SceneMs; uiMs += r.UiMs; present += r.PresentMs; ui += b.UiBatches;
+                update += ms - r.FrameMs; batch += r.BatchMs; extra += r.ExtraViewMs; shadow += r.ShadowMs; scene += r.SceneMs; uiMs += r.UiMs; present += r.PresentMs; ui += b.UiBatches; uiPixels += b.UiPixels;
                 n++;
             }
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -301,7 +337,7 @@ public static class WindowDrive
             double median = times[times.Count / 2], p95 = times[(int)(times.Count * 0.95)];
             Console.WriteLine($"  {name,-22} median {1000 / median,6:F1} fps ({median:F2} ms), 95th percentile {p95:F2} ms; " +
                               $"{draws / frames:0} draw calls, {triangles / frames / 1000:0}k triangles, {views / frames:F2} extra views, " +
-                              $"{ui / frames:0} UI texture runs, {vehicles / frames:0} traffic vehicles a frame; {bytes / frames:0} B allocated/frame");
+                              $"{ui / frames:0} UI texture runs over {uiPixels / frames / 1000:0}k px, {vehicles / frames:0} traffic vehicles a frame; {bytes / frames:0} B allocated/frame");
             Console.WriteLine($"  {"",-22} passes (CPU): {Passes()}");
         }
     }

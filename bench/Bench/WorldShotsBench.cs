@@ -41,6 +41,7 @@ public static class WorldShotsBench
             ("dutra", Pose(site, "dutra-1", 0.3f, 1)),
             ("horizonte", Pose(site, "castello", 0.5f, 0)),
         };
+        if (Plantation(site) is { } stand) places.Add(("eucalipto", stand));
         var truck = VehicleController.Player!;
         foreach (var (name, (at, heading)) in places)
         {
@@ -56,6 +57,26 @@ public static class WorldShotsBench
             int details = near.Count;
             Console.WriteLine($"{path}: {host.Renderer.Stats.DrawCalls} draws, {host.Renderer.Stats.Triangles} triangles, {details} detail tiles near");
         }
+    }
+
+    /// <summary>The first place along a country road with a eucalyptus plantation ahead and to the side of it,
+    /// to look at the stand's edge.</summary>
+    static (Vector3, Vector2)? Plantation(WorldSite site)
+    {
+        foreach (var r in site.Layout.Roads)
+        {
+            if (r.Road.Kind == RoadKind.Street) continue;
+            for (float f = 0.02f; f < 0.98f; f += 0.01f)
+            {
+                var (at, heading) = site.Layout.LanePose(r.Road.Id, f);
+                var side = new Vector2(heading.Y, -heading.X);
+                var ahead = new Vector2(at.X, at.Z) + heading * 50f;
+                if (WorldBuilder.FieldAt(ahead + side * 40f) == Field.Eucalipto && WorldBuilder.FieldAt(ahead + side * 120f) == Field.Eucalipto
+                    && WorldBuilder.FieldAt(ahead + heading * 120f + side * 40f) == Field.Eucalipto)
+                    return (at, Vector2.Normalize(heading * 80f + side * 50f)); // the truck turned to face the stand's edge
+            }
+        }
+        return null;
     }
 
     static (Vector3, Vector2) Pose(WorldSite site, string road, float fraction, int lane) => site.Layout.LanePose(road, fraction, lane: lane);

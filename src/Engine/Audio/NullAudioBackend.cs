@@ -3,10 +3,13 @@ namespace Engine;
 /// <summary>One sound that started: what a headless test asserts on ("removeSound played once at 0.5").</summary>
 public readonly record struct PlayedSound(string Clip, float Volume, float Pitch, bool Loop, bool OneShot, string Source, double Time, int Frame);
 
-/// <summary>A voice as the null back end keeps it: where it is in its clip and what it was last told.</summary>
+/// <summary>A voice as the null back end keeps it: where it is in its clip and what it was last told. A voice
+/// that ended is used again for a later sound (a drive starts sounds all the time).</summary>
 public sealed class NullVoice
 {
-    internal NullVoice(int id, in VoiceStart start)
+    internal NullVoice(int id, in VoiceStart start) => Start(id, start);
+
+    internal void Start(int id, in VoiceStart start)
     {
         Id = id;
         Clip = start.Clip;
@@ -14,14 +17,16 @@ public sealed class NullVoice
         Pitch = start.Pitch;
         Loop = start.Loop;
         OneShot = start.OneShot;
+        Paused = false;
+        Position = 0;
     }
 
-    public int Id { get; }
-    public AudioClip Clip { get; }
+    public int Id { get; private set; }
+    public AudioClip Clip { get; private set; } = null!;
     public float Volume { get; internal set; }
     public float Pitch { get; internal set; }
-    public bool Loop { get; }
-    public bool OneShot { get; }
+    public bool Loop { get; private set; }
+    public bool OneShot { get; private set; }
     public bool Paused { get; internal set; }
     /// <summary>Seconds into the clip.</summary>
     public double Position { get; internal set; }
@@ -31,14 +36,16 @@ public sealed class NullVoice
 /// and keeps a record of every sound started, so tests and headless runs can check the game's audio.</summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    /// <summary>The record keeps the latest plays; long runs drop the oldest half past this.</summary>
-    public const int HistoryLimit = 4096;
-    readonly List<PlayedSound> played = new();
+    /// <summary>The record keeps the latest plays, this many.</summary>
+    public const int HistoryLimit = 1024;
+    readonly PlayHistory played = new(HistoryLimit);
     readonly Dictionary<int, NullVoice> voices = new();
+    readonly Stack<NullVoice> spare = new();
     readonly List<int> ended = new();
     int nextId;
 
     public bool Available => false;
+    /// <summary>The sounds started, oldest first.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
     public IReadOnlyCollection<NullVoice> Voices => voices.Values;
 
@@ -47,10 +54,11 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public int Play(in VoiceStart start)
     {
-        if (played.Count >= HistoryLimit) played.RemoveRange(0, HistoryLimit / 2);
         played.Add(new PlayedSound(start.Clip.Name, start.Volume, start.Pitch, start.Loop, start.OneShot, start.Source, Time.TimeAsDouble, Time.FrameCount));
         int id = ++nextId;
-        voices[id] = new NullVoice(id, start);
+        if (spare.TryPop(out var voice)) voice.Start(id, start);
+        else voice = new NullVoice(id, start);
+        voices[id] = voice;
         return id;
     }
 
@@ -66,7 +74,10 @@ public sealed class NullAudioBackend : IAudioBackend
         if (voices.TryGetValue(voice, out var v)) v.Paused = paused;
     }
 
-    public void StopVoice(int voice) => voices.Remove(voice);
+    public void StopVoice(int voice)
+    {
+        if (voices.Remove(voice, out var v)) spare.Push(v);
+    }
     public bool IsVoiceAlive(int voice) => voices.ContainsKey(voice);
 
     /// <summary>Sound runs on the real (unscaled) clock: pausing the game's time does not stop it.</summary>
@@ -82,9 +93,13 @@ public sealed class NullAudioBackend : IAudioBackend
             if (v.Loop && length > 0) v.Position %= length;
             else ended.Add(v.Id);
         }
-        foreach (int id in ended) voices.Remove(id);
+        foreach (int id in ended) StopVoice(id);
         ended.Clear();
     }
 
-    public void Dispose() => voices.Clear();
+    public void Dispose()
+    {
+        voices.Clear();
+        spare.Clear();
+    }
 }

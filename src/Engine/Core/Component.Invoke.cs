@@ -26,16 +26,38 @@ public abstract partial class Component
 
     void Schedule(string methodName, float delay, float rate)
     {
-        var action = ResolveMethod(methodName);
-        if (action == null) { Log.Error($"{this}: no parameterless method '{methodName}' to invoke"); return; }
-        GameObject.Host.Invokes.Add(this, methodName, action, delay, rate);
+        var method = MethodCall(GetType(), methodName);
+        if (method == null) { Log.Error($"{this}: no parameterless method '{methodName}' to invoke"); return; }
+        GameObject.Host.Invokes.Add(this, methodName, method, delay, rate);
     }
+
+    // A call by name made once per class and method, for any component of that class: scheduling one (a
+    // traffic car does on every enable) then makes no delegate of its own.
+    static readonly ConcurrentDictionary<(Type, string), Action<Component>?> MethodCalls = new();
+
+    static Action<Component>? MethodCall(Type type, string methodName) =>
+        MethodCalls.GetOrAdd((type, methodName), static key =>
+        {
+            var method = FindMethod(key.Item1, key.Item2);
+            if (method == null) return null;
+            var make = typeof(Component).GetMethod(nameof(CallOn), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(key.Item1);
+            return (Action<Component>)make.Invoke(null, [method])!;
+        });
+
+    static Action<Component> CallOn<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
+
+    static MethodInfo? FindMethod(Type type, string methodName) =>
+        MethodCache.GetOrAdd((type, methodName), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
 
     /// <summary>The method a UI control or a delayed call names, bound to this component; null when absent.</summary>
     public Action? ResolveMethod(string methodName)
     {
-        var method = MethodCache.GetOrAdd((GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        var method = FindMethod(GetType(), methodName);
         return method == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), this, method);
     }
 }

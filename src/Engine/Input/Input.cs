@@ -26,6 +26,9 @@ public static class Input
     public static int TouchCount => State.Touches.Count;
     public static Touch GetTouch(int index) => State.Touches[index];
     public static IReadOnlyList<Touch> Touches => State.Touches;
+    /// <summary>A touch screen (not the mouse) has reported a finger since the host started: the player is on a
+    /// phone-like device, where the on-screen controls are the way to drive.</summary>
+    public static bool TouchScreenSeen => State.TouchScreenSeen;
 
     public static bool GamepadConnected => Now.GamepadConnected;
     public static float GetGamepadAxis(GamepadAxis axis) => Now.GamepadAxes[(int)axis];
@@ -86,6 +89,7 @@ internal sealed class InputState
     public readonly InputFrame Now = new(), Before = new();
     public readonly List<Touch> Touches = new();
     readonly Dictionary<int, Vector2> lastTouchPos = new();
+    public bool TouchScreenSeen;
 
     public void BeginFrame(IInputBackend backend)
     {
@@ -93,6 +97,7 @@ internal sealed class InputState
         Now.MouseWheel = 0;
         Now.Touches.Clear();
         backend.Poll(Now);
+        if (Now.Touches.Count > 0) TouchScreenSeen = true;
         BuildTouches();
     }
 

@@ -52,7 +52,56 @@ public abstract class Collider : Component
     protected internal override void OnDestroy() => GameObject.Host.ExistingPhysicsWorld?.ForgetParked(this);
 
     /// <summary>Call after a size or setting changes: the world rebuilds the shapes before the next step.</summary>
-    protected void ShapeChanged() { if (Registered) GameObject.Host.ExistingPhysicsWorld?.MarkColliderDirty(this); }
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        if (Registered) GameObject.Host.ExistingPhysicsWorld?.MarkColliderDirty(this);
+    }
+
+    int shapeVersion;
+    // The shapes last built for a body, and those for working out its mass: a pooled car or a switched-off static
+    // that comes back at the same size gets them again instead of new ones (new shapes for every car taken from
+    // its pool were most of what traffic allocated).
+    readonly KeptShapes forBody = new(), forMass = new();
+
+    /// <summary>False where the shapes are too many to keep while the collider is off (a level mesh's triangles).</summary>
+    internal virtual bool KeepsShapes => true;
+
+    /// <summary>Adds this collider's shapes for <paramref name="localToBody"/>: the kept ones when nothing changed
+    /// since they were built and none is on a body now, else new ones (kept for next time).</summary>
+    internal void ShapesFor(List<RigidBodyShape> into, Matrix4x4 localToBody, bool forMassOnly = false)
+    {
+        if (!KeepsShapes) { BuildShapes(into, localToBody); return; }
+        var kept = forMassOnly ? forMass : forBody;
+        if (!kept.Serves(localToBody, shapeVersion))
+        {
+            kept.Shapes.Clear();
+            BuildShapes(kept.Shapes, localToBody);
+            kept.LocalToBody = localToBody;
+            kept.Version = shapeVersion;
+        }
+        into.AddRange(kept.Shapes);
+    }
+
+    sealed class KeptShapes
+    {
+        public readonly List<RigidBodyShape> Shapes = new();
+        public Matrix4x4 LocalToBody;
+        public int Version = -1;
+
+        // A body put back where its collider sat works its matrix out again with rounding of its new place: a
+        // tenth of a millimetre is the same shape.
+        public bool Serves(in Matrix4x4 m, int version)
+        {
+            if (version != Version || Shapes.Count == 0) return false;
+            foreach (var shape in Shapes) if (shape.RigidBody != null) return false;
+            var a = LocalToBody;
+            return Near(a.M11, m.M11) && Near(a.M12, m.M12) && Near(a.M13, m.M13) && Near(a.M21, m.M21) && Near(a.M22, m.M22) && Near(a.M23, m.M23)
+                && Near(a.M31, m.M31) && Near(a.M32, m.M32) && Near(a.M33, m.M33) && Near(a.M41, m.M41) && Near(a.M42, m.M42) && Near(a.M43, m.M43);
+        }
+
+        static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-4f;
+    }
 
     /// <summary>A convex shape placed by a local offset and the collider-to-body matrix.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 localCenter, Matrix4x4 localToBody, Quaternion? localRotation = null)

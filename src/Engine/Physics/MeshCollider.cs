@@ -16,6 +16,9 @@ public sealed class MeshCollider : Collider
         set { mesh = value; ShapeChanged(); }
     }
 
+    // A cell's mesh is thousands of triangles: not kept while the cell is switched off.
+    internal override bool KeepsShapes => false;
+
     internal override void BuildShapes(List<RigidBodyShape> into, Matrix4x4 localToBody)
     {
         if (mesh == null || mesh.Indices.Length < 3) return;

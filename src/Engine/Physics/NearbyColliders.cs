@@ -19,6 +19,8 @@ public sealed class NearbyColliders
     readonly List<RigidBodyShape> moving = new();
     readonly List<RigidBodyShape> shapes = new();
     readonly List<Collider> owners = new();
+    // Each kept shape's box in the world, when it is one: a ray meets a box by a few dot products.
+    readonly List<(bool IsBox, BoxOverlap.Obb Box)> boxes = new();
 
     /// <summary>How many shapes the last gather kept.</summary>
     public int Count => shapes.Count;
@@ -34,23 +36,32 @@ public sealed class NearbyColliders
     {
         shapes.Clear();
         owners.Clear();
+        boxes.Clear();
         if (!Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return;
         var world = Host.Current.PhysicsWorld;
         var box = new JBoundingBox(Vector3.Min(min, max), Vector3.Max(min, max));
-        foreach (var shape in world.StaticsNear(statics, box, StaticReach, StaticReachUp))
-            if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, box)) Keep(shape, layerMask, triggerLayers);
+        foreach (ref readonly var e in world.StaticsNear(statics, box, StaticReach, StaticReachUp))
+        {
+            if (JBoundingBox.Disjoint(e.Bounds, box) || !Keep(e.Shape, e.Collider, layerMask, triggerLayers)) continue;
+            boxes.Add((e.IsBox, e.Box));
+        }
         moving.Clear();
         world.MovingNear(moving, box);
-        foreach (var shape in moving) Keep(shape, layerMask, triggerLayers);
+        foreach (var shape in moving)
+        {
+            if (PhysicsWorld.ColliderOf(shape) is not { } c || !Keep(shape, c, layerMask, triggerLayers)) continue;
+            var body = shape.RigidBody;
+            boxes.Add(BoxOverlap.World(shape, body.Position, body.Orientation, out var obb) ? (true, obb) : (false, default));
+        }
     }
 
-    void Keep(RigidBodyShape shape, int layerMask, int triggerLayers)
+    bool Keep(RigidBodyShape shape, Collider c, int layerMask, int triggerLayers)
     {
-        if (PhysicsWorld.ColliderOf(shape) is not { } c) return;
         int bit = 1 << c.GameObject.Layer;
-        if ((layerMask & bit) == 0 || (c.IsTrigger && (triggerLayers & bit) == 0)) return;
+        if ((layerMask & bit) == 0 || (c.IsTrigger && (triggerLayers & bit) == 0)) return false;
         shapes.Add(shape);
         owners.Add(c);
+        return true;
     }
 
     /// <summary>The nearest of the gathered shapes along the ray within <paramref name="maxDistance"/>. A ray that
@@ -64,9 +75,18 @@ public sealed class NearbyColliders
         float best = maxDistance;
         int bestIndex = -1;
         JVector bestNormal = default;
+        Vector3 unit = d;
         for (int i = 0; i < shapes.Count; i++)
         {
-            if (!shapes[i].RayCast(in o, in d, out var normal, out float lambda) || lambda > best) continue;
+            JVector normal;
+            float lambda;
+            var (isBox, obb) = boxes[i];
+            if (isBox)
+            {
+                if (!BoxOverlap.Ray(obb, origin, unit, best, out lambda, out var n) || lambda > best) continue;
+                normal = n;
+            }
+            else if (!shapes[i].RayCast(in o, in d, out normal, out lambda) || lambda > best) continue;
             best = lambda;
             bestIndex = i;
             bestNormal = normal;

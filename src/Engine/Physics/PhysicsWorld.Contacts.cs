@@ -11,6 +11,11 @@ public sealed partial class PhysicsWorld
     {
         public static Pair Of(Collider a, Collider b) => a.Order < b.Order ? new(a, b) : new(b, a);
         public bool Has(Collider c) => A == c || B == c;
+
+        // By the colliders' numbers and identities: every trigger overlap of every step is looked up (the truck in
+        // a town's volumes, each car in its waypoints), and the general comparer asks each collider virtually.
+        public bool Equals(Pair other) => ReferenceEquals(A, other.A) && ReferenceEquals(B, other.B);
+        public override int GetHashCode() => A.Order * -1521134295 + B.Order;
     }
 
     readonly record struct TouchPoint(Vector3 Point, Vector3 NormalTowardA, float Separation);
@@ -41,9 +46,11 @@ public sealed partial class PhysicsWorld
     }
 
     Dictionary<Pair, Touch> contactsNow = new(), contactsPrev = new();
-    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> events = new();
-    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> raising = new();
-    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> pendingExits = new();
+    // Room for a busy step from the start (the truck in a town's volumes, thirty cars in their waypoints): lists
+    // that grow on the road allocate there.
+    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> events = new(512);
+    readonly List<(Phase phase, Pair pair, Touch? touch, bool trigger)> raising = new(512);
+    List<(Phase phase, Pair pair, Touch? touch, bool trigger)> pendingExits = new(), exiting = new();
 
     void BeginContactStep() => triggersNow.Clear();
 
@@ -150,8 +157,9 @@ public sealed partial class PhysicsWorld
     void DispatchPendingExits()
     {
         if (pendingExits.Count == 0) return;
-        var list = pendingExits.ToArray();
-        pendingExits.Clear();
-        foreach (var e in list) Raise(e.phase, e.pair, e.touch, e.trigger);
+        // Swapped, not copied: exits raised now may end more pairs, heard at the next step.
+        (pendingExits, exiting) = (exiting, pendingExits);
+        foreach (var e in exiting) Raise(e.phase, e.pair, e.touch, e.trigger);
+        exiting.Clear();
     }
 }

@@ -37,12 +37,12 @@ public sealed partial class PhysicsWorld
                 var box = shape.WorldBoundingBox;
                 bool isBox = BoxOverlap.World(shape, s.Body.Position, s.Body.Orientation, out var obb);
                 var cache = StaticsNearShape(s, i, mine.IsTrigger);
-                var near = cache.Around(this, box, KinematicReach);
-                for (int n = 0; n < near.Count; n++)
+                foreach (ref readonly var other in cache.Around(this, box, KinematicReach))
                 {
-                    var other = near[n];
-                    if (Candidate(mine, s.Body, box, other) is not { } theirs) continue;
-                    bool touching = isBox && cache.BoxOf(n, out var otherBox) ? BoxOverlap.Test(obb, otherBox) : Overlaps(shape, s.Body, other, other.RigidBody);
+                    if (JBoundingBox.Disjoint(box, other.Bounds)) continue;
+                    var theirs = other.Collider;
+                    if (!(mine.IsTrigger || theirs.IsTrigger) || !MayCollide(mine, theirs)) continue;
+                    bool touching = isBox && other.IsBox ? BoxOverlap.Test(obb, other.Box) : Overlaps(shape, s.Body, other.Shape, other.Shape.RigidBody);
                     if (touching) TriggerTouched(mine, theirs);
                 }
                 // Each pair of kinematic bodies once, this one and those after it, where either has a trigger.
@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
     static StaticShapesNear StaticsNearShape(BodyState s, int index, bool trigger)
     {
         var list = s.StaticsNear ??= new List<StaticShapesNear>();
-        while (list.Count <= index) list.Add(new StaticShapesNear { WithBoxes = true });
+        while (list.Count <= index) list.Add(new StaticShapesNear());
         var near = list[index];
         near.TriggersOnly = !trigger;
         return near;

@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The static shapes near <paramref name="box"/>, from <paramref name="cache"/> while it still holds.</summary>
-    internal List<RigidBodyShape> StaticsNear(StaticShapesNear cache, in JBoundingBox box, float margin, float verticalMargin)
+    internal ReadOnlySpan<StaticShapesNear.Entry> StaticsNear(StaticShapesNear cache, in JBoundingBox box, float margin, float verticalMargin)
     {
         if (!stepping) Flush();
         return cache.Around(this, box, margin, verticalMargin);

@@ -10,15 +10,17 @@ public sealed partial class PhysicsWorld
     readonly List<RigidBodyShape> shapeScratch = new();
     readonly Dictionary<ulong, Collider> shapeIds = new();
     internal bool AnyShapesDirty;
+    List<Collider> reassigning = new();
 
     /// <summary>Brings the library world up to date with the colliders enabled, disabled or changed since the last call.</summary>
     internal void Flush()
     {
         if (dirtyColliders.Count > 0)
         {
-            var list = dirtyColliders.ToArray();
-            dirtyColliders.Clear();
-            foreach (var c in list) { c.Dirty = false; Reassign(c); }
+            // The two lists swap, so a flush allocates nothing (cars come and go every few seconds).
+            (dirtyColliders, reassigning) = (reassigning, dirtyColliders);
+            foreach (var c in reassigning) { c.Dirty = false; Reassign(c); }
+            reassigning.Clear();
         }
         if (AnyShapesDirty)
         {
@@ -175,7 +177,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.IsTrigger || c is MeshCollider) continue;
             shapeScratch.Clear();
-            c.BuildShapes(shapeScratch, c.Transform.LocalToWorld * toOwner);
+            c.ShapesFor(shapeScratch, c.Transform.LocalToWorld * toOwner, forMassOnly: true);
             foreach (var shape in shapeScratch)
             {
                 shape.CalculateMassInertia(out var inertia, out var com, out var m);
@@ -211,11 +213,12 @@ public sealed partial class PhysicsWorld
     {
         if (!c.MakesShapes) return;
         c.Shapes.Clear();
-        c.BuildShapes(c.Shapes, localToBody);
+        c.ShapesFor(c.Shapes, localToBody);
         if (c.Shapes.Count == 0) return;
         if (c is MeshCollider && !s.IsStatic && !s.Owner!.IsKinematic)
             Log.Warning($"'{c.Name}' (MeshCollider): a mesh on a moving body collides poorly; use boxes or hulls");
-        s.Body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        // One at a time: the list handed over whole is walked through an interface (an allocation a call).
+        foreach (var shape in c.Shapes) s.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         foreach (var shape in c.Shapes)
         {
             if (!s.IsStatic) { s.ShapeOwners[shape] = c; shapeIds[shape.ShapeId] = c; }

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<BodyState> bodies = new();      // rigid bodies, in add order
     readonly HashSet<BodyState> statics = new();  // a static collider's own bodies; thousands in the open world
     readonly List<BodyState> dirtyStatics = new();
-    readonly List<Collider> dirtyColliders = new();
+    List<Collider> dirtyColliders = new();
     int nextOrder;
     /// <summary>Changes whenever a static shape comes, goes or moves (see <see cref="StaticShapesNear"/>).</summary>
     internal int StaticsVersion;

@@ -11,10 +11,13 @@ namespace Engine;
 /// world's thousands of statics for every car at every step was most of what traffic cost.</summary>
 internal sealed class StaticShapesNear
 {
+    /// <summary>A kept shape with what the tests of every step read: its bounds, its collider and (when it is a box)
+    /// its box in the world, side by side in one array, so a car's step walks it without chasing the shapes,
+    /// bodies and colliders of the world's thousands of statics through memory.</summary>
+    public readonly record struct Entry(RigidBodyShape Shape, Collider Collider, JBoundingBox Bounds, bool IsBox, BoxOverlap.Obb Box);
+
     readonly List<IDynamicTreeProxy> found = new();
-    readonly List<RigidBodyShape> shapes = new();
-    // Each kept shape's box in the world, worked out once (a static stays put until the world says otherwise).
-    readonly List<(bool IsBox, BoxOverlap.Obb Box)> boxes = new();
+    readonly List<Entry> entries = new();
     JBoundingBox reach;
     int version = -1;
     PhysicsWorld? world;
@@ -24,17 +27,15 @@ internal sealed class StaticShapesNear
     /// <summary>Keep only the shapes of trigger colliders.</summary>
     public bool TriggersOnly { get; set; }
 
-    /// <summary>Work out each kept box's world box too (for <see cref="BoxOf"/>).</summary>
-    public bool WithBoxes { get; init; }
-
     /// <summary>The static shapes whose bounds may meet <paramref name="box"/> (and some near it).</summary>
-    public List<RigidBodyShape> Around(PhysicsWorld w, in JBoundingBox box, float margin) => Around(w, box, margin, margin);
+    public ReadOnlySpan<Entry> Around(PhysicsWorld w, in JBoundingBox box, float margin) => Around(w, box, margin, margin);
 
     /// <summary>As <see cref="Around(PhysicsWorld, in JBoundingBox, float)"/> with its own margin up and down: a car's
     /// rays stay level, and a tall margin would take in the road under them.</summary>
-    public List<RigidBodyShape> Around(PhysicsWorld w, in JBoundingBox box, float margin, float verticalMargin)
+    public ReadOnlySpan<Entry> Around(PhysicsWorld w, in JBoundingBox box, float margin, float verticalMargin)
     {
-        if (w == world && version == w.StaticsVersion && keptTriggersOnly == TriggersOnly && JBoundingBox.Contains(reach, box)) return shapes;
+        if (w == world && version == w.StaticsVersion && keptTriggersOnly == TriggersOnly && JBoundingBox.Contains(reach, box))
+            return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
         world = w;
         version = w.StaticsVersion;
         keptTriggersOnly = TriggersOnly;
@@ -42,24 +43,14 @@ internal sealed class StaticShapesNear
         reach = new JBoundingBox(box.Min - grow, box.Max + grow);
         found.Clear();
         w.QueryTree(found, reach);
-        shapes.Clear();
-        boxes.Clear();
+        entries.Clear();
         foreach (var proxy in found)
         {
             if (proxy is not RigidBodyShape { RigidBody.MotionType: MotionType.Static } s) continue;
-            if (TriggersOnly && PhysicsWorld.ColliderOf(s) is not { IsTrigger: true }) continue;
-            shapes.Add(s);
-            if (!WithBoxes) continue;
-            bool isBox = BoxOverlap.World(s, s.RigidBody.Position, s.RigidBody.Orientation, out var world);
-            boxes.Add((isBox, world));
+            if (PhysicsWorld.ColliderOf(s) is not { } c || (TriggersOnly && !c.IsTrigger)) continue;
+            bool isBox = BoxOverlap.World(s, s.RigidBody.Position, s.RigidBody.Orientation, out var inWorld);
+            entries.Add(new Entry(s, c, s.WorldBoundingBox, isBox, inWorld));
         }
-        return shapes;
-    }
-
-    /// <summary>The world box of the <paramref name="index"/>th shape of the last <see cref="Around"/>, when it is a box.</summary>
-    public bool BoxOf(int index, out BoxOverlap.Obb box)
-    {
-        (bool isBox, box) = boxes[index];
-        return isBox;
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
     }
 }

@@ -33,6 +33,8 @@ public struct DrawStats
     public int UiQuads;
     /// <summary>Runs of UI quads drawn with one texture (each a draw of its own; a clip ends a run too).</summary>
     public int UiBatches;
+    /// <summary>Screen pixels covered by UI rectangles and pictures (text left out): what the blending costs.</summary>
+    public int UiPixels;
     /// <summary>Draws of the shadow pass (not in <see cref="DrawCalls"/>).</summary>
     public int ShadowDrawCalls;
 }

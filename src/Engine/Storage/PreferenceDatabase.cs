@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine;
 
@@ -15,68 +16,52 @@ internal sealed partial class PreferenceDatabase : IDisposable
     const string TableSql = "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID";
 
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter upsertKey, upsertKind, upsertValue;
-    readonly SqliteCommand delete;
-    readonly SqliteParameter deleteKey;
-    readonly SqliteCommand deleteAll;
-    readonly SqliteCommand begin, commit;
+    // The writes run the library's statements directly, bound in place: the command layer makes readers,
+    // binders and boxed values on every call, and the truck's pose is saved every few seconds while driving.
+    readonly Statement upsert, delete, deleteAll, begin, commit;
 
     PreferenceDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = Prepare("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
-        delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        deleteAll = Prepare("DELETE FROM prefs");
-        // Plain statements rather than a transaction object: a batch every few seconds allocates nothing.
-        begin = Prepare("BEGIN IMMEDIATE");
-        commit = Prepare("COMMIT");
-        upsert.Prepare();
-        delete.Prepare();
-        deleteAll.Prepare();
+        var db = connection.Handle!;
+        upsert = new Statement(db, "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES (?1, ?2, ?3)");
+        delete = new Statement(db, "DELETE FROM prefs WHERE key = ?1");
+        deleteAll = new Statement(db, "DELETE FROM prefs");
+        begin = new Statement(db, "BEGIN IMMEDIATE");
+        commit = new Statement(db, "COMMIT");
     }
 
     public string Path => connection.DataSource;
 
-    SqliteCommand Prepare(string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
     public void Write(string key, PrefValue value)
     {
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        (upsertValue.SqliteType, upsertValue.Value) = value.Kind switch
+        upsert.BindText(1, key);
+        upsert.BindInt(2, (int)value.Kind);
+        switch (value.Kind)
         {
-            PrefKind.Int => (SqliteType.Integer, (object)value.Int),
-            PrefKind.Float => (SqliteType.Real, (double)value.Float),
-            _ => (SqliteType.Text, value.Text ?? ""),
-        };
-        upsert.ExecuteNonQuery();
+            case PrefKind.Int: upsert.BindInt(3, value.Int); break;
+            case PrefKind.Float: upsert.BindDouble(3, value.Float); break;
+            default: upsert.BindText(3, value.Text ?? ""); break;
+        }
+        upsert.Run();
     }
 
     public void Delete(string key)
     {
-        deleteKey.Value = key;
-        delete.ExecuteNonQuery();
+        delete.BindText(1, key);
+        delete.Run();
     }
 
-    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+    public void DeleteAll() => deleteAll.Run();
 
     /// <summary>The changes until <see cref="Commit"/> form one transaction.</summary>
-    public void Begin() => begin.ExecuteNonQuery();
+    public void Begin() => begin.Run();
 
-    public void Commit() => commit.ExecuteNonQuery();
+    public void Commit() => commit.Run();
 
     public void Dispose()
     {
+        // The statements go before the connection, which cannot close while they are open.
         upsert.Dispose();
         delete.Dispose();
         deleteAll.Dispose();

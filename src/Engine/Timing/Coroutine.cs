@@ -6,8 +6,12 @@ namespace Engine;
 /// deactivated) or when stopped.</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal Coroutine(Component owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
+    /// <summary>The routine running now; null once it has run to its end.</summary>
+    internal IEnumerator? Top;
+    /// <summary>Routines waiting for a nested one they yielded to end, innermost on top. Made only for a
+    /// routine that nests: most never do, and one starts on every enable of a spawn point.</summary>
+    internal Stack<IEnumerator>? Outer;
+    internal Coroutine(Component owner, IEnumerator routine) { Owner = owner; Top = routine; }
 
     public Component Owner { get; }
     public bool Finished { get; internal set; }

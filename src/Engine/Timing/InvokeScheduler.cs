@@ -5,18 +5,36 @@ internal sealed class InvokeScheduler
 {
     sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required Action Action;
+        public Component Owner = null!;
+        public string Name = "";
+        // A call by name runs the class's method on its owner; a call given as a delegate runs that.
+        public Action<Component>? Method;
+        public Action? Action;
         public double Due;
         public float Rate;
         public bool Cancelled;
     }
 
     readonly List<Entry> entries = new();
+    // Entries done with are used again: traffic cars schedule their checks on every enable.
+    readonly Stack<Entry> spare = new();
 
-    public void Add(Component owner, string name, Action action, float delay, float rate) =>
-        entries.Add(new Entry { Owner = owner, Name = name, Action = action, Due = Time.TimeAsDouble + (delay > 0f ? delay : 0f), Rate = rate });
+    public void Add(Component owner, string name, Action action, float delay, float rate) => Add(owner, name, null, action, delay, rate);
+
+    public void Add(Component owner, string name, Action<Component> method, float delay, float rate) => Add(owner, name, method, null, delay, rate);
+
+    void Add(Component owner, string name, Action<Component>? method, Action? action, float delay, float rate)
+    {
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Method = method;
+        e.Action = action;
+        e.Due = Time.TimeAsDouble + (delay > 0f ? delay : 0f);
+        e.Rate = rate;
+        e.Cancelled = false;
+        entries.Add(e);
+    }
 
     public void Cancel(Component owner, string? name)
     {
@@ -47,10 +65,30 @@ internal sealed class InvokeScheduler
             if (now < e.Due) continue;
             // Settled before the call, which may ask IsInvoking, cancel, or schedule itself again.
             if (e.Rate > 0f) Reschedule(e, now); else e.Cancelled = true;
-            try { e.Action(); }
+            try
+            {
+                if (e.Method != null) e.Method(e.Owner);
+                else e.Action!();
+            }
             catch (Exception ex) { Lifecycle.Report(e.Owner, "Invoke " + e.Name, ex); }
         }
-        entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    // In order, without the list's predicate removal: what leaves goes to the spares.
+    void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) { entries[kept++] = e; continue; }
+            e.Owner = null!;
+            e.Method = null;
+            e.Action = null;
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     // The next time on the call's own grid (no drift) that is still ahead: calls missed by a long or

@@ -72,9 +72,8 @@ internal sealed class RoutineScheduler
 
     void Advance(Coroutine co)
     {
-        while (co.Stack.Count > 0)
+        while (co.Top is { } top)
         {
-            var top = co.Stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -84,7 +83,7 @@ internal sealed class RoutineScheduler
                 return;
             }
             if (co.Finished) return; // stopped from inside itself (or its object switched off)
-            if (!more) { co.Stack.Pop(); continue; }
+            if (!more) { co.Top = co.Outer is { Count: > 0 } outer ? outer.Pop() : null; continue; }
             co.YieldFrame = Time.FrameCount;
             switch (top.Current)
             {
@@ -95,7 +94,7 @@ internal sealed class RoutineScheduler
                 case WaitUntil u: co.Kind = Coroutine.Wait.Until; co.Until = u.Condition; return;
                 case Coroutine { Finished: true }: continue; // nothing left to wait for
                 case Coroutine inner: co.Kind = Coroutine.Wait.Routine; co.Inner = inner; inner.Waiter = co; return;
-                case IEnumerator nested: co.Stack.Push(nested); continue;
+                case IEnumerator nested: (co.Outer ??= new()).Push(top); co.Top = nested; continue;
                 default: co.Kind = Coroutine.Wait.Frame; return;
             }
         }

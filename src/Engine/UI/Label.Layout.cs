@@ -49,7 +49,7 @@ public sealed partial class Label
                 {
                     // Tokens are words and single spaces; a line that is one word keeps its own string.
                     int stop = all[t] == ' ' ? t + 1 : IndexOfSpaceOrEnd(all, t, end);
-                    string token = t == 0 && stop == all.Length ? all : all[t..stop];
+                    string token = Word(all, t, stop);
                     t = stop;
                     if (token == "\r") continue;
                     PlaceToken(run, token.Replace("\r", ""), px);
@@ -123,6 +123,26 @@ public sealed partial class Label
             if (backend.MeasureText(word.Substring(start, mid), px, bold).X <= width) lo = mid; else hi = mid - 1;
         }
         return lo;
+    }
+
+    // The words of the texts this label showed: a readout such as "Marcha 8 - 25 KM/H" is laid out again at
+    // every change, and cutting its words out anew would cost a string each time. Bounded, for labels that
+    // show many different words over a run (the set starts again when full).
+    const int KeptWords = 256;
+    HashSet<string>? words;
+
+    string Word(string all, int start, int end)
+    {
+        if (start == 0 && end == all.Length) return all;
+        var span = all.AsSpan(start, end - start);
+        if (span.Length == 1 && span[0] == ' ') return " ";
+        words ??= new HashSet<string>(StringComparer.Ordinal);
+        var lookup = words.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(span, out var known)) return known;
+        if (words.Count >= KeptWords) words.Clear();
+        var word = span.ToString();
+        words.Add(word);
+        return word;
     }
 
     static int IndexOfSpaceOrEnd(string s, int from, int end)

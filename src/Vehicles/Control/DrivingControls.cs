@@ -34,6 +34,14 @@ public sealed partial class DrivingControls : Component
         var v = Vehicle;
         if (v is { Drivetrain: not null, Controllable: false }) v.Horn(false); // out of the cab nobody holds it
         if (v == null || v.Drivetrain == null || !v.Controllable) return;
+        // A stopped world (the pause, the map, an empty tank, a clip) has the keys for its own panel: X gives up
+        // the job there and L, V or Space mean nothing, so none of them may work the truck's switches meanwhile.
+        if (Time.TimeScale == 0f)
+        {
+            v.Horn(false);
+            KeyboardOrPadDriving = false;
+            return;
+        }
         Commands(v);
         var scheme = VehicleSettings.ControlScheme;
 

@@ -39,11 +39,17 @@ public sealed partial class OnScreenControls : Component
     {
         classic = Prefs.GetInt("AcelOriginal", 0) == 1;
         hidden = Prefs.GetInt(HiddenKey, 0) == 1;
+        // On a computer nothing has touched the screen yet: the keyboard is the likelier driver, so the controls
+        // start faded and come back at the first click on them; after a touch screen they show from the start.
+        stepAside = !Input.TouchScreenSeen;
+        fade = stepAside ? 0f : 1f;
+        ApplyFade();
         Refresh();
     }
 
-    /// <summary>How much the wheel, buttons and pedals show: they fade out while the keyboard or a pad drives
-    /// and come back at the first touch or click on them (the stored scheme stays as it is).</summary>
+    /// <summary>How much the wheel, buttons, pedals and command buttons show: they fade out while the keyboard or
+    /// a pad drives and come back at the first touch or click on them (the stored scheme stays as it is). A
+    /// computer starts with them faded.</summary>
     public float Shown => fade;
     float fade = 1f;
     bool stepAside;
@@ -60,9 +66,15 @@ public sealed partial class OnScreenControls : Component
         float target = stepAside ? 0f : 1f;
         if (fade == target) return;
         fade = Mathf.MoveTowards(fade, target, Time.UnscaledDeltaTime / FadeSeconds);
+        ApplyFade();
+    }
+
+    void ApplyFade()
+    {
         SetAlpha(WheelGroup);
         SetAlpha(ButtonsGroup);
         SetAlpha(PedalsGroup);
+        SetAlpha(CommandsGroup);
     }
 
     void SetAlpha(GameObject? group)
@@ -70,12 +82,14 @@ public sealed partial class OnScreenControls : Component
         if (group != null) (group.GetComponent<UiGroup>() ?? group.AddComponent<UiGroup>()).Alpha = fade;
     }
 
-    /// <summary>The point is on the wheel, the buttons or the pedals.</summary>
+    /// <summary>The touch lands on the wheel, the buttons, the pedals or a command button, and not on a panel
+    /// drawn over them (the job board's rows take their own clicks).</summary>
     bool Touches(System.Numerics.Vector2 at)
     {
-        foreach (var (graphic, _) in Host.Current.Ui.HitTest(at))
-            for (var tr = graphic.Transform; tr != null; tr = tr.Parent)
-                if (tr.GameObject == WheelGroup || tr.GameObject == ButtonsGroup || tr.GameObject == PedalsGroup) return true;
+        var hits = Host.Current.Ui.HitTest(at);
+        if (hits.Count == 0) return false;
+        for (var tr = hits[0].Graphic.Transform; tr != null; tr = tr.Parent)
+            if (tr.GameObject == WheelGroup || tr.GameObject == ButtonsGroup || tr.GameObject == PedalsGroup || tr.GameObject == CommandsGroup) return true;
         return false;
     }
 

@@ -32,6 +32,45 @@ public class BoxOverlapTests
         Assert.InRange(missed, 200, 1800);
     }
 
+    /// <summary>Rays from outside, from inside and past the box, at rotated, scaled and slanted boxes: the box's
+    /// own ray test finds the same hit (distance and face) as the library's convex ray cast, and misses where it misses.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_ray_meets_a_box_where_the_library_s_ray_cast_says(int seed)
+    {
+        var random = new Random(seed);
+        int hits = 0, misses = 0, inside = 0;
+        var world = new Jitter2.World();
+        for (int i = 0; i < 2000; i++)
+        {
+            var (shape, p, q) = RandomBox(random);
+            var body = world.CreateRigidBody();
+            body.AddShape(shape);
+            body.Position = p;
+            body.Orientation = q;
+            Assert.True(BoxOverlap.World(shape, p, q, out var box));
+            float F(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
+            var origin = new Vector3(F(-6, 6), F(-6, 6), F(-6, 6));
+            // Half the rays aim near the box's centre, the rest anywhere.
+            var toward = i % 2 == 0 ? (Vector3)p + new Vector3(F(-1, 1), F(-1, 1), F(-1, 1)) - origin : new Vector3(F(-1, 1), F(-1, 1), F(-1, 1));
+            var dir = Vector3.Normalize(toward);
+            const float max = 20f;
+            JVector o = origin, d = dir;
+            bool library = shape.RayCast(in o, in d, out var libNormal, out float libLambda) && libLambda <= max;
+            bool ours = BoxOverlap.Ray(box, origin, dir, max, out float distance, out var normal);
+            Assert.True(library == ours, $"case {i}: library {library} ({libLambda}), box test {ours} ({distance})");
+            if (!ours) { misses++; continue; }
+            Assert.InRange(distance, libLambda - 1e-3f, libLambda + 1e-3f);
+            if (distance == 0f) { inside++; continue; }
+            hits++;
+            Assert.True(Vector3.Dot(Vector3.Normalize(libNormal), normal) > 0.999f, $"case {i}: normals {libNormal} and {normal}");
+        }
+        Assert.InRange(hits, 200, 1800);
+        Assert.InRange(misses, 200, 1800);
+        Assert.True(inside > 10, $"only {inside} rays started inside a box");
+    }
+
     static bool Sat(RigidBodyShape a, JVector pa, JQuaternion qa, RigidBodyShape b, JVector pb, JQuaternion qb, float scale)
     {
         Assert.True(BoxOverlap.World(a, pa, qa, out var x));

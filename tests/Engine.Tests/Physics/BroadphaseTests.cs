@@ -166,4 +166,43 @@ public class BroadphaseTests
         f.Steps(1);
         Assert.Equal(bodies - 1, f.Host.PhysicsWorld.LibraryBodyCount);
     }
+
+    /// <summary>A collider switched off and changed while off (its size, its centre, its object's scale) comes back
+    /// with the change, on a body of its own (static) or a kinematic body's (a pooled car): the shapes it keeps for
+    /// coming back must not outlive a change.</summary>
+    [Theory]
+    [InlineData(false, "size", 2.0f)]
+    [InlineData(false, "scale", 2.0f)]
+    [InlineData(false, "center", 1.9f)]
+    [InlineData(true, "size", 2.0f)]
+    [InlineData(true, "scale", 2.0f)]
+    [InlineData(true, "center", 1.9f)]
+    public void A_collider_changed_while_switched_off_comes_back_changed(bool onBody, string change, float hitAt)
+    {
+        using var f = new PhysicsFixture();
+        var wall = Box("wall", new Vector3(3, 0, 0), new Vector3(0.2f, 2, 2));
+        if (onBody) wall.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = wall.GetComponent<BoxCollider>()!;
+        for (int trip = 0; trip < 2; trip++)
+        {
+            wall.SetActive(false);
+            f.Steps(1);
+            wall.SetActive(true);
+            f.Steps(1);
+            Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var same, 10f));
+            Assert.Equal(2.9f, same.Distance, 3);
+        }
+        wall.SetActive(false);
+        f.Steps(1);
+        switch (change)
+        {
+            case "size": box.Size = new Vector3(2, 2, 2); break;
+            case "scale": wall.Transform.LocalScale = new Vector3(10, 1, 1); break;
+            case "center": box.Center = new Vector3(-1, 0, 0); break;
+        }
+        wall.SetActive(true);
+        f.Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 10f));
+        Assert.Equal(hitAt, hit.Distance, 3);
+    }
 }

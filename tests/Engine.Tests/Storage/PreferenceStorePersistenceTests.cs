@@ -182,3 +182,95 @@ public sealed class PreferenceStoreBatchTests : StoreTestDirectory
         Assert.Equal(700, Reopened()["Saldo"]);
     }
 }
+
+/// <summary>The store binds every write into the same prepared statements and text buffer: each write must
+/// still reach the file as its own value, whatever came before it.</summary>
+public sealed class PreferenceStoreRewriteTests : StoreTestDirectory
+{
+    /// <summary>The row another reader of the file sees now: the stored type and value.</summary>
+    (string Type, object Value)? OnDisk(string key)
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var q = c.CreateCommand();
+        q.CommandText = "SELECT typeof(value), value FROM prefs WHERE key = $k";
+        q.Parameters.AddWithValue("$k", key);
+        using var r = q.ExecuteReader();
+        return r.Read() ? (r.GetString(0), r.GetValue(1)) : null;
+    }
+
+    public static TheoryData<string, object[]> Sequences => new()
+    {
+        // A long text then shorter ones: nothing of the earlier text may trail the later one.
+        { "CaminhaoDestino", ["Transportadora Ribeirão Preto — Interior", "Santos", "", "Rio"] },
+        // The same key through every type and back.
+        { "Mix", [7, 2.5f, "sete", -1, "", 0.25f] },
+        // A key longer than the text buffer's first size, then a value that makes it grow.
+        { new string('k', 300), ["curto", new string('ç', 400), "fim"] },
+    };
+
+    [Theory, MemberData(nameof(Sequences))]
+    public void Each_write_of_a_key_reaches_the_file_as_the_new_value(string key, object[] values)
+    {
+        using var store = Open();
+        foreach (var value in values)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, (string)value); break;
+            }
+            var expected = value switch { int i => ("integer", (object)(long)i), float f => ("real", (double)f), _ => ("text", value) };
+            Assert.Equal(expected, OnDisk(key));
+        }
+    }
+
+    [Fact]
+    public void Writes_in_batches_one_after_another_each_reach_the_file()
+    {
+        using var store = Open();
+        for (int round = 1; round <= 3; round++)
+        {
+            using (store.Batch())
+            {
+                store.SetFloat("CaminhaoPosX", round * 10f);
+                store.SetString("CaminhaoDestino", new string('x', 4 - round));
+            }
+            Assert.Equal(("real", (object)(round * 10.0)), OnDisk("CaminhaoPosX"));
+            Assert.Equal(("text", (object)new string('x', 4 - round)), OnDisk("CaminhaoDestino"));
+        }
+        store.DeleteKey("CaminhaoPosX");
+        Assert.Null(OnDisk("CaminhaoPosX"));
+        store.SetInt("CaminhaoPosX", 5);
+        Assert.Equal(("integer", (object)5L), OnDisk("CaminhaoPosX"));
+    }
+}
+
+public sealed class PreferenceStoreBusyTests : StoreTestDirectory
+{
+    /// <summary>Another program writing the file for a moment (a backup tool, a second reader upgrading its
+    /// lock): the game's write waits for it instead of failing, and still reaches the file.</summary>
+    [Fact]
+    public void A_write_while_another_connection_briefly_holds_the_file_waits_and_lands()
+    {
+        using var store = Open();
+        store.SetInt("Saldo", 1);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand()) { begin.CommandText = "BEGIN IMMEDIATE"; begin.ExecuteNonQuery(); }
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(300);
+            using var commit = other.CreateCommand();
+            commit.CommandText = "COMMIT";
+            commit.ExecuteNonQuery();
+        });
+        release.Start();
+        store.SetInt("Saldo", 250);
+        release.Join();
+        Assert.Equal(0, store.FailedWrites);
+        store.Dispose();
+        Assert.Equal(250, Reopened()["Saldo"]);
+    }
+}

@@ -83,4 +83,25 @@ public sealed class InvokeTests : IDisposable
         Frames(61);
         Assert.InRange(c.Ticks, 9, 10);
     }
+    /// <summary>Calls by name are shared per class and their entries used again once done: each call still runs
+    /// on its own component at its own time, and one switched off and on again (a pooled traffic car) starts over.</summary>
+    [Fact]
+    public void Calls_scheduled_again_and_again_each_run_on_their_own_component_at_their_own_time()
+    {
+        var other = new GameObject("other").AddComponent<Hooked>();
+        for (int round = 0; round < 3; round++)
+        {
+            c.Ticks = other.Ticks = 0;
+            c.InvokeRepeating(nameof(Hooked.Tick), 0.5f, 0.5f);
+            other.Invoke(nameof(Hooked.Tick), 0.25f);
+            Frames(20);                     // 0.33 s: only the other's single call is due
+            Assert.Equal((0, 1), (c.Ticks, other.Ticks));
+            Frames(70);                     // 1.5 s in all: the repeating one at 0.5, 1.0 and 1.5
+            Assert.Equal((3, 1), (c.Ticks, other.Ticks));
+            c.CancelInvoke();
+            Assert.False(c.IsInvoking(nameof(Hooked.Tick)));
+            Frames(60);
+            Assert.Equal((3, 1), (c.Ticks, other.Ticks));
+        }
+    }
 }

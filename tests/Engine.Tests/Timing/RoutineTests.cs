@@ -82,6 +82,23 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["inner done@6", "outer goes on@6", "deep done@9", "middle done@9", "outer done@9"], legs);
     }
 
+    /// <summary>A wait made once and yielded again and again (a spawn point's or a traffic light's cycle), and
+    /// shared by routines that started at different times: each yield waits its full time from that yield.</summary>
+    [Fact]
+    public void A_wait_yielded_again_or_shared_waits_its_full_time_each_time()
+    {
+        var tenFrames = new WaitForSeconds(10 * HeadlessHost.FrameTime - 0.001f);
+        IEnumerator Cycle(string name)
+        {
+            for (int i = 0; i < 3; i++) { yield return tenFrames; Leg(name); }
+        }
+        owner.StartCoroutine(Cycle("a"));
+        for (int i = 0; i < 4; i++) host.RunFrame();
+        owner.StartCoroutine(Cycle("b"));
+        for (int i = 0; i < 40; i++) host.RunFrame();
+        Assert.Equal(["a@10", "b@14", "a@20", "b@24", "a@30", "b@34"], legs);
+    }
+
     [Fact]
     public void A_routine_waiting_for_physics_steps_reads_the_step_as_its_delta_time()
     {

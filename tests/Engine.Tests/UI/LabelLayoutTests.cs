@@ -132,4 +132,21 @@ public sealed class LabelLayoutTests : IDisposable
         Draw(label);
         Assert.Equal((shortInk, shortOver), (label.TextRect, label.Overflows));
     }
+    /// <summary>A readout laid out again at every change keeps the words it cut out before: each text still
+    /// draws exactly its own words, past the point where the kept words start over.</summary>
+    [Fact]
+    public void A_readout_changing_through_many_texts_draws_each_one_s_own_words()
+    {
+        var label = New("", TextAlign.MiddleLeft, wrap: false, bestFit: false);
+        for (int i = 0; i < 700; i++)
+        {
+            label.Text = $"Marcha {i % 12} - {i} KM/H";
+            Assert.Equal(label.Text.Split(' '), Draw(label).Select(p => p.Text));
+        }
+        label.Text = "Marcha 3 - 57 KM/H";
+        var first = Draw(label);
+        label.Text = "Marcha 3 - 58 KM/H";
+        Assert.Equal(["Marcha", "3", "-", "58", "KM/H"], Draw(label).Select(p => p.Text));
+        Assert.Equal(first.Select(p => p.At), Draw(label).Select(p => p.At));
+    }
 }

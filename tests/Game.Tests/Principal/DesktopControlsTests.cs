@@ -9,24 +9,55 @@ public sealed class DesktopControlsTests
 {
     static OnScreenControls OnScreen => GameObject.FindObjectOfType<OnScreenControls>()!;
 
-    [Fact]
-    public void The_wheel_and_pedals_fade_while_the_keyboard_drives_and_come_back_at_a_touch_on_them()
+    /// <summary>A computer (nothing has touched the screen) starts with the wheel, pedals and command buttons
+    /// faded; a player who touched the screen on the way in (a phone-like device) finds them shown.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wheel_and_pedals_fade_while_the_keyboard_drives_and_come_back_at_a_touch_on_them(bool touchScreen)
     {
-        using var run = new DrivingScene().Open();
+        using var run = new DrivingScene();
+        if (touchScreen)
+        {
+            run.Input.Fingers.Add((1, new System.Numerics.Vector2(640, 360)));
+            run.Frames(1);
+            run.Input.Fingers.Clear();
+        }
+        run.Open();
         VehicleSettings.SetControlScheme((int)ControlScheme.SteeringWheel);
         run.StartEngine().Frames(2);
-        Assert.Equal(1f, OnScreen.Shown);
+        float start = touchScreen ? 1f : 0f;
+        Assert.Equal(start, OnScreen.Shown);
+        foreach (var group in new[] { "Volante", "Pedais", "Comandos" })
+            Assert.Equal(start, run.Object(group).GetComponent<UiGroup>()!.Alpha);
+        if (!touchScreen)
+        {
+            run.Click("Freio").Seconds(0.7f); // the first click on them brings them back
+            Assert.Equal(1f, OnScreen.Shown);
+        }
         run.Hold(Key.W, 1f);
         Assert.Equal(0f, OnScreen.Shown);
         Assert.Equal(0f, run.Object("Pedais").GetComponent<UiGroup>()!.Alpha);
         Assert.Equal((int)ControlScheme.SteeringWheel, (int)VehicleSettings.ControlScheme); // the stored scheme stays
 
-        run.Click("Freio").Seconds(0.7f);
+        if (touchScreen) run.Touch("Freio"); else run.Click("Freio");
+        run.Seconds(0.7f);
         Assert.Equal(1f, OnScreen.Shown);
+        Assert.Equal(1f, run.Object("Comandos").GetComponent<UiGroup>()!.Alpha);
         // O still puts them away for good.
         run.Tap(Key.O);
         Assert.True(OnScreen.Hidden);
         Assert.Equal(1, run.Prefs.GetInt(OnScreenControls.HiddenKey));
+    }
+
+    [Fact]
+    public void A_click_elsewhere_leaves_the_faded_controls_faded()
+    {
+        using var run = new DrivingScene().Open();
+        VehicleSettings.SetControlScheme((int)ControlScheme.SteeringWheel);
+        run.Frames(2);
+        run.Click("Motor").Seconds(0.7f); // the HUD's own engine button, at the top
+        Assert.Equal(0f, OnScreen.Shown);
     }
 
     [Fact]

@@ -115,6 +115,15 @@ sealed class DrivingScene : IDisposable
         return Frames(1);
     }
 
+    /// <summary>A finger taps the named UI object on a touch screen.</summary>
+    public DrivingScene Touch(string name)
+    {
+        Input.Fingers.Add((7, Host.Ui.ScreenCenterOf(name) ?? throw new Xunit.Sdk.XunitException($"no UI object '{name}'")));
+        Frames(1);
+        Input.Fingers.Clear();
+        return Frames(1);
+    }
+
     public bool Active(string name) => GameObject.Find(name) != null;
     public GameObject Object(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object '{name}'");
     public string Text(string name) => Object(name).GetComponent<Label>()!.PlainText;
@@ -175,6 +184,8 @@ sealed class DrivingScene : IDisposable
         public readonly float[] Axes = new float[6];
         public Vector2 Pointer;
         public bool Down;
+        /// <summary>Fingers on a touch screen (the mouse is not one).</summary>
+        public readonly List<(int Id, Vector2 Position)> Fingers = new();
         /// <summary>The window has the focus (a test takes it away to see the game pause or go quiet).</summary>
         public bool Focused = true;
 
@@ -185,6 +196,7 @@ sealed class DrivingScene : IDisposable
             frame.KeysDown.UnionWith(Keys);
             frame.MousePosition = Pointer;
             frame.MouseButtons[0] = Down;
+            frame.Touches.AddRange(Fingers);
             frame.GamepadConnected = Buttons.Count > 0 || Array.Exists(Axes, a => a != 0f);
             Array.Clear(frame.GamepadButtons);
             foreach (var b in Buttons) frame.GamepadButtons[(int)b] = true;

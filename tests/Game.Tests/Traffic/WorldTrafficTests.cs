@@ -25,14 +25,22 @@ public sealed class WorldTrafficTests
         var groups = GameObject.FindObjectsOfType<TrafficLights>();
         Assert.Equal(lanes.Crossings.Count, groups.Count);
         Assert.All(groups, g => Assert.InRange(g.trafficLights.Length, 2, 6));
-        game.Seconds(45f);
+        // The cap holds all along, not only at the checks: the vehicles on the road never outnumber it (looked at
+        // every sixth of a second; a vehicle too many would stay for seconds).
+        var traffic = GameObject.FindObjectOfType<AIController>()!;
+        int most = 0;
+        for (int look = 0; look < 45 * 6; look++)
+        {
+            game.Frames(10);
+            most = Math.Max(most, GameObject.FindObjectsOfType<AIVehicle>().Count(v => v.IsActiveAndEnabled));
+        }
+        Assert.InRange(most, 5, traffic.maxVehicles);
         var truck = GameObject.FindWithTag("Player")!.Transform.Position;
         var cars = GameObject.FindObjectsOfType<AIVehicle>();
         Assert.InRange(cars.Count, 5, 45);
         var wps = GameObject.FindObjectsOfType<AIWaypoint>().Select(w => w.Transform.Position).ToList();
         // The ring: a car is made at most destroy distance + 50 m away and goes at its first check beyond the
         // destroy distance, which comes within 7 s of its making and every 5 s after, so it may drive that long.
-        var traffic = GameObject.FindObjectOfType<AIController>()!;
         float ring = traffic.distanceToDestroy + 50 + Game.Content.Traffic.TrafficSpec.All.Max(k => k.TopSpeed) / 3.6f * 7f;
         Assert.All(cars, c =>
         {

@@ -10,7 +10,7 @@ namespace Game.Tests.World;
 /// repeat, road furniture, and the night's lit windows.</summary>
 public sealed class WorldLooksTests
 {
-    static (GameRun Game, WorldSite Site) World()
+    internal static (GameRun Game, WorldSite Site) World()
     {
         var game = new GameRun();
         WorldSite? site = null;
@@ -19,7 +19,7 @@ public sealed class WorldLooksTests
         return (game, site!);
     }
 
-    static IEnumerable<(Transform Cell, Mesh Mesh)> Meshes(WorldSite site, string name)
+    internal static IEnumerable<(Transform Cell, Mesh Mesh)> Meshes(WorldSite site, string name)
     {
         foreach (var cell in site.Root.Transform.Children)
             if (cell.GameObject.Name.StartsWith("Celula ") && cell.Find(name)?.GameObject.GetComponent<MeshRenderer>() is { Mesh: { } m })

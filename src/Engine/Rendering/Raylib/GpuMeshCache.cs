@@ -17,6 +17,8 @@ sealed unsafe class GpuMeshCache : IDisposable
         public RlMesh[] Chunks = [];
         public int LastUsedFrame;
         public bool Invalid;
+        // Some vertex carries its own gloss (see SurfaceFinish): the mesh may shine whatever its material says.
+        public bool OwnGloss;
     }
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -26,13 +28,17 @@ sealed unsafe class GpuMeshCache : IDisposable
     public int Count => entries.Count;
 
     /// <summary>The GPU chunks of <paramref name="mesh"/>, uploading them if the mesh changed; empty when it cannot be drawn.</summary>
-    public ReadOnlySpan<RlMesh> Get(Mesh mesh)
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh) => Get(mesh, out _);
+
+    /// <summary>As <see cref="Get(Mesh)"/>, and whether some vertex of the mesh carries its own gloss.</summary>
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh, out bool ownGloss)
     {
         if (!entries.TryGetValue(mesh, out var entry)) entries[mesh] = entry = new Entry();
         entry.LastUsedFrame = frame;
         if (entry.Version != mesh.Version)
         {
             entry.Version = mesh.Version;
+            entry.OwnGloss = HasOwnGloss(mesh);
             if (!TryUpdateInPlace(mesh, entry))
             {
                 Release(entry);
@@ -41,7 +47,14 @@ sealed unsafe class GpuMeshCache : IDisposable
                 else entry.Chunks = MeshUpload.Upload(mesh);
             }
         }
+        ownGloss = entry.OwnGloss;
         return entry.Invalid ? ReadOnlySpan<RlMesh>.Empty : entry.Chunks;
+    }
+
+    static bool HasOwnGloss(Mesh mesh)
+    {
+        foreach (var uv in mesh.Uvs) if (SurfaceFinish.IsMarked(uv)) return true;
+        return false;
     }
 
     /// <summary>A mesh edited with the same sizes (a deforming body, a moving needle) rewrites its buffers.</summary>

@@ -15,6 +15,26 @@ sealed partial class LitShader
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        //VARIANT
+        #ifdef VERTEX_SHADOWS
+        // The shadow map's coordinates of both cascades, worked out here rather than for every pixel: the receiver
+        // pushed off its surface along its normal by about a texel, more where the sun grazes it (with the casters'
+        // slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot).
+        uniform mat4 lightVP;
+        uniform mat4 lightNearVP;
+        uniform vec4 shadowInfo;
+        uniform vec4 shadowCascades;
+        uniform vec3 sunDirection;
+        out vec3 fragShadowFar;
+        out vec3 fragShadowNear;
+        void shadowCoords(vec3 world, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            float grazing = 0.6 + 1.4 * (1.0 - max(dot(n, -sunDirection), 0.0));
+            fragShadowFar = (lightVP * vec4(world + n * shadowInfo.z * grazing, 1.0)).xyz;
+            fragShadowNear = (lightNearVP * vec4(world + n * shadowCascades.y * grazing, 1.0)).xyz;
+        }
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -22,6 +42,9 @@ sealed partial class LitShader
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef VERTEX_SHADOWS
+            shadowCoords(fragPosition, fragNormal);
+        #endif
         }
         """;
 
@@ -38,6 +61,26 @@ sealed partial class LitShader
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        //VARIANT
+        #ifdef VERTEX_SHADOWS
+        // The shadow map's coordinates of both cascades, worked out here rather than for every pixel: the receiver
+        // pushed off its surface along its normal by about a texel, more where the sun grazes it (with the casters'
+        // slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot).
+        uniform mat4 lightVP;
+        uniform mat4 lightNearVP;
+        uniform vec4 shadowInfo;
+        uniform vec4 shadowCascades;
+        uniform vec3 sunDirection;
+        out vec3 fragShadowFar;
+        out vec3 fragShadowNear;
+        void shadowCoords(vec3 world, vec3 normal)
+        {
+            vec3 n = normalize(normal);
+            float grazing = 0.6 + 1.4 * (1.0 - max(dot(n, -sunDirection), 0.0));
+            fragShadowFar = (lightVP * vec4(world + n * shadowInfo.z * grazing, 1.0)).xyz;
+            fragShadowNear = (lightNearVP * vec4(world + n * shadowCascades.y * grazing, 1.0)).xyz;
+        }
+        #endif
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -46,6 +89,9 @@ sealed partial class LitShader
             fragColor = vertexColor;
             fragNormal = mat3(instanceTransform) * vertexNormal;
             gl_Position = viewProjection * world;
+        #ifdef VERTEX_SHADOWS
+            shadowCoords(fragPosition, fragNormal);
+        #endif
         }
         """;
 
@@ -59,6 +105,10 @@ sealed partial class LitShader
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        #ifdef VERTEX_SHADOWS
+        in vec3 fragShadowFar;
+        in vec3 fragShadowNear;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform sampler2D surfaceMap;
@@ -87,6 +137,15 @@ sealed partial class LitShader
         uniform int lampCount;
         uniform float lampStrength;
         out vec4 finalColor;
+        // Variants: NO_PICTURE (untextured), NO_PATTERN (no surface pattern), NO_SHINE (matt everywhere), NO_LAMPS
+        // (no lamps in the view) drop code a draw would only run to throw away.
+        // Built for one way of reading the map, the variant names it and the compiler drops the others: a software
+        // driver runs both sides of a branch on its pixel blocks. Without, the uniforms choose as the frame goes.
+        #ifndef SHADOW_MODE
+        #define SHADOW_MODE shadowInfo.x
+        #define SHADOW_CASCADES shadowCascades.x
+        #define SHADOW_CLEAN shadowCascades.z
+        #endif
 
         vec3 lampLight(vec3 n)
         {
@@ -121,7 +180,7 @@ sealed partial class LitShader
             if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = p.z * 0.5 + 0.5 - shadowInfo.w * (0.08 + shadowInfo.z * (1.0 - lambert));
             float lit = texture(shadowMap, vec3(uv, depth));
-            if (shadowInfo.x > 1.5)
+            if (SHADOW_MODE > 1.5)
             {
                 lit += texture(shadowMap, vec3(uv + vec2(1.5, 0.0) * shadowInfo.y, depth));
                 lit += texture(shadowMap, vec3(uv - vec2(1.5, 0.0) * shadowInfo.y, depth));
@@ -138,28 +197,34 @@ sealed partial class LitShader
         #ifdef PLAIN
             return 1.0;
         #endif
-            if (shadowInfo.x < 0.5 || lambert <= 0.0) return 1.0;
-            if (shadowCascades.z < 0.5) return plainShadow(n, lambert);
+            if (SHADOW_MODE < 0.5 || lambert <= 0.0) return 1.0;
+            if (SHADOW_CLEAN < 0.5) return plainShadow(n, lambert);
             // Pushed off the surface along its normal by about a texel, more where the sun grazes it: with the
             // casters' slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot.
-            float grazing = 0.6 + 1.4 * (1.0 - lambert);
             float cascade = 0.0;
             vec3 p = vec3(2.0);
-            if (shadowCascades.x > 1.5)
+        #ifdef VERTEX_SHADOWS
+            // The near cascade where it reaches: finer texels round the truck and the player.
+            if (SHADOW_CASCADES > 1.5 && max(abs(fragShadowNear.x), abs(fragShadowNear.y)) < 0.94) cascade = 1.0;
+            p = cascade > 0.5 ? fragShadowNear : fragShadowFar;
+        #else
+            float grazing = 0.6 + 1.4 * (1.0 - lambert);
+            if (SHADOW_CASCADES > 1.5)
             {
                 // The near cascade where it reaches: finer texels round the truck and the player.
                 p = (lightNearVP * vec4(fragPosition + n * shadowCascades.y * grazing, 1.0)).xyz;
                 if (max(abs(p.x), abs(p.y)) < 0.94) cascade = 1.0;
             }
             if (cascade < 0.5) p = (lightVP * vec4(fragPosition + n * shadowInfo.z * grazing, 1.0)).xyz;
+        #endif
             vec2 uv = p.xy * 0.5 + 0.5;
             if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0) return 1.0;
             float depth = p.z * 0.5 + 0.5 - shadowInfo.w * 0.02;
             // The cascades sit side by side in the map; a tap never reads across into the neighbour's square.
             vec2 texel = vec2(shadowInfo.y, shadowCascades.w);
-            uv.x = clamp((uv.x + cascade) / shadowCascades.x, cascade / shadowCascades.x + 1.5 * texel.x, (cascade + 1.0) / shadowCascades.x - 1.5 * texel.x);
+            uv.x = clamp((uv.x + cascade) / SHADOW_CASCADES, cascade / SHADOW_CASCADES + 1.5 * texel.x, (cascade + 1.0) / SHADOW_CASCADES - 1.5 * texel.x);
             float lit;
-            if (shadowInfo.x < 1.5) lit = texture(shadowMap, vec3(uv, depth));
+            if (SHADOW_MODE < 1.5) lit = texture(shadowMap, vec3(uv, depth));
             else
             {
                 // Four filtered taps a texel apart: a soft edge about three texels wide.
@@ -185,10 +250,15 @@ sealed partial class LitShader
             // vertex skips the picture unless it also keeps its place in it (further down: 4 x gloss in hundredths + v).
             bool own = fragTexCoord.y < -500.0, pictured = fragTexCoord.y < -1500.0;
             float code = -2000.0 - fragTexCoord.y, glossStep = floor((code + 0.05) / 4.0);
+        #ifdef NO_PICTURE
+            vec4 picture = vec4(1.0); // an untextured material: its picture is plain white
+        #else
             vec4 picture = texture(texture0, pictured ? vec2(fragTexCoord.x, code - 4.0 * glossStep) : fragTexCoord);
+        #endif
             vec4 base = (own && !pictured ? vec4(1.0) : picture) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+        #ifndef NO_PATTERN
             if (surfaceInfo.x > 0.5)
             {
                 vec3 an = abs(n);
@@ -200,6 +270,7 @@ sealed partial class LitShader
             #endif
                 base.rgb *= detail;
             }
+        #endif
             float shine = pictured ? glossStep / 100.0 : own ? fragTexCoord.x : gloss;
             // Wet asphalt: darker, with a gloss that mirrors the sky and the lamps.
             if (surfaceInfo.z > 0.0)
@@ -214,10 +285,14 @@ sealed partial class LitShader
                 float lambert = max(dot(n, toSun), 0.0);
                 float shadow = sunShadow(n, lambert);
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            #ifdef NO_LAMPS
+                vec3 lamps = vec3(0.0);
+            #else
                 vec3 lamps = lampCount > 0 ? lampLight(n) : vec3(0.0);
+            #endif
                 color = base.rgb * (ambient + sunColor * lambert * shadow + lamps);
-            #ifndef PLAIN
-                // The plain variant (the cheapest level) goes without highlights and reflections.
+            #if !defined(PLAIN) && !defined(NO_SHINE)
+                // The plain variant (the cheapest level) goes without highlights and reflections, as does a matt surface.
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 float highlight = 0.0;
                 if (lambert > 0.0 && shine > 0.0)

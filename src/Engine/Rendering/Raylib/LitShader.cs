@@ -9,6 +9,14 @@ sealed partial class LitShader : IDisposable
 {
     public readonly Shader Shader;
     public readonly bool Plain;
+    /// <summary>The shadow reading this variant is built for (<see cref="ShadowKey"/>); -1: the uniforms choose.</summary>
+    public readonly int Shadows;
+    /// <summary>What this variant can draw; the code for the rest is left out.</summary>
+    public readonly LitFeatures Features;
+    /// <summary>The shadow map's coordinates come from the vertices (a built-in clean reading only).</summary>
+    public readonly bool VertexShadows;
+    /// <summary>The back end's view this shader last had its view uniforms set for (each program keeps its own).</summary>
+    public int ViewStamp = -1;
     readonly int sunDirection, sunColor, skyAmbient, groundAmbient, zenith, viewPosition, fogColor, fogRange, gloss, emission, unlit;
     readonly int lightVP, lightNearVP, shadowInfo, shadowCascades, shadowMap, surfaceMap, surfaceInfo, surfaceMean;
     readonly int lampPosition, lampColor, lampDirection, lampCount, lampStrength;
@@ -19,12 +27,17 @@ sealed partial class LitShader : IDisposable
     readonly int viewProjectionLoc = -1;
 
     /// <summary><paramref name="plain"/>: the cheapest level's variant, without shadows, highlights, reflections or
-    /// the surface pattern's second repeat (each a cost on every pixel under a software driver).</summary>
-    public LitShader(bool instanced = false, bool plain = false)
+    /// the surface pattern's second repeat (each a cost on every pixel under a software driver).
+    /// <paramref name="shadows"/>: the one shadow reading built in (<see cref="ShadowKey"/>), or -1 for all of them.</summary>
+    public LitShader(bool instanced = false, bool plain = false, int shadows = -1, LitFeatures features = LitFeatures.All, bool vertexShadows = false)
     {
         Plain = plain;
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource,
-            FragmentSource.Replace("//VARIANT", plain ? "#define PLAIN" : ""));
+        Shadows = shadows;
+        Features = features;
+        VertexShadows = vertexShadows && shadows is >= 1 and <= 4;
+        string perVertex = VertexShadows ? "#define VERTEX_SHADOWS\n" : "";
+        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertexSource : VertexSource).Replace("//VARIANT", perVertex),
+            FragmentSource.Replace("//VARIANT", (plain ? "#define PLAIN\n" : "") + ShadowDefines(shadows) + FeatureDefines(features) + perVertex));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         sunDirection = Loc("sunDirection"); sunColor = Loc("sunColor");
@@ -52,6 +65,26 @@ sealed partial class LitShader : IDisposable
     }
 
     public const int ShadowUnit = 1, SurfaceUnit = 2;
+
+    /// <summary>A view's shadow reading as a small number: 0 none, then hard or soft, one or two cascades, and the
+    /// reading from before the cascades (one cascade, fixed bias) as 5 and 6.</summary>
+    public static int ShadowKey(ShadowView? shadow, bool clean)
+    {
+        if (shadow is not { } s) return 0;
+        int mode = s.Soft ? 2 : 1, cascades = clean ? s.Cascades : 1;
+        return mode + 2 * (cascades - 1) + (clean ? 0 : 4);
+    }
+
+    static string FeatureDefines(LitFeatures f) =>
+        (f.HasFlag(LitFeatures.Picture) ? "" : "#define NO_PICTURE\n") + (f.HasFlag(LitFeatures.Pattern) ? "" : "#define NO_PATTERN\n") +
+        (f.HasFlag(LitFeatures.Shine) ? "" : "#define NO_SHINE\n") + (f.HasFlag(LitFeatures.Lamps) ? "" : "#define NO_LAMPS\n");
+
+    static string ShadowDefines(int key)
+    {
+        if (key < 0) return "";
+        int mode = key == 0 ? 0 : (key - 1) % 2 + 1, cascades = key == 0 ? 1 : (key - 1) / 2 % 2 + 1, clean = key <= 4 ? 1 : 0;
+        return $"#define SHADOW_MODE {mode}.0\n#define SHADOW_CASCADES {cascades}.0\n#define SHADOW_CLEAN {clean}.0\n";
+    }
 
     /// <summary>With the shader bound: texture units 0 (albedo), 1 (shadow map), 2 (surface pattern), and white for
     /// meshes that bring no vertex colours (a context-wide default that other drawing may have changed).</summary>
@@ -163,4 +196,17 @@ sealed partial class LitShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+}
+
+/// <summary>What a draw needs of the mesh shader: its material's picture, a surface pattern, highlights and
+/// reflections (a gloss of its own or its vertices'), and the view's lamps.</summary>
+[Flags]
+enum LitFeatures
+{
+    None = 0,
+    Picture = 1,
+    Pattern = 2,
+    Shine = 4,
+    Lamps = 8,
+    All = Picture | Pattern | Shine | Lamps,
 }

@@ -5,13 +5,13 @@ namespace Engine;
 
 public sealed partial class RaylibRenderBackend
 {
-    LitShader? instancedFull, instancedPlain;
+    // The instanced twin of the single-draw shader in use (same shading, shadow reading and features).
     LitShader? instancedShader
     {
-        get => shader.Plain ? instancedPlain : instancedFull;
-        set { if (shader.Plain) instancedPlain = value; else instancedFull = value; }
+        get => instancedVariants.GetValueOrDefault((shader.Plain, shader.Shadows, shader.Features, shader.VertexShadows));
+        set => instancedVariants[(shader.Plain, shader.Shadows, shader.Features, shader.VertexShadows)] = value;
     }
-    bool instancedFailed, instancedViewSet;
+    bool instancedFailed;
     ViewParams currentView;
     bool currentShadows;
 
@@ -19,13 +19,19 @@ public sealed partial class RaylibRenderBackend
     /// instancing (the shader does not build) falls back to single draws, said once in the log.</summary>
     public unsafe void DrawMeshInstanced(Mesh mesh, Material mat, ReadOnlySpan<Matrix4x4> worlds)
     {
-        if (!inView || instancedFailed || worlds.Length == 0 || !EnsureInstanced())
+        if (!inView || instancedFailed || worlds.Length == 0)
         {
             foreach (var w in worlds) DrawMesh(mesh, mat, w);
             return;
         }
-        var chunks = meshes.Get(mesh);
+        var chunks = meshes.Get(mesh, out bool ownGloss);
         if (chunks.IsEmpty) return;
+        SwitchShader(PickShader(currentShadows && shadowReady, FeaturesFor(mat, ownGloss)));
+        if (!EnsureInstanced())
+        {
+            foreach (var w in worlds) DrawMesh(mesh, mat, w);
+            return;
+        }
         if (skyPending && mat.Color.A < 0.999f) DrawPendingSky();
         var shader = instancedShader!;
         Rlgl.EnableShader(shader.Shader.Id);
@@ -35,13 +41,11 @@ public sealed partial class RaylibRenderBackend
         boundSurface = null;
         surface = null;
         surfaceColor = null;
-        if (!instancedViewSet)
+        if (shader.ViewStamp != viewStamp)
         {
             shader.BindDefaults();
-            shader.SetView(currentView);
+            SetViewUniforms(shader);
             shader.SetViewProjection(viewProjection);
-            if (currentShadows && shadowReady) shader.SetShadows(shadowView, CleanShadows); else shader.SetShadows(null, false);
-            instancedViewSet = true;
         }
         shader.SetSurface(mat.Gloss, mat.Emission, mat.Unlit);
         shader.SetColor(mat.Color);
@@ -81,7 +85,7 @@ public sealed partial class RaylibRenderBackend
         if (instancedShader != null) return true;
         try
         {
-            instancedShader = new LitShader(instanced: true, plain: shader.Plain);
+            instancedShader = new LitShader(instanced: true, plain: shader.Plain, shadows: shader.Shadows, features: shader.Features, vertexShadows: shader.VertexShadows);
             if (instancedShader.InstanceAttribute < 0) throw new InvalidOperationException("no instance attribute");
             return true;
         }

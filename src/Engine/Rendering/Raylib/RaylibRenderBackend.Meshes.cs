@@ -17,9 +17,10 @@ public sealed partial class RaylibRenderBackend
     /// stay bound from one draw to the next, which under a software GL driver is most of a draw call's cost.</summary>
     public unsafe void DrawMesh(Mesh mesh, Material mat, in Matrix4x4 world)
     {
-        var chunks = meshes.Get(mesh);
+        var chunks = meshes.Get(mesh, out bool ownGloss);
         if (chunks.IsEmpty) return;
         if (skyPending && mat.Color.A < 0.999f) DrawPendingSky();
+        SwitchShader(PickShader(currentShadows && shadowReady, FeaturesFor(mat, ownGloss)));
         if (!shaderBound) BindShader();
         var wanted = (mat.Gloss, mat.Emission, mat.Unlit);
         if (surface != wanted)
@@ -61,6 +62,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.ActiveTextureSlot(0);
         shader.BindDefaults();
+        SetViewUniforms(shader);
         shaderBound = true;
         boundVao = boundTexture = 0;
         boundSurface = null;

@@ -16,14 +16,8 @@ public sealed partial class RaylibRenderBackend
     public void Configure(in FrameSettings frameSettings)
     {
         settings = frameSettings;
-        var wanted = settings.PlainShading ? plainShader ??= PlainOrFull() : fullShader;
-        if (wanted != shader)
-        {
-            if (inView) EndView();
-            shader = wanted;
-            shaderBound = false;
-            instancedViewSet = false;
-        }
+        // Inside a view each draw picks its own variant; only a change of shading ends the view.
+        if (!inView || settings.PlainShading != shader.Plain) UseShader(PickShader(currentShadows && shadowReady));
         offscreen = !sceneTarget.Failed && (settings.RenderScale < 0.999f || settings.AntiAliasing > 0 || settings.ImageEffects);
         if (settings.Anisotropic != appliedAnisotropic)
         {

@@ -160,8 +160,8 @@ public sealed partial class RaylibRenderBackend
         return false;
     }
 
-    /// <summary>At the start of a view: the shadow map on its unit and the matrix in the mesh shader, or shadows off.</summary>
-    void BindShadows(bool wanted)
+    /// <summary>At the start of a view: the shadow map on its unit (each shader then takes the matrices, <see cref="SetViewUniforms"/>).</summary>
+    void BindShadowMap(bool wanted)
     {
         if (wanted && shadowReady)
         {
@@ -178,9 +178,7 @@ public sealed partial class RaylibRenderBackend
             Rlgl.ActiveTextureSlot(LitShader.ShadowUnit);
             Rlgl.EnableTexture(shadowDepth);
             Rlgl.ActiveTextureSlot(0);
-            shader.SetShadows(shadowView, CleanShadows);
         }
-        else shader.SetShadows(null, false);
     }
 
     void ReleaseShadowMap()

@@ -24,6 +24,7 @@ public sealed partial class RaylibRenderBackend
         UiTexture(Raylib.GetShapesTexture().Id);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.W, rect.H), ToRl(color));
         frame.UiQuads++;
+        frame.UiPixels += (int)(rect.W * rect.H);
     }
 
     uint shapesTexture;
@@ -68,6 +69,7 @@ public sealed partial class RaylibRenderBackend
         UiTexture(gpu.Id);
         Raylib.DrawTexturePro(gpu, src, new Rectangle(dest.X, dest.Y, dest.W, dest.H), Vector2.Zero, 0f, ToRl(tint));
         frame.UiQuads++;
+        frame.UiPixels += (int)(dest.W * dest.H);
     }
 
     /// <summary>The part <paramref name="source"/> (fractions of the picture, top-down; a negative width or height

@@ -85,10 +85,12 @@ public sealed partial class RaylibRenderBackend
         Rlgl.EnableDepthTest();
         skyPending = view.Sky && view.Clear && SkyAfterScene;
         if (view.Sky && view.Clear && !SkyAfterScene) DrawSky(view, behind: false);
+        (currentView, currentShadows) = (view, view.Shadows);
+        viewStamp++;
+        viewLamps = view.Lamps is { Count: > 0 };
+        BindShadowMap(view.Shadows);
+        UseShader(PickShader(view.Shadows && shadowReady));
         BindShader();
-        shader.SetView(view);
-        BindShadows(view.Shadows);
-        (currentView, currentShadows, instancedViewSet) = (view, view.Shadows, false);
         inView = true;
     }
 

@@ -164,8 +164,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         fullShader.Dispose();
         plainShader?.Dispose();
         ReleaseShadowMap();
-        instancedFull?.Dispose();
-        instancedPlain?.Dispose();
+        DisposeVariants();
         sceneTarget.Dispose();
         postShader?.Dispose();
         depthShader?.Dispose();

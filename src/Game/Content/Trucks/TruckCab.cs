@@ -53,6 +53,10 @@ public static class TruckCab
         cab.RPMNeedle = root.Transform.FindDeep("PonteiroRPM");
         cab.KMHNeedle = root.Transform.FindDeep("PonteiroVelocidade");
         cab.FuelNeedle = root.Transform.FindDeep("PonteiroCombustivel");
+
+        var night = root.AddComponent<CabNightLight>();
+        night.Interior = root.Transform.FindDeep("Interior")?.GameObject.GetComponent<MeshRenderer>()?.Material;
+        night.Dials = [cab.RPMNeedle, cab.KMHNeedle];
         return cab;
     }
 

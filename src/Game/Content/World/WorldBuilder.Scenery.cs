@@ -9,7 +9,7 @@ public enum Field { None, Pasto, Cana, Cafe, Eucalipto }
 public sealed partial class WorldBuilder
 {
     /// <summary>The crop of the 250 m patch that holds p.</summary>
-    static Field FieldAt(Vector2 p)
+    public static Field FieldAt(Vector2 p)
     {
         int px = (int)MathF.Floor(p.X / 250f), pz = (int)MathF.Floor(p.Y / 250f);
         float u = Noise.Unit(px, pz, 7);
@@ -65,7 +65,7 @@ public sealed partial class WorldBuilder
                 switch (f)
                 {
                     case Field.Cana: Stand(b, i, j, K, f, V, 2.6f, seed); break;
-                    case Field.Eucalipto: Stand(b, i, j, K, f, V, 17f, seed); break;
+                    case Field.Eucalipto: Plantation(b, i, j, K, V, seed); break;
                     case Field.Cafe: CoffeeRows(Detail(V(i, j, 0)), V(i, j, 0), V(i + 1, j, 0), V(i, j + 1, 0), V(i + 1, j + 1, 0)); break;
                     case Field.Pasto or Field.None:
                         float u = Noise.Unit(seed, 1, 31);
@@ -98,36 +98,14 @@ public sealed partial class WorldBuilder
     /// neighbour is not the same crop.</summary>
     static void Stand(MeshBuilder b, int i, int j, Func<int, int, Field> kind, Field f, Func<int, int, float, Vector3> V, float height, int seed)
     {
-        bool tall = f == Field.Eucalipto;
         float v = Noise.Unit(seed, 2, 13);
-        var top = tall ? new Color(0.2f + 0.05f * v, 0.34f + 0.06f * v, 0.2f) : new Color(0.5f + 0.08f * v, 0.66f + 0.05f * v, 0.24f);
-        float H(int a, int c) => height + (tall ? 2.5f * Noise.Unit(a + (int)V(a, c, 0).X, c + (int)V(a, c, 0).Z, 41) : 0f);
-        Vector3 c00 = V(i, j, H(i, j)), c10 = V(i + 1, j, H(i + 1, j)), c11 = V(i + 1, j + 1, H(i + 1, j + 1)), c01 = V(i, j + 1, H(i, j + 1));
-        if (tall)
-        {
-            // A plantation's canopy is crowns, not a slab: each square rises to a sunlit crown in its middle.
-            var crown = (c00 + c10 + c11 + c01) / 4 + new Vector3(0f, 2.5f + 3.5f * Noise.Unit(seed, 4, 15), 0f);
-            var lit = new Color(MathF.Min(1f, top.R * 1.35f), MathF.Min(1f, top.G * 1.3f), top.B * 1.2f);
-            Vector3[] ring = [c00, c10, c11, c01];
-            for (int k = 0; k < 4; k++) Canopy(b, ring[k], ring[(k + 1) % 4], crown, top, lit);
-        }
-        else
-        {
-            b.Color = top;
-            UpQuad(b, c00, c10, c11, c01);
-        }
-        var side = tall ? new Color(0.36f, 0.33f, 0.27f) : new Color(0.4f, 0.52f, 0.2f);
+        b.Color = new Color(0.5f + 0.08f * v, 0.66f + 0.05f * v, 0.24f);
+        UpQuad(b, V(i, j, height), V(i + 1, j, height), V(i + 1, j + 1, height), V(i, j + 1, height));
+        var side = new Color(0.4f, 0.52f, 0.2f);
         void Side(int a0, int c0, int a1, int c1, float facing)
         {
-            var p0 = V(a0, c0, -0.3f);
-            var p1 = V(a1, c1, -0.3f);
-            var t0 = V(a0, c0, H(a0, c0));
-            var t1 = V(a1, c1, H(a1, c1));
             b.Color = side;
-            var mid0 = tall ? Vector3.Lerp(p0, t0, 0.4f) : t0;
-            var mid1 = tall ? Vector3.Lerp(p1, t1, 0.4f) : t1;
-            Face(b, p0, p1, mid1, mid0, facing);
-            if (tall) { b.Color = new Color(0.16f, 0.3f, 0.17f); Face(b, mid0, mid1, t1, t0, facing); }
+            Face(b, V(a0, c0, -0.3f), V(a1, c1, -0.3f), V(a1, c1, height), V(a0, c0, height), facing);
         }
         if (kind(i, j - 1) != f) Side(i, j, i + 1, j, -1f);
         if (kind(i, j + 1) != f) Side(i, j + 1, i + 1, j + 1, 1f);
@@ -150,11 +128,15 @@ public sealed partial class WorldBuilder
         else b.Triangle(ia, ic, ik);
     }
 
+    /// <summary>Level and square to a side running along <paramref name="along"/>: -1 turns it toward lower z (or
+    /// higher x), 1 toward higher z (or lower x), as the squares' callers pass it.</summary>
+    static Vector3 Outward(Vector3 along, float facing) => new Vector3(-along.Z, 0f, along.X) * facing;
+
     /// <summary>A vertical quad, wound to face away from the square it closes (<paramref name="facing"/> picks the side).</summary>
     static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float facing)
     {
         var along = p1 - p0;
-        var outward = new Vector3(along.Z, 0f, -along.X) * facing;
+        var outward = Outward(along, facing);
         var normal = Vector3.Cross(p1 - p0, p3 - p0);
         if (Vector3.Dot(normal, outward) >= 0) b.Quad(p0, p1, p2, p3);
         else b.Quad(p3, p2, p1, p0);
@@ -206,8 +188,8 @@ public sealed partial class WorldBuilder
                 // The fence stands on the level verge, where the ground is the terrain's own height.
                 float h0 = terrain.Height(p0), h1 = terrain.Height(p1);
                 b.Color = new Color(0.45f, 0.36f, 0.26f);
-                Face(b, new Vector3(p0.X - 0.06f, h0, p0.Y), new Vector3(p0.X + 0.06f, h0, p0.Y), new Vector3(p0.X + 0.06f, h0 + 1.4f, p0.Y), new Vector3(p0.X - 0.06f, h0 + 1.4f, p0.Y), -side);
-                Face(b, new Vector3(p0.X, h0, p0.Y - 0.06f), new Vector3(p0.X, h0, p0.Y + 0.06f), new Vector3(p0.X, h0 + 1.4f, p0.Y + 0.06f), new Vector3(p0.X, h0 + 1.4f, p0.Y - 0.06f), -side);
+                Face(b, new Vector3(p0.X - 0.06f, h0, p0.Y), new Vector3(p0.X + 0.06f, h0, p0.Y), new Vector3(p0.X + 0.06f, h0 + 1.4f, p0.Y), new Vector3(p0.X - 0.06f, h0 + 1.4f, p0.Y), side);
+                Face(b, new Vector3(p0.X, h0, p0.Y - 0.06f), new Vector3(p0.X, h0, p0.Y + 0.06f), new Vector3(p0.X, h0 + 1.4f, p0.Y + 0.06f), new Vector3(p0.X, h0 + 1.4f, p0.Y - 0.06f), side);
                 b.Color = new Color(0.5f, 0.5f, 0.5f);
                 foreach (float y in new[] { 0.7f, 1.25f })
                 {

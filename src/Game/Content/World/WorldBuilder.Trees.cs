@@ -61,6 +61,67 @@ public sealed partial class WorldBuilder
         b.Pop();
     }
 
+    /// <summary>Full height of a plantation's canopy, before each corner's own few metres.</summary>
+    public const float PlantationHeight = 17f;
+
+    /// <summary>One 25 m square of a eucalyptus plantation: a canopy rising to a sunlit crown in its middle, and a
+    /// side (trunks under the leaves) wherever the plantation ends. The border rows were planted last and stand
+    /// lower, each corner at its own 40-75 % of the full height, so the canopy slopes down to a ragged edge
+    /// instead of ending in a 17 m wall; a few young trees stand out in front of each open side.</summary>
+    void Plantation(MeshBuilder b, int i, int j, Func<int, int, Field> kind, Func<int, int, float, Vector3> V, int seed)
+    {
+        bool In(int a, int c) => kind(a, c) == Field.Eucalipto;
+        float H(int a, int c)
+        {
+            var p = V(a, c, 0);
+            float full = PlantationHeight + 2.5f * Noise.Unit(a + (int)p.X, c + (int)p.Z, 41);
+            bool border = !(In(a - 1, c - 1) && In(a, c - 1) && In(a - 1, c) && In(a, c));
+            return border ? full * (0.4f + 0.35f * Noise.Unit((int)p.X, (int)p.Z, 43)) : full;
+        }
+        float v = Noise.Unit(seed, 2, 13);
+        var top = new Color(0.2f + 0.05f * v, 0.34f + 0.06f * v, 0.2f);
+        Vector3 c00 = V(i, j, H(i, j)), c10 = V(i + 1, j, H(i + 1, j)), c11 = V(i + 1, j + 1, H(i + 1, j + 1)), c01 = V(i, j + 1, H(i, j + 1));
+        var crown = (c00 + c10 + c11 + c01) / 4 + new Vector3(0f, 2.5f + 3.5f * Noise.Unit(seed, 4, 15), 0f);
+        var lit = new Color(MathF.Min(1f, top.R * 1.35f), MathF.Min(1f, top.G * 1.3f), top.B * 1.2f);
+        Vector3[] ring = [c00, c10, c11, c01];
+        for (int k = 0; k < 4; k++) Canopy(b, ring[k], ring[(k + 1) % 4], crown, top, lit);
+
+        void Side(int a0, int c0, int a1, int c1, float facing, int n)
+        {
+            Vector3 p0 = V(a0, c0, -0.3f), p1 = V(a1, c1, -0.3f), t0 = V(a0, c0, H(a0, c0)), t1 = V(a1, c1, H(a1, c1));
+            Vector3 mid0 = Vector3.Lerp(p0, t0, 0.4f), mid1 = Vector3.Lerp(p1, t1, 0.4f);
+            b.Color = new Color(0.36f, 0.33f, 0.27f);
+            Face(b, p0, p1, mid1, mid0, facing);
+            b.Color = new Color(0.16f, 0.3f, 0.17f);
+            Face(b, mid0, mid1, t1, t0, facing);
+            var along = p1 - p0;
+            var outward = Vector3.Normalize(Outward(along, facing));
+            // The crowns along the top break its line: a row of points of uneven height.
+            b.Color = top;
+            for (int k = 0; k < 4; k++)
+            {
+                Vector3 q0 = Vector3.Lerp(t0, t1, k / 4f), q1 = Vector3.Lerp(t0, t1, (k + 1) / 4f);
+                var apex = Vector3.Lerp(q0, q1, 0.3f + 0.4f * Noise.Unit(seed + k, n, 55)) + new Vector3(0f, 1.2f + 2.8f * Noise.Unit(seed + k, n, 57), 0f);
+                int e0 = b.Vertex(q0, outward, Vector2.Zero), e1 = b.Vertex(q1, outward, Vector2.UnitX), ek = b.Vertex(apex, outward, Vector2.One);
+                if (Vector3.Dot(Vector3.Cross(q1 - q0, apex - q0), outward) >= 0f) b.Triangle(e0, e1, ek);
+                else b.Triangle(e0, ek, e1);
+            }
+            // Young trees out in front, on ground the crops may use (never on a road's verge or a yard).
+            int trees = 1 + (int)(2f * Noise.Unit(seed, n, 47));
+            for (int k = 0; k < trees; k++)
+            {
+                float t = (k + 0.2f + 0.6f * Noise.Unit(seed + k, n, 49)) / trees, out_ = 2.5f + 4f * Noise.Unit(seed + k, n, 51);
+                var at = Vector3.Lerp(V(a0, c0, 0), V(a1, c1, 0), t) + outward * out_ - new Vector3(0f, 0.4f, 0f);
+                if (!Free(new Vector2(at.X, at.Z))) continue;
+                Tree(Detail(at), at, 0.55f + 0.35f * Noise.Unit(seed + k, n, 53), seed * 31 + n * 7 + k, TreeKind.Eucalipto);
+            }
+        }
+        if (!In(i, j - 1)) Side(i, j, i + 1, j, -1f, 0);
+        if (!In(i, j + 1)) Side(i, j + 1, i + 1, j + 1, 1f, 1);
+        if (!In(i - 1, j)) Side(i, j, i, j + 1, 1f, 2);
+        if (!In(i + 1, j)) Side(i + 1, j, i + 1, j + 1, -1f, 3);
+    }
+
     /// <summary>A coconut palm: a leaning trunk in two pieces and a ring of drooping fronds, seen from above and below.</summary>
     static void Palm(MeshBuilder b, Vector3 at, float s, float g, int seed)
     {

@@ -44,12 +44,18 @@ public sealed class AIInstantiate : Component
     protected override void OnTriggerEnter(Collider other) => currentColliders++;
     protected override void OnTriggerExit(Collider other) => currentColliders = Math.Max(0, currentColliders - 1);
 
+    // The waits are made once: a point starts its routine again every time its cell comes back.
+    static readonly WaitForSeconds[] FirstWaits = [.. Enumerable.Range(0, 10).Select(s => new WaitForSeconds(s))];
+    static readonly WaitForSeconds OneSecond = new(1f);
+    WaitForSeconds? between;
+
     IEnumerator Spawning()
     {
-        yield return new WaitForSeconds(GameRandom.Range(0, 10));
+        yield return FirstWaits[GameRandom.Range(0, 10)];
         // Start may not have run yet when a routine begins in OnEnable: wait for the controller.
-        while (controller == null) yield return new WaitForSeconds(1f);
-        var wait = new WaitForSeconds(controller.timeToIntantiate);
+        while (controller == null) yield return OneSecond;
+        if (between?.Seconds != controller.timeToIntantiate) between = new WaitForSeconds(controller.timeToIntantiate);
+        var wait = between;
         while (true)
         {
             yield return wait;

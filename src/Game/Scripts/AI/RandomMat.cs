@@ -22,12 +22,20 @@ public sealed class RandomMat : Component
     {
         float r = GameRandom.Value, g = GameRandom.Value, b = GameRandom.Value;
         var paint = Paint(r, g, b);
+        if (principal == null || principalIndex != IndexPrincipal) { principal = Principal(); principalIndex = IndexPrincipal; }
+        if (principal != null) principal.Material = paint;
+    }
+
+    // The renderer painted, found once: a vehicle from its pool is repainted every trip.
+    MeshRenderer? principal;
+    int principalIndex;
+
+    MeshRenderer? Principal()
+    {
         int i = 0;
         foreach (var renderer in GameObject.GetComponents<MeshRenderer>())
-        {
-            if (i++ != IndexPrincipal) continue;
-            renderer.Material = paint;
-        }
+            if (i++ == IndexPrincipal) return renderer;
+        return null;
     }
 
     /// <summary>The shared paint nearest to (r, g, b).</summary>

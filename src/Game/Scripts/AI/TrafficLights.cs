@@ -23,16 +23,21 @@ public sealed class TrafficLights : Component
         for (int i = 0; i < trafficLights.Length; i++) trafficLights[i]?.UpdateState(i == index ? States.green : States.red);
     }
 
+    // Made once, not every phase: a crossing starts its cycle again whenever its cell comes back.
+    static readonly WaitForSeconds Unarmed = new(2f);
+    WaitForSeconds? armed;
+
     IEnumerator ChargeStatus()
     {
-        var unarmed = new WaitForSeconds(2f);
         while (true)
         {
             Open(currentTrafficGreen);
-            yield return unarmed;
+            yield return Unarmed;
             canPay = true;
             // A phase shorter than 2 s would ask for a negative wait: it then ends on the next frame.
-            yield return new WaitForSeconds(MathF.Max(0f, time - 2f));
+            float rest = MathF.Max(0f, time - 2f);
+            if (armed?.Seconds != rest) armed = new WaitForSeconds(rest);
+            yield return armed;
             canPay = false;
             currentTrafficGreen = currentTrafficGreen >= trafficLights.Length - 1 ? 0 : currentTrafficGreen + 1;
         }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace Game;
@@ -6,7 +7,8 @@ namespace Game;
 /// driving and should not cost a new string each time (a few hundred strings at most).</summary>
 public sealed class HudTexts
 {
-    readonly Dictionary<int, string> gears = new(), lines = new();
+    // Room for a drive's worth of lines from the start: growing the table would cost more than the texts.
+    readonly Dictionary<int, string> gears = new(), lines = new(512);
 
     /// <summary>0 neutral, -1 reverse, n forward gear n.</summary>
     public string Gear(int code)
@@ -22,7 +24,7 @@ public sealed class HudTexts
         kmh = Math.Clamp(kmh, 0, 9999);
         int key = code * 10000 + kmh;
         if (!lines.TryGetValue(key, out var text))
-            lines[key] = text = Gear(code) + " - " + kmh.ToString(CultureInfo.InvariantCulture) + " KM/H";
+            lines[key] = text = string.Concat(Gear(code), " - ", NumberText.Of(kmh), " KM/H"); // one string, no pieces
         return text;
     }
 }
