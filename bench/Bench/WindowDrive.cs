@@ -235,7 +235,7 @@ public static class WindowDrive
         Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic {(traffic ? "on" : "off")}, cab view with its mirrors, vsync off; load average {LoadAverage()}");
 
         // The load: from the request to the first frame of the world drawn, through the loading screen.
-        host.Scenes.AsyncBudget = TimeSpan.FromMilliseconds(8); // as in the game: the loading screen keeps drawing
+        host.Scenes.AsyncBudget = SceneSystem.DefaultAsyncBudget; // as in the game: the loading screen keeps drawing
         var load = Stopwatch.StartNew();
         Loader.Load(Loader.Scene.Principal);
         int loadFrames = 0;
