@@ -203,6 +203,17 @@ public static class WindowDrive
             }
             variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
+        if (args.Contains("onscreen"))
+        {
+            // What the on-screen wheel, pedals and command buttons cost while they show (a computer starts with them faded).
+            void Shown(Host host, float alpha)
+            {
+                After(host, level);
+                foreach (var name in new[] { "Volante", "Botoes", "Pedais", "Comandos" })
+                    if (GameObject.Find(name)?.GetComponent<UiGroup>() is { } group) group.Alpha = alpha;
+            }
+            variants = [new("on-screen controls shown", host => Shown(host, 1f)), new("on-screen controls faded", host => Shown(host, 0f))];
+        }
         // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
         // "rounds=N": turns each variant takes (3 unless told; more on a busy machine).
@@ -226,7 +237,7 @@ public static class WindowDrive
         Console.WriteLine($"Window {width}x{height}, quality {level} ({QualitySettings.Names[level]}), São Paulo, traffic {(traffic ? "on" : "off")}, cab view with its mirrors, vsync off; load average {LoadAverage()}");
 
         // The load: from the request to the first frame of the world drawn, through the loading screen.
-        host.Scenes.AsyncBudget = TimeSpan.FromMilliseconds(8); // as in the game: the loading screen keeps drawing
+        host.Scenes.AsyncBudget = SceneSystem.DefaultAsyncBudget; // as in the game: the loading screen keeps drawing
         var load = Stopwatch.StartNew();
         Loader.Load(Loader.Scene.Principal);
         int loadFrames = 0;

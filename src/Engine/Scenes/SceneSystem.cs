@@ -17,8 +17,14 @@ internal sealed partial class SceneSystem
     Scene? building;
     bool switching;
 
-    /// <summary>How long an async load may build per frame before handing the frame back.</summary>
-    public TimeSpan AsyncBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+    /// <summary>How long an async load may build per frame before handing the frame back. A loading screen drawn
+    /// in software costs about 10 ms a frame (several times that on a busy machine), and a frame ends only at a
+    /// builder's yield: with a short budget the screen drew once for every few milliseconds of building, on the
+    /// same thread, while the cores it draws with were building the world. About 30 frames a second still move
+    /// the bar smoothly.</summary>
+    public TimeSpan AsyncBudget { get; set; } = DefaultAsyncBudget;
+
+    public static readonly TimeSpan DefaultAsyncBudget = TimeSpan.FromMilliseconds(33);
 
     public SceneSystem(Host host)
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Game.Content.World;
@@ -81,7 +80,7 @@ public sealed partial class WorldBuilder
         }
         Named();
         // Handed out one at a time in order, so the long roads at the head of the list start first.
-        var running = Task.Run(() => Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, work.Count), EnumerablePartitionerOptions.NoBuffering), i =>
+        var running = Task.Run(() => BuildThreads.For(work.Count, i =>
         {
             piece = made[i] = new();
             try { work[i].Run(); }

@@ -222,14 +222,16 @@ public sealed partial class WorldBuilder
         Stage("terrain, roads, towns and scenery");
         yield return 0.8f;
         Step("montando as malhas");
-        // Each cell's builders become meshes on their own: a slice of cells at a time on all cores.
+        // Each cell's builders become meshes on their own, on all cores.
         var all = cells.Values.ToArray();
-        for (done = 0; done < all.Length; done += 120)
+        done = 0;
+        var finishing = Task.Run(() => BuildThreads.For(all.Length, i => { all[i].Finish(); Interlocked.Increment(ref done); }));
+        while (!finishing.IsCompleted)
         {
-            int from = done, to = Math.Min(all.Length, done + 120);
-            Parallel.For(from, to, i => all[i].Finish());
-            yield return 0.8f + 0.2f * to / all.Length;
+            ((IAsyncResult)finishing).AsyncWaitHandle.WaitOne(5);
+            yield return 0.8f + 0.2f * Volatile.Read(ref done) / all.Length;
         }
+        finishing.GetAwaiter().GetResult();
         Count();
         Stage("meshes");
         if (diskCache != null)
