@@ -10,13 +10,13 @@ using BenchmarkDotNet.Running;
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window with traffic, and the São Paulo drive [WxH] [pictures]
 //   world    open world: load time and build stages, headless fps on a town and a highway drive, memory; in a window São Paulo
 //            with traffic and the cab mirrors at levels 0, 2, 4, before and after [WxH] [stretches]
-//   drive-window LEVELS [WxH] [scales|parts|interior|shaders] [picture=PREFIX]  that window drive alone (LEVELS like 0,2,4), with its variants ("interior": the cab view with and without the cab interior; "shaders": one mesh shader against its variants)
+//   drive-window LEVELS [WxH] [scales|parts|interior|shaders|onscreen] [picture=PREFIX] [rounds=N] [notraffic]  that window drive alone (LEVELS like 0,2,4), with its variants ("interior": the cab view with and without the cab interior; "shaders": one mesh shader against its variants; "onscreen": the on-screen controls shown and faded)
 //   world-load [WxH] [other/Bench.dll] [gc=both|workstation]  the world's cold load in a window, each load in a new process: no cache, then with the cache (taking turns with another build)
 //   world-cache  the world cache's size, and its packing and reading time with each compressor variant
 //   save     the truck's periodic save (eight values) one commit a value against one batch
 //   first-minute [off|on]  headless, bytes a frame in each 10 s of a drive's first minute and the two minutes after it, traffic off and on, by type
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
-//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type)
+//   traffic-drive  the open world with the truck driving through São Paulo, traffic off and on: first seconds after load, settled median/p95, bytes a frame ("traffic-drive memory [minutes] [off]": memory over a long drive; "traffic-drive allocs [off]": what a frame allocates, by type; "traffic-drive waypoints": the waypoint volumes alone beside traffic off and on)
 //   traffic-window  frames per second with traffic in a window (showcase crossing, the world's town centre)
 //   stress   the renderer's stress scene per quality level in a window (fps median/5%, draws, triangles) [WxH]; culled-object and headless costs
 //   shots    WxH DIR LEVEL SCENE[@frames]...: pictures of scenes at a window size and quality level

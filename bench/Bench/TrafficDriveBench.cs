@@ -13,7 +13,7 @@ namespace Bench;
 /// all), then the settled frame time (median and 95th percentile), bytes allocated a frame and the vehicles
 /// alive. A throw-away drive first warms the JIT up, so the first seconds show the game's own start, not the
 /// compiler's. `traffic-drive`; `traffic-drive memory [minutes]` drives for that long with traffic (30 by
-/// default) and prints the process's memory each minute of game time ("memory 30 off": traffic off, for a profile beside the traffic-on one; "memory 30 road": along the Via Dutra, cells switching as it goes); `traffic-drive once` is one traffic-on
+/// default) and prints the process's memory each minute of game time ("memory 30 off": traffic off, for a profile beside the traffic-on one; "memory 30 road": along the Via Dutra, cells switching as it goes); `traffic-drive waypoints` sets the waypoint volumes alone beside traffic off and on; `traffic-drive once` is one traffic-on
 /// drive alone, for a profiler.</summary>
 public static class TrafficDriveBench
 {
@@ -39,6 +39,11 @@ public static class TrafficDriveBench
         if (args.Length > 0 && args[0] == "allocs")
         {
             Allocations(traffic: !(args.Length > 1 && args[1] == "off"));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "waypoints")
+        {
+            Waypoints();
             return;
         }
         Console.WriteLine($"Open world headless, truck driving through São Paulo, one thread; load average {LoadAverage()}");
@@ -82,11 +87,35 @@ public static class TrafficDriveBench
     /// <summary>Frames timed from the world's first one, the truck parked (before the drive begins).</summary>
     const int LoadFrames = 60;
 
-    static Result Measure(bool traffic, bool warm)
+    /// <summary>What the waypoints' trigger volumes cost on their own: traffic off, off with the waypoints switched
+    /// on (no vehicle spawns; the truck drives through their volumes and every one sits in the physics world), and on.</summary>
+    static void Waypoints()
+    {
+        Console.WriteLine($"Open world headless, truck driving through São Paulo: the waypoint volumes alone; load average {LoadAverage()}");
+        WarmUp();
+        var rows = new List<(string What, Result R)>();
+        for (int round = 0; round < 2; round++)
+        {
+            rows.Add(("off", Measure(traffic: false, warm: true)));
+            rows.Add(("off + waypoints", Measure(traffic: false, warm: true, waypointsOnly: true)));
+            rows.Add(("on", Measure(traffic: true, warm: true)));
+        }
+        Console.WriteLine("traffic           world's first ms  median us  p95 us  bytes/frame");
+        foreach (var (what, r) in rows) Console.WriteLine($"{what,-16}  {r.LoadFirst,16:0.0}  {r.Median,9:0.0}  {r.P95,6:0.0}  {r.Bytes,11:0.0}");
+        Console.WriteLine($"  load average {LoadAverage()}");
+    }
+
+    static Result Measure(bool traffic, bool warm, bool waypointsOnly = false)
     {
         using var host = NewHost(traffic);
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("Principal");
+        if (waypointsOnly)
+        {
+            // Out of the switched-off traffic root: the waypoints come on alone.
+            host.RunFrame();
+            GameObject.FindObjectOfType<AIController>(includeInactive: true)!.Transform.Find("Waypoints")!.SetParent(null);
+        }
         var loaded = new double[LoadFrames];
         for (int i = 0; i < LoadFrames; i++)
         {

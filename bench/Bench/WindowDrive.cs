@@ -36,6 +36,7 @@ public static class WindowDrive
         backend.ShaderPerShadowMode = false;
         backend.ShaderPerMaterial = false;
         backend.ShadowCoordsPerVertex = false;
+        backend.PostPerOptions = false;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -53,6 +54,7 @@ public static class WindowDrive
         backend.ShaderPerShadowMode = true;
         backend.ShaderPerMaterial = true;
         backend.ShadowCoordsPerVertex = true;
+        backend.PostPerOptions = true;
     }
 
     public static void Before(Host host, int level)
@@ -95,11 +97,12 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [notraffic]`: before
-    /// and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its parts,
-    /// "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against variants
-    /// per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
-    /// "notraffic" drives the same streets with traffic off (the game's own bytes a frame, without the traffic's).</summary>
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [rounds=N] [notraffic]`:
+    /// before and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its
+    /// parts, "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against
+    /// variants per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
+    /// "rounds=N" gives each variant N turns; "notraffic" drives the same streets with traffic off (the game's own bytes a
+    /// frame, without the traffic's).</summary>
     public static void Start(string[] args)
     {
         var levels = (args.Length > 0 ? args[0] : "2").Split(',').Select(int.Parse).ToArray();
@@ -174,6 +177,7 @@ public static class WindowDrive
                 h.Level = level;
                 ((RaylibRenderBackend)host.Renderer).SharedExtraViewPicture = true;
                 foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = true;
+                foreach (var c in GameObject.FindObjectsOfType<Canvas>(true)) c.Enabled = true;
             }
             variants =
             [
@@ -182,6 +186,7 @@ public static class WindowDrive
                 new("no extra views", host => { Reset(host); foreach (var c in GameObject.FindObjectsOfType<Camera>()) if (c.TargetTexture != null) c.Enabled = false; }),
                 new("no shadows", host => { Reset(host); host.Rendering.Quality.Shadows = ShadowMode.None; }),
                 new("half view distance", host => { Reset(host); host.Rendering.Quality.ViewDistance = q.ViewDistance / 2; }),
+                new("no HUD", host => { Reset(host); foreach (var c in GameObject.FindObjectsOfType<Canvas>()) c.Enabled = false; }),
             ];
         }
         if (args.Contains("interior"))
@@ -196,12 +201,25 @@ public static class WindowDrive
             }
             variants = [new("interior shown", host => Interior(host, true)), new("interior hidden", host => Interior(host, false))];
         }
+        if (args.Contains("onscreen"))
+        {
+            // What the on-screen wheel, pedals and command buttons cost while they show (a computer starts with them faded).
+            void Shown(Host host, float alpha)
+            {
+                After(host, level);
+                foreach (var name in new[] { "Volante", "Botoes", "Pedais", "Comandos" })
+                    if (GameObject.Find(name)?.GetComponent<UiGroup>() is { } group) group.Alpha = alpha;
+            }
+            variants = [new("on-screen controls shown", host => Shown(host, 1f)), new("on-screen controls faded", host => Shown(host, 0f))];
+        }
         // "picture=PREFIX": each variant's frame at the end of its last turn, as PREFIX-variant.png.
         string? picture = args.FirstOrDefault(a => a.StartsWith("picture="))?["picture=".Length..];
-        Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"));
+        // "rounds=N": turns each variant takes (3 unless told; more on a busy machine).
+        int rounds = args.FirstOrDefault(a => a.StartsWith("rounds=")) is { } r ? Math.Max(1, int.Parse(r["rounds=".Length..])) : 3;
+        Run(w, h, level, variants, picture, traffic: !args.Contains("notraffic"), rounds: rounds);
     }
 
-    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, bool traffic = true)
+    public static void Run(int width, int height, int level, IReadOnlyList<Variant>? variants = null, string? picture = null, bool traffic = true, int rounds = 3)
     {
         var options = new HostOptions { DataDirectory = HeadlessHost.TempDataDirectory(), DeleteDataDirectoryOnDispose = true, FixedFrameTime = 1f / 60f, Seed = 1, Fonts = GameFonts.Files };
         using var host = DesktopHost.Create(options, width, height, "Caminhão — bench", new NullInputBackend(), new NullAudioBackend(), vsync: false);
@@ -234,7 +252,7 @@ public static class WindowDrive
         for (int i = 0; i < 50 && !drive.Truck.EngineOn; i++) { hud.sounds.audioSource?.Stop(); hud.EngineStart(); }
         drive.Truck.EngineOn = true;
         hud.TrocarCam(); // the cab view: two cab mirrors and the on-screen mirror
-        drive.Town();
+        Depart(drive);
 
         // The first seconds of the drive, second by second.
         var first = new List<string>();
@@ -269,15 +287,16 @@ public static class WindowDrive
 
         var list = variants is { Count: > 0 } ? variants : [new Variant("as is", _ => { })];
         var samples = list.Select(_ => new Sample()).ToArray();
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < rounds; round++)
             for (int v = 0; v < list.Count; v++)
             {
                 list[v].Apply(host);
-                drive.Town();
+                Depart(drive);
                 for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
+                CloseBoard();
                 samples[v].Measure(host, drive, 2.0);
                 // The last turn's frame of each variant, at the same place of the drive for each.
-                if (round == 2 && picture != null)
+                if (round == rounds - 1 && picture != null)
                 {
                     string file = Path.GetFullPath($"{picture}-{list[v].Name.Replace(' ', '-')}.png");
                     if (host.Renderer.SaveScreenshot(file)) Console.WriteLine($"  picture: {file}");
@@ -289,12 +308,26 @@ public static class WindowDrive
         list[^1].Apply(host);
         host.Rendering.SyncPasses = true;
         var synced = new Sample();
-        drive.Town();
+        Depart(drive);
         for (int i = 0; i < 20; i++) { drive.Step(); host.RunFrame(); }
+        CloseBoard();
         synced.Measure(host, drive, 2.0);
         host.Rendering.SyncPasses = false;
         Console.WriteLine($"  passes, driver waited for ({list[^1].Name}): {synced.Passes()}");
         Console.WriteLine($"  load average after: {LoadAverage()}");
+    }
+
+    /// <summary>Back to the depot's gate and away. The yard opens the freight board over the whole window (the
+    /// HUD hidden under it); the bench closes it as a player would, to measure the drive with its HUD.</summary>
+    static void Depart(WorldBench.Drive drive)
+    {
+        drive.Town();
+        CloseBoard();
+    }
+
+    static void CloseBoard()
+    {
+        if (GameObject.FindObjectOfType<CentralCargas>() is { CanvasMissoes.ActiveSelf: true } board) board.Voltar();
     }
 
     sealed class Sample

@@ -3,8 +3,8 @@ using Engine;
 
 namespace Rendering.Tests;
 
-/// <summary>The mesh shader's variants (one per shadow reading, and without the parts a draw cannot show) draw the
-/// same picture as the one shader that holds every part: a scene with each kind of material in the sun's shadow
+/// <summary>The mesh shader's variants (one per shadow reading, and without the parts a draw cannot show) and the
+/// image pass's (one per set of options) draw the same picture as the one shader that holds every part: a scene with each kind of material in the sun's shadow
 /// and under a lamp, at each shadow level, by day and in the wet at night.</summary>
 public sealed class ShaderVariantPictureTests : IDisposable
 {
@@ -56,6 +56,7 @@ public sealed class ShaderVariantPictureTests : IDisposable
     [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(2, false)]
+    [InlineData(3, false)]
     [InlineData(4, false)]
     [InlineData(2, true)]
     [InlineData(4, true)]
@@ -65,7 +66,7 @@ public sealed class ShaderVariantPictureTests : IDisposable
         Scene(night);
         var backend = (RaylibRenderBackend)host.Renderer;
         var variants = VirtualScreen.Capture(host, $"variantes-{level}-{night}");
-        backend.ShaderPerShadowMode = backend.ShaderPerMaterial = false;
+        backend.ShaderPerShadowMode = backend.ShaderPerMaterial = backend.PostPerOptions = false;
         var full = VirtualScreen.Capture(host, $"completo-{level}-{night}");
 
         // The scene must show what the variants leave out elsewhere: the boxes differ from one another.

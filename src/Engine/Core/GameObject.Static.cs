@@ -75,7 +75,7 @@ public sealed partial class GameObject
     {
         var list = new List<T>();
         foreach (var go in Host.Current.Scenes.AllObjects())
-            if ((includeInactive || go.ActiveInHierarchy) && !go.Leaving) list.AddRange(go.GetComponents<T>());
+            if ((includeInactive || go.ActiveInHierarchy) && !go.Leaving) go.AddComponents(list);
         return list;
     }
 }

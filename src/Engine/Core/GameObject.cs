@@ -88,6 +88,13 @@ public sealed partial class GameObject
         foreach (var c in Components) if (c is T t && !c.Destroyed) yield return t;
     }
 
+    /// <summary>Adds this object's components of type <typeparamref name="T"/> to <paramref name="into"/>, with no
+    /// enumerator of its own (the searches over a whole tree or scene visit thousands of objects).</summary>
+    internal void AddComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in Components) if (c is T t && !c.Destroyed) into.Add(t);
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
@@ -110,7 +117,7 @@ public sealed partial class GameObject
         static void Collect(GameObject go, List<T> into, bool inactive)
         {
             if (!inactive && !go.ActiveInHierarchy) return;
-            into.AddRange(go.GetComponents<T>());
+            go.AddComponents(into);
             foreach (var child in go.Transform.Children) Collect(child.GameObject, into, inactive);
         }
     }

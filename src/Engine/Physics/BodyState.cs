@@ -58,6 +58,16 @@ internal sealed class BodyState
     /// <summary>A kinematic body's statics round each of its shapes, for its trigger tests.</summary>
     public List<StaticShapesNear>? StaticsNear;
 
+    /// <summary>A static trigger box kept on the world's trigger grid, with no shapes in the library (its
+    /// <see cref="Body"/> is a shared placeholder), and where it is.</summary>
+    public bool InGrid, Gridded;
+    public BoxOverlap.Obb GridBox;
+    public Jitter2.LinearMath.JBoundingBox GridBounds;
+    public Vector3 GridPosition;
+    public Quaternion GridRotation = Quaternion.Identity;
+    public (int X0, int Z0, int X1, int Z1) GridCells;
+    public int GridStamp;
+
     public bool IsStatic => Owner == null;
     public Transform Transform => Owner != null ? Owner.Transform : Colliders[0].Transform;
 

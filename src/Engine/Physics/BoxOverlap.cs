@@ -82,7 +82,7 @@ internal static class BoxOverlap
             || !Slab(Vector3.Cross(box.E0, box.E1), box.E2, rel, dir, ref enter, ref exit, ref enterNormal))
             return false;
         if (exit < 0f || enter > exit) return false;
-        if (enter <= 0f) { distance = 0f; normal = -dir; return true; }
+        if (enter <= 0f) { distance = 0f; return true; } // from inside: no face, as the library's ray cast
         if (enter > maxDistance) return false;
         distance = enter;
         normal = Vector3.Normalize(enterNormal);

@@ -68,10 +68,13 @@ public abstract class Collider : Component
     internal virtual bool KeepsShapes => true;
 
     /// <summary>Adds this collider's shapes for <paramref name="localToBody"/>: the kept ones when nothing changed
-    /// since they were built and none is on a body now, else new ones (kept for next time).</summary>
-    internal void ShapesFor(List<RigidBodyShape> into, Matrix4x4 localToBody, bool forMassOnly = false)
+    /// since they were built and none is on a body now, else new ones (kept for next time). A body that physics
+    /// moves (<paramref name="keep"/> false) always gets new ones: kept shapes may sit a rounding apart from where
+    /// they would be built now, and a rig's drive through a town then ends elsewhere; such bodies are rebuilt
+    /// rarely, unlike pooled cars and switched statics.</summary>
+    internal void ShapesFor(List<RigidBodyShape> into, Matrix4x4 localToBody, bool keep, bool forMassOnly = false)
     {
-        if (!KeepsShapes) { BuildShapes(into, localToBody); return; }
+        if (!KeepsShapes || !keep) { BuildShapes(into, localToBody); return; }
         var kept = forMassOnly ? forMass : forBody;
         if (!kept.Serves(localToBody, shapeVersion))
         {

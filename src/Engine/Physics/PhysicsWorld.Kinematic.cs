@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
                     if (JBoundingBox.Disjoint(box, other.Bounds)) continue;
                     var theirs = other.Collider;
                     if (!(mine.IsTrigger || theirs.IsTrigger) || !MayCollide(mine, theirs)) continue;
-                    bool touching = isBox && other.IsBox ? BoxOverlap.Test(obb, other.Box) : Overlaps(shape, s.Body, other.Shape, other.Shape.RigidBody);
+                    bool touching = isBox && other.IsBox ? BoxOverlap.Test(obb, other.Box) : Overlaps(shape, s.Body.Position, s.Body.Orientation, other.Shape, other.Position, other.Orientation);
                     if (touching) TriggerTouched(mine, theirs);
                 }
                 // Each pair of kinematic bodies once, this one and those after it, where either has a trigger.

@@ -25,11 +25,16 @@ public sealed partial class PhysicsWorld
         queryTriggers = includeTriggers;
         queryFilter ??= proxy => proxy is RigidBodyShape s && Accept(ColliderOf(s), queryMask, queryTriggers);
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!TreeRay(origin, dir, max, queryFilter, null, out var proxy, out var normal, out float lambda)) return false;
-        var collider = proxy is RigidBodyShape hitShape ? ColliderOf(hitShape) : null;
-        if (collider == null) return false;
-        hit = new RaycastHit { Point = origin + (Vector3)dir * lambda, Normal = normal, Distance = lambda, Collider = collider };
-        return true;
+        bool inTree = TreeRay(origin, dir, max, queryFilter, null, out var proxy, out var normal, out float lambda);
+        var collider = inTree && proxy is RigidBodyShape hitShape ? ColliderOf(hitShape) : null;
+        if (collider != null) hit = new RaycastHit { Point = origin + (Vector3)dir * lambda, Normal = normal, Distance = lambda, Collider = collider };
+        // Static trigger boxes are on the grid, not in the tree.
+        if (includeTriggers && GridRay(origin, dir, collider != null ? lambda : max, layerMask, out var gridHit) && (collider == null || gridHit.Distance < lambda))
+        {
+            hit = gridHit;
+            return true;
+        }
+        return collider != null;
     }
 
     internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers) =>
@@ -71,6 +76,7 @@ public sealed partial class PhysicsWorld
         };
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         world.DynamicTree.RayCast(origin, allDir, max, allPre, allPost, out _, out _, out _);
+        if (includeTriggers) GridRayAll(origin, allDir, max, layerMask, hitsScratch);
         hitsScratch.Sort(NearestFirst);
         return true;
     }

@@ -53,9 +53,13 @@ public sealed partial class PhysicsWorld
         }
         if (target == null)
         {
+            bool grid = WantsGrid(c);
+            // Turned trigger or not, or box or not: from the grid into the library or back.
+            if (old != null && old.InGrid != grid) { Detach(c, old); old = null; }
             if (old == null)
             {
                 BodyState s;
+                if (c.ParkedStatic is { } stale && stale.World == this && stale.InGrid != grid) ForgetParked(c);
                 if (c.ParkedStatic is { } parked && parked.World == this)
                 {
                     // Switched on again (a cell of the world, a traffic area): its kept body serves.
@@ -64,6 +68,7 @@ public sealed partial class PhysicsWorld
                     s.Removed = false;
                     s.TransformVersion = -1;
                 }
+                else if (grid) s = new BodyState(this, GridPlaceholder(), null, nextOrder++) { InGrid = true };
                 else
                 {
                     var body = NewBody();
@@ -100,9 +105,14 @@ public sealed partial class PhysicsWorld
             statics.Remove(holder);
             holder.Removed = true;
             StaticsVersion++;
+            if (holder.InGrid)
+            {
+                triggerGrid.Remove(holder);
+                if (!c.Destroyed) c.ParkedStatic = holder;
+            }
             // Only switched off, the collider keeps its body, emptied, for when it is switched on again: the
             // world's cells and traffic areas switch thousands of colliders as the truck drives.
-            if (c.Destroyed) world.Remove(holder.Body);
+            else if (c.Destroyed) world.Remove(holder.Body);
             else
             {
                 if (holder.Body.Shapes.Count > 0) holder.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -120,7 +130,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.ParkedStatic is not { } parked || parked.World != this) return;
         c.ParkedStatic = null;
-        if (!world.IsDisposed) world.Remove(parked.Body);
+        if (!world.IsDisposed && !parked.InGrid) world.Remove(parked.Body);
     }
 
     static void Watch(BodyState s, Transform t)
@@ -145,6 +155,7 @@ public sealed partial class PhysicsWorld
 
     void RebuildStatic(BodyState s)
     {
+        if (s.InGrid) { RebuildGridStatic(s); return; }
         s.ShapesDirty = false;
         StaticsVersion++;
         var c = s.Colliders[0];
@@ -177,7 +188,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.IsTrigger || c is MeshCollider) continue;
             shapeScratch.Clear();
-            c.ShapesFor(shapeScratch, c.Transform.LocalToWorld * toOwner, forMassOnly: true);
+            c.ShapesFor(shapeScratch, c.Transform.LocalToWorld * toOwner, keep: rb.IsKinematic, forMassOnly: true);
             foreach (var shape in shapeScratch)
             {
                 shape.CalculateMassInertia(out var inertia, out var com, out var m);
@@ -213,7 +224,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.MakesShapes) return;
         c.Shapes.Clear();
-        c.ShapesFor(c.Shapes, localToBody);
+        c.ShapesFor(c.Shapes, localToBody, keep: s.IsStatic || s.Owner!.IsKinematic);
         if (c.Shapes.Count == 0) return;
         if (c is MeshCollider && !s.IsStatic && !s.Owner!.IsKinematic)
             Log.Warning($"'{c.Name}' (MeshCollider): a mesh on a moving body collides poorly; use boxes or hulls");

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < StepsPerFixedStep; i++) world.Step(h, false);
             ClearPendingForces();
             DetectKinematicTriggers();
+            DetectGridTriggers();
             FinishKinematicMoves();
             foreach (var s in bodies) WriteTransform(s);
             FinishWheels();
@@ -87,7 +88,7 @@ public sealed partial class PhysicsWorld
             if (s.Removed || s.Colliders.Count == 0) continue;
             var t = s.Colliders[0].Transform;
             if (t.Version == s.TransformVersion) continue;
-            if (t.LossyScale == s.BuiltScale)
+            if (t.LossyScale == s.BuiltScale && !s.InGrid)
             {
                 // Moved, not resized: the shapes stay, the body goes (a road mesh is never rebuilt for this).
                 s.Body.Position = t.Position;

@@ -14,10 +14,12 @@ internal sealed class StaticShapesNear
     /// <summary>A kept shape with what the tests of every step read: its bounds, its collider and (when it is a box)
     /// its box in the world, side by side in one array, so a car's step walks it without chasing the shapes,
     /// bodies and colliders of the world's thousands of statics through memory.</summary>
-    public readonly record struct Entry(RigidBodyShape Shape, Collider Collider, JBoundingBox Bounds, bool IsBox, BoxOverlap.Obb Box);
+    public readonly record struct Entry(RigidBodyShape Shape, Collider Collider, JBoundingBox Bounds, bool IsBox, BoxOverlap.Obb Box, JVector Position, JQuaternion Orientation);
 
     readonly List<IDynamicTreeProxy> found = new();
-    readonly List<Entry> entries = new();
+    readonly List<BodyState> gridFound = new();
+    // Room for a busy junction from the start: a list that grows as its car meets busier places allocates on the road.
+    readonly List<Entry> entries = new(128);
     JBoundingBox reach;
     int version = -1;
     PhysicsWorld? world;
@@ -49,7 +51,15 @@ internal sealed class StaticShapesNear
             if (proxy is not RigidBodyShape { RigidBody.MotionType: MotionType.Static } s) continue;
             if (PhysicsWorld.ColliderOf(s) is not { } c || (TriggersOnly && !c.IsTrigger)) continue;
             bool isBox = BoxOverlap.World(s, s.RigidBody.Position, s.RigidBody.Orientation, out var inWorld);
-            entries.Add(new Entry(s, c, s.WorldBoundingBox, isBox, inWorld));
+            entries.Add(new Entry(s, c, s.WorldBoundingBox, isBox, inWorld, s.RigidBody.Position, s.RigidBody.Orientation));
+        }
+        // The static trigger boxes live on the world's grid, not in the tree.
+        gridFound.Clear();
+        w.QueryGrid(gridFound, reach);
+        foreach (var g in gridFound)
+        {
+            var c = g.Colliders[0];
+            entries.Add(new Entry(c.Shapes[0], c, g.GridBounds, true, g.GridBox, g.GridPosition, g.GridRotation));
         }
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
     }

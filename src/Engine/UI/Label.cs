@@ -56,6 +56,9 @@ public sealed partial class Label : Graphic
 
     void Relayout(IRenderBackend backend, RectF r, float scale, (string, float, bool, Color, RectF, float, TextAlign, bool, bool) key)
     {
+        // One plain word (a counter, the clock) lays out with a measure or two and no garbage: keeping its
+        // layouts would only cost the slots.
+        if (text.AsSpan().IndexOfAny(" \n\r<") < 0) { Layout(backend, r, scale); return; }
         foreach (var kept in recent)
         {
             if (kept.Key != key) continue;

@@ -107,10 +107,12 @@ public sealed partial class OnScreenControls : Component
         foreach (var (image, held) in feedback) image.Color = held() ? Pressed : Idle;
     }
 
-    /// <summary>Puts the on-screen controls away (or back) and remembers the choice.</summary>
+    /// <summary>Puts the on-screen controls away (or back) and remembers the choice. Brought back, they show
+    /// even where they had faded for the keyboard.</summary>
     public void SetHidden(bool hide)
     {
         hidden = hide;
+        if (!hide) stepAside = false;
         Prefs.SetInt(HiddenKey, hide ? 1 : 0);
     }
 

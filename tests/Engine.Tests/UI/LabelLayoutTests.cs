@@ -113,22 +113,24 @@ public sealed class LabelLayoutTests : IDisposable
 
     /// <summary>A label going back to a text it showed a moment ago reuses that layout, and reports that text's
     /// ink and overflow, not the last one's.</summary>
-    [Fact]
-    public void A_text_shown_again_reports_its_own_ink_and_overflow()
+    [Theory]
+    [InlineData("Um texto comprido demais para a caixa dele", "Curto")]
+    [InlineData("Caminhoneiro-Transportador-Interestadual", "7")] // single words: laid out afresh, not kept
+    public void A_text_shown_again_reports_its_own_ink_and_overflow(string longText, string shortText)
     {
         var label = New("", TextAlign.UpperLeft, wrap: false, bestFit: false);
-        label.Text = "Um texto comprido demais para a caixa dele";
+        label.Text = longText;
         Draw(label);
         var (longInk, longOver) = (label.TextRect, label.Overflows);
-        label.Text = "Curto";
+        label.Text = shortText;
         Draw(label);
         var (shortInk, shortOver) = (label.TextRect, label.Overflows);
         Assert.True(longOver);
         Assert.False(shortOver);
-        label.Text = "Um texto comprido demais para a caixa dele";
+        label.Text = longText;
         Draw(label);
         Assert.Equal((longInk, longOver), (label.TextRect, label.Overflows));
-        label.Text = "Curto";
+        label.Text = shortText;
         Draw(label);
         Assert.Equal((shortInk, shortOver), (label.TextRect, label.Overflows));
     }

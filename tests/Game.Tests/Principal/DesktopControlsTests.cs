@@ -61,6 +61,19 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void O_brings_the_faded_controls_back_when_it_shows_them_again()
+    {
+        using var run = new DrivingScene().Open();
+        VehicleSettings.SetControlScheme((int)ControlScheme.SteeringWheel);
+        run.Frames(2);
+        Assert.Equal(0f, OnScreen.Shown); // a computer: faded from the start
+        run.Tap(Key.O).Tap(Key.O).Seconds(0.7f);
+        Assert.False(OnScreen.Hidden);
+        Assert.Equal(0, run.Prefs.GetInt(OnScreenControls.HiddenKey));
+        Assert.Equal(1f, OnScreen.Shown);
+    }
+
+    [Fact]
     public void A_pad_stick_works_the_pause_and_does_not_steer_until_the_panel_closes()
     {
         using var run = new DrivingScene().Open();

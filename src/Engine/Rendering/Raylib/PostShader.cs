@@ -20,6 +20,7 @@ sealed class PostShader : IDisposable
 
     const string FragmentSource = """
         #version 330
+        //VARIANT
         in vec2 uv;
         uniform sampler2D scene;
         uniform sampler2D depth;
@@ -27,6 +28,13 @@ sealed class PostShader : IDisposable
         uniform vec4 options;   // edge filter strength (0 off), effects on, near, far
         uniform float occlusion;
         out vec4 finalColor;
+        // A variant built for one set of options names them, and the compiler drops the passes left off (the
+        // software driver would run every branch on its pixel blocks). Without, the uniforms choose.
+        #ifndef EDGE_FILTER
+        #define EDGE_FILTER (options.x > 0.0)
+        #define EFFECTS (options.y > 0.5)
+        #define OCCLUSION (occlusion > 0.5)
+        #endif
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         float linearDepth(vec2 p)
@@ -38,7 +46,7 @@ sealed class PostShader : IDisposable
         void main()
         {
             vec3 c = textureLod(scene, uv, 0.0).rgb;
-            if (options.x > 0.0)
+            if (EDGE_FILTER)
             {
                 // Edge filter: where the brightness steps across neighbours, blend along the edge, not across it.
                 float n = luma(textureLod(scene, uv + vec2(0.0, texel.y), 0.0).rgb);
@@ -56,11 +64,11 @@ sealed class PostShader : IDisposable
                     c = mix(c, (a + b) * 0.5, clamp(range * (1.5 + 2.0 * options.x), 0.0, 0.35 + 0.4 * options.x));
                 }
             }
-            if (options.y > 0.5)
+            if (EFFECTS)
             {
                 // Ambient occlusion: nearer neighbours around a pixel darken creases and contact lines.
                 float d = linearDepth(uv);
-                if (occlusion > 0.5 && d < options.w * 0.9)
+                if (OCCLUSION && d < options.w * 0.9)
                 {
                     float radius = clamp(6.0 / d, 1.0, 12.0);
                     float occ = 0.0;
@@ -94,9 +102,15 @@ sealed class PostShader : IDisposable
     public readonly Shader Shader;
     readonly int scene, depth, texel, options, occlusion;
 
-    public PostShader()
+    /// <summary>What this variant holds (null: every pass, chosen by the uniforms).</summary>
+    public readonly (bool Edge, bool Effects, bool Occlusion)? Options;
+
+    public PostShader((bool Edge, bool Effects, bool Occlusion)? passes = null)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Options = passes;
+        static string B(bool on) => on ? "true" : "false";
+        string defines = passes is { } p ? $"#define EDGE_FILTER {B(p.Edge)}\n#define EFFECTS {B(p.Effects)}\n#define OCCLUSION {B(p.Occlusion)}\n" : "";
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("//VARIANT", defines));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The image shader did not compile on this graphics driver");
         scene = Raylib.GetShaderLocation(Shader, "scene");
         depth = Raylib.GetShaderLocation(Shader, "depth");

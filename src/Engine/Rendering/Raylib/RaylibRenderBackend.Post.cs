@@ -7,6 +7,35 @@ public sealed partial class RaylibRenderBackend
 {
     readonly SceneTarget sceneTarget = new();
     PostShader? postShader;
+    readonly Dictionary<(bool, bool, bool), PostShader?> postVariants = new();
+
+    /// <summary>The image pass uses a shader built for the frame's options (no ambient occlusion code at a level
+    /// without it, nothing but the copy for a scaled picture). Off: one shader for all (to compare in a bench).</summary>
+    public bool PostPerOptions { get; set; } = true;
+
+    PostShader PostFor(bool edge, bool effects, bool occlusion)
+    {
+        if (!PostPerOptions) return postShader ??= new PostShader();
+        var key = (edge, effects, effects && occlusion);
+        if (!postVariants.TryGetValue(key, out var variant))
+        {
+            try { variant = new PostShader(key); }
+            catch (InvalidOperationException e)
+            {
+                Log.Warning($"An image shader variant did not build ({e.Message}): using the one that holds every pass");
+                variant = null;
+            }
+            postVariants[key] = variant;
+        }
+        return variant ?? (postShader ??= new PostShader());
+    }
+
+    void DisposePost()
+    {
+        postShader?.Dispose();
+        foreach (var p in postVariants.Values) p?.Dispose();
+        postVariants.Clear();
+    }
     FrameSettings settings = new(1f, 0, false, AnisotropicMode.Off);
     bool offscreen, sceneBound, sceneDrawn;
     float sceneNear = 0.3f, sceneFar = 1000f;
@@ -65,12 +94,12 @@ public sealed partial class RaylibRenderBackend
         sceneDrawn = false;
         if (inView) EndView();
         Rlgl.DrawRenderBatchActive();
-        postShader ??= new PostShader();
+        var post = PostFor(settings.AntiAliasing > 0, settings.ImageEffects, settings.AmbientOcclusion);
         var tri = FullScreenTriangle();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
-        Rlgl.EnableShader(postShader.Shader.Id);
-        postShader.Set(sceneTarget.Width, sceneTarget.Height, settings.AntiAliasing, settings.ImageEffects, settings.ImageEffects && settings.AmbientOcclusion, sceneNear, sceneFar);
+        Rlgl.EnableShader(post.Shader.Id);
+        post.Set(sceneTarget.Width, sceneTarget.Height, settings.AntiAliasing, settings.ImageEffects, settings.ImageEffects && settings.AmbientOcclusion, sceneNear, sceneFar);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(sceneTarget.Depth);
         Rlgl.ActiveTextureSlot(0);

@@ -166,7 +166,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend
         ReleaseShadowMap();
         DisposeVariants();
         sceneTarget.Dispose();
-        postShader?.Dispose();
+        DisposePost();
         depthShader?.Dispose();
         ReleaseSky();
         Raylib.CloseWindow();

@@ -86,6 +86,9 @@ public static partial class Semitrailer
             foreach (int side in new[] { -1, 1 })
                 trailer.AddWheel(Wheel(root, axle, side));
         TrailerLamps.Add(root, trailer, 1.05f, Length / 2f + 0.03f);
+        // Its own wheels throw spray on a wet road, behind the last axle (the tractor's come off its own).
+        float sprayZ = AxleZ[^1] + 0.6f, sprayX = WheelX + 0.2f;
+        root.AddComponent<ClimaDoVeiculo>().rodas = [new(-sprayX, 0.25f, sprayZ), new(sprayX, 0.25f, sprayZ)];
         return painted;
     }
 
