@@ -19,9 +19,18 @@ public sealed partial class RenderSystem
     internal RenderSystem(Host host)
     {
         this.host = host;
-        // Meshes and textures of the scene that went are freed once the new scene has drawn its first frames.
-        host.Scenes.SceneActivated += _ => releaseAtFrame = Time.FrameCount + 2;
+        host.Scenes.SceneActivated += _ =>
+        {
+            // Meshes and textures of the scene that went are freed once the new scene has drawn its first frames.
+            releaseAtFrame = Time.FrameCount + 2;
+            heldFrame = Time.FrameCount;
+        };
     }
+
+    // The frame a scene goes live in ends before any of its components has started: its cameras stand where they
+    // were made (the driving scene's under the ground) and its HUD is empty. That frame is not drawn, so the
+    // screen keeps the loading picture until the scene's first update.
+    int heldFrame = -1;
 
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
     /// <summary>Hour and weather for the sky, fog and wet roads (a scene with a clock sets it every frame).</summary>
@@ -96,6 +105,7 @@ public sealed partial class RenderSystem
 
     public void Draw()
     {
+        if (Time.FrameCount == heldFrame) return;
         watch.Restart();
         var backend = host.Renderer;
         grid.Rebuild();

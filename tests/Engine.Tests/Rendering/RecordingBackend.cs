@@ -20,7 +20,10 @@ sealed class RecordingBackend : IRenderBackend
     public bool ShouldClose => false;
     public DrawStats Stats => new() { DrawCalls = Draws.Count };
 
-    public void BeginFrame(Color clear) { current.Clear(); UiTextures.Clear(); shadows = 0; }
+    /// <summary>Called as each frame's drawing begins.</summary>
+    public Action? FrameBegun;
+
+    public void BeginFrame(Color clear) { current.Clear(); UiTextures.Clear(); shadows = 0; FrameBegun?.Invoke(); }
     public void BeginView(in ViewParams view) => target = view.Target;
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world) => current.Add(new Draw(mesh, material, world, target));
     public void EndView() => target = null;
