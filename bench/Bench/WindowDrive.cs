@@ -37,6 +37,7 @@ public static class WindowDrive
         backend.ShaderPerMaterial = false;
         backend.ShadowCoordsPerVertex = false;
         backend.PostPerOptions = false;
+        backend.SkyPerWeather = false;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -55,6 +56,7 @@ public static class WindowDrive
         backend.ShaderPerMaterial = true;
         backend.ShadowCoordsPerVertex = true;
         backend.PostPerOptions = true;
+        backend.SkyPerWeather = true;
     }
 
     public static void Before(Host host, int level)

@@ -4,7 +4,7 @@ using Engine;
 namespace Rendering.Tests;
 
 /// <summary>The mesh shader's variants (one per shadow reading, and without the parts a draw cannot show) and the
-/// image pass's (one per set of options) draw the same picture as the one shader that holds every part: a scene with each kind of material in the sun's shadow
+/// image pass's (one per set of options) and the sky's (with or without stars and hills) draw the same picture as the one shader that holds every part: a scene with each kind of material in the sun's shadow
 /// and under a lamp, at each shadow level, by day and in the wet at night.</summary>
 public sealed class ShaderVariantPictureTests : IDisposable
 {
@@ -33,6 +33,7 @@ public sealed class ShaderVariantPictureTests : IDisposable
         cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
         SceneKit.Sun(new Vector3(0.6f, -0.7f, -0.4f));
         host.Rendering.Atmosphere = night ? new Atmosphere(Night: 1f, Wetness: 1f) : default;
+        host.Rendering.Horizon = 1f;
         SceneKit.Renderer("Chao", new MeshBuilder().Plane(Vector3.Zero, new Vector2(80, 80)).ToMesh("chão"),
             new Material("asfalto", new Engine.Color(0.35f, 0.35f, 0.37f)) { Surface = SurfaceKind.Asphalt }, Vector3.Zero);
         var box = new MeshBuilder().Box(new Vector3(0, 0.6f, 0), new Vector3(1.2f, 1.2f, 1.2f)).ToMesh("caixa");
@@ -66,14 +67,14 @@ public sealed class ShaderVariantPictureTests : IDisposable
         Scene(night);
         var backend = (RaylibRenderBackend)host.Renderer;
         var variants = VirtualScreen.Capture(host, $"variantes-{level}-{night}");
-        backend.ShaderPerShadowMode = backend.ShaderPerMaterial = backend.PostPerOptions = false;
+        backend.ShaderPerShadowMode = backend.ShaderPerMaterial = backend.PostPerOptions = backend.SkyPerWeather = false;
         var full = VirtualScreen.Capture(host, $"completo-{level}-{night}");
 
         // The scene must show what the variants leave out elsewhere: the boxes differ from one another.
         Assert.False(Picture.Near(full.At(640 - 2 * 95, 330), full.At(640, 330), 6), "the matt and the metal box look alike");
         int off = 0, worst = 0;
-        for (int y = 0; y < full.Height; y += 2)
-            for (int x = 0; x < full.Width; x += 2)
+        for (int y = 0; y < full.Height; y++)
+            for (int x = 0; x < full.Width; x++)
             {
                 var (a, b) = (variants.At(x, y), full.At(x, y));
                 int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
@@ -81,6 +82,6 @@ public sealed class ShaderVariantPictureTests : IDisposable
                 if (d > 2) off++;
             }
         // Rounding may differ by a step where the compiler orders the sums otherwise; a part left out would not.
-        Assert.True(off < 50, $"{off} of {full.Width * full.Height / 4} pixels differ by more than 2 (worst {worst})");
+        Assert.True(off < 200, $"{off} of {full.Width * full.Height} pixels differ by more than 2 (worst {worst})");
     }
 }

@@ -7,6 +7,7 @@ internal sealed partial class Lifecycle
     /// <summary>Runs one callback; an exception is logged with the object's name and swallowed.</summary>
     public static void Call(Component c, Callback which)
     {
+        long mark = AllocationProbe.Mark();
         try
         {
             switch (which)
@@ -25,6 +26,7 @@ internal sealed partial class Lifecycle
         {
             Report(c, which.ToString(), e);
         }
+        if (AllocationProbe.On) AllocationProbe.Add(c, which, mark);
     }
 
     public static void Report(Component c, string where, Exception e) =>

@@ -169,16 +169,24 @@ public sealed partial class Host : IDisposable
             Lifecycle.RunStarts();
             Ui.ProcessPointer();
             Lifecycle.RunUpdate(Callback.Update);
+            long mark = AllocationProbe.Mark();
             Invokes.Run();
+            AllocationProbe.Add(null, "delayed calls", mark);
+            mark = AllocationProbe.Mark();
             Routines.ResumeFrame();
+            AllocationProbe.Add(null, "routines", mark);
             Lifecycle.RunUpdate(Callback.LateUpdate);
             Lifecycle.ProcessDestroys();
         }
         finally { InFrame = false; }
         Scenes.ProcessPending();
+        long beforeRender = AllocationProbe.Mark();
         try { BeforeRender?.Invoke((float)(fixedAccumulator / time.FixedDeltaTime)); }
         catch (Exception e) { Log.Error($"Before-render handler failed: {e}"); }
+        AllocationProbe.Add(null, "before drawing (cameras, interpolation)", beforeRender);
+        long draw = AllocationProbe.Mark();
         Rendering.Draw();
+        AllocationProbe.Add(null, "drawing", draw);
     }
 
     void RunFixedSteps()
@@ -197,8 +205,10 @@ public sealed partial class Host : IDisposable
             {
                 Lifecycle.RunUpdate(Callback.FixedUpdate);
                 // Like any callback, a failing step is logged and the frame goes on.
+                long mark = AllocationProbe.Mark();
                 try { PhysicsStep?.Invoke(step); }
                 catch (Exception e) { Log.Error($"Physics step failed: {e}"); }
+                AllocationProbe.Add(null, "physics step (with contact callbacks)", mark);
                 Routines.ResumeFixed(); // part of the step: DeltaTime reads the step here too
             }
             finally { time.InFixedStep = false; }

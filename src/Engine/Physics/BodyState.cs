@@ -60,7 +60,7 @@ internal sealed class BodyState
 
     /// <summary>A static trigger box kept on the world's trigger grid, with no shapes in the library (its
     /// <see cref="Body"/> is a shared placeholder), and where it is.</summary>
-    public bool InGrid, Gridded;
+    public bool InGrid, Gridded, GridCoarse;
     public BoxOverlap.Obb GridBox;
     public Jitter2.LinearMath.JBoundingBox GridBounds;
     public Vector3 GridPosition;

@@ -7,11 +7,11 @@ namespace Engine.Tests;
 /// the box is switched off and on, moved away and back onto it, or resized round it.</summary>
 public class StaticTriggerTests
 {
-    static (BoxCollider Zone, ContactRecorder Heard) Setup(PhysicsFixture f, string body)
+    static (BoxCollider Zone, ContactRecorder Heard) Setup(PhysicsFixture f, string body, float size)
     {
         var zone = new GameObject("zone");
         var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(4, 4, 4);
+        box.Size = new Vector3(size, 4, size);
         box.IsTrigger = true;
         var car = new GameObject("car");
         car.Transform.Position = new Vector3(0, 0.5f, 0);
@@ -30,21 +30,24 @@ public class StaticTriggerTests
         return (box, car.AddComponent<ContactRecorder>());
     }
 
+    /// <summary>Small boxes (a waypoint) and huge ones (the world's edge) alike.</summary>
     [Theory]
-    [InlineData("dynamic")]
-    [InlineData("kinematic")]
-    [InlineData("child")]
-    public void A_body_inside_a_static_trigger_hears_it_go_and_come_back(string body)
+    [InlineData("dynamic", 4f)]
+    [InlineData("kinematic", 4f)]
+    [InlineData("child", 4f)]
+    [InlineData("dynamic", 3000f)]
+    [InlineData("kinematic", 3000f)]
+    public void A_body_inside_a_static_trigger_hears_it_go_and_come_back(string body, float size)
     {
         using var f = new PhysicsFixture();
-        var (zone, heard) = Setup(f, body);
+        var (zone, heard) = Setup(f, body, size);
         f.Steps(3);
         Assert.Equal(["TriggerEnter zone"], heard.Calls.Where(c => !c.Contains("Stay")));
         zone.GameObject.SetActive(false);
         f.Steps(2);
         zone.GameObject.SetActive(true);
         f.Steps(2);
-        zone.Transform.Position = new Vector3(0, 0, 40);
+        zone.Transform.Position = new Vector3(0, 0, size * 10f);
         f.Steps(2);
         zone.Transform.Position = Vector3.Zero; // moved back onto the body
         f.Steps(2);
@@ -52,7 +55,7 @@ public class StaticTriggerTests
         zone.Center = new Vector3(3, 0, 0);
         f.Steps(2);
         zone.Center = Vector3.Zero;
-        zone.Size = new Vector3(4, 4, 4);
+        zone.Size = new Vector3(size, 4, size);
         f.Steps(2);
         Assert.Equal(["TriggerEnter zone", "TriggerExit zone", "TriggerEnter zone", "TriggerExit zone", "TriggerEnter zone", "TriggerExit zone", "TriggerEnter zone"],
             heard.Calls.Where(c => !c.Contains("Stay")));

@@ -7,6 +7,28 @@ namespace Engine;
 public sealed partial class RaylibRenderBackend
 {
     SkyShader? skyShader;
+    readonly Dictionary<(bool, bool), SkyShader?> skyVariants = new();
+
+    /// <summary>The sky is drawn with a shader built for what it shows (no stars by day, no hills in fog). Off: one
+    /// shader for all (to compare in a bench).</summary>
+    public bool SkyPerWeather { get; set; } = true;
+
+    SkyShader SkyFor(in ViewParams view)
+    {
+        if (!SkyPerWeather) return skyShader ??= new SkyShader();
+        var key = SkyShader.PartsFor(view);
+        if (!skyVariants.TryGetValue(key, out var variant))
+        {
+            try { variant = new SkyShader(key); }
+            catch (InvalidOperationException e)
+            {
+                Log.Warning($"A sky shader variant did not build ({e.Message}): using the one that holds stars and hills");
+                variant = null;
+            }
+            skyVariants[key] = variant;
+        }
+        return variant ?? (skyShader ??= new SkyShader());
+    }
     RlMesh[]? skyTriangle;
 
     bool skyPending;
@@ -30,15 +52,15 @@ public sealed partial class RaylibRenderBackend
     /// depth buffer still holds its clear value, so only the pixels nothing else covered are shaded.</summary>
     unsafe void DrawSky(in ViewParams view, bool behind)
     {
-        skyShader ??= new SkyShader();
+        var skyProgram = SkyFor(view);
         var tri = FullScreenTriangle();
         var clouds = textures.Get(ProceduralTextures.Clouds(), repeat: true);
         if (behind) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        Rlgl.EnableShader(skyShader.Shader.Id);
+        Rlgl.EnableShader(skyProgram.Shader.Id);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(clouds.Id);
-        skyShader.Set(view, viewProjection, SkyPalette.For(view));
+        skyProgram.Set(view, viewProjection, SkyPalette.For(view));
         Rlgl.EnableVertexArray(tri.VaoId);
         Rlgl.DrawVertexArrayElements(0, 3, null);
         Rlgl.DisableVertexArray();
@@ -67,5 +89,7 @@ public sealed partial class RaylibRenderBackend
         if (skyTriangle != null) foreach (var m in skyTriangle) Raylib.UnloadMesh(m);
         skyTriangle = null;
         skyShader?.Dispose();
+        foreach (var s in skyVariants.Values) s?.Dispose();
+        skyVariants.Clear();
     }
 }

@@ -22,6 +22,7 @@ sealed class SkyShader : IDisposable
 
     const string FragmentSource = """
         #version 330
+        //VARIANT
         in vec2 ndc;
         uniform mat4 inverseViewProjection;
         uniform vec3 viewPosition;
@@ -33,6 +34,12 @@ sealed class SkyShader : IDisposable
         uniform vec2 weather;   // night, overcast (0..1 each)
         uniform float hills;    // strength of the distant hills (0 none)
         out vec4 finalColor;
+        // A variant built for the weather names what it draws (STARS, HILLS) and leaves the rest out: the software
+        // driver runs every branch on its pixel blocks. Without, the uniforms choose.
+        #ifndef SKY_VARIANT
+        #define STARS
+        #define HILLS
+        #endif
 
         // The ridge line of a range: a sum of waves whose counts round the horizon are whole, so it closes on itself.
         float ridge(float a, float base, float k)
@@ -47,6 +54,7 @@ sealed class SkyShader : IDisposable
             vec3 color = h >= 0.0 ? mix(horizon, zenith, sqrt(h)) : horizon * 0.96;
             float s = max(dot(dir, -sunDirection), 0.0);
             color += sunColor * (pow(s, 48.0) * 0.35 + pow(s, 6.0) * 0.08) * (1.0 - weather.y * 0.8);
+        #ifdef STARS
             if (h > 0.0 && weather.x > 0.0)
             {
                 // Stars: a sparse hash on a fine grid of directions, fading toward the haze of the horizon.
@@ -54,6 +62,7 @@ sealed class SkyShader : IDisposable
                 float star = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
                 color += vec3(0.9, 0.92, 1.0) * step(0.9975, star) * weather.x * (1.0 - weather.y) * smoothstep(0.05, 0.3, h);
             }
+        #endif
             if (h > 0.0)
             {
                 // Clouds on a ceiling: the ray's crossing point, its density thinning to the horizon.
@@ -68,6 +77,7 @@ sealed class SkyShader : IDisposable
             // The disc: the sun by day, a paler moon by night, hidden behind a heavy sky.
             vec3 disc = mix(vec3(1.0, 0.98, 0.9) * 1.4, vec3(0.85, 0.88, 0.95), weather.x);
             color = mix(color, disc, smoothstep(0.99955, 0.9998, s) * (1.0 - weather.y * 0.9));
+        #ifdef HILLS
             if (hills > 0.0)
             {
                 // A far, pale range and a nearer, darker one; both sink into the haze at their feet.
@@ -81,6 +91,7 @@ sealed class SkyShader : IDisposable
                 color = mix(color, farColor, (1.0 - smoothstep(far - aa, far + aa, h)) * hills);
                 color = mix(color, mix(horizon, nearColor, haze), (1.0 - smoothstep(near - aa, near + aa, h)) * hills);
             }
+        #endif
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -88,9 +99,11 @@ sealed class SkyShader : IDisposable
     public readonly Shader Shader;
     readonly int inverse, viewPosition, zenith, horizon, sunDirection, sunColor, clouds, weather, hills;
 
-    public SkyShader()
+    /// <summary><paramref name="parts"/>: a variant with only the stars and hills it says; null: both, chosen by the uniforms.</summary>
+    public SkyShader((bool Stars, bool Hills)? parts = null)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string defines = parts is { } p ? "#define SKY_VARIANT\n" + (p.Stars ? "#define STARS\n" : "") + (p.Hills ? "#define HILLS\n" : "") : "";
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("//VARIANT", defines));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The sky shader did not compile on this graphics driver");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         inverse = Loc("inverseViewProjection"); viewPosition = Loc("viewPosition"); zenith = Loc("zenith");
@@ -100,6 +113,11 @@ sealed class SkyShader : IDisposable
     }
 
     /// <summary>With the shader bound; <paramref name="viewProjection"/> in row-vector form, as the mesh shader takes it.</summary>
+    /// <summary>What the view's sky shows: stars after dusk, and the hills unless fog or rain hide them.</summary>
+    public static (bool Stars, bool Hills) PartsFor(in ViewParams view) => (view.Air.Night > 0f, HillStrength(view) > 0f);
+
+    static float HillStrength(in ViewParams view) => Math.Clamp(view.Hills, 0f, 1f) * (1f - Math.Clamp(view.Air.Haze, 0f, 1f));
+
     public unsafe void Set(in ViewParams view, in Matrix4x4 viewProjection, in SkyPalette sky)
     {
         Matrix4x4.Invert(viewProjection, out var inv);
@@ -113,7 +131,7 @@ sealed class SkyShader : IDisposable
         var w = new Vector2(Math.Clamp(view.Air.Night, 0f, 1f), Math.Clamp(view.Air.Overcast, 0f, 1f));
         Rlgl.SetUniform(weather, &w, (int)ShaderUniformDataType.Vec2, 1);
         // Fog and rain hide the far hills with everything else far away.
-        float strength = Math.Clamp(view.Hills, 0f, 1f) * (1f - Math.Clamp(view.Air.Haze, 0f, 1f));
+        float strength = HillStrength(view);
         Rlgl.SetUniform(hills, &strength, (int)ShaderUniformDataType.Float, 1);
         int unit = 0;
         Rlgl.SetUniform(clouds, &unit, (int)ShaderUniformDataType.Int, 1);

@@ -37,6 +37,7 @@ public sealed partial class CellColliders : Component
         public int PiecesOn;
         public bool On => Pieces != null && PiecesOn == Pieces.Count;
         public bool Off => PiecesOn == 0;
+        /// <summary>Squared, from the nearer of the truck and the camera at the last check.</summary>
         public float Distance;
     }
 
@@ -92,9 +93,12 @@ public sealed partial class CellColliders : Component
             var eye = cam.Transform.Position;
             // Half a tile's diagonal on top, so a tile shows as soon as any of it is within the distance.
             float reach = Host.Current.Rendering.Quality.LodDistance + CellMeshes.DetailTile * 0.71f;
+            // Squared distances: thousands of tiles a check.
+            float reach2 = reach * reach;
+            var at = new Vector2(eye.X, eye.Z);
             foreach (var (center, r) in details)
             {
-                bool want = Vector2.Distance(center, new Vector2(eye.X, eye.Z)) < reach;
+                bool want = Vector2.DistanceSquared(center, at) < reach2;
                 if (r.Enabled != want) r.Enabled = want;
             }
         }
@@ -105,16 +109,16 @@ public sealed partial class CellColliders : Component
         toOff.Clear();
         foreach (var cell in cells)
         {
-            cell.Distance = MathF.Min(Distance(cell.Center, a), Distance(cell.Center, b));
+            cell.Distance = MathF.Min(Distance2(cell.Center, a), Distance2(cell.Center, b));
             // What drives on the cells is the truck (the camera stands in for it when there is none).
-            if (!cell.On && EdgeDistance(cell.Center, a ?? b) < UrgentReach)
+            if (!cell.On && EdgeDistance2(cell.Center, a ?? b) < UrgentReach * UrgentReach)
             {
                 cell.Want = true;
                 SwitchWhole(cell, a ?? b);
             }
-            else if (cell.Distance < OnRadius) cell.Want = true;
+            else if (cell.Distance < OnRadius * OnRadius) cell.Want = true;
             // Between the two radii a cell stays as it is; one not begun is not wanted there.
-            else if (cell.Distance >= OffRadius || cell.Off) cell.Want = false;
+            else if (cell.Distance >= OffRadius * OffRadius || cell.Off) cell.Want = false;
             if (cell.Want && !cell.On) toOn.Add(cell);
             else if (!cell.Want && !cell.Off) toOff.Add(cell);
         }
@@ -186,13 +190,13 @@ public sealed partial class CellColliders : Component
         if (wasOn && !cell.On) CellsOn--;
     }
 
-    static float Distance(Vector2 c, Vector3? p) => p is { } q ? Vector2.Distance(c, new Vector2(q.X, q.Z)) : float.MaxValue;
+    static float Distance2(Vector2 c, Vector3? p) => p is { } q ? Vector2.DistanceSquared(c, new Vector2(q.X, q.Z)) : float.MaxValue;
 
-    /// <summary>From p to the nearest point of the cell (zero inside it).</summary>
-    static float EdgeDistance(Vector2 c, Vector3? p)
+    /// <summary>From p to the nearest point of the cell (zero inside it), squared.</summary>
+    static float EdgeDistance2(Vector2 c, Vector3? p)
     {
         if (p is not { } q) return float.MaxValue;
         var outside = Vector2.Max(Vector2.Abs(new Vector2(q.X, q.Z) - c) - new Vector2(Terrain.CellSize / 2), Vector2.Zero);
-        return outside.Length();
+        return outside.LengthSquared();
     }
 }
