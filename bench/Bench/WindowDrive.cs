@@ -120,13 +120,23 @@ public static class WindowDrive
         if (args.Contains("each")) variants = EachChange(level);
         if (args.Contains("shaders"))
         {
-            // One mesh shader reading every shadow mode by its uniforms, against one built per mode.
+            // Today's shader variants one after another, from the session's start (one shader for everything) to all of them.
+            Action<Host> Upto(int step) => host =>
+            {
+                SessionStart(host, level);
+                var b = (RaylibRenderBackend)host.Renderer;
+                b.ShaderPerShadowMode = step >= 1;
+                b.ShaderPerMaterial = step >= 2;
+                b.ShadowCoordsPerVertex = step >= 3;
+                b.PostPerOptions = b.SkyPerWeather = step >= 4;
+            };
             variants =
             [
-                new("one shader", host => SessionStart(host, level)),
-                new("shader per mode", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShaderPerMaterial = false; }),
-                new("per mode and material", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).ShadowCoordsPerVertex = false; }),
-                new("and per-vertex shadows", host => After(host, level)),
+                new("one shader", Upto(0)),
+                new("+ per shadow mode", Upto(1)),
+                new("+ per material", Upto(2)),
+                new("+ vertex shadows", Upto(3)),
+                new("+ image pass, sky", Upto(4)),
             ];
         }
         if (args.Contains("shadowcost"))
