@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Vehicles;
 
@@ -48,5 +49,44 @@ public sealed class PauseKeysTests
         run.Seconds(1f);
         Assert.False(run.Truck.Hazard);
         Assert.False(run.Truck.LeftLampOn || run.Truck.RightLampOn);
+    }
+    static MeshesDeformation Dent(DrivingScene run)
+    {
+        var dents = run.Truck.GameObject.GetComponent<MeshesDeformation>() ?? throw new Xunit.Sdk.XunitException("the truck has no dents");
+        var body = run.Truck.Transform.Find("Lataria")!.GameObject.GetComponent<MeshRenderer>()!;
+        var nose = body.Mesh!.Vertices.MinBy(v => v.Z);
+        Assert.True(dents.Bater(body.Transform.TransformPoint(nose), new Vector3(0f, 0f, 10f)));
+        Assert.True(dents.Amassado);
+        return dents;
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)] // R in the pause sets the truck upright and goes back to driving
+    [InlineData(Key.M)]
+    public void R_while_the_world_stands_still_leaves_the_dents_for_a_mend_of_its_own(Key open)
+    {
+        using var run = new DrivingScene().Open();
+        var dents = Dent(run);
+        run.Tap(open);
+        Assert.Equal(0f, Time.TimeScale);
+        run.Tap(Key.R).Seconds(1f);
+        Assert.False(dents.Reparando);
+        Assert.True(dents.Amassado, "the body was mended along with the key the panel owns");
+        if (open == Key.M) run.Tap(Key.M);
+        Assert.Equal(1f, Time.TimeScale);
+        run.Tap(Key.R); // driving again, R mends
+        Assert.True(dents.Reparando);
+    }
+
+    [Fact]
+    public void R_in_the_pause_sets_a_truck_on_its_side_upright()
+    {
+        using var run = new DrivingScene().Open();
+        var rolled = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        run.Truck.Body!.Rotation = rolled;
+        run.Truck.Transform.Rotation = rolled;
+        run.Tap(Key.Escape).Tap(Key.R);
+        Assert.False(run.Hud.Paused);
+        Assert.True(Vector3.Transform(Vector3.UnitY, run.Truck.Transform.Rotation).Y > 0.99f, "still on its side");
     }
 }

@@ -70,4 +70,43 @@ public sealed class LampAndSprayTests
             Assert.InRange(p.Transform.Position.Y, 0f, 3f);
         });
     }
+    [Fact]
+    public void A_rig_turning_at_night_keeps_its_lit_tail_lamps_on_the_back_of_its_semitrailer()
+    {
+        var lanes = new LaneSketch();
+        var lane = lanes.Lane(10f, 0f, new Vector3(0, 0, 0), new Vector3(0, 0, -150f), new Vector3(300f, 0, -150f));
+        using var run = new TrafficRun(lanes, new TrafficSettings { SpawnSpacing = 1e6f, MinDistance = 100000 }, playerAt: new Vector3(-60, 0, -40), weather: Tempo.Limpo);
+        run.Host.Preferences.SetFloat(Clima.ChaveHoraFixa, 22f);
+        Clima.instance!.LerAjustes();
+        var rig = run.Spawn(TrafficKind.Carreta, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
+        var trailer = rig.Transform.Find("Semirreboque")!;
+        var lamps = rig.Transform.Find("Luzes")!.GameObject.GetComponent<MeshRenderer>()!;
+        var model = TrafficModel.For(TrafficKind.Carreta);
+        var kingpin = new Vector3(0f, 0f, model.Kingpin!.Value);
+        var tail = Enumerable.Range(0, model.Glow.Vertices.Length).Where(i => model.Glow.Colors![i] == TrafficModel.LitTail).ToArray();
+        Assert.NotEmpty(tail);
+        float swing = 0f, worst = 0f;
+        int inLine = 0, ownInLine = 0;
+        run.Seconds(40f, () =>
+        {
+            if (!lamps.Enabled) return;
+            float dot = Math.Clamp(Vector3.Dot(rig.Transform.Forward, trailer.Forward), -1f, 1f);
+            float angle = MathF.Acos(dot) * 180f / MathF.PI;
+            swing = MathF.Max(swing, angle);
+            // in line the rig draws the lenses every rig shares (one batch)
+            if (angle < 0.01f) { inLine++; if (lamps.Mesh != model.Glow) ownInLine++; }
+            // Each lens, seen from the trailer, stands where it stands on a rig in line.
+            foreach (int i in tail)
+            {
+                var seen = trailer.InverseTransformPoint(lamps.Transform.TransformPoint(lamps.Mesh!.Vertices[i]));
+                worst = MathF.Max(worst, Vector3.Distance(seen, model.Glow.Vertices[i] - kingpin));
+            }
+        });
+        Assert.True(swing > 10f, $"the trailer swung only {swing:0.0} degrees");
+        Assert.True(worst < 0.15f, $"a tail lens stood {worst:0.00} m off the trailer's back ({swing:0} degrees out of line)");
+        Assert.True(inLine > 60 && ownInLine <= 1, $"{ownInLine} of {inLine} frames in line drew a lens mesh of the rig's own");
+        // and the painted red at the rig's back is the trailer's too: nothing red behind the kingpin rides on the tractor
+        Assert.DoesNotContain(Enumerable.Range(0, model.Detail.Vertices.Length),
+            i => model.Detail.Vertices[i].Z > kingpin.Z + 2f && model.Detail.Colors![i] is { R: > 0.5f, G: < 0.2f, B: < 0.2f });
+    }
 }

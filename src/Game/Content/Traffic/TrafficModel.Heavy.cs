@@ -72,7 +72,8 @@ public sealed partial class TrafficModel
         TrailerAxles = (s.AxleZ[2] + s.AxleZ[^1]) * 0.5f;
         Sides(detail, b => b.Cylinder(Front(hw - 0.12f, 2.9f, cabLen + 0.15f), 0.07f, 1.6f, Axis.Y, 8));
         WheelArches(0.95f, 1.5f);
-        Lamps(0.8f, 1.0f, 0.3f, 0.95f);
+        // The tail lamps' red is the trailer's bar (a tractor's own would stand off its back in a turn).
+        Lamps(0.8f, 1.0f, 0.3f, 0.95f, paintedTail: false);
         float z0 = Front(0, 0, cabLen + 0.6f).Z, z1 = hl, floor = 1.3f, mid = (z0 + z1) * 0.5f, len = z1 - z0;
         void Chassis(MeshBuilder b)
         {

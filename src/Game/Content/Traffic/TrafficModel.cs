@@ -98,13 +98,13 @@ public sealed partial class TrafficModel
         b.Extrude(points.Select(p => new Vector2(p.U, p.V)).ToArray(), width, Axis.X, Vector3.Zero);
     }
 
-    void Lamps(float headY, float tailY, float headW, float spread, float front = 0f, float back = 0f)
+    void Lamps(float headY, float tailY, float headW, float spread, float front = 0f, float back = 0f, bool paintedTail = true)
     {
         float hl = Spec.HalfLength;
         Sides(detail, b =>
         {
             b.Panel(Palette.Headlight, new(spread, headY, -hl - 0.005f + front), headW, 0.14f, Face.Front);
-            b.Panel(Palette.TailRed, new(spread, tailY, hl + 0.005f - back), headW, 0.14f, Face.Back);
+            if (paintedTail) b.Panel(Palette.TailRed, new(spread, tailY, hl + 0.005f - back), headW, 0.14f, Face.Back);
         });
         Sides(glow, b =>
         {

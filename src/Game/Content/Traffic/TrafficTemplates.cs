@@ -70,6 +70,8 @@ public static class TrafficTemplates
             trailer = new GameObject("Semirreboque", root.Transform);
             trailer.Transform.LocalPosition = new Vector3(0, 0, k);
             trailer.AddComponent<Semirreboque>().eixo = model.TrailerAxles - k;
+            var tail = root.AddComponent<LanternasDoSemirreboque>();
+            (tail.luzes, tail.semirreboque, tail.pino) = (lit, trailer.Transform, k);
         }
         var wheels = new Transform[model.Axles.Length];
         for (int i = 0; i < wheels.Length; i++)

@@ -12,7 +12,8 @@ public sealed partial class InstantiateTruck
     /// <summary>The tow truck has been called and the scene is being reloaded at its target.</summary>
     public bool Rebocando => towing;
 
-    /// <summary>Sets the truck upright 1 unit higher where it stands, heading kept; free, nothing saved.</summary>
+    /// <summary>Sets the truck upright 1 unit higher where it stands, heading kept, and its trailer in line behind it;
+    /// free, nothing saved.</summary>
     public void Resetar()
     {
         if (currentTruck == null) return;
@@ -24,7 +25,19 @@ public sealed partial class InstantiateTruck
             body.Velocity = System.Numerics.Vector3.Zero;
             body.AngularVelocity = System.Numerics.Vector3.Zero;
         }
-        if (currentTruck.AttachedTrailer is { } trailer) trailer.Transform.Rotation = upright;
+        // A coupled trailer comes up in line behind it, its kingpin on the hitch: turned upright where it lay, the
+        // coupling would haul the truck back over.
+        if (currentTruck.AttachedTrailer is { } trailer && currentTruck.Hitch is { } hitch)
+        {
+            var tt = trailer.Transform;
+            tt.Rotation = upright;
+            tt.Position = hitch.WorldPoint - (trailer.AttachWorldPoint - tt.Position);
+            if (trailer.Body is { } tb)
+            {
+                tb.Velocity = System.Numerics.Vector3.Zero;
+                tb.AngularVelocity = System.Numerics.Vector3.Zero;
+            }
+        }
     }
 
     /// <summary>The paid tow truck (2000): the truck goes to the last depot visited, or to the start point.</summary>

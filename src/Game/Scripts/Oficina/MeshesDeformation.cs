@@ -122,11 +122,18 @@ public sealed class MeshesDeformation : Component
         mesh.MarkChanged();
     }
 
+    // Time stood still at the end of the last frame: the pause or the map had the keys. The pause's own R (set
+    // upright) also lets the world go in that frame, so the time scale alone would depend on who updates first.
+    bool paradoAntes;
+
     protected override void Update()
     {
-        if (ReparoNaTecla && Vehicles.ControlBindings.KeyPressed(Vehicles.DriveAction.Mend) && !isRepairing) isRepairing = true;
+        bool parado = paradoAntes || Time.TimeScale == 0f;
+        if (ReparoNaTecla && !parado && Vehicles.ControlBindings.KeyPressed(Vehicles.DriveAction.Mend) && !isRepairing) isRepairing = true;
         PassoDeReparo(Time.DeltaTime);
     }
+
+    protected override void LateUpdate() => paradoAntes = Time.TimeScale == 0f;
 
     /// <summary>Asks for a repair, as R does.</summary>
     public void Reparar() => isRepairing = true;
