@@ -131,6 +131,7 @@ public static class WindowDrive
                 b.ShaderPerMaterial = step >= 2;
                 b.ShadowCoordsPerVertex = step >= 3;
                 b.PostPerOptions = b.SkyPerWeather = step >= 4;
+                b.EarlyFlush = step >= 5;
             };
             variants =
             [
@@ -139,6 +140,7 @@ public static class WindowDrive
                 new("+ per material", Upto(2)),
                 new("+ vertex shadows", Upto(3)),
                 new("+ image pass, sky", Upto(4)),
+                new("+ early flush", Upto(5)),
             ];
         }
         if (args.Contains("flush"))
