@@ -10,7 +10,7 @@ using BenchmarkDotNet.Running;
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window with traffic, and the São Paulo drive [WxH] [pictures]
 //   world    open world: load time and build stages, headless fps on a town and a highway drive, memory; in a window São Paulo
 //            with traffic and the cab mirrors at levels 0, 2, 4, before and after [WxH] [stretches]
-//   drive-window LEVELS [WxH] [scales|parts|interior|shaders|onscreen] [picture=PREFIX] [rounds=N] [notraffic]  that window drive alone (LEVELS like 0,2,4), with its variants ("interior": the cab view with and without the cab interior; "shaders": one mesh shader against its variants; "onscreen": the on-screen controls shown and faded)
+//   drive-window LEVELS [WxH] [scales|parts|interior|shaders|onscreen|flush] [picture=PREFIX] [rounds=N] [notraffic]  that window drive alone (LEVELS like 0,2,4), with its variants ("interior": the cab view with and without the cab interior; "shaders": one mesh shader against its variants; "onscreen": the on-screen controls shown and faded; "flush": the screen view flushed halfway or not)
 //   world-load [WxH] [other/Bench.dll] [gc=both|workstation]  the world's cold load in a window, each load in a new process: no cache, then with the cache (taking turns with another build)
 //   world-cache  the world cache's size, and its packing and reading time with each compressor variant
 //   destroy  what destroying one object costs in the open world (frames making and destroying one, against making and keeping one)

@@ -101,10 +101,10 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [rounds=N] [notraffic]`:
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders|flush] [picture=PREFIX] [rounds=N] [notraffic]`:
     /// before and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its
     /// parts, "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against
-    /// variants per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
+    /// variants per shadow reading and per material, "flush" the screen view flushed halfway or not; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
     /// "rounds=N" gives each variant N turns; "notraffic" drives the same streets with traffic off (the game's own bytes a
     /// frame, without the traffic's).</summary>
     public static void Start(string[] args)

@@ -42,4 +42,30 @@ public sealed class DrivingHudPictureTests
         Assert.True(picture.Count(x, y + h * 2 / 3, w, h / 3, c => c.G > c.B && c.R < 200) > w * h / 12, "no ground in the mirror");
         Assert.True(picture.Count(x, y, w, h, c => c.R > 245 && c.G > 245 && c.B > 245) < w * h / 4, "the mirror is a blank box");
     }
+    [Fact]
+    public void Every_line_of_the_key_help_is_written_at_one_size()
+    {
+        using var host = VirtualScreen.Open();
+        host.Preferences.SetInt("Tutorial", 1);
+        host.Preferences.SetInt("Caminhao", 0);
+        host.Preferences.SetInt("AI", 0);
+        GameScenes.RegisterAll(host);
+        SceneManager.LoadScene("Principal");
+        host.Run(3);
+        GameObject.FindObjectOfType<CentralCargas>()?.Voltar();
+        CanvasConfig.instance!.Ajuda!.SetActive(true);
+        host.Run(2);
+        // Measured with the game's own font: a line squeezed to fit its box stands lower than the others.
+        var lines = CanvasConfig.instance.Ajuda.GetComponentsInChildren<Label>()
+            .Where(l => l.Name.StartsWith("Linha", StringComparison.Ordinal) && !l.Text.StartsWith("<b>", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(lines);
+        float tallest = lines.Max(l => l.TextRect.H);
+        foreach (var l in lines)
+        {
+            Assert.False(l.Overflows, $"\"{l.PlainText}\" runs out of its box");
+            Assert.True(MathF.Abs(l.TextRect.H - tallest) < 0.5f, $"\"{l.PlainText}\" is written {l.TextRect.H:0.0} px high, the others {tallest:0.0}");
+        }
+        var close = CanvasConfig.instance.Ajuda.Transform.Find("Fechar")!.GameObject.GetComponent<UIRect>()!.ScreenRect;
+        Assert.All(lines, l => Assert.True(l.TextRect.Y + l.TextRect.H <= close.Y, $"\"{l.PlainText}\" runs into the closing hint"));
+    }
 }

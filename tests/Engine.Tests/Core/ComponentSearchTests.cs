@@ -11,12 +11,7 @@ public sealed class ComponentSearchTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    Recorder Add(GameObject go, string id)
-    {
-        var r = new Recorder { Calls = calls, Id = id };
-        go.AddComponent(r);
-        return r;
-    }
+    Recorder Add(GameObject go, string id) => Recorder.On(go, calls, id);
 
     [Theory]
     [InlineData(false, "truck truck2 cab wheel")]

@@ -11,12 +11,7 @@ public sealed class DestroyTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    Recorder Add(GameObject go, string id)
-    {
-        var r = new Recorder { Calls = calls, Id = id };
-        go.AddComponent(r);
-        return r;
-    }
+    Recorder Add(GameObject go, string id) => Recorder.On(go, calls, id);
 
     [Fact]
     public void Searches_skip_an_object_as_soon_as_its_destroy_is_asked_while_it_still_finishes_the_frame()

@@ -11,6 +11,14 @@ public sealed class Recorder : Component
     public string? ThrowIn;
     public readonly Dictionary<string, Action> Do = new();
 
+    /// <summary>Puts a recorder on <paramref name="go"/> writing into <paramref name="calls"/>.</summary>
+    public static Recorder On(GameObject go, List<string> calls, string id)
+    {
+        var r = new Recorder { Calls = calls, Id = id };
+        go.AddComponent(r);
+        return r;
+    }
+
     void Note(string what)
     {
         Calls.Add($"{Id}:{what}");

@@ -26,6 +26,23 @@ public sealed class HudScreenTests
         Assert.True(help.X >= 0 && help.Y >= 0 && help.X + help.W <= width && help.Y + help.H <= height, $"the help {help} runs off the screen");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1600, 900)]
+    public void The_pause_panel_leaves_the_balance_clear(int width, int height)
+    {
+        using var game = new GameRun(seedPrefs: p => { p.SetInt("Caminhao", 0); p.SetInt("AI", 0); p.SetInt("Tutorial", 1); }, width: width, height: height);
+        game.Load("Principal").Frames(2).Press(Key.Backspace).Press(Key.Escape).Frames(1);
+        var pause = ScreenRect("Pause");
+        Assert.False(Overlap(pause, ScreenRect("Carteira")), $"the pause panel {pause} runs under the balance {ScreenRect("Carteira")}");
+        // and nothing in it runs into the next thing down
+        var parts = new[] { "ShowLastPos", "Continuar", "Reboque", "Desistir", "NotaReboque" }.Where(n => GameObject.Find(n) != null).Select(ScreenRect).ToArray();
+        Assert.Equal(4, parts.Length); // without a job there is nothing to give up
+        for (int i = 1; i < parts.Length; i++)
+            Assert.True(parts[i - 1].Y + parts[i - 1].H <= parts[i].Y && parts[i].Y + parts[i].H <= pause.Y + pause.H, $"{parts[i - 1]} runs into {parts[i]} in {pause}");
+    }
+
     [Fact]
     public void The_tutorial_and_the_key_help_name_the_keys_a_new_player_needs()
     {

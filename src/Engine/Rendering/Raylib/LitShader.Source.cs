@@ -2,20 +2,8 @@ namespace Engine;
 
 sealed partial class LitShader
 {
-    const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        //VARIANT
+    // Both vertex shaders work out the shadow map's coordinates the same way (see VERTEX_SHADOWS).
+    const string VertexShadowCoords = """
         #ifdef VERTEX_SHADOWS
         // The shadow map's coordinates of both cascades, worked out here rather than for every pixel: the receiver
         // pushed off its surface along its normal by about a texel, more where the sun grazes it (with the casters'
@@ -35,6 +23,23 @@ sealed partial class LitShader
             fragShadowNear = (lightNearVP * vec4(world + n * shadowCascades.y * grazing, 1.0)).xyz;
         }
         #endif
+        """;
+
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        //VARIANT
+        //SHADOW_COORDS
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -62,25 +67,7 @@ sealed partial class LitShader
         out vec4 fragColor;
         out vec3 fragNormal;
         //VARIANT
-        #ifdef VERTEX_SHADOWS
-        // The shadow map's coordinates of both cascades, worked out here rather than for every pixel: the receiver
-        // pushed off its surface along its normal by about a texel, more where the sun grazes it (with the casters'
-        // slope offset that leaves no stripes of self-shadow, and the shadow stays at the caster's foot).
-        uniform mat4 lightVP;
-        uniform mat4 lightNearVP;
-        uniform vec4 shadowInfo;
-        uniform vec4 shadowCascades;
-        uniform vec3 sunDirection;
-        out vec3 fragShadowFar;
-        out vec3 fragShadowNear;
-        void shadowCoords(vec3 world, vec3 normal)
-        {
-            vec3 n = normalize(normal);
-            float grazing = 0.6 + 1.4 * (1.0 - max(dot(n, -sunDirection), 0.0));
-            fragShadowFar = (lightVP * vec4(world + n * shadowInfo.z * grazing, 1.0)).xyz;
-            fragShadowNear = (lightNearVP * vec4(world + n * shadowCascades.y * grazing, 1.0)).xyz;
-        }
-        #endif
+        //SHADOW_COORDS
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);

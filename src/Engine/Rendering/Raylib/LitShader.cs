@@ -36,7 +36,7 @@ sealed partial class LitShader : IDisposable
         Features = features;
         VertexShadows = vertexShadows && shadows is >= 1 and <= 4;
         string perVertex = VertexShadows ? "#define VERTEX_SHADOWS\n" : "";
-        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertexSource : VertexSource).Replace("//VARIANT", perVertex),
+        Shader = Raylib.LoadShaderFromMemory((instanced ? InstancedVertexSource : VertexSource).Replace("//VARIANT", perVertex).Replace("//SHADOW_COORDS", VertexShadowCoords),
             FragmentSource.Replace("//VARIANT", (plain ? "#define PLAIN\n" : "") + ShadowDefines(shadows) + FeatureDefines(features) + perVertex));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);

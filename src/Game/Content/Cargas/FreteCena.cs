@@ -47,6 +47,7 @@ public static class FreteCena
         var distancias = new Dictionary<string, float>();
         var linhas = new List<Template>();
         var depots = new List<Transportadora>();
+        var marcas = new List<Vector2>(); // the fixed marks, which the town names keep clear of
         foreach (var go in mundo.Depositos)
         {
             go.Transform.SetParent(root.Transform, true);
@@ -56,6 +57,7 @@ public static class FreteCena
             depots.Add(depot);
             var at = go.Transform.Position;
             IconesMapa.Marca("IconeTransportadora", at.X, at.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Deposito);
+            marcas.Add(new Vector2(at.X, at.Z));
         }
         for (int i = 0; i < depots.Count; i++)
             for (int j = i + 1; j < depots.Count; j++)
@@ -79,15 +81,23 @@ public static class FreteCena
         marker.SetActive(false);
         gps.DestinoIcone = marker.Transform;
 
-        foreach (var p in mundo.Postos) IconesMapa.Marca("IconePosto", p.X, p.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Posto);
-        if (mundo.Oficina is { } o) IconesMapa.Marca("IconeOficina", o.X, o.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Oficina);
+        foreach (var p in mundo.Postos)
+        {
+            IconesMapa.Marca("IconePosto", p.X, p.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Posto);
+            marcas.Add(new Vector2(p.X, p.Z));
+        }
+        if (mundo.Oficina is { } o)
+        {
+            IconesMapa.Marca("IconeOficina", o.X, o.Z, IconesMapa.Marcas, IconesMapa.Disco.Value, IconesMapa.Oficina);
+            marcas.Add(new Vector2(o.X, o.Z));
+        }
         var desenho = new GameObject("MapaDesenho");
         foreach (var mesh in MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 0f, "mapa"))
             IconesMapa.Desenhar(new GameObject("Perto", desenho.Transform), IconesMapa.CamadaPerto, mesh, IconesMapa.Desenho);
         foreach (var mesh in MapaDesenho.Construir(mundo.Estradas, mundo.Cidades, mundo.Rios, mundo.Min, mundo.Max, 45f, "mapa grande"))
             IconesMapa.Desenhar(new GameObject("Longe", desenho.Transform), IconesMapa.CamadaLonge, mesh, IconesMapa.Desenho);
 
-        var (mini, grande, tela, lugar) = Mapas.Construir(mundo);
+        var (mini, grande, tela, lugar) = Mapas.Construir(mundo, marcas.ToArray());
         lugar.Ocultam = [.. lugar.Ocultam, central.CanvasMissoes];
         return new Resultado(central, gps, tela, mini, grande, lugar);
     }

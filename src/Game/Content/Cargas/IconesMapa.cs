@@ -30,14 +30,18 @@ public static class IconesMapa
     /// <summary>The map drawing itself: white, its colours are in its vertices.</summary>
     public static readonly Material Desenho = new Material("MapaDesenho", Color.White) { Unlit = true }.ReadOnly();
 
-    public static readonly Lazy<Mesh> Disco = new(() => new MeshBuilder().WithColor(Color.White)
-        .Cylinder(Vector3.Zero, 9f, 0.5f, Axis.Y, 16).ToMesh("icone-disco"));
+    /// <summary>Radius of a mark's disc (m on the detailed map): wider than the truck's arrow, so a depot or a
+    /// station the truck stands on still shows round it.</summary>
+    public const float RaioDisco = 12f;
 
-    /// <summary>An arrow pointing along -Z, the way the truck faces.</summary>
+    public static readonly Lazy<Mesh> Disco = new(() => new MeshBuilder().WithColor(Color.White)
+        .Cylinder(Vector3.Zero, RaioDisco, 0.5f, Axis.Y, 20).ToMesh("icone-disco"));
+
+    /// <summary>An arrow pointing along -Z, the way the truck faces; it reaches 10.5 m from its centre, inside a mark's disc.</summary>
     public static readonly Lazy<Mesh> Seta = new(() =>
     {
         var b = new MeshBuilder().WithColor(Color.White);
-        b.Extrude([new(0f, 14f), new(9f, -10f), new(0f, -5f), new(-9f, -10f)], 0.5f, Axis.Y, Vector3.Zero);
+        b.Extrude([new(0f, 10.5f), new(6.75f, -7.5f), new(0f, -3.75f), new(-6.75f, -7.5f)], 0.5f, Axis.Y, Vector3.Zero);
         return b.ToMesh("icone-seta");
     });
 

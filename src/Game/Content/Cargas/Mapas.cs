@@ -13,7 +13,7 @@ public static class Mapas
     static readonly Color Barra = new(0.05f, 0.06f, 0.08f, 1f);
     static readonly Color Fundo = new(0.32f, 0.42f, 0.28f);
 
-    public static (MiniMapa, MiniMapaP, MapaTela, LugarDoMiniMapa) Construir(FreteMundo mundo)
+    public static (MiniMapa, MiniMapaP, MapaTela, LugarDoMiniMapa) Construir(FreteMundo mundo, Vector2[] marcas)
     {
         var rig = new GameObject("MiniMapa");
         var mini = rig.AddComponent<MiniMapa>();
@@ -48,7 +48,7 @@ public static class Mapas
         var abrir = frame.GameObject.AddComponent<Button>();
         abrir.TargetGraphic = frame;
 
-        var (grande, tela) = MapaCompleto(mundo, rig.Transform);
+        var (grande, tela) = MapaCompleto(mundo, rig.Transform, marcas);
         lugar.Ocultam = [tela.MapaCompleto];
         abrir.OnClick.AddListener(tela.Abrir);
         return (mini, grande, tela, lugar);
@@ -68,7 +68,7 @@ public static class Mapas
         }
     }
 
-    static (MiniMapaP, MapaTela) MapaCompleto(FreteMundo mundo, Transform miniRig)
+    static (MiniMapaP, MapaTela) MapaCompleto(FreteMundo mundo, Transform miniRig, Vector2[] marcas)
     {
         var root = new GameObject("MapaCompleto");
         var camGo = new GameObject("CamGrande", root.Transform) { Tag = TagCameraMapa };
@@ -107,6 +107,7 @@ public static class Mapas
             color: new Color(0.9f, 0.92f, 0.95f));
         var nomes = canvas.AddComponent<NomesNoMapa>();
         nomes.Camera = cam;
+        nomes.Marcas = marcas;
         nomes.Nomes = mundo.Cidades.Select(c =>
         {
             var label = UiKit.Text(canvas, "Cidade", c.Nome, new(0f, 0f), Vector2.Zero, new(260, 40), 26, bold: true, color: new Color(0.12f, 0.14f, 0.18f));

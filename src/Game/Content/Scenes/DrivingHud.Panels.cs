@@ -18,19 +18,20 @@ public static partial class DrivingHud
 
     static void PausePanel(GameObject canvas, CanvasConfig hud, InstantiateTruck spawner)
     {
-        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 580));
+        // 540 high: on a 720-line screen it ends below the balance in the top right corner.
+        var panel = Window(canvas, "Pause", "JOGO PAUSADO", new(760, 540));
         hud.Pause = panel;
-        hud.ShowDestiny = UiKit.Text(panel, "ShowDestiny", "", new(0.5f, 0f), new(0, 90), new(700, 36), 26);
-        hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 130), new(700, 36), 26);
-        hud.ShowLastPos = UiKit.Text(panel, "ShowLastPos", "", new(0.5f, 0f), new(0, 170), new(700, 36), 22, color: new Color(1, 1, 1, 0.8f));
+        hud.ShowDestiny = UiKit.Text(panel, "ShowDestiny", "", new(0.5f, 0f), new(0, 80), new(700, 36), 26);
+        hud.ShowPrice = UiKit.Text(panel, "ShowPrice", "", new(0.5f, 0f), new(0, 118), new(700, 36), 26);
+        hud.ShowLastPos = UiKit.Text(panel, "ShowLastPos", "", new(0.5f, 0f), new(0, 156), new(700, 36), 22, color: new Color(1, 1, 1, 0.8f));
         var size = new Vector2(330, 60);
-        HudButton(panel, "Continuar", "CONTINUAR", DriveAction.Pause, new(0.5f, 0f), new(-175, 240), size, hud, nameof(CanvasConfig.Pausar), color: OnPanel);
-        HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 240), size, hud, nameof(CanvasConfig.Desvirar), color: OnPanel);
-        HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 320), size, spawner, nameof(InstantiateTruck.ChamarReboque), color: OnPanel);
-        HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 320), size, hud, nameof(CanvasConfig.MenuInicial), color: OnPanel);
-        hud.BotaoDesistir = HudButton(panel, "Desistir", "DESISTIR DA CARGA", "X", new(0.5f, 0f), new(0, 400), size, hud, nameof(CanvasConfig.PerguntarDesistir), color: OnPanel);
+        HudButton(panel, "Continuar", "CONTINUAR", DriveAction.Pause, new(0.5f, 0f), new(-175, 210), size, hud, nameof(CanvasConfig.Pausar), color: OnPanel);
+        HudButton(panel, "Desvirar", "DESVIRAR", "R", new(0.5f, 0f), new(175, 210), size, hud, nameof(CanvasConfig.Desvirar), color: OnPanel);
+        HudButton(panel, "Reboque", "REBOQUE R$ " + InstantiateTruck.PrecoReboque, "H", new(0.5f, 0f), new(-175, 284), size, spawner, nameof(InstantiateTruck.ChamarReboque), color: OnPanel);
+        HudButton(panel, "MenuInicial", "MENU INICIAL", "Q", new(0.5f, 0f), new(175, 284), size, hud, nameof(CanvasConfig.MenuInicial), color: OnPanel);
+        hud.BotaoDesistir = HudButton(panel, "Desistir", "DESISTIR DA CARGA", "X", new(0.5f, 0f), new(0, 358), size, hud, nameof(CanvasConfig.PerguntarDesistir), color: OnPanel);
         UiKit.Text(panel, "NotaReboque", "O reboque leva o caminhão à última transportadora visitada (ou ao ponto de partida).",
-            new(0.5f, 1f), new(0, -36), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
+            new(0.5f, 1f), new(0, -16), new(700, 60), 20, color: new Color(1, 1, 1, 0.7f));
     }
 
     /// <summary>Asked before a job is given up, in place of the pause panel.</summary>
@@ -91,8 +92,8 @@ public static partial class DrivingHud
         for (int i = 0; i < rows.Length; i++)
         {
             bool heading = rows[i].StartsWith("<b>", StringComparison.Ordinal);
-            // 35 apart, so the fifteen lines end clear of the closing hint at the bottom.
-            labels[i] = UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 66 + i * 35), new(size.X - 30, 34), heading ? 23 : 19,
+            // 33 apart, so the sixteen lines end clear of the closing hint at the bottom.
+            labels[i] = UiKit.Text(panel, "Linha" + i, rows[i], new(0.5f, 0f), new(0, 66 + i * 33), new(size.X - 30, 32), heading ? 23 : 19,
                 TextAlign.MiddleLeft, color: heading ? Amber : Color.White);
             labels[i].BestFit = true;
         }

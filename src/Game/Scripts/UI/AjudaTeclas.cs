@@ -47,7 +47,8 @@ public sealed class AjudaTeclas : Component
             + K(DriveAction.Mend) + ": consertar a lataria",
         K(DriveAction.Refuel) + " (segurar): abastecer no posto · Enter: sair do posto",
         K(DriveAction.Horn) + " (segurar): buzina · " + K(DriveAction.IndicatorLeft) + "/" + K(DriveAction.IndicatorRight) + ": seta esquerda/direita · "
-            + K(DriveAction.Hazard) + ": pisca-alerta · " + K(DriveAction.Headlights) + ": faróis (baixo, alto, apagados) · "
+            + K(DriveAction.Hazard) + ": pisca-alerta",
+        K(DriveAction.Headlights) + ": faróis (baixo, alto, apagados) · "
             + K(DriveAction.Wipers) + ": limpador (lento, rápido, desligado)",
         "O: esconder ou mostrar os controles na tela · " + K(DriveAction.Help) + ": esta ajuda",
         "<b>A pé</b>",
