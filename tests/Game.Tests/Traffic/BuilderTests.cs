@@ -40,6 +40,25 @@ public sealed class BuilderTests
         });
     }
 
+    // Spawn points and stop lines are looked up by square: the spacing must hold the same across squares' edges,
+    // below zero as above it.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-300f, 0f)]
+    [InlineData(-45f, -89.5f)]
+    [InlineData(12345.6f, 7000f)]
+    public void Spawn_points_keep_their_spacing_and_clear_of_stop_lines_wherever_the_lane_lies(float x, float z)
+    {
+        var lanes = new LaneSketch();
+        var start = new Vector3(x, 0, z);
+        var lane = lanes.Lane(10f, 60f, start, start + new Vector3(300, 0, 0));
+        lanes.StopLine(lane[^1], 0, 0);
+        using var run = new TrafficRun(lanes, new TrafficSettings { SpawnSpacing = 90, SpawnClearOfStops = 35 }, playerAt: start + new Vector3(150, 0, 0));
+        run.Frames(2);
+        var spawns = GameObject.FindObjectsOfType<AIInstantiate>();
+        Assert.Equal(new[] { 0f, 90f, 180f }, spawns.Select(s => MathF.Round(s.Transform.Position.X - x, 1)).OrderBy(d => d));
+    }
+
     [Fact]
     public void A_road_authored_as_ordered_waypoint_children_links_itself_either_way()
     {

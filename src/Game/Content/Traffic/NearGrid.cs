@@ -8,7 +8,7 @@ namespace Game.Content.Traffic;
 sealed class NearGrid<T>(float reach)
 {
     readonly float cell = MathF.Abs(reach);
-    readonly Dictionary<(int, int), List<T>> squares = new();
+    readonly Dictionary<long, List<T>> squares = new();
     static readonly List<T> None = new();
 
     public void Add(Vector3 at, T item)
@@ -23,11 +23,16 @@ sealed class NearGrid<T>(float reach)
     public IEnumerable<T> Around(Vector3 at)
     {
         if (!(cell > 0) || !float.IsFinite(at.X) || !float.IsFinite(at.Z)) yield break;
-        var (x, z) = Key(at);
+        var (x, z) = Square(at);
         for (int dx = -1; dx <= 1; dx++)
             for (int dz = -1; dz <= 1; dz++)
-                foreach (var item in squares.GetValueOrDefault((x + dx, z + dz), None)) yield return item;
+                foreach (var item in squares.GetValueOrDefault(Key(x + dx, z + dz), None)) yield return item;
     }
 
-    (int, int) Key(Vector3 at) => ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
+    (int, int) Square(Vector3 at) => ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell));
+
+    // One number per square hashes far cheaper than a pair (the builder asks about nine squares per lane point).
+    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    long Key(Vector3 at) { var (x, z) = Square(at); return Key(x, z); }
 }

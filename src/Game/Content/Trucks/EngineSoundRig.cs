@@ -20,14 +20,16 @@ public static class EngineSoundRig
         lock (gate)
         {
             if (clips.TryGetValue((idleRpm, maxRpm), out var set)) return set;
-            static AudioClip Loop(float rpm, string name) => TruckSounds.EngineLoop(TruckSounds.FiringFrequency(rpm), 1f, name);
-            set =
+            (float Rpm, string Name)[] loops =
             [
-                Loop(idleRpm, "motor-marcha-lenta"),
-                Loop(EngineSoundMixer.BandRpm(0, idleRpm, maxRpm), "motor-baixo"),
-                Loop(EngineSoundMixer.BandRpm(1, idleRpm, maxRpm), "motor-medio"),
-                Loop(EngineSoundMixer.BandRpm(2, idleRpm, maxRpm), "motor-alto"),
+                (idleRpm, "motor-marcha-lenta"),
+                (EngineSoundMixer.BandRpm(0, idleRpm, maxRpm), "motor-baixo"),
+                (EngineSoundMixer.BandRpm(1, idleRpm, maxRpm), "motor-medio"),
+                (EngineSoundMixer.BandRpm(2, idleRpm, maxRpm), "motor-alto"),
             ];
+            // Made side by side: the player's truck is made as the driving scene wakes, on the load's longest path.
+            set = new AudioClip[loops.Length];
+            Parallel.For(0, loops.Length, i => set[i] = TruckSounds.EngineLoop(TruckSounds.FiringFrequency(loops[i].Rpm), 1f, loops[i].Name));
             clips[(idleRpm, maxRpm)] = set;
             return set;
         }

@@ -8,10 +8,25 @@ public sealed partial class LaneGraph
     /// included), by distance driven; empty when <paramref name="to"/> cannot be reached.</summary>
     public List<int> ShortestPath(int from, int to)
     {
-        var dist = new float[points.Count];
-        var prev = new int[points.Count];
-        Array.Fill(dist, float.PositiveInfinity);
-        Array.Fill(prev, -1);
+        // Borrowed: the freight's routes run hundreds of these over the whole graph while the world loads, and
+        // arrays this long would each be a large-object allocation, which the collector pays for on every thread.
+        // A borrowed array may be longer than the graph: a point off it must not be read from the spare end.
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)from, (uint)points.Count, nameof(from));
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)to, (uint)points.Count, nameof(to));
+        var dist = System.Buffers.ArrayPool<float>.Shared.Rent(points.Count);
+        var prev = System.Buffers.ArrayPool<int>.Shared.Rent(points.Count);
+        try { return ShortestPath(from, to, dist, prev); }
+        finally
+        {
+            System.Buffers.ArrayPool<float>.Shared.Return(dist);
+            System.Buffers.ArrayPool<int>.Shared.Return(prev);
+        }
+    }
+
+    List<int> ShortestPath(int from, int to, float[] dist, int[] prev)
+    {
+        Array.Fill(dist, float.PositiveInfinity, 0, points.Count);
+        Array.Fill(prev, -1, 0, points.Count);
         var queue = new PriorityQueue<int, float>();
         dist[from] = 0f;
         queue.Enqueue(from, 0f);

@@ -94,7 +94,10 @@ public sealed class WorldSite
         routesAhead = Task.Run(() =>
         {
             var found = new List<Vector3>[pairs.Count];
-            Parallel.For(0, pairs.Count, k => found[k] = FindRoute(pairs[k].From, pairs[k].To));
+            // A few threads are enough to be done before the freight asks; more would take the cores from the
+            // cells and the main thread.
+            var few = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+            Parallel.For(0, pairs.Count, few, k => found[k] = FindRoute(pairs[k].From, pairs[k].To));
             // Written here, on one thread, before the task ends: Route reads them only after waiting for it.
             for (int k = 0; k < pairs.Count; k++) routes.TryAdd(pairs[k].From + "_" + pairs[k].To, found[k]);
         });
