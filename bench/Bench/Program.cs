@@ -10,9 +10,10 @@ using BenchmarkDotNet.Running;
 //   principal the driving scene with the truck driving: headless cost and bytes/frame; HUD and mirrors in a window with traffic, and the São Paulo drive [WxH] [pictures]
 //   world    open world: load time and build stages, headless fps on a town and a highway drive, memory; in a window São Paulo
 //            with traffic and the cab mirrors at levels 0, 2, 4, before and after [WxH] [stretches]
-//   drive-window LEVELS [WxH] [scales|parts|interior|shaders|onscreen] [picture=PREFIX] [rounds=N] [notraffic]  that window drive alone (LEVELS like 0,2,4), with its variants ("interior": the cab view with and without the cab interior; "shaders": one mesh shader against its variants; "onscreen": the on-screen controls shown and faded)
+//   drive-window LEVELS [WxH] [scales|parts|interior|shaders|onscreen|flush] [picture=PREFIX] [rounds=N] [notraffic]  that window drive alone (LEVELS like 0,2,4), with its variants ("interior": the cab view with and without the cab interior; "shaders": one mesh shader against its variants; "onscreen": the on-screen controls shown and faded; "flush": the screen view flushed halfway or not)
 //   world-load [WxH] [other/Bench.dll] [gc=both|workstation]  the world's cold load in a window, each load in a new process: no cache, then with the cache (taking turns with another build)
 //   world-cache  the world cache's size, and its packing and reading time with each compressor variant
+//   destroy  what destroying one object costs in the open world (frames making and destroying one, against making and keeping one)
 //   save     the truck's periodic save (eight values) one commit a value against one batch
 //   first-minute [off|on]  headless, bytes a frame in each 10 s of a drive's first minute and the two minutes after it, traffic off and on, by type
 //   traffic  headless frame cost with the truck driving and 0, 10, 30, 60 traffic vehicles, bytes per frame [town: the world only]
@@ -59,6 +60,7 @@ switch (what)
     case "world-cache": Bench.WorldCacheBench.Run(); break;
     case "save": Bench.SaveBench.Run(); break;
     case "first-minute": Bench.FirstMinuteBench.Run(args[1..]); break;
+    case "destroy": Bench.DestroyBench.Run(); break;
     case "diff": Bench.PictureDiff.Run(args[1], args[2]); break;
     case "world-load-once": Bench.WindowLoad.Once(args[1], args[2]); break;
     case "sound-drive": Bench.SoundDrive.Run(args[1..]); break;

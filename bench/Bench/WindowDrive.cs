@@ -38,6 +38,7 @@ public static class WindowDrive
         backend.ShadowCoordsPerVertex = false;
         backend.PostPerOptions = false;
         backend.SkyPerWeather = false;
+        backend.EarlyFlush = false;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -57,6 +58,7 @@ public static class WindowDrive
         backend.ShadowCoordsPerVertex = true;
         backend.PostPerOptions = true;
         backend.SkyPerWeather = true;
+        backend.EarlyFlush = true;
     }
 
     public static void Before(Host host, int level)
@@ -99,10 +101,10 @@ public static class WindowDrive
         new("after", host => After(host, level)),
     ];
 
-    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders] [picture=PREFIX] [rounds=N] [notraffic]`:
+    /// <summary>`drive-window [LEVEL[,LEVEL...]] [WxH] [scales|parts|order|each|shaders|flush] [picture=PREFIX] [rounds=N] [notraffic]`:
     /// before and after at each level; "scales" compares render scales 1, 0.75 and 0.5, "parts" the frame without each of its
     /// parts, "order" the drawing orders, "each" every change of the frame on its own, "shaders" one mesh shader against
-    /// variants per shadow reading and per material; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
+    /// variants per shadow reading and per material, "flush" the screen view flushed halfway or not; "picture=PREFIX" keeps each variant's last frame as PREFIX-variant.png;
     /// "rounds=N" gives each variant N turns; "notraffic" drives the same streets with traffic off (the game's own bytes a
     /// frame, without the traffic's).</summary>
     public static void Start(string[] args)
@@ -129,6 +131,7 @@ public static class WindowDrive
                 b.ShaderPerMaterial = step >= 2;
                 b.ShadowCoordsPerVertex = step >= 3;
                 b.PostPerOptions = b.SkyPerWeather = step >= 4;
+                b.EarlyFlush = step >= 5;
             };
             variants =
             [
@@ -137,6 +140,17 @@ public static class WindowDrive
                 new("+ per material", Upto(2)),
                 new("+ vertex shadows", Upto(3)),
                 new("+ image pass, sky", Upto(4)),
+                new("+ early flush", Upto(5)),
+            ];
+        }
+        if (args.Contains("flush"))
+        {
+            // The screen view sent to the driver in two halves (its threads start on the first while the second is
+            // submitted) against in one at the end of the frame.
+            variants =
+            [
+                new("one flush", host => { After(host, level); ((RaylibRenderBackend)host.Renderer).EarlyFlush = false; }),
+                new("early flush", host => After(host, level)),
             ];
         }
         if (args.Contains("shadowcost"))

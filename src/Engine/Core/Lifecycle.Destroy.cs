@@ -35,7 +35,6 @@ internal sealed partial class Lifecycle
         }
         if (anyDestroyed)
         {
-            live.RemoveAll(static c => c.Destroyed);
             fixedUpdaters.RemoveAll(static c => c.Destroyed);
             updaters.RemoveAll(static c => c.Destroyed);
             lateUpdaters.RemoveAll(static c => c.Destroyed);
@@ -69,6 +68,7 @@ internal sealed partial class Lifecycle
         c.TearingDown = true;
         if (c.Awoken)
         {
+            liveCount--;
             Disable(c);
             Call(c, Callback.OnDestroy);
         }

@@ -6,7 +6,9 @@ namespace Engine;
 internal sealed partial class Lifecycle
 {
     readonly Host host;
-    readonly List<Component> live = new();       // awoken components, in wake order
+    // Awoken components not yet destroyed. A count, not a list: clearing a destroyed car's components out of a
+    // list of the open world's forty thousand was a millisecond each time.
+    int liveCount;
     // The awoken components whose class has the callback, in wake order: a pass visits only these.
     readonly List<Component> fixedUpdaters = new(), updaters = new(), lateUpdaters = new();
     readonly List<Component> pendingStart = new();
@@ -20,7 +22,7 @@ internal sealed partial class Lifecycle
 
     public Lifecycle(Host host) => this.host = host;
 
-    public int LiveCount => live.Count;
+    public int LiveCount => liveCount;
 
     /// <summary>Holds back waking until the outermost batch ends (a template builds its whole tree first).
     /// Returns a mark for <see cref="AbandonBatch"/>.</summary>
@@ -76,7 +78,7 @@ internal sealed partial class Lifecycle
     {
         if (c.Awoken || c.Destroyed || !c.GameObject.ActiveInHierarchy) return; // wakes when its object first becomes active
         c.Awoken = true;
-        live.Add(c);
+        liveCount++;
         var frames = c.FrameCallbacks;
         if ((frames & FrameCallbacks.FixedUpdate) != 0) fixedUpdaters.Add(c);
         if ((frames & FrameCallbacks.Update) != 0) updaters.Add(c);
@@ -145,7 +147,7 @@ internal sealed partial class Lifecycle
 
     public void RunUpdate(Callback which)
     {
-        var list = which switch { Callback.FixedUpdate => fixedUpdaters, Callback.Update => updaters, Callback.LateUpdate => lateUpdaters, _ => live };
+        var list = which switch { Callback.FixedUpdate => fixedUpdaters, Callback.Update => updaters, Callback.LateUpdate => lateUpdaters, _ => throw new ArgumentOutOfRangeException(nameof(which)) };
         int count = list.Count; // components woken during this pass wait for their Start
         for (int i = 0; i < count; i++)
         {

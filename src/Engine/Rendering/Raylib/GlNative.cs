@@ -13,6 +13,7 @@ static class GlNative
     public const int PolygonOffsetFill = 0x8037, DepthClamp = 0x864F;
 
     [DllImport(Lib, EntryPoint = "glFinish")] public static extern void Finish();
+    [DllImport(Lib, EntryPoint = "glFlush")] public static extern void Flush();
     [DllImport(Lib, EntryPoint = "glBindTexture")] public static extern void BindTexture(int target, uint texture);
     [DllImport(Lib, EntryPoint = "glTexParameteri")] public static extern void TexParameter(int target, int name, int value);
     [DllImport(Lib, EntryPoint = "glPolygonOffset")] public static extern void PolygonOffset(float factor, float units);

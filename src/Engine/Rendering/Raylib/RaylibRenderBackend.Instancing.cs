@@ -78,6 +78,7 @@ public sealed partial class RaylibRenderBackend
         }
         frame.DrawCalls += chunks.Length;
         frame.Triangles += mesh.TriangleCount * worlds.Length;
+        CountScreenDraw();
     }
 
     bool EnsureInstanced()

@@ -55,6 +55,7 @@ public sealed partial class RaylibRenderBackend
         }
         frame.DrawCalls += chunks.Length;
         frame.Triangles += mesh.TriangleCount;
+        CountScreenDraw();
     }
 
     void BindShader()

@@ -14,6 +14,20 @@ public sealed partial class RaylibRenderBackend
     public bool SharedExtraViewPicture { get; set; } = true;
     bool inView, targetBound, atlasBound;
 
+    /// <summary>The screen view's first half of draws is sent to the driver's rasterizer threads while the second
+    /// half is still being submitted: the software driver only starts drawing a picture when it is flushed, so
+    /// otherwise its threads wait for the whole view. Off: one flush at the end of the frame (to compare).</summary>
+    public bool EarlyFlush { get; set; } = true;
+    bool inScreenView;
+    int screenDraws, lastScreenDraws, flushAt = -1;
+
+    void CountScreenDraw()
+    {
+        // glFlush alone: raylib's own batch is empty inside a view, and drawing it would rebind its shader and textures.
+        if (!inScreenView || ++screenDraws != flushAt) return;
+        GlNative.Try(GlNative.Flush);
+    }
+
     /// <summary>Sets the camera: our transform looks along -Z with +Y up, like OpenGL's eye space, so the view
     /// matrix is just the inverse of the camera's pose. raylib matrices are the transpose of System.Numerics ones.</summary>
     public void BeginView(in ViewParams view)
@@ -86,6 +100,8 @@ public sealed partial class RaylibRenderBackend
         skyPending = view.Sky && view.Clear && SkyAfterScene;
         if (view.Sky && view.Clear && !SkyAfterScene) DrawSky(view, behind: false);
         (currentView, currentShadows) = (view, view.Shadows);
+        inScreenView = view.Target == null;
+        if (inScreenView) (screenDraws, flushAt) = (0, EarlyFlush ? Math.Max(1, lastScreenDraws / 2) : -1);
         viewStamp++;
         viewLamps = view.Lamps is { Count: > 0 };
         BindShadowMap(view.Shadows);
@@ -98,6 +114,8 @@ public sealed partial class RaylibRenderBackend
     {
         if (!inView) return;
         inView = false;
+        if (inScreenView) lastScreenDraws = screenDraws;
+        inScreenView = false;
         UnbindMeshState();
         DrawPendingSky(more: false);
         Rlgl.DrawRenderBatchActive();

@@ -37,6 +37,8 @@ public static partial class PrincipalScene
     static IEnumerable<float> AroundTheWorld(Scene scene, WorldSite world)
     {
         scene.LoadingStep = "preparando o caminhão";
+        // The GPS routes need only the lanes: they are found on other threads while the truck and traffic are made.
+        world.FindRoutesAhead();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var hud = BuildTruck(new TruckSite
         {

@@ -9,9 +9,11 @@ public static partial class TrafficBuilder
     /// least the spacing apart along each direction, grouped by area behind an activation volume.</summary>
     static void Spawns(GameObject root, IReadOnlyList<TrafficLanePoint> points, Transform?[] waypoints, TrafficSettings s)
     {
-        var stops = new List<Vector3>();
-        foreach (var p in points) if (p.IsStopLine) stops.Add(p.Position);
-        var chosen = new List<(Vector3 Pos, Vector3 Dir)>();
+        // The open world has thousands of lanes: the stop lines and the points already chosen are looked up by
+        // square instead of one by one, or the checks alone cost a tenth of a second of the load.
+        var stops = new NearGrid<Vector3>(s.SpawnClearOfStops);
+        foreach (var p in points) if (p.IsStopLine) stops.Add(p.Position, p.Position);
+        var chosen = new NearGrid<(Vector3 Pos, Vector3 Dir)>(s.SpawnSpacing);
         var areas = new Dictionary<(int, int), GameObject>();
         var spawnsRoot = new GameObject("Spawns", root.Transform).Transform;
         for (int i = 0; i < points.Count; i++)
@@ -20,7 +22,7 @@ public static partial class TrafficBuilder
             if (waypoints[i] == null || p.Next is not [int j] || j < 0 || j >= points.Count || waypoints[j] == null) continue;
             if (Flat(points[j].Position - p.Position) is not { } dir) continue;
             if (!Clear(stops, p.Position, s.SpawnClearOfStops) || Near(chosen, p.Position, dir, s.SpawnSpacing)) continue;
-            chosen.Add((p.Position, dir));
+            chosen.Add(p.Position, (p.Position, dir));
             var key = ((int)MathF.Floor(p.Position.X / s.AreaSize), (int)MathF.Floor(p.Position.Z / s.AreaSize));
             if (!areas.TryGetValue(key, out var area))
             {
@@ -39,15 +41,15 @@ public static partial class TrafficBuilder
         foreach (var (key, area) in areas) Volume(root, key, area, s);
     }
 
-    static bool Clear(List<Vector3> stops, Vector3 at, float distance)
+    static bool Clear(NearGrid<Vector3> stops, Vector3 at, float distance)
     {
-        foreach (var stop in stops) if (Vector3.DistanceSquared(stop, at) < distance * distance) return false;
+        foreach (var stop in stops.Around(at)) if (Vector3.DistanceSquared(stop, at) < distance * distance) return false;
         return true;
     }
 
-    static bool Near(List<(Vector3 Pos, Vector3 Dir)> chosen, Vector3 at, Vector3 dir, float spacing)
+    static bool Near(NearGrid<(Vector3 Pos, Vector3 Dir)> chosen, Vector3 at, Vector3 dir, float spacing)
     {
-        foreach (var (pos, d) in chosen)
+        foreach (var (pos, d) in chosen.Around(at))
             if (Vector3.Dot(d, dir) > 0.5f && Vector3.DistanceSquared(pos, at) < spacing * spacing) return true;
         return false;
     }

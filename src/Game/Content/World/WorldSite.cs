@@ -61,15 +61,42 @@ public sealed class WorldSite
     /// lanes, yard gate to yard gate, as points about 20 m apart; empty for an unknown depot.</summary>
     public IReadOnlyList<Vector3> Route(string from, string to)
     {
+        if (routesAhead is { } ahead) { routesAhead = null; ahead.GetAwaiter().GetResult(); }
         string key = from + "_" + to;
         if (routes.TryGetValue(key, out var cached)) return cached;
+        return routes[key] = FindRoute(from, to);
+    }
+
+    // Only reads the network and the lanes, so the routes ahead can be found on several threads at once.
+    List<Vector3> FindRoute(string from, string to)
+    {
         var a = Network.Depots.Find(d => d.Name == from);
         var b = Network.Depots.Find(d => d.Name == to);
         var list = new List<Vector3>();
         if (a != null && b != null && a != b)
             foreach (int i in Lanes.ShortestPathBetweenNodes(Network.NodeIndex(a.Node), Network.NodeIndex(b.Node)))
                 list.Add(Lanes.Points[i].Position);
-        routes[key] = list;
         return list;
+    }
+
+    Task? routesAhead;
+
+    /// <summary>Starts finding the routes between every two depots (the first named first, in the order of
+    /// <see cref="Depots"/>) on the thread pool, as the freight's GPS lines will ask for them: a few hundred
+    /// shortest paths over the whole lane graph, which would otherwise hold up the scene's build. The next
+    /// <see cref="Route"/> waits for them.</summary>
+    public void FindRoutesAhead()
+    {
+        var names = Depots.Select(d => d.Name).ToArray();
+        var pairs = new List<(string From, string To)>();
+        for (int i = 0; i < names.Length; i++)
+            for (int j = i + 1; j < names.Length; j++) pairs.Add((names[i], names[j]));
+        routesAhead = Task.Run(() =>
+        {
+            var found = new List<Vector3>[pairs.Count];
+            Parallel.For(0, pairs.Count, k => found[k] = FindRoute(pairs[k].From, pairs[k].To));
+            // Written here, on one thread, before the task ends: Route reads them only after waiting for it.
+            for (int k = 0; k < pairs.Count; k++) routes.TryAdd(pairs[k].From + "_" + pairs[k].To, found[k]);
+        });
     }
 }
