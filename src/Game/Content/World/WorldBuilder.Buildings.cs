@@ -77,17 +77,20 @@ public sealed partial class WorldBuilder
                 float x = -width / 2 + (w + 0.5f) * width / across;
                 int wseed = seed * 31 + f * 7 + w;
                 if (!shop && f == 0 && w == across / 2) { Door(d, x, look); continue; }
-                bool balcony = look.Balconies && f > 0 && (w % 2 == 0 || across == 1);
+                // Over a shop front the shop's sign fills the wall up to the first floor's windows: nothing of
+                // theirs (a sill, a balcony, an air conditioner) may stand out in front of its letters.
+                bool overSign = shop && f == 1;
+                bool balcony = look.Balconies && f > 0 && !overSign && (w % 2 == 0 || across == 1);
                 float ww = look.WindowWidth, wh = balcony ? 2.3f : 1.4f;
                 float y = f * FloorHeight + (balcony ? 1.25f : 1.65f);
-                Window(d, new Vector3(x, y, 0f), ww, wh, look, sill: !balcony && !look.Shutters);
+                Window(d, new Vector3(x, y, 0f), ww, wh, look, sill: !balcony && !look.Shutters && !overSign);
                 if (look.Shutters && !balcony)
                 {
                     d.Color = look.Trim;
                     foreach (float s in new[] { -1f, 1f }) Front(d, new Vector3(x + s * (ww / 2 + 0.35f), y, -0.03f), 0.55f, wh + 0.1f);
                 }
                 if (balcony) Balcony(d, new Vector3(x, f * FloorHeight + 0.1f, 0f), ww + 1.6f, look);
-                else if (Noise.Unit(wseed, 3, 71) < 0.18f)
+                else if (!overSign && Noise.Unit(wseed, 3, 71) < 0.18f)
                 {
                     // An air conditioner under the window, dripping onto the pavement as they all do.
                     d.Color = new Color(0.9f, 0.9f, 0.88f);
