@@ -62,7 +62,8 @@ public abstract class Collider : Component
     // The shapes last built for a body, and those for working out its mass: a pooled car or a switched-off static
     // that comes back at the same size gets them again instead of new ones (new shapes for every car taken from
     // its pool were most of what traffic allocated).
-    readonly KeptShapes forBody = new(), forMass = new();
+    // Made when first needed: the world's twenty thousand trigger boxes never build shapes for a body.
+    KeptShapes? forBody, forMass;
 
     /// <summary>False where the shapes are too many to keep while the collider is off (a level mesh's triangles).</summary>
     internal virtual bool KeepsShapes => true;
@@ -75,7 +76,7 @@ public abstract class Collider : Component
     internal void ShapesFor(List<RigidBodyShape> into, Matrix4x4 localToBody, bool keep, bool forMassOnly = false)
     {
         if (!KeepsShapes || !keep) { BuildShapes(into, localToBody); return; }
-        var kept = forMassOnly ? forMass : forBody;
+        var kept = forMassOnly ? (forMass ??= new()) : (forBody ??= new());
         if (!kept.Serves(localToBody, shapeVersion))
         {
             kept.Shapes.Clear();
