@@ -83,7 +83,9 @@ public sealed partial class Clima : Component
         AvancarTempo(horas, dt);
         Aplicar();
         desdeSalvo += dt;
-        if (desdeSalvo >= 10f) Salvar();
+        // The truck's saver writes the hour and the weather with its pose every ten seconds, in the same commit;
+        // this is for a drive with no truck saving (two syncs a frame apart made two slow frames).
+        if (desdeSalvo >= 11f) Salvar();
     }
 
     /// <summary>Writes the hour and the weather to the store.</summary>

@@ -137,6 +137,7 @@ public sealed partial class InstantiateTruck : Component
 
     protected override void Start()
     {
+        clima = GameObject.FindObjectOfType<Clima>();
         if (currentTruck == null) return;
         RestoreTrailer();
         player = currentTruck.Transform;
@@ -203,5 +204,8 @@ public sealed partial class InstantiateTruck : Component
         Prefs.SetFloat(keys[5], q.Z);
         Prefs.SetFloat(keys[6], q.W);
         if (currentTruck != null) Prefs.SetFloat(keys[7], currentTruck.FuelLevel);
+        clima?.Salvar(); // the hour and weather in the same commit
     }
+
+    Clima? clima;
 }
