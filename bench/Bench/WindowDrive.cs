@@ -32,13 +32,18 @@ public static class WindowDrive
     public static void SessionStart(Host host, int level)
     {
         After(host, level);
-        var backend = (RaylibRenderBackend)host.Renderer;
-        backend.ShaderPerShadowMode = false;
-        backend.ShaderPerMaterial = false;
-        backend.ShadowCoordsPerVertex = false;
-        backend.PostPerOptions = false;
-        backend.SkyPerWeather = false;
-        backend.EarlyFlush = false;
+        ShaderSwitches((RaylibRenderBackend)host.Renderer, false);
+    }
+
+    /// <summary>Today's shader variants and the early flush, all on or all off.</summary>
+    static void ShaderSwitches(RaylibRenderBackend backend, bool on)
+    {
+        backend.ShaderPerShadowMode = on;
+        backend.ShaderPerMaterial = on;
+        backend.ShadowCoordsPerVertex = on;
+        backend.PostPerOptions = on;
+        backend.SkyPerWeather = on;
+        backend.EarlyFlush = on;
     }
 
     static readonly float[] OldShadowDistance = [0f, 50f, 70f, 90f, 120f], OldViewDistance = [0.6f, 0.8f, 1f, 1f, 1f];
@@ -53,12 +58,7 @@ public static class WindowDrive
         backend.SharedExtraViewPicture = true;
         backend.SkyAfterScene = true;
         backend.CleanShadows = true;
-        backend.ShaderPerShadowMode = true;
-        backend.ShaderPerMaterial = true;
-        backend.ShadowCoordsPerVertex = true;
-        backend.PostPerOptions = true;
-        backend.SkyPerWeather = true;
-        backend.EarlyFlush = true;
+        ShaderSwitches(backend, true);
     }
 
     public static void Before(Host host, int level)

@@ -9,18 +9,25 @@ namespace Rendering.Tests;
 /// the cab), and the on-screen mirror of the cab view showing the world behind the truck rather than a blank box.</summary>
 public sealed class DrivingHudPictureTests
 {
-    [Fact]
-    public void The_hud_draws_the_gauges_and_the_cab_views_on_screen_mirror_shows_the_road_behind()
+    /// <summary>The driving scene in a real window, tutorial done, with the depot's job board closed.</summary>
+    static Host DrivingScene(Action<PreferenceStore>? prefs = null)
     {
-        using var host = VirtualScreen.Open();
+        var host = VirtualScreen.Open();
         host.Preferences.SetInt("Tutorial", 1);
-        host.Preferences.SetInt("ShowMirror", 1);
         host.Preferences.SetInt("Caminhao", 0);
-        host.Preferences.SetInt("AI", 0); // gauges and mirror are the point: traffic would only slow the world's first frames
+        host.Preferences.SetInt("AI", 0); // the HUD is the point: traffic would only slow the world's first frames
+        prefs?.Invoke(host.Preferences);
         GameScenes.RegisterAll(host);
         SceneManager.LoadScene("Principal");
         host.Run(3);
         GameObject.FindObjectOfType<CentralCargas>()?.Voltar(); // the truck starts in a depot's yard: its job board is open
+        return host;
+    }
+
+    [Fact]
+    public void The_hud_draws_the_gauges_and_the_cab_views_on_screen_mirror_shows_the_road_behind()
+    {
+        using var host = DrivingScene(p => p.SetInt("ShowMirror", 1));
         // The HUD's dials show in the outside views (from the seat the dashboard's own dials take their place).
         var outside = VirtualScreen.Capture(host, "por-fora", frames: 8);
         var speedo = GameObject.Find("Velocimetro")!.GetComponent<UIRect>()!.ScreenRect;
@@ -42,17 +49,11 @@ public sealed class DrivingHudPictureTests
         Assert.True(picture.Count(x, y + h * 2 / 3, w, h / 3, c => c.G > c.B && c.R < 200) > w * h / 12, "no ground in the mirror");
         Assert.True(picture.Count(x, y, w, h, c => c.R > 245 && c.G > 245 && c.B > 245) < w * h / 4, "the mirror is a blank box");
     }
+
     [Fact]
     public void Every_line_of_the_key_help_is_written_at_one_size()
     {
-        using var host = VirtualScreen.Open();
-        host.Preferences.SetInt("Tutorial", 1);
-        host.Preferences.SetInt("Caminhao", 0);
-        host.Preferences.SetInt("AI", 0);
-        GameScenes.RegisterAll(host);
-        SceneManager.LoadScene("Principal");
-        host.Run(3);
-        GameObject.FindObjectOfType<CentralCargas>()?.Voltar();
+        using var host = DrivingScene();
         CanvasConfig.instance!.Ajuda!.SetActive(true);
         host.Run(2);
         // Measured with the game's own font: a line squeezed to fit its box stands lower than the others.

@@ -16,14 +16,21 @@ public sealed class VehicleModelTests
         return new TrafficRun(lanes, new TrafficSettings { SpawnSpacing = 1e6f, MinDistance = 100000 }, playerAt: new Vector3(30, 0, -100));
     }
 
+    /// <summary>A vehicle of <paramref name="kind"/> at the lane's start, two frames on.</summary>
+    static AIVehicle Parked(TrafficRun run, int[] lane, TrafficKind kind)
+    {
+        var v = run.Spawn(kind, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
+        run.Frames(2);
+        return v;
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Each_kind_is_a_kinematic_tagged_vehicle_of_its_size_that_sits_on_its_wheels_and_senses_from_ahead_of_its_nose(TrafficKind kind)
     {
         using var run = Road(out var lane);
         var spec = TrafficSpec.Of(kind);
-        var v = run.Spawn(kind, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
-        run.Frames(2);
+        var v = Parked(run, lane, kind);
         var go = v.GameObject;
         Assert.Equal(("AI", TrafficLayers.Vehicles, true), (go.Tag, go.Layer, go.GetComponent<Rigidbody>()!.IsKinematic));
         var box = Assert.Single(go.GetComponentsInChildren<Collider>());
@@ -43,9 +50,7 @@ public sealed class VehicleModelTests
     public void Each_kind_draws_in_a_few_calls_and_far_away_in_one(TrafficKind kind)
     {
         using var run = Road(out var lane);
-        var v = run.Spawn(kind, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
-        run.Frames(2);
-        var renderers = v.GameObject.GetComponentsInChildren<MeshRenderer>();
+        var renderers = Parked(run, lane, kind).GameObject.GetComponentsInChildren<MeshRenderer>();
         Assert.InRange(renderers.Count, 3, 9);
         int triangles = renderers.Sum(r => r.Mesh!.TriangleCount);
         Assert.InRange(triangles, 100, 3000);
@@ -64,9 +69,7 @@ public sealed class VehicleModelTests
     public void Each_kind_rolls_on_pictured_tyres_and_its_glass_and_rubber_carry_their_own_shine(TrafficKind kind)
     {
         using var run = Road(out var lane);
-        var v = run.Spawn(kind, Vector3.Zero, -Vector3.UnitZ, run.Waypoint(lane[1]));
-        run.Frames(2);
-        var renderers = v.GameObject.GetComponentsInChildren<MeshRenderer>();
+        var renderers = Parked(run, lane, kind).GameObject.GetComponentsInChildren<MeshRenderer>();
         var axles = renderers.Where(r => r.GameObject.Name.StartsWith("Eixo")).ToList();
         Assert.Equal(TrafficSpec.Of(kind).AxleZ.Length, axles.Count);
         foreach (var axle in axles)

@@ -57,13 +57,13 @@ public sealed partial class CellColliders
         return pieces;
     }
 
-    /// <summary>Vertex numbers of the mesh being cut to the piece's (-1: not in it yet), kept between pieces.</summary>
+    /// <summary>Vertex numbers of the mesh being cut to the piece's, plus one (0: not in it yet), kept between pieces.</summary>
     [ThreadStatic] static int[]? remap;
 
     /// <summary>The piece's collider, with its own small mesh, on: on a child of the object whose collider it comes
     /// from (that collider's material, the object's layer), or, for the last piece of that collider to be made, the
-    /// whole collider itself, which has never been on (so the cell keeps no idle collider, and no component is
-    /// destroyed while the world runs, which costs a pass over every component).</summary>
+    /// whole collider itself, which has never been on (so the cell keeps no idle collider and nothing is
+    /// destroyed while the world runs).</summary>
     static MeshCollider Made(MeshCollider source, Piece piece, bool last)
     {
         var mesh = source.Mesh!;
